@@ -1,0 +1,19 @@
+using Starwake.Bench;
+
+// Each benchmark prints one line of key=value figures; run them with Release builds only.
+var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
+{
+    ["runtime"] = RuntimeBench.Run,
+};
+
+var chosen = args.Length == 0 ? benches.Keys.ToList() : args.ToList();
+foreach (var name in chosen)
+{
+    if (!benches.TryGetValue(name, out var run))
+    {
+        Console.Error.WriteLine($"unknown benchmark {name}; choose from {string.Join(", ", benches.Keys)}");
+        return 2;
+    }
+    run();
+}
+return 0;

@@ -1,0 +1,65 @@
+using System.Globalization;
+
+namespace Starwake.Desktop;
+
+/// <summary>The executable's flags.</summary>
+internal sealed record CommandLine
+{
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public string? SettingsDir { get; init; }
+    public string? Scene { get; init; }
+    public bool? Fullscreen { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fast { get; init; }
+    public bool Autoplay { get; init; }
+    public int? Seed { get; init; }
+
+    public const string Usage =
+        "usage: Starwake.Desktop [--windowed|--fullscreen] [--size WxH] [--scene NAME] [--frames N] [--screenshot FILE.png]\n" +
+        "                        [--settings-dir DIR] [--fast] [--seed N] [--autoplay]";
+
+    /// <summary>Reads the flags; a bad one throws <see cref="FormatException"/> with a message for the player.</summary>
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var c = new CommandLine();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            string Next() => i + 1 < args.Count ? args[++i] : throw new FormatException($"{a} needs a value");
+            int NextInt(int min)
+            {
+                var text = Next();
+                return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= min
+                    ? v : throw new FormatException($"{a} needs a whole number of at least {min}, not \"{text}\"");
+            }
+            c = a switch
+            {
+                "--frames" => c with { Frames = NextInt(1) },
+                "--screenshot" => c with { Screenshot = Next() },
+                "--settings-dir" => c with { SettingsDir = Next() },
+                "--scene" => c with { Scene = Next() },
+                "--windowed" => c with { Fullscreen = false },
+                "--fullscreen" => c with { Fullscreen = true },
+                "--fast" => c with { Fast = true },
+                "--autoplay" => c with { Autoplay = true },
+                "--seed" => c with { Seed = NextInt(int.MinValue) },
+                "--size" => ParseSize(c, Next()),
+                _ => throw new FormatException($"unknown flag {a}"),
+            };
+        }
+        return c;
+    }
+
+    private static CommandLine ParseSize(CommandLine c, string text)
+    {
+        var parts = text.ToLowerInvariant().Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w >= 160 && h >= 120 && w <= 16384 && h <= 16384)
+            return c with { Width = w, Height = h };
+        throw new FormatException($"--size needs WIDTHxHEIGHT such as 1280x720, not \"{text}\"");
+    }
+}

@@ -1,0 +1,91 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Starwake.Engine;
+
+/// <summary>Finds a component's operations by name and calls them through delegates built once per type and name.</summary>
+internal static class MethodCache
+{
+    private sealed record Entry(Action<Component>? NoArgument, Type? ArgumentType, Action<Component, object?>? OneArgument,
+        Func<Component, object?, IEnumerator<Wait>>? Routine);
+
+    private static readonly ConcurrentDictionary<(Type, string), Entry?> Entries = new();
+    private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
+    public static bool HasOperation(Type type, string name) => Find(type, name) is not null;
+
+    /// <summary>Calls the operation with <paramref name="argument"/> when it takes one, without when it takes none; false when the type has neither.</summary>
+    public static bool TryCall(Component target, string name, object? argument)
+    {
+        var entry = Find(target.GetType(), name);
+        if (entry is null) return false;
+        if (entry.OneArgument is not null && (argument is null ? !entry.ArgumentType!.IsValueType : entry.ArgumentType!.IsInstanceOfType(argument)))
+        {
+            entry.OneArgument(target, argument);
+            return true;
+        }
+        if (entry.NoArgument is not null)
+        {
+            entry.NoArgument(target);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Builds the routine of the operation <paramref name="name"/>; null when the type has no such routine.</summary>
+    public static IEnumerator<Wait>? MakeRoutine(Component target, string name, object? argument) =>
+        Find(target.GetType(), name)?.Routine?.Invoke(target, argument);
+
+    private static Entry? Find(Type type, string name) => Entries.GetOrAdd((type, name), static key => Build(key.Item1, key.Item2));
+
+    private static Entry? Build(Type type, string name)
+    {
+        MethodInfo? none = null, one = null, routine = null;
+        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+        {
+            foreach (var m in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
+            {
+                if (m.Name != name || m.IsGenericMethodDefinition) continue;
+                var ps = m.GetParameters();
+                if (typeof(IEnumerator<Wait>).IsAssignableFrom(m.ReturnType) && ps.Length <= 1) routine ??= m;
+                if (ps.Length == 0) none ??= m;
+                else if (ps.Length == 1 && !ps[0].ParameterType.IsByRef) one ??= m;
+            }
+        }
+        if (none is null && one is null) return null;
+        return new Entry(
+            none is null ? null : c => Invoke(none, c, null),
+            one?.GetParameters()[0].ParameterType,
+            one is null ? null : MakeOneArgument(one),
+            routine is null ? null : MakeRoutineFactory(routine));
+    }
+
+    private static Action<Component, object?> MakeOneArgument(MethodInfo method)
+    {
+        var args = new object?[1];
+        return (c, a) =>
+        {
+            // Reusing one argument array keeps messages allocation-free; calls never overlap on one entry except by re-entry.
+            var buffer = Interlocked.Exchange(ref args, null) ?? new object?[1];
+            buffer[0] = a;
+            try { Invoke(method, c, buffer); }
+            finally { buffer[0] = null; args = buffer; }
+        };
+    }
+
+    private static Func<Component, object?, IEnumerator<Wait>> MakeRoutineFactory(MethodInfo method) =>
+        method.GetParameters().Length == 0
+            ? (c, _) => (IEnumerator<Wait>)Invoke(method, c, null)!
+            : (c, a) => (IEnumerator<Wait>)Invoke(method, c, [a])!;
+
+    /// <summary>Invokes without the reflection wrapper, so a failing operation throws its own exception.</summary>
+    private static object? Invoke(MethodInfo method, Component target, object?[]? args)
+    {
+        try { return method.Invoke(target, args); }
+        catch (TargetInvocationException e) when (e.InnerException is not null)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e.InnerException);
+            throw;
+        }
+    }
+}

@@ -1,0 +1,72 @@
+namespace Starwake.Engine;
+
+/// <summary>Delayed and repeating calls of a component's own operations by name, on game time.</summary>
+internal sealed class NamedCallScheduler(GameClock clock)
+{
+    private sealed class PendingCall
+    {
+        public required Component Owner;
+        public required string Name;
+        public required float DueAt;
+        public required float Interval;
+        public bool Cancelled;
+    }
+
+    private const int MostFiringsPerFrame = 64;
+    private readonly List<PendingCall> _calls = [];
+    private bool _anyCancelled;
+
+    public void Schedule(Component owner, string name, float delay, float interval)
+    {
+        if (!MethodCache.HasOperation(owner.GetType(), name))
+            owner.Runtime.Log.Error($"Trying to call {name} on {owner.GetType().Name}, which has no such operation", owner.Object);
+        _calls.Add(new PendingCall { Owner = owner, Name = name, DueAt = clock.Time + MathF.Max(0, delay), Interval = interval });
+    }
+
+    public void Cancel(Component owner, string? name)
+    {
+        foreach (var c in _calls)
+            if (c.Owner == owner && (name is null || c.Name == name)) { c.Cancelled = true; _anyCancelled = true; }
+    }
+
+    public bool IsPending(Component owner, string? name)
+    {
+        foreach (var c in _calls)
+            if (!c.Cancelled && c.Owner == owner && (name is null || c.Name == name)) return true;
+        return false;
+    }
+
+    /// <summary>Fires every call that is due; a repeating call fires once per interval that has passed.</summary>
+    public void RunDue()
+    {
+        var count = _calls.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _calls[i];
+            for (var n = 0; n < MostFiringsPerFrame && !c.Cancelled && clock.FrameTime >= c.DueAt; n++)
+            {
+                if (c.Owner.IsGone) { c.Cancelled = true; break; }
+                if (c.Interval > 0) c.DueAt += c.Interval;
+                else { c.Cancelled = true; }
+                _anyCancelled |= c.Cancelled;
+                MethodCache.TryCall(c.Owner, c.Name, null);
+                if (c.Interval <= 0) break;
+            }
+        }
+        Compact();
+    }
+
+    public void EndCallsOfGone()
+    {
+        foreach (var c in _calls)
+            if (c.Owner.IsGone) { c.Cancelled = true; _anyCancelled = true; }
+        Compact();
+    }
+
+    private void Compact()
+    {
+        if (!_anyCancelled) return;
+        _anyCancelled = false;
+        _calls.RemoveAll(static c => c.Cancelled);
+    }
+}

@@ -1,0 +1,243 @@
+namespace Starwake.Engine;
+
+public sealed partial class Runtime
+{
+    internal enum FrameHook { Frame, LateFrame, PhysicsStep }
+
+    private readonly List<Component> _frameList = [];
+    private readonly List<Component> _lateList = [];
+    private readonly List<Component> _physicsList = [];
+    private readonly List<Component> _startQueue = [];
+    private readonly List<SceneObject> _destroyQueue = [];
+    private readonly List<Component> _componentDestroyQueue = [];
+    private readonly List<(SceneObject Target, float DueAt)> _delayedDestroys = [];
+    private bool _anyGone;
+
+    /// <summary>Requests destruction at the end of this frame, or once <paramref name="delay"/> game seconds have passed.</summary>
+    public void Destroy(SceneObject target, float delay = 0)
+    {
+        if (target.IsGone) return;
+        if (delay > 0)
+        {
+            _delayedDestroys.Add((target, Time.FrameTime + delay));
+            return;
+        }
+        if (target.IsDestroyRequested) return;
+        target.IsDestroyRequested = true;
+        _destroyQueue.Add(target);
+    }
+
+    /// <summary>Requests destruction of one component at the end of this frame.</summary>
+    public void Destroy(Component target)
+    {
+        if (target.IsGone || target.IsDestroyRequested) return;
+        target.IsDestroyRequested = true;
+        _componentDestroyQueue.Add(target);
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (!c.Object.IsInWorld) return;
+        Register(c);
+        RefreshLiveness(c);
+    }
+
+    internal void BringIntoWorld(SceneObject top)
+    {
+        top.Walk(o => o.IsInWorld = true);
+        top.Walk(o =>
+        {
+            foreach (var c in o.Components.ToArray()) Register(c);
+        });
+        Activate(top);
+    }
+
+    private void Activate(SceneObject o)
+    {
+        if (!o.ActiveInHierarchy || o.IsGone) return;
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++) RefreshLiveness(components[i]);
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) Activate(children[i]);
+    }
+
+    internal void OnActiveInHierarchyChanged(SceneObject o)
+    {
+        if (o.IsGone) return;
+        foreach (var c in o.Components.ToArray()) RefreshLiveness(c);
+        foreach (var child in o.Children.ToArray())
+            if (child.ActiveSelf) OnActiveInHierarchyChanged(child);
+    }
+
+    internal void RefreshLiveness(Component c)
+    {
+        var o = c.Object;
+        if (c.IsGone || !o.IsInWorld || o.IsGone) return;
+        var active = o.ActiveInHierarchy;
+        if (active && !c.WasCreated)
+        {
+            c.WasCreated = true;
+            Guard(c, static x => x.OnCreated());
+            if (c.IsGone) return;
+        }
+        var live = active && c.Enabled && c.WasCreated;
+        if (live == c.IsLive) return;
+        c.IsLive = live;
+        if (live)
+        {
+            Guard(c, static x => x.OnEnabled());
+            if (!c.WasStarted) _startQueue.Add(c);
+        }
+        else
+        {
+            Guard(c, static x => x.OnDisabled());
+        }
+    }
+
+    private void Register(Component c)
+    {
+        var hooks = HookTable.Of(c.GetType());
+        if (hooks.HasFlag(HookTable.Hooks.Frame)) _frameList.Add(c);
+        if (hooks.HasFlag(HookTable.Hooks.LateFrame)) _lateList.Add(c);
+        if (hooks.HasFlag(HookTable.Hooks.PhysicsStep)) _physicsList.Add(c);
+    }
+
+    private void RunPendingStarts()
+    {
+        for (var i = 0; i < _startQueue.Count; i++)
+        {
+            var c = _startQueue[i];
+            if (c.WasStarted || !c.IsLive || c.IsGone) continue;
+            c.WasStarted = true;
+            Guard(c, static x => x.OnStart());
+        }
+        _startQueue.Clear();
+    }
+
+    private void RunFramePass(FrameHook hook)
+    {
+        var list = hook switch { FrameHook.Frame => _frameList, FrameHook.LateFrame => _lateList, _ => _physicsList };
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (!c.IsLive || !c.WasStarted || c.IsGone) continue;
+            try
+            {
+                switch (hook)
+                {
+                    case FrameHook.Frame: c.OnFrame(); break;
+                    case FrameHook.LateFrame: c.OnLateFrame(); break;
+                    default: c.OnPhysicsStep(); break;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{c.GetType().Name}.{hook} failed: {e.Message}", c.Object);
+            }
+        }
+    }
+
+    private void RunDueDelayedDestroys()
+    {
+        if (_delayedDestroys.Count == 0) return;
+        for (var i = _delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (target, dueAt) = _delayedDestroys[i];
+            if (target.IsGone) _delayedDestroys.RemoveAt(i);
+            else if (Time.FrameTime >= dueAt)
+            {
+                _delayedDestroys.RemoveAt(i);
+                Destroy(target);
+            }
+        }
+    }
+
+    private void ApplyDestruction()
+    {
+        while (_destroyQueue.Count > 0 || _componentDestroyQueue.Count > 0)
+        {
+            var objects = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var o in objects) Teardown(o);
+            var components = _componentDestroyQueue.ToArray();
+            _componentDestroyQueue.Clear();
+            foreach (var c in components) TeardownComponent(c);
+        }
+        if (!_anyGone) return;
+        _anyGone = false;
+        Routines.EndRoutinesOfGone();
+        Calls.EndCallsOfGone();
+        _frameList.RemoveAll(static c => c.IsGone);
+        _lateList.RemoveAll(static c => c.IsGone);
+        _physicsList.RemoveAll(static c => c.IsGone);
+    }
+
+    private void Teardown(SceneObject top)
+    {
+        if (top.IsGone) return;
+        top.Walk(o =>
+        {
+            foreach (var c in o.Components)
+                if (c.IsLive) { c.IsLive = false; Guard(c, static x => x.OnDisabled()); }
+        });
+        top.Walk(o =>
+        {
+            foreach (var c in o.Components)
+            {
+                if (c.WasCreated && !c.IsGone) Guard(c, static x => x.OnDestroyed());
+                c.IsGone = true;
+            }
+            o.IsGone = true;
+            o.IsDestroyRequested = true;
+        });
+        if (top.Parent is not null) top.Parent.DetachChild(top);
+        else RemoveRoot(top);
+        _anyGone = true;
+    }
+
+    private void TeardownComponent(Component c)
+    {
+        if (c.IsGone) return;
+        if (c.IsLive) { c.IsLive = false; Guard(c, static x => x.OnDisabled()); }
+        if (c.WasCreated) Guard(c, static x => x.OnDestroyed());
+        c.IsGone = true;
+        c.Object.RemoveComponent(c);
+        _anyGone = true;
+    }
+
+    private void LoadSceneNow(SceneDefinition scene)
+    {
+        foreach (var root in _roots.ToArray())
+            if (root.IsInWorld && !root.SurvivesSceneLoads) Teardown(root);
+        ApplyDestruction();
+        Scenes.ActiveScene = scene;
+        Scenes.LoadCount++;
+        Time.SceneLoadTime = Time.FrameTime;
+        _building++;
+        try { scene.Build(this); }
+        catch (Exception e) { Log.Error($"Scene {scene.Name} failed to build: {e.Message}"); }
+        finally { _building--; }
+        FlushPendingIntoWorld();
+    }
+
+    /// <summary>Loads <paramref name="name"/> right away; for hosts and tests before the first frame.</summary>
+    public void LoadSceneImmediately(string name)
+    {
+        var scene = Scenes.Find(name) ?? throw new ArgumentException($"Scene {name} is not registered.", nameof(name));
+        LoadSceneNow(scene);
+    }
+
+    /// <summary>Loads the scene with <paramref name="buildIndex"/> right away.</summary>
+    public void LoadSceneImmediately(int buildIndex)
+    {
+        var scene = Scenes.Find(buildIndex) ?? throw new ArgumentException($"Scene #{buildIndex} is not registered.", nameof(buildIndex));
+        LoadSceneNow(scene);
+    }
+
+    private void Guard(Component c, Action<Component> hook)
+    {
+        try { hook(c); }
+        catch (Exception e) { Log.Error($"{c.GetType().Name} failed: {e.Message}", c.Object); }
+    }
+}

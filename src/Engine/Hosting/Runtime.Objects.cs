@@ -1,0 +1,145 @@
+using System.Numerics;
+
+namespace Starwake.Engine;
+
+public sealed partial class Runtime
+{
+    private readonly List<SceneObject> _roots = [];
+    private readonly List<SceneObject> _pendingIntoWorld = [];
+    private int _building;
+
+    /// <summary>The root objects in the world, in creation order.</summary>
+    public IEnumerable<SceneObject> RootObjects => _roots.Where(r => r.IsInWorld && !r.IsGone);
+
+    /// <summary>
+    /// Makes an empty object. Outside a scene or template build it is in the world at once, and components added to it
+    /// run their hooks as they are added; inside a build it joins the world with the rest of the build.
+    /// </summary>
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var o = new SceneObject(this, name);
+        _roots.Add(o);
+        if (parent is not null) o.SetParent(parent, keepWorldPose: false);
+        if (!o.IsInWorld)
+        {
+            if (_building > 0) _pendingIntoWorld.Add(o);
+            else BringIntoWorld(o);
+        }
+        return o;
+    }
+
+    /// <summary>Spawns a fresh copy of <paramref name="template"/> at a world position and rotation, optionally under a parent.</summary>
+    public SceneObject Spawn(Template template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
+    {
+        var root = Build(template);
+        root.LocalPosition = position;
+        root.LocalRotation = rotation;
+        return Place(root, parent, keepWorldPose: true);
+    }
+
+    /// <summary>Spawns a fresh copy of <paramref name="template"/> at its own pose (relative to <paramref name="parent"/> when given).</summary>
+    public SceneObject Spawn(Template template, SceneObject? parent = null) => Place(Build(template), parent, keepWorldPose: false);
+
+    /// <summary>Spawns the template found at <paramref name="path"/> in the resources; null (with an error) when there is none.</summary>
+    public SceneObject? Spawn(string path, SceneObject? parent = null)
+    {
+        var template = Resources.Load<Template>(path);
+        if (template is null)
+        {
+            Log.Error($"No template named {path}");
+            return null;
+        }
+        return Spawn(template, parent);
+    }
+
+    private SceneObject Build(Template template)
+    {
+        _building++;
+        try { return template.Build(this); }
+        finally { _building--; }
+    }
+
+    private SceneObject Place(SceneObject root, SceneObject? parent, bool keepWorldPose)
+    {
+        _building++;
+        try
+        {
+            if (parent is not null) root.SetParent(parent, keepWorldPose);
+        }
+        finally { _building--; }
+        if (_building == 0) FlushPendingIntoWorld();
+        return root;
+    }
+
+    /// <summary>The first live component of type <typeparamref name="T"/> on an active object among the loaded scenes, or null.</summary>
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var root in _roots)
+        {
+            if (!root.IsInWorld || root.IsGone) continue;
+            var found = root.GetComponentInChildren<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Every component of type <typeparamref name="T"/> on active objects among the loaded scenes.</summary>
+    public List<T> FindObjectsOfType<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var root in _roots)
+            if (root.IsInWorld && !root.IsGone) root.CollectComponents(list, includeInactive: false);
+        return list;
+    }
+
+    /// <summary>The first active object with exactly this tag, or null.</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        SceneObject? found = null;
+        foreach (var root in _roots)
+        {
+            if (found is not null) break;
+            if (root.IsInWorld && !root.IsGone)
+                root.Walk(o => { if (found is null && o.CompareTag(tag)) found = o; }, includeInactive: false);
+        }
+        return found;
+    }
+
+    /// <summary>Every active object with exactly this tag.</summary>
+    public List<SceneObject> FindAllWithTag(string tag)
+    {
+        var list = new List<SceneObject>();
+        foreach (var root in _roots)
+            if (root.IsInWorld && !root.IsGone)
+                root.Walk(o => { if (o.CompareTag(tag)) list.Add(o); }, includeInactive: false);
+        return list;
+    }
+
+    /// <summary>The first active object with this name, or null.</summary>
+    public SceneObject? FindObject(string name)
+    {
+        SceneObject? found = null;
+        foreach (var root in _roots)
+            if (found is null && root.IsInWorld && !root.IsGone)
+                root.Walk(o => { if (found is null && o.Name == name) found = o; }, includeInactive: false);
+        return found;
+    }
+
+    internal void AddRoot(SceneObject o) => _roots.Add(o);
+
+    internal void RemoveRoot(SceneObject o) => _roots.Remove(o);
+
+    internal bool IsBuilding => _building > 0;
+
+    private void FlushPendingIntoWorld()
+    {
+        for (var i = 0; i < _pendingIntoWorld.Count; i++)
+        {
+            var o = _pendingIntoWorld[i];
+            var top = o;
+            while (top.Parent is { IsInWorld: false } p) top = p;
+            if (!top.IsInWorld && !top.IsGone && (top.Parent is null || top.Parent.IsInWorld)) BringIntoWorld(top);
+        }
+        _pendingIntoWorld.Clear();
+    }
+}

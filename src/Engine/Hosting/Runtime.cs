@@ -1,0 +1,127 @@
+namespace Starwake.Engine;
+
+/// <summary>Options a host gives the runtime.</summary>
+public sealed record RuntimeOptions
+{
+    /// <summary>The seed of the random source.</summary>
+    public int Seed { get; init; } = Environment.TickCount;
+
+    /// <summary>The wall clock; the machine's clock by default.</summary>
+    public IWallClock? WallClock { get; init; }
+
+    /// <summary>Folder of the settings file; null keeps settings in memory only.</summary>
+    public string? SettingsFolder { get; init; }
+
+    /// <summary>Input devices; none by default (a headless run with no input).</summary>
+    public IInputDevices? InputDevices { get; init; }
+
+    /// <summary>Log sinks to add before anything is logged.</summary>
+    public IReadOnlyList<ILogSink> LogSinks { get; init; } = [];
+}
+
+/// <summary>
+/// The component runtime: objects, scenes, clocks, routines, named calls, input, settings and the log, driven one frame at a time by a host.
+/// </summary>
+/// <remarks>
+/// A frame (<see cref="Step"/>): input is read; pending starts run; as many fixed physics steps as the scaled frame time allows
+/// (components' physics-step work, the simulation and its contacts, routines waiting for a physics step); pending starts run;
+/// every live component's frame work; routines and named calls that are due; late frame work; then destruction takes effect
+/// and a requested scene load happens.
+/// </remarks>
+public sealed partial class Runtime
+{
+    private static Runtime? _current;
+
+    public Runtime(RuntimeOptions? options = null)
+    {
+        options ??= new RuntimeOptions();
+        Log = new Log();
+        foreach (var sink in options.LogSinks) Log.AddSink(sink);
+        Time = new GameClock(options.WallClock ?? new SystemWallClock());
+        Random = new RandomSource(options.Seed);
+        Settings = options.SettingsFolder is null
+            ? new SettingsStore(Log)
+            : new SettingsStore(Log, Path.Combine(options.SettingsFolder, SettingsStore.FileName), Time.WallClock);
+        Input = new InputSystem(options.InputDevices ?? new ScriptedInput()) { Log = Log };
+        Scenes = new SceneManager { Log = Log };
+        Routines = new RoutineScheduler(Time);
+        Calls = new NamedCallScheduler(Time);
+        _current = this;
+    }
+
+    /// <summary>The runtime created last; class-wide game services reach the settings, the log and the clocks through it.</summary>
+    public static Runtime Current => _current ?? throw new InvalidOperationException("No runtime has been created yet.");
+
+    /// <summary>Whether a runtime exists.</summary>
+    public static bool HasCurrent => _current is not null;
+
+    public GameClock Time { get; }
+
+    public Log Log { get; }
+
+    public RandomSource Random { get; }
+
+    public SettingsStore Settings { get; }
+
+    public InputSystem Input { get; }
+
+    public SceneManager Scenes { get; }
+
+    public ResourceLibrary Resources { get; } = new();
+
+    /// <summary>The physics world, set by whoever provides one; stepped inside each fixed step.</summary>
+    public IPhysicsSimulation? Physics { get; set; }
+
+    /// <summary>Set when the game asks to quit; the host ends the loop.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to quit after this frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    internal RoutineScheduler Routines { get; }
+
+    internal NamedCallScheduler Calls { get; }
+
+    /// <summary>Runs one frame of <paramref name="realSeconds"/> of real time.</summary>
+    public void Step(float realSeconds)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(realSeconds);
+        Time.BeginFrame(realSeconds);
+        Input.BeginFrame(Time.UnscaledDeltaTime);
+        RunPendingStarts();
+        while (Time.TryTakePhysicsStep()) RunPhysicsStep();
+        RunPendingStarts();
+        RunFramePass(FrameHook.Frame);
+        Routines.RunFrameWaits();
+        Calls.RunDue();
+        RunFramePass(FrameHook.LateFrame);
+        Time.FrameCount++;
+        EndOfFrame();
+    }
+
+    private void RunPhysicsStep()
+    {
+        Time.InPhysicsStep = true;
+        try
+        {
+            RunFramePass(FrameHook.PhysicsStep);
+            Physics?.Step(GameClock.FixedStep);
+            Routines.RunPhysicsWaits();
+        }
+        finally
+        {
+            Time.InPhysicsStep = false;
+        }
+    }
+
+    private void EndOfFrame()
+    {
+        RunDueDelayedDestroys();
+        ApplyDestruction();
+        if (Scenes.Pending is { } next)
+        {
+            Scenes.Pending = null;
+            LoadSceneNow(next);
+        }
+    }
+}

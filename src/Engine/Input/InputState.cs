@@ -1,0 +1,97 @@
+using System.Numerics;
+
+namespace Starwake.Engine;
+
+/// <summary>Buttons of a mapped gamepad, by position: south is the bottom face button.</summary>
+[Flags]
+public enum GamepadButtons
+{
+    None = 0,
+    South = 1 << 0, East = 1 << 1, West = 1 << 2, North = 1 << 3,
+    LeftShoulder = 1 << 4, RightShoulder = 1 << 5, Start = 1 << 6, Select = 1 << 7,
+    DPadUp = 1 << 8, DPadDown = 1 << 9, DPadLeft = 1 << 10, DPadRight = 1 << 11,
+    LeftStick = 1 << 12, RightStick = 1 << 13,
+}
+
+/// <summary>The platform's current mapped gamepad for one frame: buttons, sticks (+y up) and triggers (0–1).</summary>
+public record struct GamepadState(bool IsConnected, string Name, GamepadButtons Buttons, Vector2 LeftStick, Vector2 RightStick, float LeftTrigger, float RightTrigger)
+{
+    public readonly bool IsHeld(GamepadButtons button) => (Buttons & button) == button && button != GamepadButtons.None;
+}
+
+/// <summary>Phase of a touch in this frame.</summary>
+public enum TouchPhase { Began, Moved, Stationary, Ended, Cancelled }
+
+/// <summary>One finger on the screen, in window pixels (origin top-left).</summary>
+public readonly record struct Touch(int Id, Vector2 Position, TouchPhase Phase);
+
+/// <summary>The raw state of every device for one frame, filled by <see cref="IInputDevices"/>.</summary>
+public sealed class InputState
+{
+    /// <summary>Joysticks with axes of their own (the numbered ones).</summary>
+    public const int Joysticks = KeyCodes.NumberedJoysticks;
+
+    /// <summary>Axes per joystick, numbered 1 to 10 in names.</summary>
+    public const int AxesPerJoystick = 10;
+
+    /// <summary>Held keys and buttons by key code; devices set the numbered joystick buttons, the generic ones are derived.</summary>
+    public bool[] Keys { get; } = new bool[KeyCodes.Count];
+
+    /// <summary>Raw joystick axes in [−1, 1]: index [joystick − 1, axis − 1].</summary>
+    public float[,] JoystickAxes { get; } = new float[Joysticks, AxesPerJoystick];
+
+    /// <summary>Connected controllers' names in joystick order ("" for an empty slot).</summary>
+    public List<string> JoystickNames { get; } = [];
+
+    /// <summary>Whether the platform reports a keyboard.</summary>
+    public bool KeyboardPresent { get; set; } = true;
+
+    public GamepadState Gamepad { get; set; }
+
+    /// <summary>Mouse position in window pixels (origin top-left).</summary>
+    public Vector2 MousePosition { get; set; }
+
+    public bool MouseLeftHeld { get; set; }
+
+    public float MouseScroll { get; set; }
+
+    public List<Touch> Touches { get; } = [];
+
+    /// <summary>Window size in pixels, for pointer conversions.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1280, 720);
+
+    /// <summary>Clears everything a device reports each frame.</summary>
+    public void Clear()
+    {
+        Array.Clear(Keys);
+        Array.Clear(JoystickAxes);
+        JoystickNames.Clear();
+        Touches.Clear();
+        Gamepad = default;
+        MouseLeftHeld = false;
+        MouseScroll = 0;
+    }
+
+    internal void CopyTo(InputState other)
+    {
+        Array.Copy(Keys, other.Keys, Keys.Length);
+        Array.Copy(JoystickAxes, other.JoystickAxes, JoystickAxes.Length);
+        other.JoystickNames.Clear();
+        other.JoystickNames.AddRange(JoystickNames);
+        other.Touches.Clear();
+        other.Touches.AddRange(Touches);
+        other.KeyboardPresent = KeyboardPresent;
+        other.Gamepad = Gamepad;
+        other.MousePosition = MousePosition;
+        other.MouseLeftHeld = MouseLeftHeld;
+        other.MouseScroll = MouseScroll;
+        other.ScreenSize = ScreenSize;
+    }
+}
+
+/// <summary>Devices behind the input layer: the desktop host's real ones, or scripted input in tests and demos.</summary>
+public interface IInputDevices
+{
+    /// <summary>Fills <paramref name="state"/> (cleared beforehand) with this frame's raw state.</summary>
+    void Poll(InputState state);
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+
+namespace Starwake.Engine;
+
+/// <summary>
+/// The input layer game code reads: keys by code (went down, held, went up this frame), named axes and buttons,
+/// joystick names and axes, the current gamepad, touches and the mouse.
+/// </summary>
+public sealed class InputSystem
+{
+    private readonly InputState _raw = new();
+    private readonly bool[] _previousKeys = new bool[KeyCodes.Count];
+    private readonly Dictionary<AxisDefinition, float> _smoothed = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<string> _reportedUnknown = [];
+    private GamepadButtons _previousPad;
+    private bool _previousMouse;
+
+    internal InputSystem(IInputDevices devices) => Devices = devices;
+
+    /// <summary>Where the input comes from; swap it to inject input.</summary>
+    public IInputDevices Devices { get; set; }
+
+    /// <summary>The named axes and buttons.</summary>
+    public InputConfiguration Configuration { get; set; } = InputConfiguration.Default();
+
+    /// <summary>Set by the runtime so unknown names can be reported once.</summary>
+    internal Log? Log { get; set; }
+
+    /// <summary>This frame's raw device state.</summary>
+    public InputState Raw => _raw;
+
+    public bool GetKey(int code) => code is > 0 and < KeyCodes.Count && _raw.Keys[code];
+
+    public bool GetKeyDown(int code) => code is > 0 and < KeyCodes.Count && _raw.Keys[code] && !_previousKeys[code];
+
+    public bool GetKeyUp(int code) => code is > 0 and < KeyCodes.Count && !_raw.Keys[code] && _previousKeys[code];
+
+    /// <summary>Whether any key or button went down this frame.</summary>
+    public bool AnyKeyDown
+    {
+        get
+        {
+            for (var i = 1; i < KeyCodes.Count; i++)
+                if (_raw.Keys[i] && !_previousKeys[i]) return true;
+            return false;
+        }
+    }
+
+    /// <summary>The named axis, smoothed for keys; 0 (with one error) for a name the configuration lacks.</summary>
+    public float GetAxis(string name) => ReadAxis(name, smoothed: true);
+
+    /// <summary>The named axis without smoothing: −1, 0 or 1 for keys.</summary>
+    public float GetAxisRaw(string name) => ReadAxis(name, smoothed: false);
+
+    public bool GetButton(string name) => ReadButton(name, static (i, k) => i.GetKey(k));
+
+    public bool GetButtonDown(string name) => ReadButton(name, static (i, k) => i.GetKeyDown(k));
+
+    public bool GetButtonUp(string name) => ReadButton(name, static (i, k) => i.GetKeyUp(k));
+
+    /// <summary>Connected controllers' names in joystick order.</summary>
+    public IReadOnlyList<string> GetJoystickNames() => _raw.JoystickNames;
+
+    /// <summary>Raw axis <paramref name="axis"/> (1–10) of joystick <paramref name="joystick"/> (1–8); 0 outside those ranges.</summary>
+    public float GetJoystickAxis(int joystick, int axis) =>
+        joystick is >= 1 and <= InputState.Joysticks && axis is >= 1 and <= InputState.AxesPerJoystick ? _raw.JoystickAxes[joystick - 1, axis - 1] : 0f;
+
+    /// <summary>Whether the platform reports a keyboard.</summary>
+    public bool KeyboardPresent => _raw.KeyboardPresent;
+
+    /// <summary>The current mapped gamepad.</summary>
+    public GamepadState Gamepad => _raw.Gamepad;
+
+    public bool GamepadButtonDown(GamepadButtons b) => _raw.Gamepad.IsHeld(b) && (_previousPad & b) != b;
+
+    public bool GamepadButtonUp(GamepadButtons b) => !_raw.Gamepad.IsHeld(b) && (_previousPad & b) == b;
+
+    public IReadOnlyList<Touch> Touches => _raw.Touches;
+
+    public Vector2 MousePosition => _raw.MousePosition;
+
+    public bool MouseLeftHeld => _raw.MouseLeftHeld;
+
+    public bool MouseLeftDown => _raw.MouseLeftHeld && !_previousMouse;
+
+    public bool MouseLeftUp => !_raw.MouseLeftHeld && _previousMouse;
+
+    public Vector2 ScreenSize => _raw.ScreenSize;
+
+    internal void BeginFrame(float realSeconds)
+    {
+        Array.Copy(_raw.Keys, _previousKeys, _previousKeys.Length);
+        _previousPad = _raw.Gamepad.Buttons;
+        _previousMouse = _raw.MouseLeftHeld;
+        _raw.Clear();
+        Devices.Poll(_raw);
+        for (var b = 0; b < KeyCodes.ButtonsPerJoystick; b++)
+            for (var j = 1; j <= KeyCodes.NumberedJoysticks; j++)
+                _raw.Keys[KeyCodes.JoystickButton0 + b] |= _raw.Keys[KeyCodes.JoystickButton(j, b)];
+        _raw.Keys[KeyCodes.Mouse0] |= _raw.MouseLeftHeld;
+        foreach (var axis in Configuration.Axes)
+            if (axis.Joystick == 0) _smoothed[axis] = Smooth(axis, _smoothed.GetValueOrDefault(axis), realSeconds);
+    }
+
+    private float Smooth(AxisDefinition a, float current, float dt)
+    {
+        var target = KeyTarget(a);
+        if (target == 0) return Ease.MoveTowards(current, 0, a.Gravity * dt);
+        if (a.Snap && MathF.Sign(current) == -MathF.Sign(target)) current = 0;
+        return Ease.MoveTowards(current, target, a.Sensitivity * dt);
+    }
+
+    private float KeyTarget(AxisDefinition a)
+    {
+        var v = 0f;
+        if (GetKey(a.PositiveKey) || GetKey(a.AltPositiveKey)) v += 1;
+        if (GetKey(a.NegativeKey) || GetKey(a.AltNegativeKey)) v -= 1;
+        return a.Invert ? -v : v;
+    }
+
+    private float ReadAxis(string name, bool smoothed)
+    {
+        var found = false;
+        var best = 0f;
+        foreach (var a in Configuration.Axes)
+        {
+            if (a.Name != name) continue;
+            found = true;
+            float v;
+            if (a.Joystick != 0)
+            {
+                v = GetJoystickAxis(a.Joystick, a.JoystickAxis);
+                if (MathF.Abs(v) < a.DeadZone) v = 0;
+                if (a.Invert) v = -v;
+            }
+            else v = smoothed ? _smoothed.GetValueOrDefault(a) : KeyTarget(a);
+            if (MathF.Abs(v) > MathF.Abs(best)) best = v;
+        }
+        if (found) return best;
+        if (JoystickAxisName.TryParse(name, out var joystick, out var axis)) return GetJoystickAxis(joystick, axis);
+        ReportUnknown("axis", name);
+        return 0f;
+    }
+
+    private bool ReadButton(string name, Func<InputSystem, int, bool> test)
+    {
+        foreach (var b in Configuration.Buttons)
+        {
+            if (b.Name != name) continue;
+            foreach (var k in b.Keys)
+                if (test(this, k)) return true;
+            return false;
+        }
+        ReportUnknown("button", name);
+        return false;
+    }
+
+    private void ReportUnknown(string kind, string name)
+    {
+        if (_reportedUnknown.Add(name)) Log?.Error($"Input {kind} {name} is not set up");
+    }
+}

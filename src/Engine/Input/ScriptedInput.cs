@@ -1,0 +1,37 @@
+using System.Numerics;
+
+namespace Starwake.Engine;
+
+/// <summary>Input held as plain state that tests, demos and the autopilot set; polled like any device.</summary>
+public sealed class ScriptedInput : IInputDevices
+{
+    private readonly InputState _state = new();
+
+    /// <summary>The state to report; change it between frames.</summary>
+    public InputState State => _state;
+
+    public void Press(int code) => _state.Keys[code] = true;
+
+    public void Release(int code) => _state.Keys[code] = false;
+
+    public void ReleaseAll() => Array.Clear(_state.Keys);
+
+    /// <summary>Sets joystick <paramref name="joystick"/> (1–8) axis <paramref name="axis"/> (1–10).</summary>
+    public void SetAxis(int joystick, int axis, float value) => _state.JoystickAxes[joystick - 1, axis - 1] = value;
+
+    public void SetJoystickNames(params string[] names)
+    {
+        _state.JoystickNames.Clear();
+        _state.JoystickNames.AddRange(names);
+    }
+
+    public void SetGamepad(GamepadState gamepad) => _state.Gamepad = gamepad;
+
+    public void SetMouse(Vector2 position, bool leftHeld)
+    {
+        _state.MousePosition = position;
+        _state.MouseLeftHeld = leftHeld;
+    }
+
+    public void Poll(InputState state) => _state.CopyTo(state);
+}

@@ -1,0 +1,56 @@
+namespace Starwake.Engine;
+
+/// <summary>Writes lines to standard error.</summary>
+public sealed class ConsoleLogSink : ILogSink
+{
+    public void Write(LogLine line) => Console.Error.WriteLine(Log.Format(line));
+}
+
+/// <summary>Appends lines to a file, creating its folder; a file that cannot be written is given up on quietly.</summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    private StreamWriter? _writer;
+
+    public FileLogSink(string path)
+    {
+        Path = path;
+        try
+        {
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+            _writer = new StreamWriter(path, append: false) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _writer = null;
+        }
+    }
+
+    /// <summary>The file written to.</summary>
+    public string Path { get; }
+
+    public void Write(LogLine line)
+    {
+        try { _writer?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {Log.Format(line)}"); }
+        catch (IOException) { _writer = null; }
+    }
+
+    public void Dispose() => _writer?.Dispose();
+}
+
+/// <summary>Keeps every line so tests can assert on the exact texts.</summary>
+public sealed class LogCapture : ILogSink
+{
+    private readonly List<LogLine> _lines = [];
+
+    public IReadOnlyList<LogLine> Lines => _lines;
+
+    public IEnumerable<string> Texts(LogLevel level) => _lines.Where(l => l.Level == level).Select(l => l.Text);
+
+    public IEnumerable<string> Errors => Texts(LogLevel.Error);
+
+    public IEnumerable<string> Warnings => Texts(LogLevel.Warning);
+
+    public void Clear() => _lines.Clear();
+
+    public void Write(LogLine line) => _lines.Add(line);
+}

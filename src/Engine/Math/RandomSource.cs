@@ -1,0 +1,25 @@
+namespace Starwake.Engine;
+
+/// <summary>The runtime's seeded source of uniform random numbers; the one source game code draws from.</summary>
+public sealed class RandomSource
+{
+    private const int FloatSteps = 1 << 24;
+    private Random _random;
+
+    public RandomSource(int seed) { Seed = seed; _random = new Random(seed); }
+
+    /// <summary>The seed of the current sequence.</summary>
+    public int Seed { get; private set; }
+
+    /// <summary>Starts the sequence again from <paramref name="seed"/>.</summary>
+    public void Reseed(int seed) { Seed = seed; _random = new Random(seed); }
+
+    /// <summary>A float on the closed range [0, 1].</summary>
+    public float Value => _random.Next(0, FloatSteps + 1) / (float)FloatSteps;
+
+    /// <summary>A float on the closed range [<paramref name="min"/>, <paramref name="max"/>].</summary>
+    public float Range(float min, float max) => min + (max - min) * Value;
+
+    /// <summary>An integer on [<paramref name="min"/>, <paramref name="max"/>); <paramref name="min"/> when the range is empty.</summary>
+    public int Range(int min, int max) => max <= min ? min : _random.Next(min, max);
+}

@@ -1,0 +1,19 @@
+namespace Starwake.Engine;
+
+/// <summary>
+/// A named factory of an object tree. Every spawn builds a fresh copy, so copies never share state;
+/// the root's pose as built is the template's own pose.
+/// </summary>
+public sealed class Template(string name, Func<Runtime, SceneObject> build)
+{
+    public string Name { get; } = name;
+
+    internal SceneObject Build(Runtime runtime)
+    {
+        var root = build(runtime);
+        root.Name = Name;
+        return root;
+    }
+
+    public override string ToString() => Name;
+}

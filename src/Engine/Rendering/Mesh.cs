@@ -1,0 +1,38 @@
+using System.Numerics;
+
+namespace Starwake.Engine;
+
+/// <summary>A triangle mesh made in code: positions with per-vertex normals and colours, and a triangle list (clockwise from outside in the left-handed world).</summary>
+public sealed class Mesh(string name, Vector3[] positions, Vector3[] normals, int[] triangles, Color[]? colors = null)
+{
+    public string Name { get; } = name;
+    public Vector3[] Positions { get; } = positions;
+    public Vector3[] Normals { get; } = normals;
+    public int[] Triangles { get; } = triangles;
+
+    /// <summary>Per-vertex colours multiplied with the material colour; null for plain white.</summary>
+    public Color[]? Colors { get; } = colors;
+
+    /// <summary>A change counter so renderers know to rebuild their buffers.</summary>
+    public int Version { get; private set; }
+
+    public void MarkChanged() => Version++;
+
+    /// <summary>An axis-aligned cube of side 1 centred on the origin, flat-shaded.</summary>
+    public static Mesh Cube(string name = "Cube")
+    {
+        var b = new MeshBuilder();
+        var faces = new (Vector3 N, Vector3 U, Vector3 V)[]
+        {
+            (Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ), (-Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY),
+            (Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX), (-Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ),
+            (Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY), (-Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX),
+        };
+        foreach (var (n, u, v) in faces)
+        {
+            var c = n * 0.5f;
+            b.Quad(c - u * 0.5f - v * 0.5f, c + u * 0.5f - v * 0.5f, c + u * 0.5f + v * 0.5f, c - u * 0.5f + v * 0.5f);
+        }
+        return b.Build(name);
+    }
+}

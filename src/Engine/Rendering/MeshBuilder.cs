@@ -1,0 +1,32 @@
+using System.Numerics;
+
+namespace Starwake.Engine;
+
+/// <summary>Builds flat-shaded meshes: every triangle gets its own vertices and face normal.</summary>
+public sealed class MeshBuilder
+{
+    private readonly List<Vector3> _positions = [];
+    private readonly List<Vector3> _normals = [];
+    private readonly List<Color> _colors = [];
+    private readonly List<int> _triangles = [];
+
+    /// <summary>Adds a triangle wound clockwise when seen from the side it faces.</summary>
+    public MeshBuilder Triangle(Vector3 a, Vector3 b, Vector3 c, Color? color = null)
+    {
+        // In the left-handed world, clockwise seen from outside means (b − a) × (c − a) points outwards.
+        var n = Vector3.Cross(b - a, c - a);
+        n = n.LengthSquared() > 0 ? Vector3.Normalize(n) : Vector3.UnitY;
+        var start = _positions.Count;
+        _positions.AddRange([a, b, c]);
+        _normals.AddRange([n, n, n]);
+        var col = color ?? Color.White;
+        _colors.AddRange([col, col, col]);
+        _triangles.AddRange([start, start + 1, start + 2]);
+        return this;
+    }
+
+    /// <summary>Adds a quad a-b-c-d, clockwise when seen from the side it faces.</summary>
+    public MeshBuilder Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color? color = null) => Triangle(a, b, c, color).Triangle(a, c, d, color);
+
+    public Mesh Build(string name) => new(name, [.. _positions], [.. _normals], [.. _triangles], [.. _colors]);
+}

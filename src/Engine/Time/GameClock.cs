@@ -1,0 +1,84 @@
+namespace Starwake.Engine;
+
+/// <summary>The runtime's clocks: game time at a time scale, fixed physics steps, real time and the wall clock. All in seconds.</summary>
+public sealed class GameClock
+{
+    /// <summary>Length of one physics step in game seconds.</summary>
+    public const float FixedStep = 0.02f;
+
+    /// <summary>Longest frame, in game seconds, that the loop will simulate; longer stalls are cut short.</summary>
+    public const float MaximumFrame = 1f / 3f;
+
+    private float _timeScale = 1f;
+
+    internal GameClock(IWallClock wallClock) => WallClock = wallClock;
+
+    /// <summary>How fast game time runs: 1 in play, 0.001 while the pause menu is up. Never negative.</summary>
+    public float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = value < 0 || float.IsNaN(value) ? throw new ArgumentOutOfRangeException(nameof(value), "The time scale cannot be negative.") : value;
+    }
+
+    /// <summary>Game seconds since the runtime started (during a physics step: the time of that step).</summary>
+    public float Time => InPhysicsStep ? FixedTime : FrameTime;
+
+    /// <summary>Game seconds of this frame (during a physics step: <see cref="FixedStep"/>).</summary>
+    public float DeltaTime => InPhysicsStep ? FixedStep : FrameDelta;
+
+    /// <summary>Game seconds of this frame, whatever is running.</summary>
+    public float FrameDelta { get; private set; }
+
+    /// <summary>Real seconds of this frame.</summary>
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Length of a physics step in game seconds.</summary>
+    public float FixedDeltaTime => FixedStep;
+
+    /// <summary>Game time at the start of the frame.</summary>
+    public float FrameTime { get; private set; }
+
+    /// <summary>Game time of the physics step in progress or last run.</summary>
+    public float FixedTime { get; private set; }
+
+    /// <summary>Game seconds since the active scene was loaded.</summary>
+    public float TimeSinceSceneLoad => FrameTime - SceneLoadTime;
+
+    internal float SceneLoadTime { get; set; }
+
+    /// <summary>Real seconds since the runtime started, unaffected by the time scale.</summary>
+    public float RealTimeSinceStartup { get; private set; }
+
+    /// <summary>Frames completed since the runtime started.</summary>
+    public int FrameCount { get; internal set; }
+
+    /// <summary>Physics steps run since the runtime started.</summary>
+    public int PhysicsStepCount { get; internal set; }
+
+    /// <summary>True while components' physics-step work, the simulation and contacts run.</summary>
+    public bool InPhysicsStep { get; internal set; }
+
+    /// <summary>Date and time of day, from an injectable source.</summary>
+    public IWallClock WallClock { get; set; }
+
+    private float _accumulator;
+
+    internal void BeginFrame(float realSeconds)
+    {
+        UnscaledDeltaTime = realSeconds;
+        RealTimeSinceStartup += realSeconds;
+        FrameDelta = MathF.Min(realSeconds, MaximumFrame) * _timeScale;
+        FrameTime += FrameDelta;
+        _accumulator += FrameDelta;
+    }
+
+    internal bool TryTakePhysicsStep()
+    {
+        // A tiny tolerance keeps 0.02 s frames from drifting into a skipped step through float rounding.
+        if (_accumulator + 1e-6f < FixedStep) return false;
+        _accumulator -= FixedStep;
+        FixedTime += FixedStep;
+        PhysicsStepCount++;
+        return true;
+    }
+}
