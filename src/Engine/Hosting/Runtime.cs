@@ -69,6 +69,9 @@ public sealed partial class Runtime
 
     public ResourceLibrary Resources { get; } = new();
 
+    /// <summary>The platform and device the game runs on.</summary>
+    public DeviceInfo Device { get; } = new();
+
     /// <summary>The physics world, set by whoever provides one; stepped inside each fixed step.</summary>
     public IPhysicsSimulation? Physics { get; set; }
 
