@@ -43,7 +43,7 @@ internal sealed class NamedCallScheduler(GameClock clock)
         for (var i = 0; i < count; i++)
         {
             var c = _calls[i];
-            for (var n = 0; n < MostFiringsPerFrame && !c.Cancelled && clock.FrameTime >= c.DueAt; n++)
+            for (var n = 0; n < MostFiringsPerFrame && !c.Cancelled && clock.FrameTime + GameClock.Tolerance >= c.DueAt; n++)
             {
                 if (c.Owner.IsGone) { c.Cancelled = true; break; }
                 if (c.Interval > 0) c.DueAt += c.Interval;

@@ -145,7 +145,7 @@ public sealed partial class Runtime
         {
             var (target, dueAt) = _delayedDestroys[i];
             if (target.IsGone) _delayedDestroys.RemoveAt(i);
-            else if (Time.FrameTime >= dueAt)
+            else if (Time.FrameTime + GameClock.Tolerance >= dueAt)
             {
                 _delayedDestroys.RemoveAt(i);
                 Destroy(target);

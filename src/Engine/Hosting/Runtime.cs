@@ -98,7 +98,6 @@ public sealed partial class Runtime
         Routines.RunFrameWaits();
         Calls.RunDue();
         RunFramePass(FrameHook.LateFrame);
-        Time.FrameCount++;
         EndOfFrame();
     }
 

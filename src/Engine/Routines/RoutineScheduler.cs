@@ -55,8 +55,8 @@ internal sealed class RoutineScheduler(GameClock clock)
             var ready = r.Current.What switch
             {
                 Wait.Kind.Frame => true,
-                Wait.Kind.GameSeconds => clock.FrameTime >= r.ResumeAt,
-                Wait.Kind.RealSeconds => clock.RealTimeSinceStartup >= r.ResumeAt,
+                Wait.Kind.GameSeconds => clock.FrameTime + GameClock.Tolerance >= r.ResumeAt,
+                Wait.Kind.RealSeconds => clock.RealTimeSinceStartup + GameClock.Tolerance >= r.ResumeAt,
                 Wait.Kind.Routine => r.Current.Other!.IsDone,
                 _ => false,
             };

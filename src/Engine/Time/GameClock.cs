@@ -9,6 +9,9 @@ public sealed class GameClock
     /// <summary>Longest frame, in game seconds, that the loop will simulate; longer stalls are cut short.</summary>
     public const float MaximumFrame = 1f / 3f;
 
+    /// <summary>Slack for comparing accumulated float times, so a wait of exactly N frames is not a frame late.</summary>
+    internal const float Tolerance = 1e-5f;
+
     private float _timeScale = 1f;
 
     internal GameClock(IWallClock wallClock) => WallClock = wallClock;
@@ -49,8 +52,8 @@ public sealed class GameClock
     /// <summary>Real seconds since the runtime started, unaffected by the time scale.</summary>
     public float RealTimeSinceStartup { get; private set; }
 
-    /// <summary>Frames completed since the runtime started.</summary>
-    public int FrameCount { get; internal set; }
+    /// <summary>The number of the frame in progress (1 in the first frame; 0 before any).</summary>
+    public int FrameCount { get; private set; }
 
     /// <summary>Physics steps run since the runtime started.</summary>
     public int PhysicsStepCount { get; internal set; }
@@ -65,6 +68,7 @@ public sealed class GameClock
 
     internal void BeginFrame(float realSeconds)
     {
+        FrameCount++;
         UnscaledDeltaTime = realSeconds;
         RealTimeSinceStartup += realSeconds;
         FrameDelta = MathF.Min(realSeconds, MaximumFrame) * _timeScale;
@@ -75,7 +79,7 @@ public sealed class GameClock
     internal bool TryTakePhysicsStep()
     {
         // A tiny tolerance keeps 0.02 s frames from drifting into a skipped step through float rounding.
-        if (_accumulator + 1e-6f < FixedStep) return false;
+        if (_accumulator + Tolerance < FixedStep) return false;
         _accumulator -= FixedStep;
         FixedTime += FixedStep;
         PhysicsStepCount++;
