@@ -1,4 +1,0 @@
-namespace Starwake.Game;
-
-/// <summary>Marks the game assembly; its components live in the subsystem folders.</summary>
-public static class GameAssembly;
