@@ -1,0 +1,18 @@
+namespace Starwake.Game;
+
+/// <summary>What the class-wide stores share: the log of the current runtime, and one reset for test fixtures.</summary>
+public static class PersistenceServices
+{
+    /// <summary>The current runtime's log, or null when no runtime exists (lines are then dropped).</summary>
+    internal static Log? Log => Runtime.HasCurrent ? Runtime.Current.Log : null;
+
+    /// <summary>
+    /// Forgets the messenger registry, the manager and messenger instances, the preferences table, the globals and
+    /// the high-score list, as a fresh process would start. A new runtime does the same implicitly.
+    /// </summary>
+    public static void ResetForTests()
+    {
+        QVRLocalMessenger.ResetState();
+        QVRManager.ResetState();
+    }
+}

@@ -1,0 +1,87 @@
+using System.Collections;
+using System.Globalization;
+
+namespace Starwake.Game;
+
+/// <summary>
+/// The local messenger: a class-wide registry from message name to the scene objects that asked for it. A send reaches,
+/// at once and in registration order, every registered object that still exists, on each of its components with an
+/// operation named like the message. Handlers take the parameter table (a <see cref="Hashtable"/> of string keys to
+/// boxed int, float or string values) as their one argument, or no argument.
+/// </summary>
+public class QVRLocalMessenger : Component
+{
+    private sealed class State
+    {
+        public readonly Dictionary<string, List<SceneObject>> Messages = new(StringComparer.Ordinal);
+        public QVRLocalMessenger? Instance;
+    }
+
+    private static readonly ClassWideState<State> Shared = new(() => new State());
+
+    /// <summary>The registry: message name to the objects registered for it, in registration order.</summary>
+    public static Dictionary<string, List<SceneObject>> messages => Shared.Value.Messages;
+
+    /// <summary>The messenger component, created (on an object that survives scene loads) when there is none.</summary>
+    public static QVRLocalMessenger sharedInstance
+    {
+        get
+        {
+            var state = Shared.Value;
+            if (state.Instance is { StillExists: true } live) return live;
+            var runtime = Runtime.Current;
+            var name = nameof(QVRLocalMessenger) + " (" + runtime.Time.Time.ToString(CultureInfo.InvariantCulture) + ")";
+            var obj = runtime.CreateObject(name);
+            obj.SurvivesSceneLoads = true;
+            state.Instance = obj.AddComponent<QVRLocalMessenger>();
+            return state.Instance;
+        }
+    }
+
+    /// <summary>Registers <paramref name="a_gameObject"/> for <paramref name="a_message"/>; registering again changes nothing.</summary>
+    public static void RegisterFor(SceneObject a_gameObject, string a_message)
+    {
+        ArgumentNullException.ThrowIfNull(a_gameObject);
+        ArgumentNullException.ThrowIfNull(a_message);
+        var registry = messages;
+        if (!registry.TryGetValue(a_message, out var list))
+        {
+            list = [];
+            registry[a_message] = list;
+        }
+        if (!list.Contains(a_gameObject)) list.Add(a_gameObject);
+    }
+
+    /// <summary>Delivers <paramref name="a_message"/> with a new, empty parameter table.</summary>
+    public static void Send(string a_message) => Send(a_message, new Hashtable());
+
+    /// <summary>Delivers <paramref name="a_message"/> with <paramref name="l_params"/> to every registered object that still exists.</summary>
+    public static void Send(string a_message, Hashtable? l_params) => Deliver(a_message, l_params);
+
+    /// <summary>The older form of <see cref="Send(string)"/>: warns, then delivers without a table.</summary>
+    public static void SendNotification(string a_notification)
+    {
+        PersistenceServices.Log?.Warning("QVRLocalMessenger.SendNotification is depricated.  Use QVRLocalMessenger.Send instead.");
+        Deliver(a_notification, null);
+    }
+
+    private static void Deliver(string message, Hashtable? table)
+    {
+        if (message is null || !messages.TryGetValue(message, out var list)) return;
+        // Registrations made by a handler for this same name join from the next send: the walk stops at today's count.
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var target = list[i];
+            if (!target.StillExists) continue;
+            try { target.DeliverMessage(message, table); }
+            catch (Exception e)
+            {
+                // One failing receiver must not keep the message from the rest.
+                target.Runtime.Log.Error($"{message} handler failed on {target.Name}: {e.Message}", target);
+            }
+        }
+    }
+
+    internal static void ResetState() => Shared.Reset();
+}

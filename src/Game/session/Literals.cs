@@ -1,0 +1,18 @@
+namespace Starwake.Game;
+
+/// <summary>Message and call names shared between components; a sender and its receivers must use the same text.</summary>
+public static class Literals
+{
+    public const string GameOver = "GameOver";
+    public const string BossRetreat = "BossRetreat";
+    public const string Fire = "Fire";
+
+    // The other messenger messages, so that senders and handlers can share one spelling.
+    public const string LostLife = "LostLife";
+    public const string Victory = "Victory";
+    public const string CollectByContact = "CollectByContact";
+    public const string Testing = "Testing";
+    public const string PGSetQuestion = "PGSetQuestion";
+    public const string PGAnswer = "PGAnswer";
+    public const string QVROnTriggerEnter = "QVROnTriggerEnter";
+}

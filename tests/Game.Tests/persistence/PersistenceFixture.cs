@@ -1,0 +1,21 @@
+namespace Starwake.Game.Tests.Persistence;
+
+/// <summary>A fresh headless runtime per test, with every class-wide store forgotten.</summary>
+public abstract class PersistenceFixture
+{
+    protected PersistenceFixture()
+    {
+        PersistenceServices.ResetForTests();
+        Host = new HeadlessHost();
+    }
+
+    protected HeadlessHost Host { get; }
+
+    protected Runtime Runtime => Host.Runtime;
+
+    protected IEnumerable<string> Errors => Host.Capture.Errors;
+
+    protected IEnumerable<string> Warnings => Host.Capture.Warnings;
+
+    protected IEnumerable<string> Infos => Host.Capture.Texts(LogLevel.Information);
+}
