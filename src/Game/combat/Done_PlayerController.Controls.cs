@@ -5,8 +5,6 @@ namespace Starwake.Game;
 
 public partial class Done_PlayerController
 {
-    private const string ShotSpawnTag = "ShotSpawn";
-
     // Below this an input counts as untouched, so the pad stick is only read when the other sources are silent.
     private const float Silent = 8 * float.Epsilon;
 

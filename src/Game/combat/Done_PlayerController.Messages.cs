@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Starwake.Game;
 
 public partial class Done_PlayerController : IConsoleSdkListener
@@ -5,10 +7,9 @@ public partial class Done_PlayerController : IConsoleSdkListener
     private static readonly string[] MessageNames = ["CollectByContact", "GameOver", "LostLife", "Testing"];
 
     /// <summary>A gem was touched: weapon and combined gems shorten the weapon cooldown by the gem's value.</summary>
-    public void CollectByContact(Dictionary<string, object>? a_hash)
+    public void CollectByContact(Hashtable? a_hash)
     {
-        if (a_hash is null || !a_hash.TryGetValue("a_kind", out var kindValue) || kindValue is not int kind
-            || !a_hash.TryGetValue("a_score", out var scoreValue) || scoreValue is not float score)
+        if (a_hash?["a_kind"] is not int kind || a_hash["a_score"] is not float score)
         {
             Log.Error("CollectByContact needs an integer \"a_kind\" and a float \"a_score\"; the message is ignored", Object);
             return;
@@ -17,21 +18,21 @@ public partial class Done_PlayerController : IConsoleSdkListener
     }
 
     /// <summary>A life was lost and lives remain: the impact shows and the hit points refill; the ship stays in play.</summary>
-    public void LostLife(Dictionary<string, object>? a_params)
+    public void LostLife(Hashtable? a_params)
     {
         if (playerImpact is not null) Runtime.Spawn(playerImpact, Object.Position, Object.Rotation);
         RestoreHP();
     }
 
     /// <summary>The last life is gone: the ship explodes and is removed.</summary>
-    public void GameOver(Dictionary<string, object>? a_hash)
+    public void GameOver(Hashtable? a_hash)
     {
         if (playerExplosion is not null) Runtime.Spawn(playerExplosion, Object.Position, Object.Rotation);
         Destroy(Object);
     }
 
     /// <summary>Registered so the messenger can be tried out; does nothing.</summary>
-    public void Testing(Dictionary<string, object>? a_params) { }
+    public void Testing(Hashtable? a_params) { }
 
     public void OuyaMenuButtonUp()
     {

@@ -56,7 +56,7 @@ public partial class Done_PlayerController : Component
         m_current_HP_Value = m_playerHP;
         ShowPlayerHP();
         Input.ResetInputAxes();
-        shotSpawn = Runtime.FindAllWithTag(ShotSpawnTag);
+        shotSpawn = Runtime.FindAllWithTag(TagNames.ShotSpawn);
         _body = GetComponent<Body>();
         ShowWeaponBar();
     }
