@@ -5,7 +5,7 @@ using Starwake.Gamepad;
 namespace Starwake.Game.Tests.Combat;
 
 /// <summary>A headless runtime with the class-wide registries reset, a session controller and builders for ships and hazards.</summary>
-internal sealed class CombatWorld
+public sealed class CombatWorld
 {
     public CombatWorld(float frameSeconds = HeadlessHost.DefaultFrameSeconds, bool withSession = true)
     {

@@ -66,7 +66,7 @@ public class PlayerMovementTests
         var world = new CombatWorld();
         var ship = world.Ship(boundary: new Done_Boundary(-6, 6, -4, 8));
         ship.Object.Position = new Vector3(-9, 3, 12);
-        world.Host.Step();
+        world.Host.Step(2); // the first physics step falls in the second frame
         Assert.Equal(new Vector3(-6, 0, 8), ship.Object.Position);
     }
 

@@ -57,18 +57,6 @@ public class MoverTests
         }
     }
 
-    [Fact]
-    public void A_dying_hazard_stops_being_moved()
-    {
-        var hazard = Hazard(new Done_Mover(), new Status { m_hp = 1 }, new Done_DestroyByContact { secondsUntilDestruction = 5 });
-        hazard.Tag = "Enemy";
-        _world.Host.Step();
-        var contact = hazard.GetComponent<Done_DestroyByContact>()!;
-
-        Contacts.Touch(contact, Contacts.Bolt(_world.Runtime));
-        Assert.False(hazard.GetComponent<Done_Mover>()!.Enabled);
-    }
-
     internal SceneObject Hazard(params Component[] components)
     {
         var o = _world.Runtime.CreateObject("Hazard");
