@@ -50,6 +50,7 @@ public sealed class CombatWorld
         var ship = Runtime.CreateObject("Ship");
         ship.Tag = "Player";
         ship.AddComponent<Body>().IsKinematic = true;
+        ship.AddComponent<SphereShape>().IsTrigger = true;
         var controller = new Done_PlayerController
         {
             speed = speed, tilt = tilt, boundary = boundary ?? new Done_Boundary(-6, 6, -4, 8), shot = Counted("Bolt", "PlayerWeapon"),
@@ -62,6 +63,36 @@ public sealed class CombatWorld
         }
         ship.Add(controller);
         return controller;
+    }
+
+    /// <summary>An object with a trigger sphere (and a kinematic body unless it is a child), optionally under a parent.</summary>
+    public SceneObject Thing(string name, string tag, Vector3 position, SceneObject? parent = null, float radius = 0.5f)
+    {
+        var o = Runtime.CreateObject(name, parent);
+        o.Tag = tag;
+        o.Position = position;
+        if (parent is null) o.AddComponent<Body>().IsKinematic = true;
+        var shape = o.AddComponent<SphereShape>();
+        shape.Radius = radius;
+        shape.IsTrigger = true;
+        return o;
+    }
+
+    /// <summary>A hazard tagged "Enemy" at <paramref name="position"/> with hit points and the contact rule.</summary>
+    public Done_DestroyByContact Enemy(Vector3 position, int hp = 100, Action<Done_DestroyByContact>? configure = null)
+    {
+        var o = Thing("Enemy", "Enemy", position);
+        o.Add(new Status { m_hp = hp });
+        var rule = new Done_DestroyByContact { explosion = Counted("Explosion") };
+        configure?.Invoke(rule);
+        return o.Add(rule);
+    }
+
+    /// <summary>Runs frames until at least one more physics step (and its contacts) has happened.</summary>
+    public void PhysicsStep()
+    {
+        var steps = Runtime.Time.PhysicsStepCount;
+        Host.StepUntil(() => Runtime.Time.PhysicsStepCount > steps);
     }
 
     /// <summary>Connects one controller whose map puts the left stick on axes 4 (x) and 5 (y) and south on button 0.</summary>

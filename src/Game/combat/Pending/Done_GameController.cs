@@ -1,10 +1,14 @@
 namespace Starwake.Game;
 
-// Temporary stand-in until the session controller is merged.
+// Temporary stand-in until the session controller is merged: just the two calls the contact rules make.
 public class Done_GameController : Component
 {
     public int score;
-    public readonly List<(Shape Other, int Damage)> damage = [];
+
     public void AddScore(int newScoreValue) => score += newScoreValue;
-    public void ApplyDamageToPlayer(Shape a_other, int a_otherDamage) => damage.Add((a_other, a_otherDamage));
+
+    public void ApplyDamageToPlayer(Shape a_other, int a_otherDamage)
+    {
+        if (a_other.Object.Root.GetComponent<Done_PlayerController>() is { } ship) ship.PlayerHP -= a_otherDamage;
+    }
 }
