@@ -17,6 +17,9 @@ public sealed record RuntimeOptions
 
     /// <summary>Log sinks to add before anything is logged.</summary>
     public IReadOnlyList<ILogSink> LogSinks { get; init; } = [];
+
+    /// <summary>Where sound goes; silence by default.</summary>
+    public IAudioOutput? Audio { get; init; }
 }
 
 /// <summary>
@@ -46,6 +49,7 @@ public sealed partial class Runtime
         Scenes = new SceneManager { Log = Log };
         Routines = new RoutineScheduler(Time);
         Calls = new NamedCallScheduler(Time);
+        Audio = options.Audio ?? new SilentAudio();
         _current = this;
     }
 
@@ -71,6 +75,12 @@ public sealed partial class Runtime
 
     /// <summary>The platform and device the game runs on.</summary>
     public DeviceInfo Device { get; } = new();
+
+    /// <summary>Where audio sources send their sound; the host may swap in its device once it has one.</summary>
+    public IAudioOutput Audio { get; set; }
+
+    /// <summary>Ambient light, fog and glow of the loaded scene; back to the defaults before each scene builds.</summary>
+    public RenderSettings RenderSettings { get; } = new();
 
     /// <summary>The physics world, set by whoever provides one; stepped inside each fixed step.</summary>
     public IPhysicsSimulation? Physics { get; set; }
