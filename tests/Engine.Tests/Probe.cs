@@ -6,12 +6,12 @@ internal class Probe : Component
     public required List<string> Journal { get; init; }
     public string Label { get; init; } = "p";
 
-    protected internal override void OnCreated() => Journal.Add($"{Label}.created");
-    protected internal override void OnEnabled() => Journal.Add($"{Label}.enabled");
-    protected internal override void OnDisabled() => Journal.Add($"{Label}.disabled");
-    protected internal override void OnStart() => Journal.Add($"{Label}.start");
-    protected internal override void OnFrame() => Journal.Add($"{Label}.frame");
-    protected internal override void OnLateFrame() => Journal.Add($"{Label}.late");
-    protected internal override void OnPhysicsStep() => Journal.Add($"{Label}.physics");
-    protected internal override void OnDestroyed() => Journal.Add($"{Label}.destroyed");
+    protected override void OnCreated() => Journal.Add($"{Label}.created");
+    protected override void OnEnabled() => Journal.Add($"{Label}.enabled");
+    protected override void OnDisabled() => Journal.Add($"{Label}.disabled");
+    protected override void OnStart() => Journal.Add($"{Label}.start");
+    protected override void OnFrame() => Journal.Add($"{Label}.frame");
+    protected override void OnLateFrame() => Journal.Add($"{Label}.late");
+    protected override void OnPhysicsStep() => Journal.Add($"{Label}.physics");
+    protected override void OnDestroyed() => Journal.Add($"{Label}.destroyed");
 }

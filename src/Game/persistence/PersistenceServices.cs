@@ -14,5 +14,7 @@ public static class PersistenceServices
     {
         QVRLocalMessenger.ResetState();
         QVRManager.ResetState();
+        QVRPreferences.ResetState();
+        QVR_Globals.ResetState();
     }
 }

@@ -141,6 +141,6 @@ public class LifecycleTests
 
     private sealed class Hook(Action onFrame) : Component
     {
-        protected internal override void OnFrame() => onFrame();
+        protected override void OnFrame() => onFrame();
     }
 }

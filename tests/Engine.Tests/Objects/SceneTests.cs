@@ -8,7 +8,7 @@ public class SceneTests
     {
         public bool StillHereAfterAsking;
 
-        protected internal override void OnFrame()
+        protected override void OnFrame()
         {
             if (Time.FrameCount != 2) return;
             Runtime.Scenes.LoadScene(next);

@@ -17,15 +17,15 @@ internal sealed class ContactRecorder : Component
 
     public IEnumerable<string> Kinds => Events.Select(e => e[..e.IndexOf('@')]);
 
-    protected internal override void OnTriggerEnter(Shape other)
+    protected override void OnTriggerEnter(Shape other)
     {
         Events.Add($"enter {other.Object.Name}@{Time.PhysicsStepCount}");
         OnEnter?.Invoke(other);
     }
 
-    protected internal override void OnTriggerExit(Shape other) => Events.Add($"exit {other.Object.Name}@{Time.PhysicsStepCount}");
+    protected override void OnTriggerExit(Shape other) => Events.Add($"exit {other.Object.Name}@{Time.PhysicsStepCount}");
 
-    protected internal override void OnCollisionEnter(Collision collision)
+    protected override void OnCollisionEnter(Collision collision)
     {
         Events.Add($"collision {collision.Other.Object.Name}@{Time.PhysicsStepCount}");
         Collisions.Add(collision);

@@ -187,6 +187,6 @@ public class ContactRuleTests
 
     private sealed class Throwing : Component
     {
-        protected internal override void OnTriggerEnter(Shape other) => throw new InvalidOperationException("boom");
+        protected override void OnTriggerEnter(Shape other) => throw new InvalidOperationException("boom");
     }
 }

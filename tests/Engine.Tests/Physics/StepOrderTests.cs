@@ -27,11 +27,11 @@ public class StepOrderTests
     {
         public List<string> Order { get; set; } = [];
 
-        protected internal override void OnStart() => StartRoutine(AfterEachStep());
+        protected override void OnStart() => StartRoutine(AfterEachStep());
 
-        protected internal override void OnPhysicsStep() => Order.Add(Note("step"));
+        protected override void OnPhysicsStep() => Order.Add(Note("step"));
 
-        protected internal override void OnTriggerEnter(Shape other) => Order.Add(Note("enter"));
+        protected override void OnTriggerEnter(Shape other) => Order.Add(Note("enter"));
 
         private IEnumerator<Wait> AfterEachStep()
         {
