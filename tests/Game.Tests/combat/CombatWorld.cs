@@ -19,7 +19,10 @@ public sealed class CombatWorld
         if (!withSession) return;
         var session = Runtime.CreateObject("GameController");
         session.Tag = "GameController";
+        // Without the start-up marker the controller only asks for the (unregistered) start-up scene and stays idle:
+        // its score and damage calls still work, which is all the contact rules need. That request's error is dropped.
         Session = session.AddComponent<Done_GameController>();
+        Host.Capture.Clear();
     }
 
     public HeadlessHost Host { get; }

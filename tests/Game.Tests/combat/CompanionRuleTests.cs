@@ -118,18 +118,18 @@ public class CompanionRuleTests
         Assert.Single(_world.Host.Capture.Errors);
     }
 
-    public static TheoryData<string, string, bool, int> DamageCases => new()
+    public static TheoryData<string, string, bool, int, int> DamageCases => new()
     {
-        // own tag, touched shape's tag, with status (damage 30), ship hit points after
-        { "Enemy", "Player", true, 70 },
-        { "Enemy", "Player", false, 0 },
-        { "Enemy", "Shield", true, 100 },
-        { "PlayerWeapon", "Player", true, 100 },
+        // own tag, touched shape's tag, with status (damage 30), ship hit points after, lives lost
+        { "Enemy", "Player", true, 70, 0 },
+        { "Enemy", "Player", false, 100, 1 }, // 100 damage costs a life, and the lost life refills the hit points
+        { "Enemy", "Shield", true, 100, 0 },
+        { "PlayerWeapon", "Player", true, 100, 0 },
     };
 
     [Theory]
     [MemberData(nameof(DamageCases))]
-    public void Only_an_enemy_touching_the_ship_itself_asks_the_session_for_damage(string ownTag, string touchedTag, bool withStatus, int hpAfter)
+    public void Only_an_enemy_touching_the_ship_itself_asks_the_session_for_damage(string ownTag, string touchedTag, bool withStatus, int hpAfter, int livesLost)
     {
         var ship = _world.Ship();
         if (touchedTag != "Player")
@@ -146,6 +146,7 @@ public class CompanionRuleTests
         hazard.Position = Vector3.Zero;
         _world.PhysicsStep();
         Assert.Equal(hpAfter, ship.PlayerHP);
+        Assert.Equal(livesLost, _world.Session!.livesLost);
     }
 
     private void Hit()
