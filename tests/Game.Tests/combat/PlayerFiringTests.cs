@@ -73,11 +73,12 @@ public class PlayerFiringTests
         var ship = world.Ship();
         foreach (var spawn in world.Runtime.FindAllWithTag("ShotSpawn")) spawn.Tag = "Untagged";
         ship.AFXPlayerGun = ship.Object.AddComponent<AudioSource>();
+        ship.AFXPlayerGun.Clip = AudioClip.Generate("gun", 0.2f, 8000, _ => 0f);
         world.Host.Input.Press(KeyCodes.Space);
         world.Host.Step();
 
         Assert.Equal(0, world.Count("Bolt"));
-        Assert.Equal(1, ship.AFXPlayerGun.Plays);
+        Assert.True(ship.AFXPlayerGun.IsPlaying);
     }
 
     private static GamepadState Pad(GamepadButtons buttons, float rightTrigger) =>
