@@ -11,6 +11,7 @@ public static class GameContent
     public static void Register(Runtime runtime)
     {
         runtime.Scenes.Register(new SceneDefinition("SceneStartup", StartupBuildIndex, ShowcaseScene));
+        Art.Gallery.Register(runtime);
     }
 
     // A lit cube and a slowly turning probe under a top-down camera, until the game's own scenes exist.

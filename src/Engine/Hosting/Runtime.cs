@@ -78,14 +78,14 @@ public sealed partial class Runtime
     /// <summary>The platform and device the game runs on.</summary>
     public DeviceInfo Device { get; } = new();
 
+    /// <summary>The built-in physics world that bodies and shapes join; also <see cref="Physics"/> unless a host replaces it.</summary>
+    public PhysicsWorld PhysicsWorld { get; }
+
     /// <summary>Where audio sources send their sound; the host may swap in its device once it has one.</summary>
     public IAudioOutput Audio { get; set; }
 
     /// <summary>Ambient light, fog and glow of the loaded scene; back to the defaults before each scene builds.</summary>
     public RenderSettings RenderSettings { get; } = new();
-
-    /// <summary>The built-in physics world that bodies and shapes join; also <see cref="Physics"/> unless a host replaces it.</summary>
-    public PhysicsWorld PhysicsWorld { get; }
 
     /// <summary>The simulation stepped inside each fixed step; the built-in <see cref="PhysicsWorld"/> by default.</summary>
     public IPhysicsSimulation? Physics { get; set; }

@@ -49,6 +49,7 @@ public partial class Done_GameController : Component
         }
         var runName = m_selectedRun.Value;
         if (string.IsNullOrEmpty(runName)) runName = m_selectedRun.ConstantValue;
+        if (string.IsNullOrEmpty(runName)) return;
         var run = Runtime.Resources.Load<Template>(runName);
         if (run is null)
         {
@@ -86,7 +87,7 @@ public partial class Done_GameController : Component
 
         if (waves.Count == 0)
         {
-            Log.Error("The game scene holds no waves", Object);
+            Log.Warning("The game scene holds no waves", Object);
             return;
         }
         currentWave = Math.Clamp(currentWave, 0, waves.Count - 1);

@@ -17,6 +17,7 @@ public sealed class CombatWorld
         Host.Runtime.Device.Platform = "Linux";
         QVRGamepadManager.Catalogue = Catalogue;
         if (!withSession) return;
+        Runtime.CreateObject("Console SDK").AddComponent<ConsolePersistentObject>();
         var session = Runtime.CreateObject("GameController");
         session.Tag = "GameController";
         // Without the start-up marker the controller only asks for the (unregistered) start-up scene and stays idle:

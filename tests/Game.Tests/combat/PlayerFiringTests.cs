@@ -73,7 +73,7 @@ public class PlayerFiringTests
         var ship = world.Ship();
         foreach (var spawn in world.Runtime.FindAllWithTag("ShotSpawn")) spawn.Tag = "Untagged";
         ship.AFXPlayerGun = ship.Object.AddComponent<AudioSource>();
-        ship.AFXPlayerGun.Clip = AudioClip.Generate("gun", 0.2f, 8000, _ => 0f);
+        ship.AFXPlayerGun.Clip = AudioClip.Generate("zap", 0.2f, 8000, _ => 0.5f);
         world.Host.Input.Press(KeyCodes.Space);
         world.Host.Step();
 
