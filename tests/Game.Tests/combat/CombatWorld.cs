@@ -20,8 +20,7 @@ public sealed class CombatWorld
         Runtime.CreateObject("Console SDK").AddComponent<ConsolePersistentObject>();
         var session = Runtime.CreateObject("GameController");
         session.Tag = "GameController";
-        // Without the start-up marker the controller only asks for the (unregistered) start-up scene and stays idle:
-        // its score and damage calls still work, which is all the contact rules need. That request's error is dropped.
+        // A run-less session: its score and damage calls are all the contact rules need; its set-up lines are dropped.
         Session = session.AddComponent<Done_GameController>();
         Host.Capture.Clear();
     }
