@@ -200,7 +200,7 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
         Exit();
     }
 
-    private void SaveScreenshot(string path)
+    internal void SaveScreenshot(string path)
     {
         try
         {

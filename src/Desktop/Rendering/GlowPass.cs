@@ -13,7 +13,8 @@ internal sealed class GlowPass(GraphicsDevice device) : IDisposable
     private const int Levels = 5;
 
     /// <summary>Adds without touching alpha, so the frame stays opaque.</summary>
-    private static readonly BlendState AddColor = new()
+    // Per renderer: a state object binds to the first device that uses it.
+    private readonly BlendState _addColor = new()
     {
         ColorSourceBlend = Blend.One, ColorDestinationBlend = Blend.One,
         AlphaSourceBlend = Blend.Zero, AlphaDestinationBlend = Blend.One,
@@ -44,11 +45,11 @@ internal sealed class GlowPass(GraphicsDevice device) : IDisposable
     public void Composite(RenderTarget2D frame, float gain)
     {
         for (var i = 1; i < _chain.Length; i++) Blit(_chain[i - 1], _chain[i], BlendState.Opaque, Xna.Color.White, clear: true);
-        for (var i = _chain.Length - 1; i > 0; i--) Blit(_chain[i], _chain[i - 1], AddColor, Xna.Color.White, clear: false);
+        for (var i = _chain.Length - 1; i > 0; i--) Blit(_chain[i], _chain[i - 1], _addColor, Xna.Color.White, clear: false);
         // A single pass looks faint after the spread; three is the normal look.
         var total = Math.Max(0f, gain) * 3f;
         device.SetRenderTarget(frame);
-        _sprites.Begin(SpriteSortMode.Immediate, AddColor, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _sprites.Begin(SpriteSortMode.Immediate, _addColor, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
         for (; total > 0.001f; total -= 1f)
         {
             var k = Math.Min(1f, total);
@@ -70,5 +71,6 @@ internal sealed class GlowPass(GraphicsDevice device) : IDisposable
     {
         foreach (var t in _chain) t.Dispose();
         _sprites.Dispose();
+        _addColor.Dispose();
     }
 }

@@ -11,7 +11,8 @@ namespace Starwake.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private static readonly BlendState AddPremultiplied = new()
+    // Per renderer: a state object binds to the first device that uses it.
+    private readonly BlendState _addPremultiplied = new()
     {
         ColorSourceBlend = Blend.One, ColorDestinationBlend = Blend.One,
         AlphaSourceBlend = Blend.Zero, AlphaDestinationBlend = Blend.One,
@@ -74,7 +75,7 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var (r, _) in _transparent) DrawMesh(r, glow: false);
         DrawTransparentLines();
 
-        _device.BlendState = AddPremultiplied;
+        _device.BlendState = _addPremultiplied;
         foreach (var r in _additive) DrawMesh(r, glow: false);
         DrawAdditiveBillboards();
         DrawnObjects = _solid.Count + _transparent.Count + _additive.Count + _lines.Count + _particles.Count;
@@ -221,7 +222,7 @@ internal sealed class SceneRenderer : IDisposable
         _device.BlendState = BlendState.Opaque;
         foreach (var r in _solid) DrawMesh(r, glow: true);
         _device.DepthStencilState = DepthStencilState.DepthRead;
-        _device.BlendState = AddPremultiplied;
+        _device.BlendState = _addPremultiplied;
         foreach (var (r, _) in _transparent) if (r.Material.Glows) DrawMesh(r, glow: true);
         foreach (var r in _additive) DrawMesh(r, glow: true);
         DrawAdditiveBillboards();
@@ -236,5 +237,6 @@ internal sealed class SceneRenderer : IDisposable
         _glow.Dispose();
         _lit.Dispose();
         _flat.Dispose();
+        _addPremultiplied.Dispose();
     }
 }

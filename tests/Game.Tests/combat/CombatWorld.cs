@@ -20,7 +20,9 @@ public sealed class CombatWorld
         Runtime.CreateObject("Console SDK").AddComponent<ConsolePersistentObject>();
         var session = Runtime.CreateObject("GameController");
         session.Tag = "GameController";
+        // A run-less session: its score and damage calls are all the contact rules need; its set-up lines are dropped.
         Session = session.AddComponent<Done_GameController>();
+        Host.Capture.Clear();
     }
 
     public HeadlessHost Host { get; }

@@ -15,8 +15,8 @@ public class PlayerStateTests
     public PlayerStateTests()
     {
         _ship = _world.Ship();
-        _weaponBar = _world.Runtime.CreateObject("WeaponBar").AddComponent<QVR_BarController>();
-        _hpBar = _world.Runtime.CreateObject("HPBar").AddComponent<QVR_BarController>();
+        _weaponBar = Bar("WeaponBar");
+        _hpBar = Bar("HPBar");
         _ship.barFireCooldown = _weaponBar;
         _ship.barPlayerHP = _hpBar;
         _world.Host.Step();
@@ -25,16 +25,17 @@ public class PlayerStateTests
     [Fact]
     public void Weapon_gems_lower_the_cooldown_towards_the_best_and_the_bar_follows()
     {
-        Assert.Equal(1f, _weaponBar.Fraction);
+        Assert.Equal("100 %", Label(_weaponBar));
 
-        (float Cooldown, float Bar)[] expected = [(0.5f, 1f / 3f), (0.25f, 0f), (0.25f, 0f)];
+        (float Cooldown, string Bar)[] expected = [(0.5f, "33 %"), (0.25f, "0 %"), (0.25f, "0 %")];
         foreach (var (cooldown, bar) in expected)
         {
             _weaponBar.SetPercent(-1); // shows that an unchanged cooldown still refreshes the bar
             Collect(gemType.weapon, 0.5f);
             Assert.Equal(cooldown, _ship.currentFireCooldown, 5);
-            Assert.Equal(bar, _weaponBar.Fraction, 5);
+            Assert.Equal(bar, Label(_weaponBar));
         }
+        Assert.Equal(0f, Fill(_weaponBar));
     }
 
     [Theory]
@@ -63,7 +64,7 @@ public class PlayerStateTests
     {
         _ship.bestFireCooldown = _ship.worstFireCooldown = _ship.currentFireCooldown = 0.5f;
         _ship.ShowWeaponBar();
-        Assert.Equal(1f, _weaponBar.Fraction);
+        Assert.Equal(1f, Fill(_weaponBar));
     }
 
     [Fact]
@@ -71,14 +72,14 @@ public class PlayerStateTests
     {
         Assert.Equal(100, _ship.PlayerHP);
         _ship.PlayerHP = 40;
-        Assert.Equal(0.4f, _hpBar.Fraction, 5);
+        Assert.Equal("40 %", Label(_hpBar));
         _ship.PlayerHP = -30;
-        Assert.Equal(0f, _hpBar.Fraction);
+        Assert.Equal("0 %", Label(_hpBar));
 
         _ship.playerImpact = _world.Counted("Impact");
         QVRLocalMessenger.Send("LostLife");
         Assert.Equal(100, _ship.PlayerHP);
-        Assert.Equal(1f, _hpBar.Fraction);
+        Assert.Equal("100 %", Label(_hpBar));
         Assert.Equal(1, _world.Count("Impact"));
         Assert.True(_ship.Object.StillExists);
     }
@@ -107,6 +108,30 @@ public class PlayerStateTests
 
         Assert.Equal(["OuyaMenuButtonUp", "OuyaMenuButtonUp: m_showCursor: True", "OuyaMenuButtonUp", "OuyaMenuButtonUp: m_showCursor: False"],
             _world.Host.Capture.Lines.Select(l => l.Text).Where(t => t.StartsWith("OuyaMenu", StringComparison.Ordinal)));
+    }
+
+    private QVR_BarController Bar(string name)
+    {
+        var bar = _world.Runtime.CreateObject(name);
+        _world.Runtime.CreateObject("Fill", bar).AddComponent<Image>();
+        _world.Runtime.CreateObject("Label", bar).AddComponent<TextLabel>();
+        return bar.AddComponent<QVR_BarController>();
+    }
+
+    private static float Fill(QVR_BarController bar) => bar.Object.GetComponentInChildren<Image>()!.FillAmount;
+
+    private static string Label(QVR_BarController bar) => bar.Object.GetComponentInChildren<TextLabel>()!.Text;
+
+    [Theory]
+    [InlineData(0.125f, "12 %", 0.125f)]
+    [InlineData(0.375f, "38 %", 0.375f)]
+    [InlineData(1.2f, "120 %", 1f)]
+    [InlineData(-0.05f, "-5 %", 0f)]
+    public void A_bar_rounds_its_label_half_to_even_and_keeps_its_fill_within_range(float value, string label, float fill)
+    {
+        _hpBar.SetPercent(value);
+        Assert.Equal(label, Label(_hpBar));
+        Assert.Equal(fill, Fill(_hpBar));
     }
 
     private static void Collect(gemType kind, float value) =>
