@@ -19,6 +19,7 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
     private readonly Stopwatch _clock = new();
     private Runtime _runtime = null!;
     private SceneRenderer _renderer = null!;
+    private UI.UiRenderer? _ui;
     private SpriteBatch _sprites = null!;
     private RenderTarget2D? _frame;
     private ManualWallClock? _fastWallClock;
@@ -60,6 +61,7 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
         });
         GameContent.Register(_runtime);
         _renderer = new SceneRenderer(GraphicsDevice);
+        _ui = new UI.UiRenderer(GraphicsDevice, _runtime);
         _sprites = new SpriteBatch(GraphicsDevice);
         var scene = _options.Scene;
         if (scene is not null && _runtime.Scenes.Find(scene) is null)
@@ -99,6 +101,7 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
         }
         GraphicsDevice.SetRenderTarget(_frame);
         _renderer.Draw(_runtime, w, h);
+        _ui?.Draw(w, h);
         GraphicsDevice.SetRenderTarget(null);
         _sprites.Begin(SpriteSortMode.Immediate, BlendState.Opaque);
         _sprites.Draw(_frame, GraphicsDevice.Viewport.Bounds, Microsoft.Xna.Framework.Color.White);
@@ -138,6 +141,7 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
         if (disposing)
         {
             _renderer?.Dispose();
+            _ui?.Dispose();
             _frame?.Dispose();
             _sprites?.Dispose();
         }
