@@ -33,7 +33,10 @@ internal sealed class PictureTextures(GraphicsDevice device, Log log) : IDisposa
     {
         try
         {
-            var texture = Texture2D.FromFile(device, picture.FilePath!);
+            // Relative paths name files shipped next to the executable (assets/...), wherever the game was started from.
+            var path = picture.FilePath!;
+            if (!Path.IsPathRooted(path) && File.Exists(Path.Combine(AppContext.BaseDirectory, path))) path = Path.Combine(AppContext.BaseDirectory, path);
+            var texture = Texture2D.FromFile(device, path);
             picture.SetLoadedSize(texture.Width, texture.Height);
             return texture;
         }
