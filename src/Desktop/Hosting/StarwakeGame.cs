@@ -25,6 +25,7 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
     private Runtime _runtime = null!;
     private SceneRenderer _renderer = null!;
     private DesktopAudio? _audio;
+    private UI.UiRenderer? _ui;
     private SpriteBatch _sprites = null!;
     private RenderTarget2D? _frame;
     private FastClock? _fastClock;
@@ -87,6 +88,7 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
         _runtime.Audio = _audio;
         _registerContent(_runtime);
         _renderer = new SceneRenderer(GraphicsDevice, _runtime.Log);
+        _ui = new UI.UiRenderer(GraphicsDevice, _runtime);
         _sprites = new SpriteBatch(GraphicsDevice);
         if (!OpenFirstScene()) return;
         _clock.Start();
@@ -173,6 +175,7 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
         _renderer.Draw(_runtime, _frame);
         GraphicsDevice.SetRenderTarget(_frame);
         // UI overlay: the canvas draws here, into the frame, so screenshots include it.
+        _ui?.Draw(w, h);
         GraphicsDevice.SetRenderTarget(null);
         _sprites.Begin(SpriteSortMode.Immediate, BlendState.Opaque);
         _sprites.Draw(_frame, GraphicsDevice.Viewport.Bounds, Microsoft.Xna.Framework.Color.White);
@@ -222,6 +225,7 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
         {
             Window.ClientSizeChanged -= OnClientSizeChanged;
             _renderer?.Dispose();
+            _ui?.Dispose();
             _frame?.Dispose();
             _sprites?.Dispose();
             _audio?.Dispose();
