@@ -13,6 +13,9 @@ public sealed class DeviceInfo
     /// <summary>Whether the device is a TV box or console with a remote rather than a keyboard.</summary>
     public bool IsTelevision { get; set; }
 
+    /// <summary>Whether the game asks for the whole screen; the host applies changes.</summary>
+    public bool FullScreen { get; set; }
+
     /// <summary>Whether the screen is touched rather than pointed at.</summary>
     public bool IsTouchDevice { get; set; }
 }

@@ -46,6 +46,8 @@ public sealed partial class Runtime
         Scenes = new SceneManager { Log = Log };
         Routines = new RoutineScheduler(Time);
         Calls = new NamedCallScheduler(Time);
+        PhysicsWorld = new PhysicsWorld(this);
+        Physics = PhysicsWorld;
         _current = this;
     }
 
@@ -72,7 +74,10 @@ public sealed partial class Runtime
     /// <summary>The platform and device the game runs on.</summary>
     public DeviceInfo Device { get; } = new();
 
-    /// <summary>The physics world, set by whoever provides one; stepped inside each fixed step.</summary>
+    /// <summary>The built-in physics world that bodies and shapes join; also <see cref="Physics"/> unless a host replaces it.</summary>
+    public PhysicsWorld PhysicsWorld { get; }
+
+    /// <summary>The simulation stepped inside each fixed step; the built-in <see cref="PhysicsWorld"/> by default.</summary>
     public IPhysicsSimulation? Physics { get; set; }
 
     /// <summary>Set when the game asks to quit; the host ends the loop.</summary>

@@ -1,0 +1,179 @@
+using System.Numerics;
+using Jitter2.Collision;
+
+namespace Starwake.Engine;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>
+    /// Relative motion in one step above this fraction of the thinner shape's thickness gets a swept test, so that
+    /// a fast shape cannot jump over a thin one between two steps.
+    /// </summary>
+    private const float SweepFraction = 0.25f;
+
+    /// <summary>Most poses tried along the step when the swept test gives up.</summary>
+    private const int MaxSamples = 64;
+
+    private Dictionary<long, ContactPair> _touching = [];
+    private Dictionary<long, ContactPair> _found = [];
+    private readonly List<ContactEvent> _events = [];
+
+    private void FindContacts()
+    {
+        _found.Clear();
+        _tree.EnumerateOverlaps(_onPotentialPair, false);
+
+        foreach (var (key, pair) in _found)
+        {
+            if (_touching.TryGetValue(key, out var before))
+            {
+                if (before.IsTrigger == pair.IsTrigger) continue;
+                if (before.IsTrigger) _events.Add(new ContactEvent(before, IsExit: true));
+            }
+            _events.Add(new ContactEvent(pair, IsExit: false));
+        }
+        foreach (var (key, before) in _touching)
+        {
+            // A shape switched off or destroyed since reports nothing more, not even the exit.
+            if (before.IsTrigger && !_found.ContainsKey(key) && before.A.IsRegistered && before.B.IsRegistered)
+                _events.Add(new ContactEvent(before, IsExit: true));
+        }
+        (_touching, _found) = (_found, _touching);
+        _events.Sort();
+    }
+
+    private void OnPotentialPair(IDynamicTreeProxy first, IDynamicTreeProxy second)
+    {
+        if (first is not ShapeProxy a || second is not ShapeProxy b) return;
+        if (a.Body == b.Body) return; // two static shapes, or two shapes of one body
+        if (!GetLayerCollision(a.Shape.Object.Layer, b.Shape.Object.Layer)) return;
+        if (a.Id > b.Id) (a, b) = (b, a);
+        var key = ContactPair.Of(a, b);
+        var isTrigger = a.Shape.IsTrigger || b.Shape.IsTrigger;
+        var wantPoint = !isTrigger && !_touching.ContainsKey(key);
+        if (Touches(a, b, wantPoint, out var point)) _found[key] = new ContactPair(a, b, isTrigger, point);
+    }
+
+    /// <summary>Whether the shapes touch at the end of the step or, when they moved fast, anywhere along it.</summary>
+    private bool Touches(ShapeProxy a, ShapeProxy b, bool wantPoint, out Vector3 point)
+    {
+        var relative = (a.EndPosition - a.StartPosition) - (b.EndPosition - b.StartPosition);
+        var motion = relative.Length() + a.Turn * a.Geometry.BoundingRadius + b.Turn * b.Geometry.BoundingRadius;
+        var limit = SweepFraction * MathF.Min(a.Geometry.Thickness, b.Geometry.Thickness);
+        if (motion > limit && _stepSeconds > 0) return Swept(a, b, motion / limit, out point);
+
+        var rotationA = a.EndRotation.ToJitter();
+        var rotationB = b.EndRotation.ToJitter();
+        var positionA = a.EndPosition.ToJitter();
+        var positionB = b.EndPosition.ToJitter();
+        point = default;
+        if (!NarrowPhase.Overlap(a, b, rotationA, rotationB, positionA, positionB)) return false;
+        if (wantPoint) point = ContactPoint(a, b, a.EndPosition, b.EndPosition);
+        return true;
+    }
+
+    private bool Swept(ShapeProxy a, ShapeProxy b, float samplesNeeded, out Vector3 point)
+    {
+        var seconds = _stepSeconds;
+        var rotationA = a.StartRotation.ToJitter();
+        var rotationB = b.StartRotation.ToJitter();
+        var positionA = a.StartPosition.ToJitter();
+        var positionB = b.StartPosition.ToJitter();
+        var velocityA = ((a.EndPosition - a.StartPosition) / seconds).ToJitter();
+        var velocityB = ((b.EndPosition - b.StartPosition) / seconds).ToJitter();
+        var spinA = Spin(a, seconds).ToJitter();
+        var spinB = Spin(b, seconds).ToJitter();
+        var extentA = a.Geometry.BoundingRadius;
+        var extentB = b.Geometry.BoundingRadius;
+        var status = NarrowPhase.Sweep(a, b, rotationA, rotationB, positionA, positionB, velocityA, velocityB, spinA, spinB,
+            extentA, extentB, seconds, out var pointA, out var pointB, out _, out var lambda);
+        if (status == NarrowPhase.SweepStatus.Hit)
+        {
+            point = (pointA.ToNumerics() + pointB.ToNumerics()) * 0.5f
+                    + (velocityA.ToNumerics() + velocityB.ToNumerics()) * (0.5f * lambda);
+            return true;
+        }
+        point = default;
+        return status == NarrowPhase.SweepStatus.Failed && Sampled(a, b, samplesNeeded, out point);
+    }
+
+    /// <summary>Tries poses spread along the step; the fallback when the swept test cannot finish.</summary>
+    private static bool Sampled(ShapeProxy a, ShapeProxy b, float samplesNeeded, out Vector3 point)
+    {
+        var samples = (int)MathF.Min(MathF.Ceiling(samplesNeeded), MaxSamples);
+        for (var i = 0; i <= samples; i++)
+        {
+            var t = i / (float)samples;
+            var positionA = Vector3.Lerp(a.StartPosition, a.EndPosition, t);
+            var positionB = Vector3.Lerp(b.StartPosition, b.EndPosition, t);
+            var rotationA = Quaternion.Slerp(a.StartRotation, a.EndRotation, t).ToJitter();
+            var rotationB = Quaternion.Slerp(b.StartRotation, b.EndRotation, t).ToJitter();
+            var ja = positionA.ToJitter();
+            var jb = positionB.ToJitter();
+            if (!NarrowPhase.Overlap(a, b, rotationA, rotationB, ja, jb)) continue;
+            point = (positionA + positionB) * 0.5f;
+            return true;
+        }
+        point = default;
+        return false;
+    }
+
+    private static Vector3 ContactPoint(ShapeProxy a, ShapeProxy b, Vector3 positionA, Vector3 positionB)
+    {
+        var rotationA = a.EndRotation.ToJitter();
+        var rotationB = b.EndRotation.ToJitter();
+        var ja = positionA.ToJitter();
+        var jb = positionB.ToJitter();
+        return NarrowPhase.Collision(a, b, rotationA, rotationB, ja, jb, out var pointA, out var pointB, out _, out _)
+            ? (pointA.ToNumerics() + pointB.ToNumerics()) * 0.5f
+            : (positionA + positionB) * 0.5f;
+    }
+
+    /// <summary>The shape's angular velocity over the step, from its start and end rotations.</summary>
+    private static Vector3 Spin(ShapeProxy p, float seconds)
+    {
+        if (p.Turn == 0f) return Vector3.Zero;
+        var delta = Quaternion.Normalize(p.EndRotation * Quaternion.Conjugate(p.StartRotation));
+        if (delta.W < 0) delta = -delta;
+        var axis = new Vector3(delta.X, delta.Y, delta.Z);
+        var length = axis.Length();
+        return length < 1e-9f ? Vector3.Zero : axis / length * (p.Turn / seconds);
+    }
+
+    private void DeliverContacts()
+    {
+        // Callbacks may switch shapes off; such a shape gets nothing more, checked before every delivery.
+        for (var i = 0; i < _events.Count; i++)
+        {
+            var (pair, isExit) = _events[i];
+            if (!pair.A.IsRegistered || !pair.B.IsRegistered) continue;
+            var points = pair.IsTrigger ? null : new[] { pair.Point };
+            Deliver(pair.A.Shape, pair.B.Shape, pair.IsTrigger, isExit, points);
+            if (!pair.A.IsRegistered || !pair.B.IsRegistered) continue;
+            Deliver(pair.B.Shape, pair.A.Shape, pair.IsTrigger, isExit, points);
+        }
+        _events.Clear();
+    }
+
+    private void Deliver(Shape own, Shape other, bool isTrigger, bool isExit, Vector3[]? points)
+    {
+        var components = own.Object.Components;
+        var collision = isTrigger ? null : new Collision(own, other, points!);
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.IsActiveAndEnabled) continue;
+            try
+            {
+                if (collision is not null) c.OnCollisionEnter(collision);
+                else if (isExit) c.OnTriggerExit(other);
+                else c.OnTriggerEnter(other);
+            }
+            catch (Exception e)
+            {
+                var hook = collision is not null ? "OnCollisionEnter" : isExit ? "OnTriggerExit" : "OnTriggerEnter";
+                _runtime.Log.Error($"{c.GetType().Name}.{hook} failed: {e.Message}", c.Object);
+            }
+        }
+    }
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Jitter2.Collision;
+
+namespace Starwake.Engine;
+
+/// <summary>
+/// The runtime's physics: moves bodies, finds which shapes touch and reports it to the components of the shapes' objects.
+/// </summary>
+/// <remarks>
+/// One step (<see cref="Step"/>, run by the runtime in each fixed step after components' physics-step work): every body
+/// moves by its velocities (forces and torques added since the last step count for this step only); the physics
+/// library's dynamic tree finds the pairs whose boxes around this step's motion overlap; each pair is tested exactly, with
+/// a swept test when the shapes moved far relative to their thickness; then trigger enter / exit and collision enter are
+/// delivered, in the order the shapes were registered. Contacts are reported, never resolved: no body pushes another.
+/// Main thread only; not re-entrant.
+/// </remarks>
+public sealed partial class PhysicsWorld : IPhysicsSimulation
+{
+    private readonly Runtime _runtime;
+    private readonly DynamicTree _tree;
+    private readonly List<ShapeProxy> _shapes = [];
+    private readonly List<Body> _bodies = [];
+    private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> _onPotentialPair;
+    private int _nextShapeId = 1;
+    private bool _stepping;
+    private float _stepSeconds;
+
+    internal PhysicsWorld(Runtime runtime)
+    {
+        _runtime = runtime;
+        // Pairs are filtered when they are tested, not when the tree records them: the tree expects its filter never to change its mind.
+        _tree = new DynamicTree(static (_, _) => true);
+        _onPotentialPair = OnPotentialPair;
+        _rayPre = RayPre;
+        _rayPost = RayPost;
+        for (var i = 0; i < _layerMasks.Length; i++) _layerMasks[i] = uint.MaxValue;
+    }
+
+    /// <summary>Acceleration of bodies that use gravity, in units per second squared.</summary>
+    public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
+
+    /// <summary>Live shapes taking part in the simulation.</summary>
+    public int ShapeCount => _shapes.Count;
+
+    /// <summary>Live bodies taking part in the simulation.</summary>
+    public int BodyCount => _bodies.Count;
+
+    /// <summary>Moves the bodies by <paramref name="seconds"/>, then delivers the contacts the step found.</summary>
+    public void Step(float seconds)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(seconds);
+        if (_stepping) throw new InvalidOperationException("The physics world cannot be stepped from inside its own step.");
+        _stepping = true;
+        try
+        {
+            Simulate(seconds);
+            FindContacts();
+            DeliverContacts();
+        }
+        finally
+        {
+            _stepping = false;
+        }
+    }
+
+    private void Simulate(float seconds)
+    {
+        _stepSeconds = seconds;
+        foreach (var proxy in _shapes)
+        {
+            proxy.Body = Resolve(proxy);
+            proxy.BeginStep();
+        }
+        foreach (var body in _bodies) body.Integrate(seconds, Gravity);
+        foreach (var proxy in _shapes) proxy.EndStep(seconds);
+        _tree.Update(false, seconds);
+    }
+
+    internal ShapeProxy Register(Shape shape)
+    {
+        var proxy = new ShapeProxy(shape, _nextShapeId++) { Slot = _shapes.Count, IsRegistered = true };
+        proxy.Body = ResolveBody(shape.Object);
+        proxy.Place();
+        _tree.AddProxy(proxy, active: true);
+        _shapes.Add(proxy);
+        return proxy;
+    }
+
+    internal void Unregister(ShapeProxy proxy)
+    {
+        if (!proxy.IsRegistered) return;
+        proxy.IsRegistered = false;
+        _tree.RemoveProxy(proxy);
+        var last = _shapes[^1];
+        _shapes[proxy.Slot] = last;
+        last.Slot = proxy.Slot;
+        _shapes.RemoveAt(_shapes.Count - 1);
+    }
+
+    internal void AddBody(Body body)
+    {
+        if (body.Slot >= 0) return;
+        body.Slot = _bodies.Count;
+        _bodies.Add(body);
+    }
+
+    internal void RemoveBody(Body body)
+    {
+        if (body.Slot < 0) return;
+        var last = _bodies[^1];
+        _bodies[body.Slot] = last;
+        last.Slot = body.Slot;
+        _bodies.RemoveAt(_bodies.Count - 1);
+        body.Slot = -1;
+    }
+
+    /// <summary>The live body on <paramref name="o"/> or the nearest object above it, or null.</summary>
+    internal static Body? ResolveBody(SceneObject o)
+    {
+        for (var x = o; x is not null; x = x.Parent)
+        {
+            var components = x.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is Body body && body.IsActiveAndEnabled) return body;
+        }
+        return null;
+    }
+
+    private static Body? Resolve(ShapeProxy proxy)
+    {
+        // Most shapes sit on their body's own object, which is always the nearest body.
+        var cached = proxy.Body;
+        if (cached is not null && cached.IsActiveAndEnabled && cached.Object == proxy.Shape.Object) return cached;
+        return ResolveBody(proxy.Shape.Object);
+    }
+}

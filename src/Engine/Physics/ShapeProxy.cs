@@ -1,0 +1,130 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+
+namespace Starwake.Engine;
+
+/// <summary>
+/// A shape as the physics library's broad phase and narrow phase see it: its geometry, its pose at the start and end of
+/// the current step, and the box around the whole motion between them.
+/// </summary>
+internal sealed class ShapeProxy(Shape shape, int id) : IDynamicTreeProxy, IRayCastable, ISupportMappable
+{
+    /// <summary>Above this turn in one step (radians) the swept box uses the shape's bounding sphere.</summary>
+    private const float LargeTurn = 0.05f;
+
+    public Shape Shape { get; } = shape;
+
+    /// <summary>Unique for each registration, so contacts recorded before a shape was switched off never match it again.</summary>
+    public int Id { get; } = id;
+
+    public bool IsRegistered { get; set; }
+
+    /// <summary>Index in the world's list of shapes.</summary>
+    public int Slot { get; set; }
+
+    /// <summary>The body the shape moved with in the current step, or null when static.</summary>
+    public Body? Body { get; set; }
+
+    public ShapeGeometry Geometry { get; private set; }
+
+    public Vector3 StartPosition { get; private set; }
+
+    public Quaternion StartRotation { get; private set; } = Quaternion.Identity;
+
+    public Vector3 EndPosition { get; private set; }
+
+    public Quaternion EndRotation { get; private set; } = Quaternion.Identity;
+
+    /// <summary>How far the shape turned during the step, in radians.</summary>
+    public float Turn { get; private set; }
+
+    public JBoundingBox EndBox { get; private set; }
+
+    public int NodePtr { get; set; }
+
+    public int SetIndex { get; set; } = -1;
+
+    public JVector Velocity { get; private set; }
+
+    public JBoundingBox WorldBoundingBox { get; private set; }
+
+    /// <summary>Reads the shape's pose from its object as the start of a step.</summary>
+    public void BeginStep()
+    {
+        ReadPose(out var position, out var rotation);
+        StartPosition = position;
+        StartRotation = rotation;
+    }
+
+    /// <summary>Reads the pose the step ended in and sizes the box around the motion; true when the box changed.</summary>
+    public bool EndStep(float seconds)
+    {
+        ReadPose(out var position, out var rotation);
+        var geometryChanged = Remeasure();
+        var moved = position != EndPosition || rotation != EndRotation || StartPosition != EndPosition || StartRotation != EndRotation;
+        EndPosition = position;
+        EndRotation = rotation;
+        if (!moved && !geometryChanged) return false;
+        Turn = StartRotation == EndRotation ? 0f : Rotations.Angle(StartRotation, EndRotation) * (MathF.PI / 180f);
+        Velocity = seconds > 0 ? ((EndPosition - StartPosition) / seconds).ToJitter() : JVector.Zero;
+        EndBox = BoxAt(EndPosition, EndRotation);
+        WorldBoundingBox = Turn > LargeTurn ? Union(SphereBox(StartPosition), SphereBox(EndPosition)) : Union(BoxAt(StartPosition, StartRotation), EndBox);
+        return true;
+    }
+
+    /// <summary>Places the shape where its object is now, with no motion: on registration.</summary>
+    public void Place()
+    {
+        Remeasure();
+        ReadPose(out var position, out var rotation);
+        StartPosition = EndPosition = position;
+        StartRotation = EndRotation = rotation;
+        Turn = 0;
+        Velocity = JVector.Zero;
+        EndBox = WorldBoundingBox = BoxAt(position, rotation);
+    }
+
+    public void SupportMap(in JVector direction, out JVector result) => Geometry.Support(direction, out result);
+
+    public void GetCenter(out JVector point) => point = JVector.Zero;
+
+    public bool RayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
+    {
+        var rotation = EndRotation.ToJitter();
+        var position = EndPosition.ToJitter();
+        return NarrowPhase.RayCast(this, rotation, position, origin, direction, out lambda, out normal);
+    }
+
+    public override string ToString() => $"{Shape} #{Id}";
+
+    private void ReadPose(out Vector3 position, out Quaternion rotation)
+    {
+        var o = Shape.Object;
+        rotation = o.Rotation;
+        position = o.TransformPoint(Shape.Center);
+    }
+
+    private bool Remeasure()
+    {
+        var geometry = Shape.Measure(Shape.Object.LossyScale);
+        if (geometry == Geometry) return false;
+        Geometry = geometry;
+        return true;
+    }
+
+    private JBoundingBox BoxAt(Vector3 position, Quaternion rotation)
+    {
+        var half = Geometry.WorldHalfSize(rotation);
+        return new JBoundingBox((position - half).ToJitter(), (position + half).ToJitter());
+    }
+
+    private JBoundingBox SphereBox(Vector3 position)
+    {
+        var r = new Vector3(Geometry.BoundingRadius);
+        return new JBoundingBox((position - r).ToJitter(), (position + r).ToJitter());
+    }
+
+    private static JBoundingBox Union(in JBoundingBox a, in JBoundingBox b) =>
+        new(JVector.Min(a.Min, b.Min), JVector.Max(a.Max, b.Max));
+}

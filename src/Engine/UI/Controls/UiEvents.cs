@@ -1,0 +1,25 @@
+namespace Starwake.Engine;
+
+/// <summary>Raises widget events so that a failing handler is logged against its widget and the rest of the frame goes on.</summary>
+internal static class UiEvents
+{
+    public static void Raise(Component source, string name, Action? handler)
+    {
+        if (handler is null) return;
+        foreach (var h in handler.GetInvocationList())
+        {
+            try { ((Action)h)(); }
+            catch (Exception e) { source.Log.Error($"{source.GetType().Name} {name} handler failed: {e.Message}", source.Object); }
+        }
+    }
+
+    public static void Raise<T>(Component source, string name, Action<T>? handler, T value)
+    {
+        if (handler is null) return;
+        foreach (var h in handler.GetInvocationList())
+        {
+            try { ((Action<T>)h)(value); }
+            catch (Exception e) { source.Log.Error($"{source.GetType().Name} {name} handler failed: {e.Message}", source.Object); }
+        }
+    }
+}

@@ -1,0 +1,71 @@
+namespace Starwake.Engine;
+
+/// <summary>What graphics draw into while a frame's draw list is built: canvas units in, pixels out.</summary>
+public sealed class UiDrawContext
+{
+    internal UiDrawContext(UiDrawList list, float scale, ITextMeasurer measurer)
+    {
+        List = list;
+        Scale = scale;
+        Measurer = measurer;
+    }
+
+    public UiDrawList List { get; }
+
+    /// <summary>Pixels per canvas unit.</summary>
+    public float Scale { get; internal set; }
+
+    public ITextMeasurer Measurer { get; }
+
+    /// <summary>Draws an image in <paramref name="rect"/> (canvas units).</summary>
+    public void AddImage(Rect rect, Color color, Picture? picture, FillMethod method, float amount, bool fromEnd)
+    {
+        if (color.A <= 0) return;
+        var first = List.Vertices.Count;
+        ImageGeometry.Append(List.Vertices, rect.Scaled(Scale), color, method, amount, fromEnd);
+        AddTriangles(first, picture, additive: false);
+    }
+
+    /// <summary>Draws a plain rectangle in <paramref name="pixels"/>.</summary>
+    public void AddRectPixels(Rect pixels, Color color, bool additive = false)
+    {
+        var first = List.Vertices.Count;
+        ImageGeometry.Quad(List.Vertices, pixels, pixels, color);
+        AddTriangles(first, null, additive);
+    }
+
+    /// <summary>Draws an outline inside <paramref name="pixels"/>.</summary>
+    public void AddFramePixels(Rect pixels, float thickness, Color color, bool additive = false)
+    {
+        var first = List.Vertices.Count;
+        ImageGeometry.Frame(List.Vertices, pixels, thickness, color);
+        AddTriangles(first, null, additive);
+    }
+
+    /// <summary>Lays out and draws a label in <paramref name="rect"/> (canvas units).</summary>
+    public void AddText(Rect rect, TextLabel label)
+    {
+        var runs = label.Runs;
+        // A control's tint (a disabled control fades) applies to tagged runs as well as to the label's own colour.
+        if (label.Tint != Color.White)
+            runs = runs.Select(r => r.Color is { } c ? r with { Color = UiColors.Multiply(c, label.Tint) } : r).ToList();
+        AddTextPixels(rect.Scaled(Scale), runs, label.DrawColor, label.FontSize * Scale, label.Alignment, label.Wrap);
+    }
+
+    /// <summary>Lays out and draws runs in <paramref name="pixels"/> at a font size in pixels (rounded to whole pixels).</summary>
+    public void AddTextPixels(Rect pixels, IReadOnlyList<TextRun> runs, Color color, float fontPixels, TextAlignment alignment, bool wrap)
+    {
+        var size = Math.Max(1, (int)MathF.Round(fontPixels));
+        var placed = TextLayout.Layout(runs, color, pixels, size, alignment, wrap, Measurer);
+        placed.RemoveAll(p => p.Color.A <= 0);
+        if (placed.Count == 0) return;
+        List.Commands.Add(new UiDrawCommand { Kind = UiDrawKind.Text, FontPixels = size, Runs = placed });
+    }
+
+    private void AddTriangles(int first, Picture? picture, bool additive)
+    {
+        var count = List.Vertices.Count - first;
+        if (count == 0) return;
+        List.Commands.Add(new UiDrawCommand { Kind = UiDrawKind.Triangles, FirstVertex = first, VertexCount = count, Picture = picture, Additive = additive });
+    }
+}

@@ -1,0 +1,18 @@
+namespace Starwake.Engine;
+
+/// <summary>Everything the user interface draws in one frame, in drawing order, ready for a renderer.</summary>
+public sealed class UiDrawList
+{
+    public List<UiVertex> Vertices { get; } = [];
+
+    public List<UiDrawCommand> Commands { get; } = [];
+
+    /// <summary>Every text run drawn, in order; handy for checks.</summary>
+    public IEnumerable<PlacedRun> TextRuns => Commands.Where(c => c.Kind == UiDrawKind.Text).SelectMany(c => c.Runs);
+
+    public void Clear()
+    {
+        Vertices.Clear();
+        Commands.Clear();
+    }
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+
+namespace Starwake.Engine;
+
+/// <summary>Walks the live canvases in drawing order and lays out every object below them.</summary>
+internal static class UiTree
+{
+    /// <summary>The live top-level canvases (not inside another canvas), by sort order, then creation order.</summary>
+    public static List<Canvas> Canvases(Runtime runtime) =>
+        runtime.FindObjectsOfType<Canvas>()
+            .Where(c => c.IsActiveAndEnabled && c.Object.Parent?.GetComponentInParent<Canvas>() is null)
+            .Select((c, i) => (c, i))
+            .OrderBy(x => x.c.SortOrder).ThenBy(x => x.i)
+            .Select(x => x.c)
+            .ToList();
+
+    /// <summary>
+    /// Visits every live graphic in drawing order with its rectangle in canvas units, and calls <paramref name="after"/>
+    /// once an object and everything below it have been visited.
+    /// </summary>
+    public static void Walk(Runtime runtime, Vector2 screenSize, Action<Graphic, Rect> visit, Action<SceneObject, Rect>? after = null)
+    {
+        var size = Canvas.SizeFor(screenSize);
+        var whole = new Rect(0, 0, size.X, size.Y);
+        foreach (var canvas in Canvases(runtime)) Visit(canvas.Object, whole, whole, visit, after);
+    }
+
+    private static void Visit(SceneObject obj, Rect parent, Rect whole, Action<Graphic, Rect> visit, Action<SceneObject, Rect>? after)
+    {
+        if (!obj.ActiveSelf || !obj.StillExists) return;
+        var rect = obj.GetComponent<Canvas>() is not null ? whole
+            : obj.GetComponent<UiPlacement>() is { } p ? p.Place(parent) : parent;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { IsActiveAndEnabled: true } g) visit(g, rect);
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++) Visit(children[i], rect, whole, visit, after);
+        after?.Invoke(obj, rect);
+    }
+}

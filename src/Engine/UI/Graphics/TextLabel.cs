@@ -1,0 +1,60 @@
+namespace Starwake.Engine;
+
+/// <summary>
+/// A text widget: text, font size in canvas units, colour, alignment and word wrapping. With rich text on,
+/// <c>&lt;color=#RRGGBB&gt;…&lt;/color&gt;</c> and <c>&lt;color=#RRGGBBAA&gt;…&lt;/color&gt;</c> colour the enclosed text.
+/// </summary>
+public sealed class TextLabel : Graphic
+{
+    private string _text = "";
+    private bool _richText = true;
+    private float _fontSize = 36f;
+    private IReadOnlyList<TextRun>? _runs;
+
+    public TextLabel() => RaycastTarget = false;
+
+    /// <summary>The text as set, tags included; null becomes empty.</summary>
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            value ??= "";
+            if (value == _text) return;
+            _text = value;
+            _runs = null;
+        }
+    }
+
+    /// <summary>The font size in canvas units, at least 1.</summary>
+    public float FontSize
+    {
+        get => _fontSize;
+        set => _fontSize = float.IsNaN(value) ? 36f : MathF.Max(1f, value);
+    }
+
+    public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
+
+    /// <summary>Break lines at word boundaries to fit the rectangle's width.</summary>
+    public bool Wrap { get; set; } = true;
+
+    /// <summary>Whether colour tags are read as tags (otherwise they are shown as typed).</summary>
+    public bool RichText
+    {
+        get => _richText;
+        set
+        {
+            if (value == _richText) return;
+            _richText = value;
+            _runs = null;
+        }
+    }
+
+    /// <summary>The text cut into runs of one colour each; a run without a colour uses the label's.</summary>
+    public IReadOnlyList<TextRun> Runs => _runs ??= RichText ? Engine.RichText.Parse(_text) : [new TextRun(_text, null)];
+
+    /// <summary>The text without its tags.</summary>
+    public string PlainText => string.Concat(Runs.Select(r => r.Text));
+
+    internal override void Draw(UiDrawContext context, Rect rect) => context.AddText(rect, this);
+}

@@ -1,0 +1,7 @@
+namespace Starwake.Engine;
+
+/// <summary>Kinds of immediate-mode panel elements.</summary>
+public enum PanelElementKind { Label, Button }
+
+/// <summary>One label or button issued by an immediate-mode pass: its rectangle in canvas units, its text, and whether it is pointed at or held.</summary>
+public readonly record struct PanelElement(PanelElementKind Kind, Rect Rect, string Text, bool Hovered, bool Held);

@@ -1,0 +1,21 @@
+namespace Starwake.Game;
+
+/// <summary>The Android system's package manager as the Java side offers it.</summary>
+public interface IAndroidPackageManager
+{
+    bool HasSystemFeature(string a_feature);
+}
+
+/// <summary>
+/// Our stand-in for the Java bridge of an Android build. The desktop has no Java side, so opening it fails, exactly as
+/// on a device without one; a test or a port can install a package manager.
+/// </summary>
+public static class JavaBridge
+{
+    /// <summary>The Java side's package manager, or null when there is none (the desktop).</summary>
+    public static IAndroidPackageManager? PackageManager { get; set; }
+
+    /// <summary>The current activity's package manager; throws when there is no Java side.</summary>
+    public static IAndroidPackageManager OpenPackageManager() =>
+        PackageManager ?? throw new PlatformNotSupportedException("There is no Java side on this platform.");
+}

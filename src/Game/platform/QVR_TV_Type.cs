@@ -1,0 +1,35 @@
+namespace Starwake.Game;
+
+/// <summary>Whether the device is an Android TV or a Fire TV: asked of the Android system once per process, a failed probe counting as no.</summary>
+public static class QVR_TV_Type
+{
+    private static bool? isAndroidTV;
+    private static bool? isAmazonFireTV;
+
+    public static bool IsAndroidTV => isAndroidTV ??= Probe("android.software.leanback", "android.hardware.type.television");
+
+    public static bool IsAmazonFireTV => isAmazonFireTV ??= Probe("amazon.hardware.fire_tv");
+
+    /// <summary>Forgets both answers, for tests.</summary>
+    public static void ResetForTests()
+    {
+        isAndroidTV = null;
+        isAmazonFireTV = null;
+    }
+
+    private static bool Probe(params string[] a_features)
+    {
+        try
+        {
+            var packages = JavaBridge.OpenPackageManager();
+            foreach (var feature in a_features)
+                if (packages.HasSystemFeature(feature)) return true;
+            return false;
+        }
+        catch (Exception)
+        {
+            // Any failure of the bridge (no Java side, a Java exception) is a negative answer, remembered.
+            return false;
+        }
+    }
+}

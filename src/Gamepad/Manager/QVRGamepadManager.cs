@@ -1,0 +1,81 @@
+namespace Starwake.Gamepad;
+
+/// <summary>
+/// The gamepad library's front door: logical buttons and axes for one player or for every controller together. Knows
+/// the connected controllers by name, finds each one's map (stored in the settings, first chosen from the platform's
+/// catalogue) and lets the map turn the logical input into the input layer's key codes and named axes.
+/// </summary>
+/// <remarks>
+/// Class-wide, main thread only. It works with <see cref="Runtime.Current"/> (input, settings, wall clock, device, log)
+/// and starts afresh when a new runtime has been created since its last query.
+/// </remarks>
+public static partial class QVRGamepadManager
+{
+    private static GamepadManagerState? _state;
+    private static IGamepadCatalogue? _catalogue;
+
+    /// <summary>Seconds a fetched name list is used before it is fetched again.</summary>
+    public static int m_joystickQuerySeconds { get; set; } = 3;
+
+    /// <summary>Where catalogue entries come from; the data files next to the executable unless set.</summary>
+    public static IGamepadCatalogue Catalogue
+    {
+        get => _catalogue ??= new GamepadCatalogueFolder(GamepadCatalogueFolder.DefaultRoot);
+        set => _catalogue = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>Connected controller names as last fetched (entry i is joystick i + 1), or null before the first fetch.</summary>
+    public static IReadOnlyList<string>? Joysticks => State.Joysticks;
+
+    /// <summary>When the name list is next due.</summary>
+    public static DateTime m_timerJoysticks => State.TimerJoysticks;
+
+    /// <summary>The running platform, as set by the last <see cref="Guess"/>.</summary>
+    public static string? m_platform => State.Platform;
+
+    /// <summary>The catalogue folder used by the last <see cref="Guess"/>.</summary>
+    public static string? m_platformFolder => State.PlatformFolder;
+
+    /// <summary>The catalogue as last loaded by <see cref="Guess"/>.</summary>
+    public static IReadOnlyList<GamepadVariable>? m_map => State.Map;
+
+    /// <summary>Controller name → storage key, for every name seen.</summary>
+    public static IReadOnlyDictionary<string, string> m_cachedSha256 => State.CachedSha256;
+
+    /// <summary>Storage key → map read from the settings.</summary>
+    public static IReadOnlyDictionary<string, QVRGamepadMap> m_cachedMaps => State.CachedMaps;
+
+    /// <summary>Forgets every name, key and map, and the catalogue source (for test fixtures); stored maps stay stored.</summary>
+    public static void ResetState()
+    {
+        _state = null;
+        _catalogue = null;
+        m_joystickQuerySeconds = 3;
+    }
+
+    /// <summary>Fetches the controller names from the input layer when the last fetch is <see cref="m_joystickQuerySeconds"/> old.</summary>
+    public static void UpdateJoysticks()
+    {
+        var state = State;
+        var now = state.Runtime.Time.WallClock.Now;
+        // A clock set back by hand would otherwise keep a stale list until it caught up again.
+        var setBack = state.TimerJoysticks - now > TimeSpan.FromSeconds(Math.Max(0, m_joystickQuerySeconds));
+        if (state.TimerJoysticks >= now && !setBack) return;
+        state.TimerJoysticks = now.AddSeconds(m_joystickQuerySeconds);
+        state.Joysticks = [.. state.Runtime.Input.GetJoystickNames()];
+    }
+
+    private static GamepadManagerState State
+    {
+        get
+        {
+            var runtime = Runtime.Current;
+            if (_state is null || !ReferenceEquals(_state.Runtime, runtime)) _state = new GamepadManagerState(runtime);
+            return _state;
+        }
+    }
+
+    /// <summary>The name of joystick <paramref name="index"/> (from 0), or null when there is none or its slot is empty.</summary>
+    private static string? NameAt(GamepadManagerState state, int index) =>
+        state.Joysticks is { } names && index >= 0 && index < names.Count && !string.IsNullOrEmpty(names[index]) ? names[index] : null;
+}

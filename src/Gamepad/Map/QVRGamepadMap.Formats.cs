@@ -1,0 +1,98 @@
+using System.Globalization;
+
+namespace Starwake.Gamepad;
+
+public sealed partial class QVRGamepadMap
+{
+    private const string DefaultJoystickButtonFormat = "Joystick{0}Button{1}";
+    private const string DefaultJoyAxisFormat = "Joy{0} Axis {1}";
+    private const string DefaultPlayerAxisFormat = "Player{0} Axis {1}";
+
+    private static string m_joystickButtonFormatString = DefaultJoystickButtonFormat;
+    private static string m_joyAxisFormatString = DefaultJoyAxisFormat;
+    private static string m_playerAxisFormatString = DefaultPlayerAxisFormat;
+
+    // Queries run several times a frame for every controller; formatted names are kept so that they cost no allocation.
+    private static readonly Dictionary<(int Player, int Value), int> ButtonCodes = [];
+    private static readonly Dictionary<(int Player, int Value), string> JoyAxisNames = [];
+    private static readonly Dictionary<(int Player, int Value), string> PlayerAxisNames = [];
+
+    /// <summary>Name format of a joystick button, shared by every map: {0} the player (nothing for 0), {1} the button.</summary>
+    public static string JoystickButtonFormatString
+    {
+        get => m_joystickButtonFormatString;
+        set
+        {
+            m_joystickButtonFormatString = CheckFormat(value);
+            ButtonCodes.Clear();
+        }
+    }
+
+    /// <summary>Name format of the joystick-axis family, shared by every map: {0} the player, {1} the axis.</summary>
+    public static string JoyAxisFormatString
+    {
+        get => m_joyAxisFormatString;
+        set
+        {
+            m_joyAxisFormatString = CheckFormat(value);
+            JoyAxisNames.Clear();
+        }
+    }
+
+    /// <summary>Name format of the player-axis family, shared by every map: {0} the player, {1} the axis.</summary>
+    public static string PlayerAxisFormatString
+    {
+        get => m_playerAxisFormatString;
+        set
+        {
+            m_playerAxisFormatString = CheckFormat(value);
+            PlayerAxisNames.Clear();
+        }
+    }
+
+    /// <summary>Puts the three formats back to their defaults.</summary>
+    public static void ResetFormats()
+    {
+        JoystickButtonFormatString = DefaultJoystickButtonFormat;
+        JoyAxisFormatString = DefaultJoyAxisFormat;
+        PlayerAxisFormatString = DefaultPlayerAxisFormat;
+    }
+
+    private static int JoystickButtonCode(int player, int value)
+    {
+        if (player < 0) player = 0;
+        if (ButtonCodes.TryGetValue((player, value), out var code)) return code;
+        var playerText = player > 0 ? player.ToString(CultureInfo.InvariantCulture) : "";
+        var name = string.Format(CultureInfo.InvariantCulture, m_joystickButtonFormatString, playerText, value);
+        code = KeyCodes.TryParse(name, out var parsed) ? parsed : KeyCodes.None;
+        ButtonCodes[(player, value)] = code;
+        return code;
+    }
+
+    private static string JoyAxisName(int player, int value) => AxisName(JoyAxisNames, m_joyAxisFormatString, player, value);
+
+    private static string PlayerAxisName(int player, int value) => AxisName(PlayerAxisNames, m_playerAxisFormatString, player, value);
+
+    private static string AxisName(Dictionary<(int, int), string> cache, string format, int player, int value)
+    {
+        if (cache.TryGetValue((player, value), out var name)) return name;
+        name = string.Format(CultureInfo.InvariantCulture, format, player, value);
+        cache[(player, value)] = name;
+        return name;
+    }
+
+    // A format that cannot be filled in would make every later query throw, so it is refused where it is set.
+    private static string CheckFormat(string? format)
+    {
+        ArgumentNullException.ThrowIfNull(format, "value");
+        try
+        {
+            _ = string.Format(CultureInfo.InvariantCulture, format, 1, 2);
+        }
+        catch (FormatException e)
+        {
+            throw new ArgumentException($"\"{format}\" is not a name format with {{0}} for the player and {{1}} for the value: {e.Message}", "value", e);
+        }
+        return format;
+    }
+}
