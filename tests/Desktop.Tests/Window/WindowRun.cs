@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Starwake.Desktop.Tests.Window;
 
 /// <summary>A game window driven frame by frame from a test, with its own scenes.</summary>
@@ -22,14 +24,25 @@ internal sealed class WindowRun : IDisposable
 
     public void Frames(int count)
     {
-        for (var i = 0; i < count; i++) Game.Tick();
+        for (var i = 0; i < count; i++) Frame();
     }
 
     /// <summary>Runs frames until <paramref name="done"/> holds; false when it never did within <paramref name="max"/> frames.</summary>
     public bool FramesUntil(Func<bool> done, int max = 120)
     {
-        for (var i = 0; i < max && !done(); i++) Game.Tick();
+        for (var i = 0; i < max && !done(); i++) Frame();
         return done();
+    }
+
+    /// <summary>
+    /// One turn of the game loop as <c>Run</c> does it: the window's events (devices plugged in or out, keys, resizes), then a frame.
+    /// <c>Tick</c> alone skips the events, and MonoGame offers no public way to handle them between ticks.
+    /// </summary>
+    private void Frame()
+    {
+        var platform = typeof(Microsoft.Xna.Framework.Game).GetField("Platform", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(Game)!;
+        platform.GetType().GetMethod("SdlRunLoop", BindingFlags.NonPublic | BindingFlags.Instance)!.Invoke(platform, null);
+        Game.Tick();
     }
 
     public void Dispose()
