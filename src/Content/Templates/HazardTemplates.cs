@@ -75,7 +75,7 @@ public static class HazardTemplates
     private static SceneObject BuildComet(Runtime rt)
     {
         var o = rt.CreateObject(GoldenComet);
-        Models.Mesh(rt, "Comet", Meshes.Unicorn, ArtMaterials.Shining(Palette.Gold * 0.6f, "Gold"), o);
+        Models.Mesh(rt, "Comet", Meshes.Unicorn, new Material("Gold") { Color = Color.White, Emissive = Palette.Gold * 0.6f }, o);
         o.Add(new Body());
         o.Add(new SphereShape { Radius = 0.6f, IsTrigger = true });
         AddCombat(rt, o, hp: 3, damage: 25, score: 500, EffectTemplates.ExplosionLarge, dyingSeconds: 0f);

@@ -143,7 +143,7 @@ public class NavigationTests
     private sealed class FocusProbe : Selectable
     {
         public List<string> Calls { get; } = [];
-        protected internal override void OnSelected() => Calls.Add("select");
-        protected internal override void OnDeselected() => Calls.Add("deselect");
+        protected override void OnSelected() => Calls.Add("select");
+        protected override void OnDeselected() => Calls.Add("deselect");
     }
 }
