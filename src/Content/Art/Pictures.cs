@@ -50,7 +50,7 @@ public static class Pictures
         var warpV = noise.Fbm(u + 0.71f, v + 0.53f, 3, 4);
         var density = noise.Fbm(u + 0.25f * warpU, v + 0.25f * warpV, 5, 3);
         var hue = noise.Fbm(u + 0.5f, v + 0.5f, 2, 2);
-        var cloud = Color.Lerp(Palette.NebulaBlue, Palette.NebulaViolet, Smooth(0.35f, 0.7f, hue));
+        var cloud = Color.Lerp(Palette.NebulaBlue, Palette.NebulaViolet, Smooth(0.32f, 0.62f, hue));
         var c = Color.Lerp(Palette.NebulaDeep, cloud, Smooth(0.3f, 0.75f, density));
         return Color.Lerp(c, Palette.NebulaGlow, 0.45f * Smooth(0.72f, 0.95f, density));
     }
