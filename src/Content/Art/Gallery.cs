@@ -68,7 +68,7 @@ public static class Gallery
             ("gem score", p => Glowing(runtime, p, Meshes.GemScore, new Color(0.18f, 0.18f, 0.18f), lit: true)),
             ("turret", p => Turret(runtime, p)),
             ("boss", p => Boss(runtime, p)),
-            ("life icon", p => PictureBoard(runtime, p, Pictures.LifeIcon(), 1.4f)),
+            ("life icon", p => PictureBoard(runtime, p, Textures.LifeIcon, 1.4f)),
             ("explosion S", p => Repeating(runtime, p, Effects.ExplosionSmall)),
             ("explosion L", p => Repeating(runtime, p, Effects.ExplosionLarge)),
         };
@@ -129,20 +129,15 @@ public static class Gallery
         return boss;
     }
 
-    // Shows a picture as a board of unlit squares, one per visible pixel, so pictures can be checked without textures.
-    private static SceneObject PictureBoard(Runtime runtime, SceneObject parent, Picture picture, float size)
+    // Shows a picture on a square facing up, through the renderer's own texture path.
+    private static SceneObject PictureBoard(Runtime runtime, SceneObject parent, Texture picture, float size)
     {
-        var b = new MeshBuilder();
-        var px = size / picture.Width;
-        for (var y = 0; y < picture.Height; y++)
-        for (var x = 0; x < picture.Width; x++)
-        {
-            var c = picture[x, y];
-            if (c.A < 0.02f) continue;
-            var x0 = (x - picture.Width / 2f) * px;
-            var z0 = (picture.Height / 2f - y - 1) * px;
-            b.Quad(new(x0, 0, z0), new(x0, 0, z0 + px), new(x0 + px, 0, z0 + px), new(x0 + px, 0, z0), Palette.Shade(c, c.A) with { A = 1 });
-        }
-        return Models.Mesh(runtime, "Picture", b.Build("Picture"), ArtMaterials.Unlit(), parent);
+        var material = new Material("Picture") { Color = Color.White, Blend = BlendMode.Transparent, Lit = false };
+        material.SetTexture(Material.MainTexture, picture);
+        var board = Models.Mesh(runtime, "Picture", QuadMesh, material, parent);
+        board.LocalScale = new Vector3(size);
+        return board;
     }
+
+    private static Mesh QuadMesh => field ??= Mesh.Quad("GalleryQuad");
 }

@@ -16,4 +16,12 @@ public sealed class Picture
     public Color[] Pixels { get; }
 
     public Color this[int x, int y] => Pixels[y * Width + x];
+
+    /// <summary>The picture as a texture for materials; <paramref name="repeat"/> for pictures that tile (the nebula), not for icons.</summary>
+    public Texture ToTexture(string name, bool repeat)
+    {
+        var texture = Texture.FromPixels(name, Width, Height, Pixels);
+        texture.Repeat = repeat;
+        return texture;
+    }
 }
