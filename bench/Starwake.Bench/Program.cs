@@ -7,6 +7,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["gamepad"] = GamepadBench.Run,
     ["physics"] = PhysicsBench.Run,
     ["render"] = RenderBench.Run,
+    ["art"] = ArtBench.Run,
 };
 
 var chosen = args.Length == 0 ? benches.Keys.ToList() : args.ToList();

@@ -42,12 +42,15 @@ public static class AsteroidMeshes
     private static Color FaceColor(Vector3 d, (Vector3 Dir, float Freq, float Phase, float Amp)[] cracks, float tint)
     {
         // Light and dark facets in a fixed pattern keep the flat shading busy, like broken rock.
-        var grain = 0.5f + 0.5f * MathF.Sin(d.X * 13.1f + d.Y * 7.7f + d.Z * 17.3f);
-        var rock = Palette.Shade(Color.Lerp(Palette.RockDark, Palette.Rock, grain), tint);
+        var broad = 0.5f + 0.5f * MathF.Sin(d.X * 3.1f + d.Y * 2.3f + d.Z * 4.7f);
+        var speck = Fraction(MathF.Sin(Vector3.Dot(d, new Vector3(12.9898f, 78.233f, 37.719f))) * 43758.55f);
+        var rock = Palette.Shade(Color.Lerp(Palette.RockDark, Palette.Rock, 0.3f + 0.45f * broad + 0.25f * speck), tint);
         // A crack runs where one of the bands crosses zero; only a thin line of faces glows faintly warm.
         var near = cracks.Min(c => MathF.Abs(MathF.Sin(Vector3.Dot(d, c.Dir) * c.Freq + c.Phase)));
         return near < 0.07f ? Color.Lerp(rock, Palette.RockCrack, 0.4f) : rock;
     }
+
+    private static float Fraction(float x) => x - MathF.Floor(x);
 
     private static (Vector3 Dir, float Freq, float Phase, float Amp)[] Waves(RandomSource random, int count, float amplitude, float minFreq = 2f, float maxFreq = 4f)
     {

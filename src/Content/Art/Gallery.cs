@@ -60,34 +60,37 @@ public static class Gallery
             ("asteroid S", p => Hull(runtime, p, Meshes.Asteroid(AsteroidKind.Small))),
             ("asteroid M", p => Hull(runtime, p, Meshes.Asteroid(AsteroidKind.Medium))),
             ("asteroid L", p => Hull(runtime, p, Meshes.Asteroid(AsteroidKind.Large))),
-            ("unicorn", p => Glowing(runtime, p, Meshes.Unicorn, new Color(0.35f, 0.3f, 0.15f), lit: true)),
+            ("unicorn", p => Glowing(runtime, p, Meshes.Unicorn, new Color(0.22f, 0.16f, 0.04f), lit: true)),
             ("debris", p => DebrisFan(runtime, p)),
-            ("gem weapon", p => Glowing(runtime, p, Meshes.GemWeapon, new Color(0.4f, 0.4f, 0.4f), lit: true)),
-            ("gem shield", p => Glowing(runtime, p, Meshes.GemShield, new Color(0.4f, 0.4f, 0.4f), lit: true)),
-            ("gem combined", p => Glowing(runtime, p, Meshes.GemCombined, new Color(0.4f, 0.4f, 0.4f), lit: true)),
-            ("gem score", p => Glowing(runtime, p, Meshes.GemScore, new Color(0.4f, 0.4f, 0.4f), lit: true)),
+            ("gem weapon", p => Glowing(runtime, p, Meshes.GemWeapon, new Color(0.18f, 0.18f, 0.18f), lit: true)),
+            ("gem shield", p => Glowing(runtime, p, Meshes.GemShield, new Color(0.18f, 0.18f, 0.18f), lit: true)),
+            ("gem combined", p => Glowing(runtime, p, Meshes.GemCombined, new Color(0.18f, 0.18f, 0.18f), lit: true)),
+            ("gem score", p => Glowing(runtime, p, Meshes.GemScore, new Color(0.18f, 0.18f, 0.18f), lit: true)),
             ("turret", p => Turret(runtime, p)),
             ("boss", p => Boss(runtime, p)),
-            ("life icon", p => PictureBoard(runtime, p, Pictures.LifeIcon(), 1.4f)),
-            ("flash", p => Glowing(runtime, p, Meshes.Flash, new Color(1f, 0.85f, 0.6f))),
+            ("life icon", p => PictureBoard(runtime, p, Textures.LifeIcon, 1.4f)),
+            ("explosion S", p => Repeating(runtime, p, Effects.ExplosionSmall)),
+            ("explosion L", p => Repeating(runtime, p, Effects.ExplosionLarge)),
         };
         for (var i = 0; i < items.Length; i++)
         {
-            var (col, row) = i < 15 ? (i % 5, i / 5) : i == 15 ? (0.5f, 3f) : (i - 13f, 3f);
+            var (col, row) = i < 15 ? (i % 5, i / 5) : i == 15 ? (0.5f, 3f) : (i - 14f, 3f);
             var cell = runtime.CreateObject(items[i].Label, parent);
             cell.LocalPosition = new Vector3((col - 2) * Cell, 0, (1.5f - row) * Cell);
             items[i].Build(cell);
         }
     }
 
+    private static SceneObject Repeating(Runtime runtime, SceneObject parent, Template effect)
+    {
+        parent.Add(new GalleryRepeater { Effect = effect, Interval = 1.5f });
+        return parent;
+    }
+
     private static SceneObject Hull(Runtime runtime, SceneObject parent, Mesh mesh) => Models.Mesh(runtime, mesh.Name, mesh, ArtMaterials.Hull(), parent);
 
-    private static SceneObject Glowing(Runtime runtime, SceneObject parent, Mesh mesh, Color tint, bool lit = false)
-    {
-        var material = ArtMaterials.Glow(tint);
-        if (lit) material.Color = Color.White;
-        return Models.Mesh(runtime, mesh.Name, mesh, material, parent);
-    }
+    private static SceneObject Glowing(Runtime runtime, SceneObject parent, Mesh mesh, Color tint, bool lit = false) =>
+        Models.Mesh(runtime, mesh.Name, mesh, lit ? ArtMaterials.Shining(tint) : ArtMaterials.Glow(tint), parent);
 
     private static SceneObject DebrisFan(Runtime runtime, SceneObject parent)
     {
@@ -126,20 +129,15 @@ public static class Gallery
         return boss;
     }
 
-    // Shows a picture as a board of unlit squares, one per visible pixel, so pictures can be checked without textures.
-    private static SceneObject PictureBoard(Runtime runtime, SceneObject parent, Picture picture, float size)
+    // Shows a picture on a square facing up, through the renderer's own texture path.
+    private static SceneObject PictureBoard(Runtime runtime, SceneObject parent, Texture picture, float size)
     {
-        var b = new MeshBuilder();
-        var px = size / picture.Width;
-        for (var y = 0; y < picture.Height; y++)
-        for (var x = 0; x < picture.Width; x++)
-        {
-            var c = picture[x, y];
-            if (c.A < 0.02f) continue;
-            var x0 = (x - picture.Width / 2f) * px;
-            var z0 = (picture.Height / 2f - y - 1) * px;
-            b.Quad(new(x0, 0, z0), new(x0, 0, z0 + px), new(x0 + px, 0, z0 + px), new(x0 + px, 0, z0), Palette.Shade(c, c.A) with { A = 1 });
-        }
-        return Models.Mesh(runtime, "Picture", b.Build("Picture"), ArtMaterials.Unlit(), parent);
+        var material = new Material("PixelGrid") { Color = Color.White, Blend = BlendMode.Transparent, Lit = false };
+        material.SetTexture(Material.MainTexture, picture);
+        var board = Models.Mesh(runtime, "PixelGrid", QuadMesh, material, parent);
+        board.LocalScale = new Vector3(size);
+        return board;
     }
+
+    private static Mesh QuadMesh => field ??= Mesh.Quad("GalleryQuad");
 }

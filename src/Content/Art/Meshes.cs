@@ -14,7 +14,7 @@ public static class Meshes
     public static Mesh PlayerFlame => field ??= EffectMeshes.EngineFlame(Palette.PlayerGlow);
     public static Mesh PlayerBolt => field ??= BoltMeshes.Player();
     public static Mesh EnemyShip => field ??= ShipMeshes.Enemy();
-    public static Mesh EnemyFlame => field ??= EffectMeshes.EngineFlame(Palette.EnemyGlow, 0.4f, 0.09f);
+    public static Mesh EnemyFlame => field ??= EffectMeshes.EngineFlame(Palette.EnemyGlow, 0.3f, 0.08f);
     public static Mesh EnemyBolt => field ??= BoltMeshes.Enemy();
     public static Mesh FormationMember => field ??= ShipMeshes.FormationMember();
     public static Mesh GemWeapon => field ??= GemMeshes.Weapon();

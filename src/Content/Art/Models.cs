@@ -7,11 +7,7 @@ public static class Models
     public static SceneObject PlayerShip(Runtime runtime, SceneObject? parent = null)
     {
         var ship = Mesh(runtime, "PlayerShip", Meshes.PlayerShip, ArtMaterials.Hull("PlayerHull"), parent);
-        foreach (var nozzle in ShipMeshes.PlayerNozzles)
-        {
-            var flame = Mesh(runtime, "EngineGlow", Meshes.PlayerFlame, ArtMaterials.Glow(Color.White, 1.2f, "PlayerEngine"), ship);
-            flame.LocalPosition = nozzle;
-        }
+        foreach (var nozzle in ShipMeshes.PlayerNozzles) Effects.EngineGlow(runtime, ship, nozzle, Palette.PlayerGlow);
         return ship;
     }
 
@@ -21,7 +17,7 @@ public static class Models
         var ship = Mesh(runtime, "EnemyShip", Meshes.EnemyShip, ArtMaterials.Hull("EnemyHull"), parent);
         foreach (var nozzle in ShipMeshes.EnemyNozzles)
         {
-            var flame = Mesh(runtime, "EngineGlow", Meshes.EnemyFlame, ArtMaterials.Glow(Color.White, 1.1f, "EnemyEngine"), ship);
+            var flame = Mesh(runtime, "EngineGlow", Meshes.EnemyFlame, ArtMaterials.Glow(Color.White, 0.6f, "EnemyEngine"), ship);
             flame.LocalPosition = nozzle;
             // The flame mesh trails along −z; an enemy flies towards −z, so its flames trail the other way.
             flame.LocalRotation = Rotations.Euler(0, 180, 0);

@@ -33,7 +33,7 @@ public static class Palette
     public static readonly Color Debris = new(0.75f, 0.72f, 0.7f);
 
     public static readonly Color NebulaDeep = new(0.015f, 0.01f, 0.05f);
-    public static readonly Color NebulaBlue = new(0.08f, 0.1f, 0.32f);
+    public static readonly Color NebulaBlue = new(0.09f, 0.08f, 0.33f);
     public static readonly Color NebulaViolet = new(0.3f, 0.08f, 0.38f);
     public static readonly Color NebulaGlow = new(0.55f, 0.3f, 0.7f);
 

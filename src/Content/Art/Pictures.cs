@@ -4,7 +4,7 @@ namespace Starwake.Content.Art;
 public static class Pictures
 {
     /// <summary>A life icon: the player ship's silhouette from above, nose up, in cyan-white on a clear ground, anti-aliased.</summary>
-    public static Picture LifeIcon(int size = 32)
+    public static PixelGrid LifeIcon(int size = 32)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(size, 8);
         const int Samples = 4;
@@ -27,11 +27,11 @@ public static class Pictures
             var colour = spine >= wing ? Color.White : Palette.PlayerTrim;
             pixels[y * size + x] = cover == 0 ? Color.Clear : colour.WithAlpha(cover);
         }
-        return new Picture(size, size, pixels);
+        return new PixelGrid(size, size, pixels);
     }
 
     /// <summary>A seamlessly tiling nebula: dark blue-violet clouds with a few brighter wisps, <paramref name="size"/> pixels square.</summary>
-    public static Picture Nebula(int size = 256, int seed = 7)
+    public static PixelGrid Nebula(int size = 256, int seed = 7)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(size, 8);
         var noise = new TilingNoise(seed);
@@ -39,7 +39,7 @@ public static class Pictures
         for (var y = 0; y < size; y++)
         for (var x = 0; x < size; x++)
             pixels[y * size + x] = NebulaColor(noise, (float)x / size, (float)y / size);
-        return new Picture(size, size, pixels);
+        return new PixelGrid(size, size, pixels);
     }
 
     /// <summary>The nebula's colour at (u, v) in [0, 1)², tiling with period 1.</summary>
@@ -50,7 +50,7 @@ public static class Pictures
         var warpV = noise.Fbm(u + 0.71f, v + 0.53f, 3, 4);
         var density = noise.Fbm(u + 0.25f * warpU, v + 0.25f * warpV, 5, 3);
         var hue = noise.Fbm(u + 0.5f, v + 0.5f, 2, 2);
-        var cloud = Color.Lerp(Palette.NebulaBlue, Palette.NebulaViolet, Smooth(0.35f, 0.7f, hue));
+        var cloud = Color.Lerp(Palette.NebulaBlue, Palette.NebulaViolet, Smooth(0.32f, 0.62f, hue));
         var c = Color.Lerp(Palette.NebulaDeep, cloud, Smooth(0.3f, 0.75f, density));
         return Color.Lerp(c, Palette.NebulaGlow, 0.45f * Smooth(0.72f, 0.95f, density));
     }

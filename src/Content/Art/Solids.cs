@@ -38,20 +38,19 @@ public static class Solids
     }
 
     /// <summary>A frustum along an axis: <paramref name="sides"/> facets from radius <paramref name="r0"/> at <paramref name="from"/> to <paramref name="r1"/> at <paramref name="to"/> (a radius of 0 makes a point).</summary>
-    public static void Frustum(MeshBuilder b, Vector3 from, Vector3 to, float r0, float r1, int sides, Color side, Color cap0, Color cap1, float twistDegrees = 0)
+    public static void Frustum(MeshBuilder b, Vector3 from, Vector3 to, float r0, float r1, int sides, Color side, Color cap0, Color cap1)
     {
         var axis = Vector3.Normalize(to - from);
         var (u, v) = Basis(axis);
-        var twist = twistDegrees * MathF.PI / 180f;
-        Vector3 At(Vector3 c, float r, int i, float extra)
+        Vector3 At(Vector3 c, float r, int i)
         {
-            var a = MathF.Tau * i / sides + extra;
+            var a = MathF.Tau * i / sides;
             return c + (u * MathF.Cos(a) + v * MathF.Sin(a)) * r;
         }
         for (var i = 0; i < sides; i++)
         {
-            Vector3 a0 = At(from, r0, i, 0), b0 = At(from, r0, i + 1, 0);
-            Vector3 a1 = At(to, r1, i, twist), b1 = At(to, r1, i + 1, twist);
+            Vector3 a0 = At(from, r0, i), b0 = At(from, r0, i + 1);
+            Vector3 a1 = At(to, r1, i), b1 = At(to, r1, i + 1);
             // (u, v, axis) is a right-handed frame, so increasing angle turns anticlockwise seen from the +axis end.
             if (r0 > 0 && r1 > 0) b.Quad(a0, b0, b1, a1, side);
             else if (r0 > 0) b.Triangle(a0, b0, to, side);
