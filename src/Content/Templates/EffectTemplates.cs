@@ -1,10 +1,11 @@
 using System.Numerics;
 using Starwake.Content.Art;
+using Starwake.Content.Audio;
 using Starwake.Game;
 
 namespace Starwake.Content.Templates;
 
-/// <summary>Explosions, impact flashes and sparks: additive particle bursts with a sound, gone after a few seconds.</summary>
+/// <summary>Explosions, the ship's own burst and impact, and sparks; each removes itself after a few seconds.</summary>
 public static class EffectTemplates
 {
     public const string ExplosionSmall = "Explosion Small";
@@ -15,14 +16,14 @@ public static class EffectTemplates
 
     public static void Register(ResourceLibrary resources)
     {
-        resources.Add(Burst(ExplosionSmall, 36, 0.9f, 5f, new Color(1f, 0.62f, 0.25f), 0.7f, "ExplosionSmall", 0.8f), "Effects");
-        resources.Add(Burst(ExplosionLarge, 80, 1.3f, 8f, new Color(1f, 0.5f, 0.2f), 1.1f, "ExplosionLarge", 1f), "Effects");
-        resources.Add(Burst(ExplosionPlayer, 140, 1.8f, 10f, new Color(0.55f, 0.95f, 1f), 1.4f, "ExplosionLarge", 1f), "Effects");
-        resources.Add(Burst(ImpactPlayer, 50, 0.8f, 6f, new Color(0.6f, 0.95f, 1f), 0.8f, "ShieldDown", 0.8f), "Effects");
-        resources.Add(Burst(HitSpark, 10, 0.35f, 4f, new Color(1f, 0.95f, 0.8f), 0.35f, null, 0f), "Effects");
+        resources.Add(new Template(ExplosionSmall, rt => Effects.Explosion(rt, large: false)), "Effects");
+        resources.Add(new Template(ExplosionLarge, rt => Effects.Explosion(rt, large: true)), "Effects");
+        resources.Add(new Template(HitSpark, Effects.Spark), "Effects");
+        resources.Add(Burst(ExplosionPlayer, 140, 1.8f, 10f, new Color(0.55f, 0.95f, 1f), 1.4f, Sounds.ExplosionLarge, 1f), "Effects");
+        resources.Add(Burst(ImpactPlayer, 50, 0.8f, 6f, new Color(0.6f, 0.95f, 1f), 0.8f, Sounds.ShieldDown, 0.8f), "Effects");
     }
 
-    private static Template Burst(string name, int count, float life, float speed, Color color, float size, string? sound, float volume) =>
+    private static Template Burst(string name, int count, float life, float speed, Color color, float size, AudioClip? sound, float volume) =>
         new(name, rt =>
         {
             var o = rt.CreateObject(name);
@@ -47,11 +48,11 @@ public static class EffectTemplates
             });
             if (size >= 0.6f)
             {
-                var flash = Models.Mesh(rt, "Flash", Meshes.Flash, new Material(name + " Flash") { Color = color, Blend = BlendMode.Additive, Lit = false }, o);
+                var flash = Models.Mesh(rt, "Flash", Meshes.Flash, ArtMaterials.Additive(color, name + " Flash"), o);
                 flash.LocalScale = new Vector3(size * 2.5f);
                 flash.Add(new FadeAndShrink { Seconds = 0.25f });
             }
-            if (sound is not null) o.Add(new AudioSource { Clip = TemplateKit.Sound(rt, sound), Volume = volume, PlayOnStart = true });
+            if (sound is not null) o.Add(new AudioSource { Clip = sound, Volume = volume, PlayOnStart = true });
             o.Add(new Done_DestroyByTime { lifetime = life + 0.5f });
             return o;
         });

@@ -75,7 +75,7 @@ public static class HazardTemplates
     private static SceneObject BuildComet(Runtime rt)
     {
         var o = rt.CreateObject(GoldenComet);
-        Models.Mesh(rt, "Comet", Meshes.Unicorn, new Material("Gold") { Color = Color.White, Emissive = Palette.Gold * 0.6f }, o);
+        Models.Mesh(rt, "Comet", Meshes.Unicorn, ArtMaterials.Shining(Palette.Gold * 0.6f, "Gold"), o);
         o.Add(new Body());
         o.Add(new SphereShape { Radius = 0.6f, IsTrigger = true });
         AddCombat(rt, o, hp: 3, damage: 25, score: 500, EffectTemplates.ExplosionLarge, dyingSeconds: 0f);
@@ -96,6 +96,7 @@ public static class HazardTemplates
             secondsUntilDestruction = dyingSeconds,
         });
         o.Add(new Done_DamagePlayer());
+        o.Add(new FlashOnHit());
     }
 
     // Enemy ships dodge towards the centre line inside a lane a little narrower than the field.

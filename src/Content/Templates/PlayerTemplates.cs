@@ -1,5 +1,6 @@
 using System.Numerics;
 using Starwake.Content.Art;
+using Starwake.Content.Audio;
 using Starwake.Game;
 
 namespace Starwake.Content.Templates;
@@ -31,7 +32,7 @@ public static class PlayerTemplates
             var spawn = rt.CreateObject("Shot Spawn", ship);
             spawn.LocalPosition = new Vector3(x, 0, 0.8f);
         }
-        var gun = ship.Add(new AudioSource { Clip = TemplateKit.Sound(rt, "PlayerLaser"), Volume = 0.45f });
+        var gun = ship.Add(new AudioSource { Clip = Sounds.PlayerLaser, Volume = 0.45f });
         ship.Add(new Done_PlayerController
         {
             speed = 10f,

@@ -57,7 +57,7 @@ public static class Effects
         return root;
     }
 
-    private static SceneObject Spark(Runtime runtime)
+    public static SceneObject Spark(Runtime runtime)
     {
         var root = runtime.CreateObject("HitSpark");
         root.Add(new Expire { Seconds = 0.6f });
