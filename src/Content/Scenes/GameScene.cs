@@ -58,7 +58,7 @@ public static class GameScene
         var session = rt.CreateObject("Game Controller");
         session.Tag = TagNames.GameController;
         session.Add(new QVR_GameSetup());
-        session.Add(new Done_GameController
+        var controller = session.Add(new Done_GameController
         {
             m_selectedRun = new StringReference(MainRun),
             cameraPosition2D = flat,
@@ -71,7 +71,9 @@ public static class GameScene
             scoreText = hud.Score,
             messageText = hud.Message,
             myPlayerController = ship,
-        }).m_loadRunHere = session;
+        });
+        controller.m_loadRunHere = session;
+        PauseMenu.Build(rt, controller);
     }
 
     private static SceneObject Placement(Runtime rt, string name, Vector3 position, Quaternion rotation, bool orthographic, Done_Boundary boundary)

@@ -8,6 +8,7 @@ public static class VirtualInput
 {
     private static readonly Dictionary<string, VirtualAxis> Axes = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, bool> Buttons = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, int> PressedInFrame = new(StringComparer.Ordinal);
 
     /// <summary>Registers <paramref name="a_axis"/>, replacing an axis of the same name.</summary>
     public static void RegisterAxis(VirtualAxis a_axis)
@@ -26,7 +27,15 @@ public static class VirtualInput
     public static float GetAxis(string a_name) => Axes.TryGetValue(a_name, out var axis) ? axis.Value : 0f;
 
     /// <summary>Holds or releases the named virtual button.</summary>
-    public static void SetButton(string a_name, bool a_held) => Buttons[a_name] = a_held;
+    public static void SetButton(string a_name, bool a_held)
+    {
+        if (a_held && !GetButton(a_name) && Runtime.HasCurrent) PressedInFrame[a_name] = Runtime.Current.Time.FrameCount;
+        Buttons[a_name] = a_held;
+    }
+
+    /// <summary>Whether the named virtual button was pressed in the current frame.</summary>
+    public static bool GetButtonDown(string a_name) =>
+        GetButton(a_name) && Runtime.HasCurrent && PressedInFrame.TryGetValue(a_name, out var frame) && frame == Runtime.Current.Time.FrameCount;
 
     /// <summary>Whether the named virtual button is held; false for a button nobody set.</summary>
     public static bool GetButton(string a_name) => Buttons.TryGetValue(a_name, out var held) && held;
@@ -36,5 +45,6 @@ public static class VirtualInput
     {
         Axes.Clear();
         Buttons.Clear();
+        PressedInFrame.Clear();
     }
 }

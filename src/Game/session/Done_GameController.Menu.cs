@@ -1,15 +1,172 @@
+using Starwake.Gamepad;
+
 namespace Starwake.Game;
 
+/// <summary>The pause menu, the end-of-run menu and the session's own input (A, U and Y from every device family).</summary>
 public partial class Done_GameController
 {
-    /// <summary>The in-play layout of the pause menu: only the pause hint shows.</summary>
-    private void ShowPlayLayout() { }
+    public SceneObject? m_PauseCover;
+    public SceneObject? m_PauseGame;
+    public SceneObject? m_RestartGame;
+    public SceneObject? m_ContinueGame;
+    public SceneObject? m_ExitGame;
+    public Image? m_PauseGameImage;
+    public Image? m_RestartGameImage;
+    public Image? m_ContinueGameImage;
+    public Image? m_ExitGameImage;
+    public Button? m_ResumeButton;
+    public Button? m_RestartButton;
+    public Picture? m_OUYA_Pause_Sprite;
+    public Picture? m_OUYA_Restart_Sprite;
+    public Picture? m_OUYA_Continue_Sprite;
+    public Picture? m_OUYA_Exit_Sprite;
+    public Picture? m_Amazon_Pause_Sprite;
+    public Picture? m_Amazon_Restart_Sprite;
+    public Picture? m_Amazon_Continue_Sprite;
+    public Picture? m_Amazon_Exit_Sprite;
 
-    /// <summary>Gives the pause-menu pictures of the device family in use.</summary>
-    private void ShowDevicePictures() { }
+    /// <summary>Paused means the time scale is at most one half; there is no other pause flag.</summary>
+    private bool IsPaused => Time.TimeScale <= 0.5f;
 
-    private void ShowPauseCover() { }
+    protected override void OnFrame()
+    {
+        var a = InputA();
+        if (!restart)
+        {
+            var u = InputU(duringGame: true);
+            if (a && Time.TimeScale < 0.5f)
+            {
+                Time.TimeScale = 1f;
+                QVR_Globals.Save();
+                Runtime.Scenes.LoadScene("SceneMain");
+            }
+            if (u) TogglePauseState();
+            return;
+        }
 
-    /// <summary>The end-of-run menu: restart, continue (unless the game was won) and exit.</summary>
-    private void ShowEndOfRunLayout() { }
+        Time.TimeScale = 1f;
+        var y = InputY();
+        var endU = InputU(duringGame: false);
+        if (!y && !endU && !a) return;
+        if (y)
+        {
+            QVR_Globals.Reset();
+            ContinueFromLastLevel();
+        }
+        if (a)
+        {
+            MainMenu();
+            return;
+        }
+        if (!y) ContinueFromLastLevel();
+    }
+
+    /// <summary>Pause, resume, or once the game is over, continue at once.</summary>
+    public void TogglePauseState()
+    {
+        if (gameOver) ContinueFromLastLevel();
+        else if (IsPaused) ResumeGame();
+        else PauseGame();
+    }
+
+    public void PauseGame()
+    {
+        SetShown(m_PauseCover, true);
+        SetShown(m_ResumeButton?.Object, true);
+        SetShown(m_PauseGame, true);
+        SetShown(m_RestartGame, false);
+        SetShown(m_ContinueGame, false);
+        SetShown(m_ExitGame, true);
+        SelectButton(m_ResumeButton);
+        Time.TimeScale = 0.001f;
+    }
+
+    public void ResumeGame()
+    {
+        ShowPlayLayout();
+        Time.TimeScale = 1f;
+    }
+
+    /// <summary>Gives <paramref name="a_button"/> the focus afresh, even when it has it already.</summary>
+    public void SelectButton(Button? a_button)
+    {
+        if (a_button is null) return;
+        DeselectButtons(a_button);
+        EventSystem.For(Runtime)?.SetSelected(a_button.Object);
+    }
+
+    /// <summary>Drops the focus when <paramref name="a_button"/> holds it.</summary>
+    public void DeselectButtons(Button? a_button)
+    {
+        var events = EventSystem.For(Runtime);
+        if (a_button is not null && events?.SelectedObject == a_button.Object) events.ClearSelection();
+    }
+
+    private void ShowPlayLayout()
+    {
+        SetShown(m_PauseCover, false);
+        SetShown(m_ResumeButton?.Object, false);
+        SetShown(m_PauseGame, true);
+        SetShown(m_RestartGame, false);
+        SetShown(m_ContinueGame, false);
+        SetShown(m_ExitGame, false);
+    }
+
+    /// <summary>The control pictures of the device family in use: the console family by default, Amazon's on Amazon devices.</summary>
+    private void ShowDevicePictures()
+    {
+        var amazon = Runtime.Device.Model.ToUpperInvariant().Contains("AMAZON", StringComparison.Ordinal);
+        SetPicture(m_PauseGameImage, amazon ? m_Amazon_Pause_Sprite : m_OUYA_Pause_Sprite);
+        SetPicture(m_RestartGameImage, amazon ? m_Amazon_Restart_Sprite : m_OUYA_Restart_Sprite);
+        SetPicture(m_ContinueGameImage, amazon ? m_Amazon_Continue_Sprite : m_OUYA_Continue_Sprite);
+        SetPicture(m_ExitGameImage, amazon ? m_Amazon_Exit_Sprite : m_OUYA_Exit_Sprite);
+    }
+
+    private void ShowPauseCover() => SetShown(m_PauseCover, true);
+
+    private void ShowEndOfRunLayout()
+    {
+        SetShown(m_PauseGame, false);
+        SetShown(m_RestartGame, true);
+        SetShown(m_ContinueGame, !victory);
+        SetShown(m_ExitGame, true);
+        SelectButton(m_RestartButton);
+    }
+
+    private bool InputA()
+    {
+        var onTv = QVR_TV_Type.IsAmazonFireTV || QVR_TV_Type.IsAndroidTV;
+        return PadButtonDown(GamepadButtons.East, ButtonKey.E)
+               || Input.GetKeyDown(KeyCodes.Letter('a'))
+               || Input.GetKeyDown(KeyCodes.Menu)
+               || QVRGamepadManager.GetKeyDown(ButtonKey.Menu)
+               || VirtualInput.GetButtonDown("A")
+               || (onTv && Input.GetKeyDown(KeyCodes.JoystickButton0 + 1));
+    }
+
+    private bool InputU(bool duringGame)
+    {
+        var down = PadButtonDown(GamepadButtons.West, ButtonKey.W)
+                   || Input.GetKeyDown(KeyCodes.Letter('u'))
+                   || VirtualInput.GetButtonDown("U");
+        if (!duringGame) return down;
+        var onTv = QVR_TV_Type.IsAmazonFireTV || QVR_TV_Type.IsAndroidTV;
+        return down || Input.GetKeyDown(KeyCodes.Escape) || (onTv && Input.GetKeyDown(KeyCodes.JoystickButton0 + 2));
+    }
+
+    private bool InputY() =>
+        PadButtonDown(GamepadButtons.North, ButtonKey.N)
+        || Input.GetKeyDown(KeyCodes.Letter('y'))
+        || VirtualInput.GetButtonDown("Y");
+
+    // The platform's mapped gamepad when one is connected, otherwise the remappable pad library's logical button.
+    private bool PadButtonDown(GamepadButtons face, ButtonKey logical) =>
+        Input.Gamepad.IsConnected ? Input.GamepadButtonDown(face) : QVRGamepadManager.GetKeyDown(logical);
+
+    private static void SetShown(SceneObject? target, bool shown) => target?.SetActive(shown);
+
+    private static void SetPicture(Image? image, Picture? picture)
+    {
+        if (image is not null) image.Picture = picture;
+    }
 }

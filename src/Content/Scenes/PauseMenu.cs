@@ -1,0 +1,94 @@
+using System.Numerics;
+using Starwake.Content.Art;
+using Starwake.Game;
+
+namespace Starwake.Content.Scenes;
+
+/// <summary>
+/// The game scene's menu layer: the pause hint during play, the dimming cover, the resume button, and the restart,
+/// continue and exit controls of the end-of-run menu, each with the picture of its button for the device family.
+/// </summary>
+public static class PauseMenu
+{
+    private static readonly Color Ink = new(0.9f, 0.97f, 1f);
+
+    /// <summary>Builds the menu on a canvas of its own above the HUD, so it covers everything the HUD shows.</summary>
+    public static void Build(Runtime rt, Done_GameController session)
+    {
+        var canvas = rt.CreateObject("Menu");
+        canvas.Add(new Canvas { SortOrder = 10 });
+        var cover = rt.CreateObject("Pause Cover", canvas);
+        cover.Add(new UiPlacement().Stretch());
+        cover.Add(new Image { Color = new Color(0.01f, 0.0f, 0.06f, 0.72f) });
+        session.m_PauseCover = cover;
+
+        var pause = Row(rt, canvas, "Pause", "Pause", 0.045f, small: true);
+        pause.Button.Clicked += session.TogglePauseState;
+        session.m_PauseGame = pause.Root;
+        session.m_PauseGameImage = pause.Picture;
+
+        var title = rt.CreateObject("Paused Title", cover);
+        title.Add(new UiPlacement().At(new(0.5f, 0.26f), Vector2.Zero, new(1200, 140)));
+        title.Add(new TextLabel { Text = "Paused", FontSize = 110, Color = new Color(0.55f, 0.95f, 1f) });
+
+        var resume = Row(rt, cover, "Resume", "Resume", 0.45f);
+        resume.Picture.Object.SetActive(false);
+        resume.Button.Placement.Stretch();
+        resume.Button.Clicked += session.ResumeGame;
+        session.m_ResumeButton = resume.Button;
+
+        var restart = Row(rt, canvas, "Restart", "Restart from wave 1", 0.45f);
+        restart.Button.Clicked += session.RestartFromFirstLevel;
+        (session.m_RestartGame, session.m_RestartGameImage, session.m_RestartButton) = (restart.Root, restart.Picture, restart.Button);
+
+        var carryOn = Row(rt, canvas, "Continue", "Continue this wave", 0.57f);
+        carryOn.Button.Clicked += session.ContinueFromLastLevel;
+        (session.m_ContinueGame, session.m_ContinueGameImage) = (carryOn.Root, carryOn.Picture);
+
+        var exit = Row(rt, canvas, "Exit", "Main menu", 0.69f);
+        exit.Button.Clicked += session.MainMenu;
+        (session.m_ExitGame, session.m_ExitGameImage) = (exit.Root, exit.Picture);
+
+        foreach (var family in new[] { ButtonGlyphs.Family.Console, ButtonGlyphs.Family.Amazon })
+        {
+            Picture Sprite(string action)
+            {
+                var (glyph, disc) = ButtonGlyphs.For(family, action);
+                var grid = ButtonGlyphs.Draw(glyph, disc);
+                return Picture.FromPixels(grid.Width, grid.Height, grid.Pixels, $"{family} {action}");
+            }
+            if (family == ButtonGlyphs.Family.Console)
+                (session.m_OUYA_Pause_Sprite, session.m_OUYA_Restart_Sprite, session.m_OUYA_Continue_Sprite, session.m_OUYA_Exit_Sprite) =
+                    (Sprite("Pause"), Sprite("Restart"), Sprite("Continue"), Sprite("Exit"));
+            else
+                (session.m_Amazon_Pause_Sprite, session.m_Amazon_Restart_Sprite, session.m_Amazon_Continue_Sprite, session.m_Amazon_Exit_Sprite) =
+                    (Sprite("Pause"), Sprite("Restart"), Sprite("Continue"), Sprite("Exit"));
+        }
+
+        // Nothing of the menu shows until the wave routine applies the play layout.
+        foreach (var o in new[] { cover, restart.Root, carryOn.Root, exit.Root }) o.SetActive(false);
+    }
+
+    private sealed record RowParts(SceneObject Root, Image Picture, Button Button);
+
+    // One menu row: the picture of the button that does it on the device family in use, and a button that does it by pointer or Enter.
+    private static RowParts Row(Runtime rt, SceneObject parent, string name, string caption, float y, bool small = false)
+    {
+        var height = small ? 60f : 92f;
+        var width = small ? 300f : 760f;
+        var root = rt.CreateObject(name + " Control", parent);
+        root.Add(new UiPlacement().At(new(0.5f, y), Vector2.Zero, new(width, height)));
+        var picture = rt.CreateObject("Picture", root);
+        picture.Add(new UiPlacement().At(new(0, 0.5f), Vector2.Zero, new(height, height)));
+        var image = picture.Add(new Image());
+
+        var o = rt.CreateObject("Button", root);
+        o.Add(new UiPlacement { AnchorMin = new(0, 0), AnchorMax = new(1, 1), Pivot = new(1, 0.5f), Offset = Vector2.Zero, Size = new(-(height + 20), 0) });
+        var back = o.Add(new Image { Color = new Color(0.09f, 0.14f, 0.28f, 0.92f) });
+        var button = o.Add(new Button { TargetGraphic = back });
+        var label = rt.CreateObject("Label", o);
+        label.Add(new UiPlacement().Stretch());
+        label.Add(new TextLabel { Text = caption, FontSize = small ? 30 : 44, Color = Ink });
+        return new RowParts(root, image, button);
+    }
+}
