@@ -16,6 +16,19 @@ internal sealed class WindowRun : IDisposable
         Game.RunOneFrame();
     }
 
+    /// <summary>A window running the game's own content, opened at <paramref name="scene"/>.</summary>
+    public WindowRun(string scene, Action<Runtime>? beforeScene = null)
+    {
+        Settings = Directory.CreateTempSubdirectory("starwake-window-");
+        var options = new CommandLine { Fast = true, SettingsDir = Settings.FullName, Width = 640, Height = 360, Scene = scene };
+        Game = new StarwakeGame(options, runtime =>
+        {
+            Content.GameContent.Register(runtime);
+            beforeScene?.Invoke(runtime);
+        });
+        Game.RunOneFrame();
+    }
+
     public StarwakeGame Game { get; }
 
     public DirectoryInfo Settings { get; }
