@@ -1,33 +1,13 @@
 namespace Starwake.Game;
 
-/// <summary>A setting that uses either a constant or a shared <see cref="BoolVariable"/>.</summary>
-public sealed class BoolReference
+/// <summary>A setting that uses either a constant bool or a shared <see cref="BoolVariable"/>.</summary>
+public sealed class BoolReference : VariableReference<bool, BoolVariable>
 {
-    public bool UseConstant = true;
-    public bool ConstantValue;
-    public BoolVariable? Variable;
-
-    public BoolReference() { }
+    public BoolReference() : base(false) { }
 
     /// <summary>A reference using the constant <paramref name="value"/>.</summary>
-    public BoolReference(bool value) => ConstantValue = value;
+    public BoolReference(bool value) : base(value) { }
 
     /// <summary>A reference using <paramref name="variable"/>.</summary>
-    public BoolReference(BoolVariable variable)
-    {
-        UseConstant = false;
-        Variable = variable;
-    }
-
-    /// <summary>Reading gives the constant when <see cref="UseConstant"/> is set, else the variable's value.</summary>
-    public bool Value
-    {
-        get
-        {
-            if (UseConstant) return ConstantValue;
-            if (Variable is not null) return Variable.Value;
-            ReferenceErrors.NoVariableToRead(nameof(BoolReference));
-            return ConstantValue;
-        }
-    }
+    public BoolReference(BoolVariable variable) : base(false, variable) { }
 }

@@ -1,7 +1,4 @@
 namespace Starwake.Game;
 
-/// <summary>A designer asset holding one shared bool value; every component pointing at it sees the same value.</summary>
-public sealed class BoolVariable
-{
-    public bool Value;
-}
+/// <summary>A designer asset holding one shared bool value.</summary>
+public sealed class BoolVariable() : VariableAsset<bool>(false);

@@ -1,7 +1,4 @@
 namespace Starwake.Game;
 
-/// <summary>A designer asset holding one shared float value; every component pointing at it sees the same value.</summary>
-public sealed class FloatVariable
-{
-    public float Value;
-}
+/// <summary>A designer asset holding one shared float value.</summary>
+public sealed class FloatVariable() : VariableAsset<float>(0f);

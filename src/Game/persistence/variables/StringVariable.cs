@@ -1,7 +1,4 @@
 namespace Starwake.Game;
 
-/// <summary>A designer asset holding one shared string value; every component pointing at it sees the same value.</summary>
-public sealed class StringVariable
-{
-    public string Value = "";
-}
+/// <summary>A designer asset holding one shared string value.</summary>
+public sealed class StringVariable() : VariableAsset<string>("");
