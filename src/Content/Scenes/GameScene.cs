@@ -38,8 +38,10 @@ public static class GameScene
         camera.LocalRotation = flat.Rotation;
         camera.Add(new Camera { Orthographic = true, OrthographicSize = 11f, FarClip = 400f });
         camera.Add(new QVR_MoveCameraTo { fov = 60f, near = 0.3f, far = 400f });
+        camera.Add(new MatrixBlender());
 
-        StarScroller.AddBackdrop(rt, wide: true);
+        var backdrop = StarScroller.AddBackdrop(rt, wide: true);
+        backdrop.Add(new QVR_RotateAndScale());
 
         var boundary = rt.CreateObject("Boundary");
         boundary.Tag = TagNames.Boundary;
@@ -71,6 +73,7 @@ public static class GameScene
             scoreText = hud.Score,
             messageText = hud.Message,
             myPlayerController = ship,
+            theNebula = backdrop,
         });
         controller.m_loadRunHere = session;
         PauseMenu.Build(rt, controller);
