@@ -84,7 +84,7 @@ public static class GameScene
         var o = rt.CreateObject(name);
         o.LocalPosition = position;
         o.LocalRotation = rotation;
-        o.Add(new QVR_CameraTransition { isOrthographic = orthographic, boundary = boundary, transitionTime = 3f });
+        o.Add(new QVR_CameraTransition { isOrthographic = orthographic, boundary = boundary, transitionTime = 3f, rotateBackgroundTo = orthographic ? Vector3.Zero : new Vector3(-20, 0, 0) });
         return o;
     }
 }
