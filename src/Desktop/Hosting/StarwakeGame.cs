@@ -58,6 +58,7 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
             InputDevices = new DesktopInput(this),
             LogSinks = [new ConsoleLogSink(), new FileLogSink(Path.Combine(UserFolders.Data, "starwake.log"))],
         });
+        if (_options.Autoplay) Starwake.Game.Autopilot.Attach(_runtime);
         GameContent.Register(_runtime);
         _renderer = new SceneRenderer(GraphicsDevice);
         _sprites = new SpriteBatch(GraphicsDevice);
