@@ -1,8 +1,10 @@
-using System.Numerics;
+using Starwake.Content.Scenes;
+using Starwake.Content.Templates;
+using Starwake.Content.Waves;
 
 namespace Starwake.Content;
 
-/// <summary>Registers every scene and template of the game with a runtime.</summary>
+/// <summary>Registers every scene, template and designer data file of the game with a runtime.</summary>
 public static class GameContent
 {
     /// <summary>The scene a window opens with when none is asked for.</summary>
@@ -10,21 +12,15 @@ public static class GameContent
 
     public static void Register(Runtime runtime)
     {
-        runtime.Scenes.Register(new SceneDefinition("SceneStartup", StartupBuildIndex, ShowcaseScene));
-    }
+        Layers.Apply(runtime.PhysicsWorld);
+        EffectTemplates.Register(runtime.Resources);
+        PlayerTemplates.Register(runtime.Resources);
+        HazardTemplates.Register(runtime.Resources);
+        InstructionTemplates.Register(runtime.Resources);
+        WaveLibrary.Load(runtime, AssetFolder.Root);
 
-    // A lit cube and a slowly turning probe under a top-down camera, until the game's own scenes exist.
-    private static void ShowcaseScene(Runtime runtime)
-    {
-        var camera = runtime.CreateObject("Main Camera");
-        camera.LocalPosition = new Vector3(0, 20, 0);
-        camera.LocalRotation = Rotations.Euler(90, 0, 0);
-        camera.Add(new Camera { Orthographic = true, OrthographicSize = 6 });
-
-        var cube = runtime.CreateObject("Cube");
-        cube.LocalPosition = new Vector3(3, 0, 0);
-        cube.LocalScale = new Vector3(2);
-        cube.Add(new MeshRenderer { Mesh = Mesh.Cube(), Material = new Material("Hull") { Color = new Color(0.3f, 0.8f, 1f) } });
-        cube.Add(new Spinner { DegreesPerSecond = 30 });
+        runtime.Scenes.Register(new SceneDefinition(StartupScene.Name, StartupBuildIndex, StartupScene.Build));
+        runtime.Scenes.Register(new SceneDefinition(GameScene.Name, 3, GameScene.Build));
+        Art.Gallery.Register(runtime);
     }
 }

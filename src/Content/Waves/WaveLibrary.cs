@@ -27,7 +27,7 @@ public static class WaveLibrary
             var name = Path.GetFileNameWithoutExtension(path);
             if (Read(runtime, path, WaveJson.Default.RunFile) is not { } run) continue;
             var waves = new List<QVR_WaveV1>();
-            foreach (var waveName in run.waves)
+            foreach (var waveName in run.waves ?? [])
             {
                 if (definitions.TryGetValue(waveName, out var d)) waves.Add(d);
                 else runtime.Log.Error($"Run {path} names the wave \"{waveName}\", which has no file in assets/waves");
@@ -57,8 +57,9 @@ public static class WaveLibrary
             if (t is null) runtime.Log.Error($"Wave {path} names the template \"{templateName}\", which does not exist");
             return t;
         }
-        var spawn = f.spawnValues.Length == 3 ? new Vector3(f.spawnValues[0], f.spawnValues[1], f.spawnValues[2]) : new Vector3(6, 0, 16);
-        if (f.spawnValues.Length != 3) runtime.Log.Error($"Wave {path}: spawnValues needs three numbers [x half-width, y, z]");
+        var spawnValues = f.spawnValues ?? [];
+        var spawn = spawnValues.Length == 3 ? new Vector3(spawnValues[0], spawnValues[1], spawnValues[2]) : new Vector3(6, 0, 16);
+        if (spawnValues.Length != 3) runtime.Log.Error($"Wave {path}: spawnValues needs three numbers [x half-width, y, z]");
         return new QVR_WaveV1
         {
             name = name,
@@ -72,9 +73,9 @@ public static class WaveLibrary
             bestShieldCooldown = f.bestShieldCooldown,
             worstShieldCooldown = f.worstShieldCooldown,
             hazardCount = f.hazardCount,
-            hazards = f.hazards.Select(T).ToList(),
+            hazards = (f.hazards ?? []).Select(T).ToList(),
             unicornProbability = f.unicornProbability,
-            unicorns = f.unicorns.Select(T).ToList(),
+            unicorns = (f.unicorns ?? []).Select(T).ToList(),
             boss = T(f.boss),
             cameraPositionName = f.cameraPosition,
             spawnHereName = f.spawnHere,

@@ -3,76 +3,118 @@ using System.Globalization;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Starwake.Content;
+using Starwake.Desktop.Audio;
 using Starwake.Desktop.Input;
 using Starwake.Desktop.Rendering;
 using Starwake.Engine;
 
 namespace Starwake.Desktop;
 
-/// <summary>The MonoGame host: runs the engine's frame loop in a window and draws what the scene holds.</summary>
+/// <summary>The MonoGame host: runs the engine's frame loop in a window, draws what the scene holds and plays its sound.</summary>
 internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
 {
-    private const float FastFrameSeconds = 1f / 60f;
+    /// <summary>Frames per second of a <c>--fast</c> run: every clock moves exactly 1/60 s per frame.</summary>
+    public const int FastFramesPerSecond = 60;
+
+    private const float FastFrameSeconds = 1f / FastFramesPerSecond;
 
     private readonly CommandLine _options;
+    private readonly Action<Runtime> _registerContent;
     private readonly GraphicsDeviceManager _graphics;
     private readonly Stopwatch _clock = new();
     private Runtime _runtime = null!;
     private SceneRenderer _renderer = null!;
+    private DesktopAudio? _audio;
+    private UI.UiRenderer? _ui;
     private SpriteBatch _sprites = null!;
     private RenderTarget2D? _frame;
-    private ManualWallClock? _fastWallClock;
+    private FastClock? _fastClock;
     private int _frames;
     private double _frameMsTotal;
+    private double? _firstFrameMs;
     private bool _finishing;
+    private bool _resizing;
 
-    public StarwakeGame(CommandLine options)
+    /// <param name="options">The command line.</param>
+    /// <param name="registerContent">Registers scenes and templates; the game's own content unless a test or benchmark brings its own.</param>
+    public StarwakeGame(CommandLine options, Action<Runtime>? registerContent = null)
     {
         _options = options;
+        _registerContent = registerContent ?? GameContent.Register;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
             PreferredBackBufferHeight = options.Height,
             GraphicsProfile = GraphicsProfile.HiDef,
             IsFullScreen = options.Fullscreen ?? false,
+            // Borderless full screen keeps the desktop's mode, so toggling is instant and never leaves the monitor in a strange mode.
+            HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = !options.Fast,
         };
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Starwake";
+        Window.ClientSizeChanged += OnClientSizeChanged;
     }
 
-    /// <summary>The process exit code: 0 unless start-up failed.</summary>
+    /// <summary>The process exit code: 0 unless start-up failed or the screenshot could not be saved.</summary>
     public int ExitCode { get; private set; }
+
+    /// <summary>The engine runtime, once initialised.</summary>
+    internal Runtime Runtime => _runtime;
+
+    /// <summary>The picture of the last frame drawn, before it went to the screen.</summary>
+    internal RenderTarget2D? Frame => _frame;
+
+    internal SceneRenderer Renderer => _renderer;
+
+    /// <summary>Milliseconds from process start to the end of the first drawn frame.</summary>
+    internal double? FirstFrameMs => _firstFrameMs;
 
     protected override void Initialize()
     {
         base.Initialize();
-        if (_options.Fast) _fastWallClock = new ManualWallClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local));
+        if (_options.Fast) _fastClock = new FastClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local), FastFramesPerSecond);
         _runtime = new Runtime(new RuntimeOptions
         {
             Seed = _options.Seed ?? (_options.Fast ? 1 : Environment.TickCount),
-            WallClock = _fastWallClock,
+            WallClock = _fastClock,
             SettingsFolder = _options.SettingsDir ?? UserFolders.Config,
             InputDevices = new DesktopInput(this),
             LogSinks = [new ConsoleLogSink(), new FileLogSink(Path.Combine(UserFolders.Data, "starwake.log"))],
         });
         if (_options.Autoplay) Starwake.Game.Autopilot.Attach(_runtime);
-        GameContent.Register(_runtime);
-        _renderer = new SceneRenderer(GraphicsDevice);
+        _audio = DesktopAudio.Open(_runtime.Log);
+        _runtime.Audio = _audio;
+        _registerContent(_runtime);
+        _renderer = new SceneRenderer(GraphicsDevice, _runtime.Log);
+        _ui = new UI.UiRenderer(GraphicsDevice, _runtime);
         _sprites = new SpriteBatch(GraphicsDevice);
-        var scene = _options.Scene;
-        if (scene is not null && _runtime.Scenes.Find(scene) is null)
+        if (!OpenFirstScene()) return;
+        _clock.Start();
+    }
+
+    /// <summary>Opens the start-up scene, or with <c>--scene</c> that scene as if the start-up scene had run before it.</summary>
+    private bool OpenFirstScene()
+    {
+        var name = _options.Scene;
+        var startup = _runtime.Scenes.Find(GameContent.StartupBuildIndex);
+        if (name is not null && _runtime.Scenes.Find(name) is null)
         {
-            Console.Error.WriteLine($"starwake: no scene named \"{scene}\"; scenes: {string.Join(", ", _runtime.Scenes.Scenes.Select(s => s.Name))}");
+            Console.Error.WriteLine($"starwake: no scene named \"{name}\"; scenes: {string.Join(", ", _runtime.Scenes.Scenes.Select(s => s.Name))}");
             ExitCode = 2;
             Exit();
-            return;
+            return false;
         }
-        if (scene is null) _runtime.LoadSceneImmediately(GameContent.StartupBuildIndex);
-        else _runtime.LoadSceneImmediately(scene);
-        _clock.Start();
+        if (startup is not null) _runtime.LoadSceneImmediately(startup.Name);
+        if (name is not null && name != startup?.Name)
+        {
+            // What the start-up scene keeps (objects surviving loads) stays; where it would go next does not matter.
+            _runtime.Scenes.Pending = null;
+            _runtime.LoadSceneImmediately(name);
+        }
+        return true;
     }
 
     protected override void Update(GameTime gameTime)
@@ -80,12 +122,45 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
         if (ExitCode != 0) return;
         var started = _clock.Elapsed.TotalMilliseconds;
         var seconds = _options.Fast ? FastFrameSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds;
-        _fastWallClock?.Advance(TimeSpan.FromSeconds(FastFrameSeconds));
+        _fastClock?.NextFrame();
         _runtime.Step(seconds);
+        _audio?.Update();
+        HandleWindowKeys();
         _frames++;
         _frameMsTotal += _clock.Elapsed.TotalMilliseconds - started;
         if (_runtime.QuitRequested || (_options.Frames is { } n && _frames >= n)) _finishing = true;
         base.Update(gameTime);
+    }
+
+    private void HandleWindowKeys()
+    {
+        var input = _runtime.Input;
+        var alt = input.GetKey(KeyCodes.LeftAlt) || input.GetKey(KeyCodes.RightAlt);
+        if (input.GetKeyDown(KeyCodes.F11) || (alt && (input.GetKeyDown(KeyCodes.Return) || input.GetKeyDown(KeyCodes.KeypadEnter))))
+            ToggleFullScreen();
+    }
+
+    /// <summary>Switches between the window and full screen.</summary>
+    internal void ToggleFullScreen()
+    {
+        _graphics.ToggleFullScreen();
+        _runtime.Log.Info(_graphics.IsFullScreen ? "Full screen" : "Windowed");
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (_resizing || _graphics.IsFullScreen) return;
+        var b = Window.ClientBounds;
+        if (b.Width <= 0 || b.Height <= 0) return;
+        if (b.Width == _graphics.PreferredBackBufferWidth && b.Height == _graphics.PreferredBackBufferHeight) return;
+        _resizing = true;
+        try
+        {
+            _graphics.PreferredBackBufferWidth = b.Width;
+            _graphics.PreferredBackBufferHeight = b.Height;
+            _graphics.ApplyChanges();
+        }
+        finally { _resizing = false; }
     }
 
     protected override void Draw(GameTime gameTime)
@@ -96,17 +171,28 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
         if (_frame is null || _frame.Width != w || _frame.Height != h)
         {
             _frame?.Dispose();
-            _frame = new RenderTarget2D(GraphicsDevice, w, h, false, SurfaceFormat.Color, DepthFormat.Depth24);
+            _frame = new RenderTarget2D(GraphicsDevice, w, h, false, SurfaceFormat.Color, DepthFormat.Depth24, 0, RenderTargetUsage.PreserveContents);
         }
+        _renderer.Draw(_runtime, _frame);
         GraphicsDevice.SetRenderTarget(_frame);
-        _renderer.Draw(_runtime, w, h);
+        // UI overlay: the canvas draws here, into the frame, so screenshots include it.
+        _ui?.Draw(w, h);
         GraphicsDevice.SetRenderTarget(null);
         _sprites.Begin(SpriteSortMode.Immediate, BlendState.Opaque);
         _sprites.Draw(_frame, GraphicsDevice.Viewport.Bounds, Microsoft.Xna.Framework.Color.White);
         _sprites.End();
         _frameMsTotal += _clock.Elapsed.TotalMilliseconds - started;
         base.Draw(gameTime);
+        _firstFrameMs ??= (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         if (_finishing) Finish();
+    }
+
+    /// <summary>The last frame's pixels, top row first.</summary>
+    internal Microsoft.Xna.Framework.Color[] ReadFrame()
+    {
+        var data = new Microsoft.Xna.Framework.Color[_frame!.Width * _frame.Height];
+        _frame.GetData(data);
+        return data;
     }
 
     private void Finish()
@@ -114,11 +200,11 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
         if (_options.Screenshot is { } path) SaveScreenshot(path);
         var mean = _frames == 0 ? 0 : _frameMsTotal / _frames;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"summary: scene={_runtime.Scenes.ActiveSceneName} frames={_frames} mean_ms={mean:F3}"));
+            $"summary: scene={_runtime.Scenes.ActiveSceneName} frames={_frames} mean_ms={mean:F3} first_frame_ms={_firstFrameMs ?? 0:F0} audio={(_audio?.IsAvailable == true ? "on" : "off")}"));
         Exit();
     }
 
-    private void SaveScreenshot(string path)
+    internal void SaveScreenshot(string path)
     {
         try
         {
@@ -138,9 +224,12 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
     {
         if (disposing)
         {
+            Window.ClientSizeChanged -= OnClientSizeChanged;
             _renderer?.Dispose();
+            _ui?.Dispose();
             _frame?.Dispose();
             _sprites?.Dispose();
+            _audio?.Dispose();
         }
         base.Dispose(disposing);
     }

@@ -1,24 +1,135 @@
 using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
 using Starwake.Engine;
+using N = System.Numerics;
 
 namespace Starwake.Desktop.Input;
 
-/// <summary>The window's keyboard and mouse, read into the engine's input state each frame.</summary>
+/// <summary>
+/// The machine's devices, read into the engine's input state each frame: keyboard and mouse while the window has focus;
+/// joysticks, the mapped gamepad and touches always (a pad is the whole point of a TV game, focused or not).
+/// Hot-plugging needs nothing here: MonoGame opens and closes devices as SDL reports them, and each poll sees the result.
+/// </summary>
 internal sealed class DesktopInput(Microsoft.Xna.Framework.Game game) : IInputDevices
 {
+    private int _lastScroll;
+    private bool _scrollKnown;
+    private bool _touchBroken;
+
     public void Poll(InputState state)
     {
-        if (!game.IsActive) return;
-        var keyboard = Keyboard.GetState();
-        foreach (var key in keyboard.GetPressedKeys())
+        var bounds = game.Window.ClientBounds;
+        state.ScreenSize = new N.Vector2(bounds.Width, bounds.Height);
+        if (game.IsActive)
+        {
+            PollKeyboard(state);
+            PollMouse(state);
+        }
+        PollJoysticks(state);
+        state.Gamepad = PollGamepad();
+        PollTouches(state);
+    }
+
+    private static void PollKeyboard(InputState state)
+    {
+        foreach (var key in Keyboard.GetState().GetPressedKeys())
         {
             var code = KeyMap.ToCode(key);
             if (code != KeyCodes.None) state.Keys[code] = true;
         }
+    }
+
+    private void PollMouse(InputState state)
+    {
         var mouse = Mouse.GetState();
-        state.MousePosition = new System.Numerics.Vector2(mouse.X, mouse.Y);
+        state.MousePosition = new N.Vector2(mouse.X, mouse.Y);
         state.MouseLeftHeld = mouse.LeftButton == ButtonState.Pressed;
-        var bounds = game.Window.ClientBounds;
-        state.ScreenSize = new System.Numerics.Vector2(bounds.Width, bounds.Height);
+        state.Keys[KeyCodes.Mouse1] = mouse.RightButton == ButtonState.Pressed;
+        state.Keys[KeyCodes.Mouse2] = mouse.MiddleButton == ButtonState.Pressed;
+        state.Keys[KeyCodes.Mouse3] = mouse.XButton1 == ButtonState.Pressed;
+        state.Keys[KeyCodes.Mouse4] = mouse.XButton2 == ButtonState.Pressed;
+        if (_scrollKnown) state.MouseScroll = (mouse.ScrollWheelValue - _lastScroll) / 120f;
+        _lastScroll = mouse.ScrollWheelValue;
+        _scrollKnown = true;
+    }
+
+    private static void PollJoysticks(InputState state)
+    {
+        var last = Joystick.LastConnectedIndex;
+        for (var i = 0; i <= last; i++)
+        {
+            var caps = Joystick.GetCapabilities(i);
+            state.JoystickNames.Add(caps.IsConnected ? caps.DisplayName ?? "" : "");
+            if (!caps.IsConnected || i >= InputState.Joysticks) continue;
+            var js = Joystick.GetState(i);
+            var buttons = Math.Min(js.Buttons.Length, KeyCodes.ButtonsPerJoystick);
+            for (var b = 0; b < buttons; b++)
+                if (js.Buttons[b] == ButtonState.Pressed) state.Keys[KeyCodes.JoystickButton(i + 1, b)] = true;
+            var axes = Math.Min(js.Axes.Length, InputState.AxesPerJoystick);
+            for (var a = 0; a < axes; a++) state.JoystickAxes[i, a] = AxisValue(js.Axes[a]);
+        }
+    }
+
+    /// <summary>A raw SDL axis (−32768..32767) as −1..1, exact at both ends and at rest.</summary>
+    internal static float AxisValue(int raw) => raw < 0 ? Math.Max(raw, -32768) / 32768f : Math.Min(raw, 32767) / 32767f;
+
+    private static GamepadState PollGamepad()
+    {
+        var count = Math.Min(GamePad.MaximumGamePadCount, InputState.Joysticks);
+        for (var i = 0; i < count; i++)
+        {
+            var pad = GamePad.GetState(i);
+            if (!pad.IsConnected) continue;
+            return new GamepadState(true, GamePad.GetCapabilities(i).DisplayName ?? "", Buttons(pad),
+                new N.Vector2(pad.ThumbSticks.Left.X, pad.ThumbSticks.Left.Y),
+                new N.Vector2(pad.ThumbSticks.Right.X, pad.ThumbSticks.Right.Y),
+                pad.Triggers.Left, pad.Triggers.Right);
+        }
+        return default;
+    }
+
+    private static GamepadButtons Buttons(GamePadState pad)
+    {
+        var b = GamepadButtons.None;
+        void Add(ButtonState s, GamepadButtons flag) { if (s == ButtonState.Pressed) b |= flag; }
+        Add(pad.Buttons.A, GamepadButtons.South);
+        Add(pad.Buttons.B, GamepadButtons.East);
+        Add(pad.Buttons.X, GamepadButtons.West);
+        Add(pad.Buttons.Y, GamepadButtons.North);
+        Add(pad.Buttons.LeftShoulder, GamepadButtons.LeftShoulder);
+        Add(pad.Buttons.RightShoulder, GamepadButtons.RightShoulder);
+        Add(pad.Buttons.Start, GamepadButtons.Start);
+        Add(pad.Buttons.Back, GamepadButtons.Select);
+        Add(pad.Buttons.LeftStick, GamepadButtons.LeftStick);
+        Add(pad.Buttons.RightStick, GamepadButtons.RightStick);
+        Add(pad.DPad.Up, GamepadButtons.DPadUp);
+        Add(pad.DPad.Down, GamepadButtons.DPadDown);
+        Add(pad.DPad.Left, GamepadButtons.DPadLeft);
+        Add(pad.DPad.Right, GamepadButtons.DPadRight);
+        return b;
+    }
+
+    private void PollTouches(InputState state)
+    {
+        if (_touchBroken) return;
+        TouchCollection touches;
+        try { touches = TouchPanel.GetState(); }
+        catch (NullReferenceException)
+        {
+            // The touch panel needs a window; without one the desktop simply has no touches.
+            _touchBroken = true;
+            return;
+        }
+        foreach (var t in touches)
+        {
+            var phase = t.State switch
+            {
+                TouchLocationState.Pressed => TouchPhase.Began,
+                TouchLocationState.Moved => TouchPhase.Moved,
+                TouchLocationState.Released => TouchPhase.Ended,
+                _ => TouchPhase.Cancelled,
+            };
+            state.Touches.Add(new Touch(t.Id, new N.Vector2(t.Position.X, t.Position.Y), phase));
+        }
     }
 }

@@ -3,7 +3,7 @@ using Starwake.Engine;
 
 namespace Starwake.Desktop.Input;
 
-/// <summary>MonoGame keys to the engine's key codes.</summary>
+/// <summary>MonoGame keys to the engine's key codes (US layout names, as the classic numbering has them).</summary>
 internal static class KeyMap
 {
     public static int ToCode(Keys key) => key switch
@@ -33,7 +33,31 @@ internal static class KeyMap
         Keys.RightControl => KeyCodes.RightControl,
         Keys.LeftAlt => KeyCodes.LeftAlt,
         Keys.RightAlt => KeyCodes.RightAlt,
+        Keys.LeftWindows => KeyCodes.LeftWindows,
+        Keys.RightWindows => KeyCodes.RightWindows,
+        Keys.Apps => KeyCodes.Menu,
         Keys.Pause => KeyCodes.Pause,
+        Keys.CapsLock => KeyCodes.CapsLock,
+        Keys.NumLock => KeyCodes.Numlock,
+        Keys.Scroll => KeyCodes.ScrollLock,
+        Keys.PrintScreen => KeyCodes.Print,
+        Keys.Help => KeyCodes.Help,
+        Keys.Multiply => KeyCodes.KeypadMultiply,
+        Keys.Add => KeyCodes.KeypadPlus,
+        Keys.Subtract => KeyCodes.KeypadMinus,
+        Keys.Decimal => KeyCodes.KeypadPeriod,
+        Keys.Divide => KeyCodes.KeypadDivide,
+        Keys.OemSemicolon => KeyCodes.Semicolon,
+        Keys.OemPlus => KeyCodes.EqualsKey,
+        Keys.OemComma => KeyCodes.Comma,
+        Keys.OemMinus => KeyCodes.Minus,
+        Keys.OemPeriod => KeyCodes.Period,
+        Keys.OemQuestion => KeyCodes.Slash,
+        Keys.OemTilde => KeyCodes.BackQuote,
+        Keys.OemOpenBrackets => KeyCodes.LeftBracket,
+        Keys.OemCloseBrackets => KeyCodes.RightBracket,
+        Keys.OemPipe or Keys.OemBackslash => KeyCodes.Backslash,
+        Keys.OemQuotes => KeyCodes.Quote,
         _ => KeyCodes.None,
     };
 }

@@ -1,81 +1,242 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Starwake.Engine;
+using N = System.Numerics;
 
 namespace Starwake.Desktop.Rendering;
 
-/// <summary>Draws every active mesh renderer in the scene through the main camera, lit by one key light.</summary>
-internal sealed class SceneRenderer(GraphicsDevice device) : IDisposable
+/// <summary>
+/// Draws the scene through the main camera into the current render target: solid meshes, then transparent ones furthest
+/// first, then additive meshes, lines and particles; then the glow of emissive and additive surfaces on top.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
 {
-    private readonly BasicEffect _effect = new(device) { LightingEnabled = true, VertexColorEnabled = true, PreferPerPixelLighting = true };
-    private readonly Dictionary<Mesh, (VertexBuffer Vertices, IndexBuffer Indices, int Version)> _buffers = new(ReferenceEqualityComparer.Instance);
-
-    public void Draw(Runtime runtime, int width, int height)
+    // Per renderer: a state object binds to the first device that uses it.
+    private readonly BlendState _addPremultiplied = new()
     {
-        var camera = Engine.Camera.Main(runtime);
-        device.Clear(camera is null ? Microsoft.Xna.Framework.Color.Black : Conversions.ToXna(camera.Background));
-        if (camera is null) return;
+        ColorSourceBlend = Blend.One, ColorDestinationBlend = Blend.One,
+        AlphaSourceBlend = Blend.Zero, AlphaDestinationBlend = Blend.One,
+    };
 
-        device.DepthStencilState = DepthStencilState.Default;
-        device.RasterizerState = RasterizerState.CullCounterClockwise;
-        device.BlendState = BlendState.Opaque;
+    private readonly GraphicsDevice _device;
+    private readonly BasicEffect _lit;
+    private readonly BasicEffect _flat;
+    private readonly MeshBuffers _meshes;
+    private readonly TextureCache _textures;
+    private readonly GlowPass _glow;
+    private readonly Billboards _billboards = new();
+    private readonly List<Component> _all = [];
+    private readonly List<MeshRenderer> _solid = [];
+    private readonly List<(MeshRenderer Renderer, float Distance)> _transparent = [];
+    private readonly List<MeshRenderer> _additive = [];
+    private readonly List<LineRenderer> _lines = [];
+    private readonly List<ParticleEmitter> _particles = [];
+    private readonly List<Engine.Light> _lights = [];
+    private Engine.Camera? _camera;
+    private RenderSettings _settings = new();
 
-        _effect.View = Conversions.View(camera.Object.LocalToWorld);
-        _effect.Projection = Projection(camera, (float)width / height);
-        _effect.AmbientLightColor = new Vector3(0.25f, 0.25f, 0.32f);
-        _effect.DirectionalLight0.Enabled = true;
-        _effect.DirectionalLight0.Direction = Vector3.Normalize(Conversions.ToXna(new System.Numerics.Vector3(-0.4f, -1f, 0.3f)));
-        _effect.DirectionalLight0.DiffuseColor = new Vector3(0.9f, 0.9f, 0.85f);
-        _effect.DirectionalLight1.Enabled = false;
-        _effect.DirectionalLight2.Enabled = false;
+    public SceneRenderer(GraphicsDevice device, Log log)
+    {
+        _device = device;
+        _lit = new BasicEffect(device) { VertexColorEnabled = true };
+        _flat = new BasicEffect(device) { LightingEnabled = false, VertexColorEnabled = true, TextureEnabled = true };
+        _meshes = new MeshBuffers(device);
+        _textures = new TextureCache(device, log);
+        _glow = new GlowPass(device);
+    }
 
-        foreach (var renderer in runtime.FindObjectsOfType<MeshRenderer>())
+    /// <summary>Objects drawn in the last frame (meshes, lines and particle emitters).</summary>
+    public int DrawnObjects { get; private set; }
+
+    /// <summary>Draws the runtime's scene into <paramref name="target"/>.</summary>
+    public void Draw(Runtime runtime, RenderTarget2D target)
+    {
+        _device.SetRenderTarget(target);
+        Collect(runtime);
+        _camera = Engine.Camera.Main(runtime);
+        _device.Clear(_camera is null ? Microsoft.Xna.Framework.Color.Black : Conversions.ToXna(_camera.Background));
+        DrawnObjects = 0;
+        if (_camera is null) return;
+        _settings = runtime.RenderSettings;
+
+        var view = Conversions.View(_camera.Object.LocalToWorld);
+        var projection = Conversions.ToXna(_camera.ProjectionOverride ?? DefaultProjection(_camera, (float)target.Width / target.Height));
+        foreach (var fx in new[] { _lit, _flat }) { fx.View = view; fx.Projection = projection; }
+        Lighting.Apply(_lit, _settings, _lights);
+
+        _device.RasterizerState = RasterizerState.CullCounterClockwise;
+        _device.DepthStencilState = DepthStencilState.Default;
+        _device.BlendState = BlendState.Opaque;
+        foreach (var r in _solid) DrawMesh(r, glow: false);
+
+        _device.DepthStencilState = DepthStencilState.DepthRead;
+        _device.BlendState = BlendState.NonPremultiplied;
+        _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        foreach (var (r, _) in _transparent) DrawMesh(r, glow: false);
+        DrawTransparentLines();
+
+        _device.BlendState = _addPremultiplied;
+        foreach (var r in _additive) DrawMesh(r, glow: false);
+        DrawAdditiveBillboards();
+        DrawnObjects = _solid.Count + _transparent.Count + _additive.Count + _lines.Count + _particles.Count;
+
+        if (_settings.Glow && _settings.GlowIntensity > 0 && AnythingGlows()) DrawGlow(target);
+        _meshes.Sweep();
+    }
+
+    private void Collect(Runtime runtime)
+    {
+        _all.Clear(); _solid.Clear(); _transparent.Clear(); _additive.Clear(); _lines.Clear(); _particles.Clear(); _lights.Clear();
+        foreach (var root in runtime.RootObjects) root.CollectComponents(_all, includeInactive: false);
+        var eye = Engine.Camera.Main(runtime)?.Object.Position ?? N.Vector3.Zero;
+        foreach (var c in _all)
         {
-            if (!renderer.IsActiveAndEnabled || renderer.Mesh is not { } mesh) continue;
-            var (vertices, indices) = BuffersFor(mesh);
-            _effect.World = Conversions.World(renderer.Object.LocalToWorld);
-            _effect.DiffuseColor = Conversions.Rgb(renderer.Material.Color);
-            _effect.EmissiveColor = Conversions.Rgb(renderer.Material.Emissive);
-            _effect.Alpha = renderer.Material.Color.A;
-            device.SetVertexBuffer(vertices);
-            device.Indices = indices;
-            foreach (var pass in _effect.CurrentTechnique.Passes)
+            if (!c.IsActiveAndEnabled) continue;
+            switch (c)
             {
-                pass.Apply();
-                device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, 0, mesh.Triangles.Length / 3);
+                case MeshRenderer { Mesh: not null } m when m.Material.Blend == BlendMode.Additive: _additive.Add(m); break;
+                case MeshRenderer { Mesh: not null } m when m.Material.IsTransparent: _transparent.Add((m, N.Vector3.DistanceSquared(eye, m.Object.Position))); break;
+                case MeshRenderer { Mesh: not null } m: _solid.Add(m); break;
+                case LineRenderer l: _lines.Add(l); break;
+                case ParticleEmitter p when p.ParticleCount > 0: _particles.Add(p); break;
+                case Engine.Light light: _lights.Add(light); break;
             }
         }
     }
 
-    private static Matrix Projection(Engine.Camera camera, float aspect)
+    private static N.Matrix4x4 DefaultProjection(Engine.Camera c, float aspect) => c.Orthographic
+        ? Engine.Projection.OrthographicSize(c.OrthographicSize, aspect, c.NearClip, c.FarClip)
+        : Engine.Projection.Perspective(c.FieldOfView, aspect, c.NearClip, c.FarClip);
+
+    private void DrawMesh(MeshRenderer r, bool glow)
     {
-        if (camera.ProjectionOverride is { } custom) return Conversions.ToXna(custom);
-        return camera.Orthographic
-            ? Matrix.CreateOrthographic(camera.OrthographicSize * 2 * aspect, camera.OrthographicSize * 2, camera.NearClip, camera.FarClip)
-            : Matrix.CreatePerspectiveFieldOfView(MathHelper.ToRadians(camera.FieldOfView), aspect, camera.NearClip, camera.FarClip);
+        var mesh = r.Mesh!;
+        if (mesh.Triangles.Length < 3) return;
+        var m = r.Material;
+        var (vertices, indices) = _meshes.For(r, mesh);
+        BasicEffect fx;
+        if (glow)
+        {
+            // In the glow pass only light counts: emissive colour (through the emission map when there is one), or black.
+            fx = _flat;
+            var glowing = m.Glows;
+            var texture = glowing ? m.GetTexture(Engine.Material.EmissionMap) ?? m.GetTexture(Engine.Material.MainTexture) : null;
+            fx.DiffuseColor = !glowing ? Vector3.Zero : m.Blend == BlendMode.Additive ? Conversions.Rgb(m.Color) * m.Color.A : Conversions.Rgb(m.Emissive);
+            fx.EmissiveColor = Vector3.Zero;
+            fx.Alpha = 1;
+            fx.Texture = _textures.Get(texture);
+            _device.SamplerStates[0] = TextureCache.Sampler(texture);
+            fx.FogEnabled = false;
+        }
+        else
+        {
+            var texture = m.GetTexture(Engine.Material.MainTexture);
+            var additive = m.Blend == BlendMode.Additive;
+            fx = m.Lit && !additive ? _lit : _flat;
+            fx.DiffuseColor = Conversions.Rgb(m.Color) * (additive ? m.Color.A : 1f);
+            fx.EmissiveColor = Conversions.Rgb(m.Emissive);
+            fx.Alpha = additive ? 1f : Math.Clamp(m.Color.A, 0f, 1f);
+            fx.TextureEnabled = true;
+            fx.Texture = _textures.Get(texture);
+            _device.SamplerStates[0] = TextureCache.Sampler(texture);
+            Lighting.Fog(fx, _settings, additive ? Vector3.Zero : Conversions.Rgb(_settings.FogColor));
+        }
+        fx.World = Conversions.World(r.Object.LocalToWorld);
+        _device.SetVertexBuffer(vertices);
+        _device.Indices = indices;
+        foreach (var pass in fx.CurrentTechnique.Passes)
+        {
+            pass.Apply();
+            _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, 0, mesh.Triangles.Length / 3);
+        }
     }
 
-    private (VertexBuffer, IndexBuffer) BuffersFor(Mesh mesh)
+    private void DrawTransparentLines()
     {
-        if (_buffers.TryGetValue(mesh, out var b) && b.Version == mesh.Version) return (b.Vertices, b.Indices);
-        if (b.Vertices is not null) { b.Vertices.Dispose(); b.Indices.Dispose(); }
-        var data = new VertexPositionColorNormal[mesh.Positions.Length];
-        for (var i = 0; i < data.Length; i++)
-            data[i] = new VertexPositionColorNormal(
-                Conversions.ToXna(mesh.Positions[i]),
-                mesh.Colors is null ? Microsoft.Xna.Framework.Color.White : Conversions.ToXna(mesh.Colors[i]),
-                Conversions.ToXna(mesh.Normals[i]));
-        var vertices = new VertexBuffer(device, VertexPositionColorNormal.VertexDeclaration, data.Length, BufferUsage.WriteOnly);
-        vertices.SetData(data);
-        var indices = new IndexBuffer(device, IndexElementSize.ThirtyTwoBits, mesh.Triangles.Length, BufferUsage.WriteOnly);
-        indices.SetData(mesh.Triangles);
-        _buffers[mesh] = (vertices, indices, mesh.Version);
-        return (vertices, indices);
+        foreach (var line in _lines)
+            if (line.Material.Blend != BlendMode.Additive) DrawLine(line, premultiply: false);
+    }
+
+    private void DrawAdditiveBillboards()
+    {
+        foreach (var line in _lines)
+            if (line.Material.Blend == BlendMode.Additive) DrawLine(line, premultiply: true);
+        foreach (var p in _particles) DrawParticles(p);
+    }
+
+    private void DrawLine(LineRenderer line, bool premultiply)
+    {
+        _billboards.Clear();
+        var cam = _camera!.Object;
+        _billboards.AddLine(line, cam.Position, cam.Forward, _camera.Orthographic && _camera.ProjectionOverride is null, premultiply);
+        DrawBillboards(line.Material.GetTexture(Engine.Material.MainTexture), null);
+    }
+
+    private void DrawParticles(ParticleEmitter p)
+    {
+        _billboards.Clear();
+        var cam = _camera!.Object;
+        _billboards.AddParticles(p, cam.Right, cam.Up, p.Material.Color);
+        var texture = p.Material.GetTexture(Engine.Material.MainTexture);
+        DrawBillboards(texture, texture is null ? _textures.SoftDot : null);
+    }
+
+    private void DrawBillboards(Engine.Texture? texture, Texture2D? fallback)
+    {
+        if (_billboards.PrimitiveCount == 0) return;
+        _flat.World = Matrix.Identity;
+        _flat.DiffuseColor = Vector3.One;
+        _flat.EmissiveColor = Vector3.Zero;
+        _flat.Alpha = 1;
+        _flat.TextureEnabled = true;
+        _flat.Texture = fallback ?? _textures.Get(texture);
+        _flat.FogEnabled = false;
+        _device.SamplerStates[0] = TextureCache.Sampler(texture);
+        var raster = _device.RasterizerState;
+        _device.RasterizerState = RasterizerState.CullNone;
+        foreach (var pass in _flat.CurrentTechnique.Passes)
+        {
+            pass.Apply();
+            _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _billboards.Vertices, 0, _billboards.VertexCount,
+                _billboards.Indices, 0, _billboards.PrimitiveCount);
+        }
+        _device.RasterizerState = raster;
+    }
+
+    private bool AnythingGlows()
+    {
+        if (_additive.Count > 0 || _particles.Count > 0) return true;
+        foreach (var l in _lines) if (l.Material.Glows) return true;
+        foreach (var r in _solid) if (r.Material.Glows) return true;
+        foreach (var (r, _) in _transparent) if (r.Material.Glows) return true;
+        return false;
+    }
+
+    private void DrawGlow(RenderTarget2D frame)
+    {
+        _glow.Prepare(frame.Width, frame.Height);
+        _device.SetRenderTarget(_glow.Source);
+        _device.Clear(Microsoft.Xna.Framework.Color.Black);
+        _device.RasterizerState = RasterizerState.CullCounterClockwise;
+        _device.DepthStencilState = DepthStencilState.Default;
+        _device.BlendState = BlendState.Opaque;
+        foreach (var r in _solid) DrawMesh(r, glow: true);
+        _device.DepthStencilState = DepthStencilState.DepthRead;
+        _device.BlendState = _addPremultiplied;
+        foreach (var (r, _) in _transparent) if (r.Material.Glows) DrawMesh(r, glow: true);
+        foreach (var r in _additive) DrawMesh(r, glow: true);
+        DrawAdditiveBillboards();
+        _glow.Composite(frame, _settings.GlowIntensity);
+        _device.SetRenderTarget(frame);
     }
 
     public void Dispose()
     {
-        foreach (var (v, i, _) in _buffers.Values) { v.Dispose(); i.Dispose(); }
-        _effect.Dispose();
+        _meshes.Dispose();
+        _textures.Dispose();
+        _glow.Dispose();
+        _lit.Dispose();
+        _flat.Dispose();
+        _addPremultiplied.Dispose();
     }
 }

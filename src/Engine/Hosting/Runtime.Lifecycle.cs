@@ -214,6 +214,7 @@ public sealed partial class Runtime
         Scenes.ActiveScene = scene;
         Scenes.LoadCount++;
         Time.SceneLoadTime = Time.FrameTime;
+        RenderSettings.Reset();
         _building++;
         try { scene.Build(this); }
         catch (Exception e) { Log.Error($"Scene {scene.Name} failed to build: {e.Message}"); }

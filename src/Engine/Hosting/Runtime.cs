@@ -17,6 +17,9 @@ public sealed record RuntimeOptions
 
     /// <summary>Log sinks to add before anything is logged.</summary>
     public IReadOnlyList<ILogSink> LogSinks { get; init; } = [];
+
+    /// <summary>Where sound goes; silence by default.</summary>
+    public IAudioOutput? Audio { get; init; }
 }
 
 /// <summary>
@@ -48,6 +51,7 @@ public sealed partial class Runtime
         Calls = new NamedCallScheduler(Time);
         PhysicsWorld = new PhysicsWorld(this);
         Physics = PhysicsWorld;
+        Audio = options.Audio ?? new SilentAudio();
         _current = this;
     }
 
@@ -76,6 +80,12 @@ public sealed partial class Runtime
 
     /// <summary>The built-in physics world that bodies and shapes join; also <see cref="Physics"/> unless a host replaces it.</summary>
     public PhysicsWorld PhysicsWorld { get; }
+
+    /// <summary>Where audio sources send their sound; the host may swap in its device once it has one.</summary>
+    public IAudioOutput Audio { get; set; }
+
+    /// <summary>Ambient light, fog and glow of the loaded scene; back to the defaults before each scene builds.</summary>
+    public RenderSettings RenderSettings { get; } = new();
 
     /// <summary>The simulation stepped inside each fixed step; the built-in <see cref="PhysicsWorld"/> by default.</summary>
     public IPhysicsSimulation? Physics { get; set; }

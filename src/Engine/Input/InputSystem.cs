@@ -87,6 +87,9 @@ public sealed class InputSystem
 
     public Vector2 ScreenSize => _raw.ScreenSize;
 
+    /// <summary>Puts every smoothed axis back to rest, so a key held across a scene change does not carry its ramp over.</summary>
+    public void ResetInputAxes() => _smoothed.Clear();
+
     internal void BeginFrame(float realSeconds)
     {
         Array.Copy(_raw.Keys, _previousKeys, _previousKeys.Length);

@@ -8,6 +8,8 @@ public static class KeyCodes
 {
     public const int None = 0;
     public const int Backspace = 8, Tab = 9, Return = 13, Pause = 19, Escape = 27, Space = 32;
+    public const int Quote = 39, Comma = 44, Minus = 45, Period = 46, Slash = 47, Semicolon = 59, EqualsKey = 61;
+    public const int LeftBracket = 91, Backslash = 92, RightBracket = 93, BackQuote = 96;
     public const int Alpha0 = 48, A = 97, Z = 122, Delete = 127;
     public const int Keypad0 = 256, KeypadPeriod = 266, KeypadDivide = 267, KeypadMultiply = 268, KeypadMinus = 269, KeypadPlus = 270, KeypadEnter = 271, KeypadEquals = 272;
     public const int UpArrow = 273, DownArrow = 274, RightArrow = 275, LeftArrow = 276;
@@ -15,7 +17,8 @@ public static class KeyCodes
     public const int F1 = 282, F11 = 292, F15 = 296;
     public const int Numlock = 300, CapsLock = 301, ScrollLock = 302;
     public const int RightShift = 303, LeftShift = 304, RightControl = 305, LeftControl = 306, RightAlt = 307, LeftAlt = 308;
-    public const int Mouse0 = 323;
+    public const int LeftWindows = 311, RightWindows = 312, Help = 315, Print = 316, Menu = 319;
+    public const int Mouse0 = 323, Mouse1 = 324, Mouse2 = 325, Mouse3 = 326, Mouse4 = 327;
     public const int JoystickButton0 = 330;
     public const int Joystick1Button0 = 350;
 

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Starwake.Engine;
 
 /// <summary>A triangle mesh made in code: positions with per-vertex normals and colours, and a triangle list (clockwise from outside in the left-handed world).</summary>
-public sealed class Mesh(string name, Vector3[] positions, Vector3[] normals, int[] triangles, Color[]? colors = null)
+public sealed class Mesh(string name, Vector3[] positions, Vector3[] normals, int[] triangles, Color[]? colors = null, Vector2[]? uvs = null)
 {
     public string Name { get; } = name;
     public Vector3[] Positions { get; } = positions;
@@ -13,10 +13,18 @@ public sealed class Mesh(string name, Vector3[] positions, Vector3[] normals, in
     /// <summary>Per-vertex colours multiplied with the material colour; null for plain white.</summary>
     public Color[]? Colors { get; } = colors;
 
+    /// <summary>Per-vertex texture coordinates (u right, v down the picture); null for none.</summary>
+    public Vector2[]? Uvs { get; } = uvs;
+
     /// <summary>A change counter so renderers know to rebuild their buffers.</summary>
     public int Version { get; private set; }
 
     public void MarkChanged() => Version++;
+
+    /// <summary>A 1 × 1 square in the x–z plane facing up (+y), its picture upright when seen from above (top edge towards +z).</summary>
+    public static Mesh Quad(string name = "Quad") => new MeshBuilder()
+        .Quad(new Vector3(-0.5f, 0, 0.5f), new Vector3(0.5f, 0, 0.5f), new Vector3(0.5f, 0, -0.5f), new Vector3(-0.5f, 0, -0.5f))
+        .Build(name);
 
     /// <summary>An axis-aligned cube of side 1 centred on the origin, flat-shaded.</summary>
     public static Mesh Cube(string name = "Cube")

@@ -9,9 +9,14 @@ public sealed class MeshBuilder
     private readonly List<Vector3> _normals = [];
     private readonly List<Color> _colors = [];
     private readonly List<int> _triangles = [];
+    private readonly List<Vector2> _uvs = [];
 
     /// <summary>Adds a triangle wound clockwise when seen from the side it faces.</summary>
-    public MeshBuilder Triangle(Vector3 a, Vector3 b, Vector3 c, Color? color = null)
+    public MeshBuilder Triangle(Vector3 a, Vector3 b, Vector3 c, Color? color = null) =>
+        Triangle(a, b, c, new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), color);
+
+    /// <summary>Adds a triangle wound clockwise when seen from the side it faces, with texture coordinates per corner.</summary>
+    public MeshBuilder Triangle(Vector3 a, Vector3 b, Vector3 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, Color? color = null)
     {
         // In the left-handed world, clockwise seen from outside means (b − a) × (c − a) points outwards.
         var n = Vector3.Cross(b - a, c - a);
@@ -21,12 +26,16 @@ public sealed class MeshBuilder
         _normals.AddRange([n, n, n]);
         var col = color ?? Color.White;
         _colors.AddRange([col, col, col]);
+        _uvs.AddRange([uvA, uvB, uvC]);
         _triangles.AddRange([start, start + 1, start + 2]);
         return this;
     }
 
     /// <summary>Adds a quad a-b-c-d, clockwise when seen from the side it faces.</summary>
-    public MeshBuilder Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color? color = null) => Triangle(a, b, c, color).Triangle(a, c, d, color);
+    /// <remarks>The picture is mapped with a at its top-left, b top-right, c bottom-right and d bottom-left.</remarks>
+    public MeshBuilder Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color? color = null) =>
+        Triangle(a, b, c, new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), color)
+            .Triangle(a, c, d, new Vector2(0, 0), new Vector2(1, 1), new Vector2(0, 1), color);
 
-    public Mesh Build(string name) => new(name, [.. _positions], [.. _normals], [.. _triangles], [.. _colors]);
+    public Mesh Build(string name) => new(name, [.. _positions], [.. _normals], [.. _triangles], [.. _colors], [.. _uvs]);
 }

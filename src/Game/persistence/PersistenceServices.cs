@@ -16,5 +16,6 @@ public static class PersistenceServices
         QVRManager.ResetState();
         QVRPreferences.ResetState();
         QVR_Globals.ResetState();
+        QVR_HighScoresUI.ResetState();
     }
 }

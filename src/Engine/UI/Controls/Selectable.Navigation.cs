@@ -50,7 +50,8 @@ public partial class Selectable
 
     /// <summary>
     /// Scores controls ahead of the edge of this one by how far along the direction they lie over their squared distance,
-    /// so a close control slightly off the line beats a far one right on it.
+    /// with sideways distance counted double: a close control slightly off the line beats a far one right on it, but a
+    /// control in the same row or column beats one steeply off to the side.
     /// </summary>
     private static Selectable? Nearest(Rect rect, Vector2 dir, List<(Selectable Control, Vector2 Centre)> candidates)
     {
@@ -62,7 +63,8 @@ public partial class Selectable
             var v = centre - from;
             var along = Vector2.Dot(dir, v);
             if (along <= 0) continue;
-            var score = along / v.LengthSquared();
+            var across = v.X * dir.Y - v.Y * dir.X;
+            var score = along / (along * along + 4 * across * across);
             if (score > bestScore) { bestScore = score; best = control; }
         }
         return best;

@@ -11,7 +11,7 @@ internal static class FocusFrame
         var pulse = 0.8f + 0.2f * MathF.Sin(realTime * MathF.Tau * 0.8f);
         for (var i = HaloLayers; i >= 1; i--)
         {
-            var a = 0.22f * pulse * (1f - (i - 1) / (float)HaloLayers);
+            var a = 0.4f * pulse * (1f - (i - 1) / (float)HaloLayers);
             context.AddFramePixels(pixels.Inflated(unit * (1 + i)), unit, color with { A = a }, additive: true);
         }
         context.AddFramePixels(pixels.Inflated(unit * 1.5f), unit * 1.5f, color with { A = 0.95f });

@@ -34,8 +34,8 @@ public static class QVRPreferences
 
     /// <summary>
     /// Rebuilds the table from stored settings. A stored document that cannot be read in full is kept under
-    /// <see cref="kUnreadableBackup"/> with one warning; the table keeps whatever loaded (nothing, for malformed XML),
-    /// and the next <see cref="Synchronize"/> writes a good document again.
+    /// <see cref="kUnreadableBackup"/> with one warning: a text that does not parse leaves an empty table, a document that
+    /// fails part-way keeps what loaded before the failure, and the next <see cref="Synchronize"/> writes a good document again.
     /// </summary>
     public static void LoadPlayerPreferences()
     {

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Starwake.Content.Audio;
+
+namespace Starwake.Content.Art;
+
+/// <summary>
+/// Effect templates and builders: explosions (a flash, a burst of additive sparks, tumbling debris and a bang), the
+/// spark of a bolt striking, and engine glow. Explosions remove themselves when done.
+/// </summary>
+public static class Effects
+{
+    /// <summary>A small explosion for asteroids and light ships.</summary>
+    public static Template ExplosionSmall => field ??= new("ExplosionSmall", r => Explosion(r, large: false));
+
+    /// <summary>A large explosion for big rocks, the player's ship and boss parts.</summary>
+    public static Template ExplosionLarge => field ??= new("ExplosionLarge", r => Explosion(r, large: true));
+
+    /// <summary>The spark where a bolt strikes something that survives.</summary>
+    public static Template HitSpark => field ??= new("HitSpark", Spark);
+
+    /// <summary>Builds an explosion object at the origin (spawn it where something blew up).</summary>
+    public static SceneObject Explosion(Runtime runtime, bool large)
+    {
+        var root = runtime.CreateObject(large ? "ExplosionLarge" : "ExplosionSmall");
+        root.Add(new AudioSource { Clip = large ? Sounds.ExplosionLarge : Sounds.ExplosionSmall, PlayOnStart = true });
+        root.Add(new Expire { Seconds = 2.5f });
+
+        var flash = Models.Mesh(runtime, "Flash", Meshes.Flash, ArtMaterials.Glow(new Color(1f, 0.8f, 0.5f), 1f, "ExplosionFlash"), root);
+        flash.Add(new FlashFade { Duration = large ? 0.3f : 0.18f, StartScale = large ? 0.8f : 0.4f, EndScale = large ? 3.2f : 1.6f });
+
+        var sparks = runtime.CreateObject("Sparks", root);
+        sparks.Add(new ParticleEmitter
+        {
+            Burst = large ? 90 : 40, Rate = 0, Looping = false, Duration = 0.01f,
+            LifetimeMin = 0.3f, LifetimeMax = large ? 1.1f : 0.7f, SpeedMin = 1.5f, SpeedMax = large ? 9f : 6f, Spread = 180,
+            StartRadius = large ? 0.4f : 0.15f, StartSize = large ? 0.6f : 0.4f, EndSize = 0.04f, SizeVariation = 0.4f,
+            StartColor = new Color(1f, 0.72f, 0.3f, 0.7f), EndColor = new Color(0.9f, 0.15f, 0.05f, 0), Drag = 2.5f,
+            Material = ArtMaterials.Additive(Color.White, "ExplosionSparks"),
+        });
+
+        var random = runtime.Random;
+        var shards = large ? 10 : 5;
+        for (var i = 0; i < shards; i++)
+        {
+            var shard = Models.Mesh(runtime, "Debris", Meshes.Debris(i), ArtMaterials.Hull("Debris"), root);
+            var angle = MathF.Tau * (i + random.Range(0f, 0.8f)) / shards;
+            var speed = random.Range(2f, large ? 7f : 4.5f);
+            shard.LocalScale = new Vector3(large ? random.Range(1f, 1.8f) : random.Range(0.6f, 1.1f));
+            shard.LocalRotation = Rotations.Euler(random.Range(0f, 360f), random.Range(0f, 360f), 0);
+            shard.Add(new DebrisFlight
+            {
+                Velocity = new Vector3(MathF.Sin(angle), random.Range(-0.2f, 0.2f), MathF.Cos(angle)) * speed,
+                Spin = new Vector3(random.Range(-360f, 360f), random.Range(-360f, 360f), random.Range(-180f, 180f)),
+                Lifetime = random.Range(0.7f, large ? 1.6f : 1.1f),
+            });
+        }
+        return root;
+    }
+
+    private static SceneObject Spark(Runtime runtime)
+    {
+        var root = runtime.CreateObject("HitSpark");
+        root.Add(new Expire { Seconds = 0.6f });
+        var flash = Models.Mesh(runtime, "Flash", Meshes.Flash, ArtMaterials.Glow(new Color(0.8f, 0.95f, 1f), 1.2f, "SparkFlash"), root);
+        flash.Add(new FlashFade { Duration = 0.1f, StartScale = 0.25f, EndScale = 0.6f });
+        var sparks = runtime.CreateObject("Sparks", root);
+        sparks.Add(new ParticleEmitter
+        {
+            Burst = 14, Rate = 0, Looping = false, Duration = 0.01f, LifetimeMin = 0.15f, LifetimeMax = 0.35f,
+            SpeedMin = 2f, SpeedMax = 5f, Spread = 180, StartSize = 0.25f, EndSize = 0.02f,
+            StartColor = new Color(0.8f, 0.95f, 1f), EndColor = new Color(0.3f, 0.6f, 1f, 0), Drag = 3f,
+            Material = ArtMaterials.Additive(Color.White, "HitSparks"),
+        });
+        return root;
+    }
+
+    /// <summary>
+    /// Adds an engine glow under <paramref name="parent"/> at <paramref name="localPosition"/>: a glowing flame pointing
+    /// back along −z and a stream of soft particles that trail behind as the object moves.
+    /// </summary>
+    public static SceneObject EngineGlow(Runtime runtime, SceneObject parent, Vector3 localPosition, Color color, bool backwards = true, float scale = 1f, float glow = 0.85f)
+    {
+        var flame = Models.Mesh(runtime, "EngineGlow", EngineFlameMesh(color), ArtMaterials.Glow(Color.White, glow, "Engine"), parent);
+        flame.LocalPosition = localPosition;
+        flame.LocalScale = new Vector3(scale);
+        // The flame trails along its −z; turn it round for ships that fly towards −z.
+        if (!backwards) flame.LocalRotation = Rotations.Euler(0, 180, 0);
+        var trail = runtime.CreateObject("EngineTrail", flame);
+        trail.LocalRotation = Rotations.Euler(0, 180, 0);
+        trail.Add(new ParticleEmitter
+        {
+            Rate = 45, LifetimeMin = 0.15f, LifetimeMax = 0.3f, SpeedMin = 1.5f, SpeedMax = 3f, Spread = 8,
+            StartSize = 0.28f * scale, EndSize = 0.02f, StartColor = color.WithAlpha(0.8f), EndColor = color.WithAlpha(0),
+            Material = ArtMaterials.Additive(Color.White, "EngineTrail"),
+        });
+        return flame;
+    }
+
+    private static Mesh EngineFlameMesh(Color color) =>
+        color == Palette.PlayerGlow ? Meshes.PlayerFlame : color == Palette.EnemyGlow ? Meshes.EnemyFlame : EffectMeshes.EngineFlame(color);
+}

@@ -1,0 +1,52 @@
+namespace Starwake.Content.Art;
+
+/// <summary>
+/// Flashes every mesh of its object (and below) white for a couple of frames when <see cref="Flash"/> is called, then
+/// puts the object's own materials back. Put it on anything that can be hit.
+/// </summary>
+public sealed class HitFlash : Component
+{
+    /// <summary>Frames the flash lasts.</summary>
+    public int Frames { get; set; } = 2;
+
+    private static readonly Material White = new("HitFlash") { Color = Color.White, Emissive = new Color(0.9f, 0.9f, 0.9f), Lit = false };
+    private readonly List<(MeshRenderer Renderer, Material Material)> _saved = [];
+    private int _left;
+
+    /// <summary>Whether the object is showing white now.</summary>
+    public bool IsFlashing => _left > 0;
+
+    /// <summary>Shows the object white from this frame on; a flash during a flash starts it again.</summary>
+    public void Flash()
+    {
+        if (_left == 0)
+        {
+            _saved.Clear();
+            foreach (var r in Object.GetComponentsInChildren<MeshRenderer>())
+            {
+                _saved.Add((r, r.Material));
+                r.Material = White;
+            }
+        }
+        _left = Math.Max(1, Frames);
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (_left == 0 || --_left > 0) return;
+        Restore();
+    }
+
+    protected override void OnDisabled()
+    {
+        _left = 0;
+        Restore();
+    }
+
+    private void Restore()
+    {
+        foreach (var (renderer, material) in _saved)
+            if (renderer.StillExists && ReferenceEquals(renderer.Material, White)) renderer.Material = material;
+        _saved.Clear();
+    }
+}

@@ -1,0 +1,48 @@
+namespace Starwake.Content.Art;
+
+/// <summary>
+/// One shared instance of every generated mesh, made on first use. Templates should take meshes from here so that
+/// every spawn of a kind draws from the same buffers; the meshes are never changed after they are built.
+/// Main thread only.
+/// </summary>
+public static class Meshes
+{
+    /// <summary>How many debris shapes there are.</summary>
+    public const int DebrisVariants = 6;
+
+    public static Mesh PlayerShip => field ??= ShipMeshes.Player();
+    public static Mesh PlayerFlame => field ??= EffectMeshes.EngineFlame(Palette.PlayerGlow);
+    public static Mesh PlayerBolt => field ??= BoltMeshes.Player();
+    public static Mesh EnemyShip => field ??= ShipMeshes.Enemy();
+    public static Mesh EnemyFlame => field ??= EffectMeshes.EngineFlame(Palette.EnemyGlow, 0.3f, 0.08f);
+    public static Mesh EnemyBolt => field ??= BoltMeshes.Enemy();
+    public static Mesh FormationMember => field ??= ShipMeshes.FormationMember();
+    public static Mesh GemWeapon => field ??= GemMeshes.Weapon();
+    public static Mesh GemShield => field ??= GemMeshes.Shield();
+    public static Mesh GemCombined => field ??= GemMeshes.Combined();
+    public static Mesh GemScore => field ??= GemMeshes.Score();
+    public static Mesh Unicorn => field ??= HazardMeshes.Unicorn();
+    public static Mesh BossCore => field ??= BossMeshes.Core();
+    public static Mesh BossEngine => field ??= BossMeshes.Engine();
+    public static Mesh TurretBase => field ??= BossMeshes.TurretBase();
+    public static Mesh TurretHead => field ??= BossMeshes.TurretHead();
+    public static Mesh Flash => field ??= EffectMeshes.Flash();
+    /// <summary>A nebula plane for an orthographic view from above: about 80 × 50 units of clouds.</summary>
+    public static Mesh NebulaFlat => field ??= Backdrop.NebulaPlane();
+
+    /// <summary>A nebula plane wide enough to fill a tilted perspective view down to the horizon.</summary>
+    public static Mesh NebulaWide => field ??= Backdrop.NebulaPlane(900, 700, 4, 48);
+
+    public static Mesh Asteroid(AsteroidKind kind) => (AsteroidCache ??= new Mesh?[3])[(int)kind] ??= AsteroidMeshes.Create(kind);
+
+    public static Mesh BossWing(bool left) => (WingCache ??= new Mesh?[2])[left ? 0 : 1] ??= BossMeshes.Wing(left);
+
+    /// <summary>Debris shape <paramref name="variant"/>, taken modulo <see cref="DebrisVariants"/>.</summary>
+    public static Mesh Debris(int variant) =>
+        (DebrisCache ??= new Mesh?[DebrisVariants])[((variant % DebrisVariants) + DebrisVariants) % DebrisVariants] ??=
+        HazardMeshes.DebrisShard(((variant % DebrisVariants) + DebrisVariants) % DebrisVariants);
+
+    private static Mesh?[]? AsteroidCache { get; set; }
+    private static Mesh?[]? WingCache { get; set; }
+    private static Mesh?[]? DebrisCache { get; set; }
+}

@@ -1,0 +1,42 @@
+namespace Starwake.Content.Art;
+
+/// <summary>The game's colour code in one place, so every model, effect and HUD picture agrees.</summary>
+public static class Palette
+{
+    public static readonly Color PlayerHull = new(0.82f, 0.95f, 1f);
+    public static readonly Color PlayerTrim = new(0.25f, 0.85f, 1f);
+    public static readonly Color PlayerDark = new(0.18f, 0.32f, 0.45f);
+    public static readonly Color Cockpit = new(0.1f, 0.55f, 0.95f);
+    public static readonly Color PlayerGlow = new(0.45f, 0.95f, 1f);
+
+    public static readonly Color EnemyHull = new(0.85f, 0.12f, 0.62f);
+    public static readonly Color EnemyDark = new(0.35f, 0.05f, 0.3f);
+    public static readonly Color EnemyAccent = new(1f, 0.5f, 0.08f);
+    public static readonly Color EnemyGlow = new(1f, 0.35f, 0.55f);
+
+    public static readonly Color Rock = new(0.42f, 0.37f, 0.32f);
+    public static readonly Color RockDark = new(0.27f, 0.23f, 0.2f);
+    public static readonly Color RockCrack = new(0.75f, 0.38f, 0.16f);
+
+    public static readonly Color WeaponGem = new(1f, 0.68f, 0.1f);
+    public static readonly Color ShieldGem = new(0.2f, 0.9f, 1f);
+    public static readonly Color CombinedGem = new(1f, 0.92f, 0.62f);
+    public static readonly Color ScoreGem = new(0.25f, 0.95f, 0.35f);
+
+    public static readonly Color Gold = new(1f, 0.78f, 0.18f);
+    public static readonly Color GoldDeep = new(0.78f, 0.5f, 0.06f);
+    public static readonly Color GoldPale = new(1f, 0.95f, 0.6f);
+
+    public static readonly Color BossHull = new(0.45f, 0.1f, 0.42f);
+    public static readonly Color BossPlate = new(0.62f, 0.2f, 0.55f);
+    public static readonly Color Metal = new(0.5f, 0.5f, 0.56f);
+    public static readonly Color Debris = new(0.75f, 0.72f, 0.7f);
+
+    public static readonly Color NebulaDeep = new(0.015f, 0.01f, 0.05f);
+    public static readonly Color NebulaBlue = new(0.09f, 0.08f, 0.33f);
+    public static readonly Color NebulaViolet = new(0.3f, 0.08f, 0.38f);
+    public static readonly Color NebulaGlow = new(0.55f, 0.3f, 0.7f);
+
+    /// <summary>A colour a little lighter (k &gt; 1) or darker (k &lt; 1), alpha kept.</summary>
+    public static Color Shade(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Starwake.Content.Art;
+using Starwake.Content.Templates;
+using Starwake.Game;
+
+namespace Starwake.Content.Scenes;
+
+/// <summary>"SceneGame": the play field, its two camera placements, the boundary volume, the ship, the HUD and the session controller.</summary>
+public static class GameScene
+{
+    public const string Name = "SceneGame";
+    public const string Placement2D = "Camera Position 2D";
+    public const string Placement3D = "Camera Position 3D";
+
+    /// <summary>The run a new game plays.</summary>
+    public const string MainRun = "MainRun";
+
+    public static void Build(Runtime rt)
+    {
+        rt.RenderSettings.AmbientLight = new Color(0.22f, 0.22f, 0.32f);
+        rt.RenderSettings.Fog = true;
+        rt.RenderSettings.FogColor = new Color(0.03f, 0.02f, 0.08f);
+        rt.RenderSettings.FogStart = 30f;
+        rt.RenderSettings.FogEnd = 140f;
+
+        var sun = rt.CreateObject("Key Light");
+        sun.LocalRotation = Rotations.Euler(55, -35, 0);
+        sun.Add(new Light { Color = new Color(1f, 0.96f, 0.9f), Intensity = 1f, Specular = true });
+        var rim = rt.CreateObject("Rim Light");
+        rim.LocalRotation = Rotations.Euler(30, 150, 0);
+        rim.Add(new Light { Color = new Color(0.45f, 0.35f, 1f), Intensity = 0.45f });
+
+        var flat = Placement(rt, Placement2D, new Vector3(0, 30, 6), Rotations.Euler(90, 0, 0), orthographic: true, PlayerTemplates.FlatBoundary());
+        var deep = Placement(rt, Placement3D, new Vector3(0, 13.5f, -8.5f), Rotations.Euler(52, 0, 0), orthographic: false, new Done_Boundary(-7f, 7f, -3.5f, 7f));
+
+        var camera = rt.CreateObject("Main Camera");
+        camera.LocalPosition = flat.Position;
+        camera.LocalRotation = flat.Rotation;
+        camera.Add(new Camera { Orthographic = true, OrthographicSize = 11f, FarClip = 400f });
+        camera.Add(new QVR_MoveCameraTo { fov = 60f, near = 0.3f, far = 400f });
+
+        StarScroller.AddBackdrop(rt, wide: true);
+
+        var boundary = rt.CreateObject("Boundary");
+        boundary.Tag = TagNames.Boundary;
+        boundary.Layer = Layers.Boundary;
+        boundary.LocalPosition = new Vector3(0, 0, 6);
+        boundary.Add(new BoxShape { Size = new Vector3(46, 20, 42), IsTrigger = true });
+        boundary.Add(new Done_DestroyByBoundary());
+
+        var ship = rt.Spawn(TemplateKit.Named(rt, PlayerTemplates.Ship)).GetComponent<Done_PlayerController>()!;
+        var hud = Hud.Build(rt);
+        ship.barPlayerHP = hud.HitPoints;
+        ship.barFireCooldown = hud.Weapon;
+
+        rt.CreateObject("Event System").Add(new EventSystem());
+
+        var session = rt.CreateObject("Game Controller");
+        session.Tag = TagNames.GameController;
+        session.Add(new QVR_GameSetup());
+        session.Add(new Done_GameController
+        {
+            m_selectedRun = new StringReference(MainRun),
+            cameraPosition2D = flat,
+            cameraPosition3D = deep,
+            defaultNumberOfLives = 3,
+            lifeImage = hud.LifeIcons,
+            defaultRestartWait = 5f,
+            spawnWait = 0.8f,
+            waveWait = 2.5f,
+            scoreText = hud.Score,
+            messageText = hud.Message,
+            myPlayerController = ship,
+        }).m_loadRunHere = session;
+    }
+
+    private static SceneObject Placement(Runtime rt, string name, Vector3 position, Quaternion rotation, bool orthographic, Done_Boundary boundary)
+    {
+        var o = rt.CreateObject(name);
+        o.LocalPosition = position;
+        o.LocalRotation = rotation;
+        o.Add(new QVR_CameraTransition { isOrthographic = orthographic, boundary = boundary, transitionTime = 3f });
+        return o;
+    }
+}

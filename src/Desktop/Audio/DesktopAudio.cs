@@ -1,0 +1,129 @@
+using System.Runtime.CompilerServices;
+using Microsoft.Xna.Framework.Audio;
+using Starwake.Engine;
+
+namespace Starwake.Desktop.Audio;
+
+/// <summary>
+/// Plays the engine's clips through MonoGame's sound effects. Without a sound device it stays silent and says so once in
+/// the log; sources keep their timing either way, so the game cannot tell.
+/// </summary>
+internal sealed class DesktopAudio : IAudioOutput, IDisposable
+{
+    /// <summary>The one line a machine without sound gets.</summary>
+    public const string SilentMessage = "No sound device: the game runs silently";
+
+    private readonly ConditionalWeakTable<AudioClip, SoundEffect> _effects = new();
+    private readonly List<Voice> _voices = [];
+    private readonly Log _log;
+    private bool _available;
+
+    private DesktopAudio(Log log, bool available)
+    {
+        _log = log;
+        _available = available;
+    }
+
+    public bool IsAvailable => _available;
+
+    /// <summary>Opens the sound device (<paramref name="initialize"/> stands in for it in tests).</summary>
+    public static DesktopAudio Open(Log log, Action? initialize = null)
+    {
+        var audio = new DesktopAudio(log, true);
+        try
+        {
+            (initialize ?? SoundEffect.Initialize)();
+        }
+        catch (Exception e) when (IsMissingDevice(e))
+        {
+            audio.GoSilent();
+        }
+        return audio;
+    }
+
+    public IAudioVoice? Play(AudioClip clip, float volume, bool loop)
+    {
+        if (!_available || clip.Frames == 0) return null;
+        try
+        {
+            var effect = _effects.GetValue(clip, Convert);
+            var instance = effect.CreateInstance();
+            instance.IsLooped = loop;
+            instance.Volume = Math.Clamp(volume, 0f, 1f);
+            instance.Play();
+            var voice = new Voice(instance);
+            _voices.Add(voice);
+            return voice;
+        }
+        catch (InstancePlayLimitException)
+        {
+            // Too many sounds at once: this one is dropped, as a mixer would.
+            return null;
+        }
+        catch (Exception e) when (IsMissingDevice(e))
+        {
+            GoSilent();
+            return null;
+        }
+    }
+
+    /// <summary>Releases sounds that have finished; the host calls this once a frame.</summary>
+    public void Update()
+    {
+        for (var i = _voices.Count - 1; i >= 0; i--)
+        {
+            var v = _voices[i];
+            if (v.Finished)
+            {
+                v.Release();
+                _voices.RemoveAt(i);
+            }
+        }
+    }
+
+    private void GoSilent()
+    {
+        if (!_available) return;
+        _available = false;
+        _log.Warning(SilentMessage);
+    }
+
+    private static bool IsMissingDevice(Exception e) =>
+        e is NoAudioHardwareException or DllNotFoundException or TypeInitializationException { InnerException: NoAudioHardwareException or DllNotFoundException };
+
+    private static SoundEffect Convert(AudioClip clip)
+    {
+        var bytes = new byte[clip.Samples.Length * 2];
+        for (var i = 0; i < clip.Samples.Length; i++)
+        {
+            var s = (short)Math.Clamp(MathF.Round(clip.Samples[i] * 32767f), -32768f, 32767f);
+            bytes[i * 2] = (byte)s;
+            bytes[i * 2 + 1] = (byte)(s >> 8);
+        }
+        return new SoundEffect(bytes, clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
+    }
+
+    public void Dispose()
+    {
+        foreach (var v in _voices) v.Release();
+        _voices.Clear();
+    }
+
+    private sealed class Voice(SoundEffectInstance instance) : IAudioVoice
+    {
+        private bool _released;
+
+        public float Volume { set { if (!_released) instance.Volume = Math.Clamp(value, 0f, 1f); } }
+
+        public bool Finished => _released || instance.State == SoundState.Stopped;
+
+        public void Stop() { if (!_released) instance.Stop(); }
+
+        public void Release()
+        {
+            if (_released) return;
+            _released = true;
+            instance.Dispose();
+        }
+    }
+}

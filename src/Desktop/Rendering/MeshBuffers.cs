@@ -1,0 +1,95 @@
+using Microsoft.Xna.Framework.Graphics;
+using Starwake.Engine;
+using N = System.Numerics;
+
+namespace Starwake.Desktop.Rendering;
+
+/// <summary>
+/// GPU buffers for meshes, rebuilt when a mesh changes. A renderer whose main texture is offset or scaled gets vertices
+/// of its own with the coordinates transformed (the built-in effects have no texture transform), refreshed when they change.
+/// </summary>
+internal sealed class MeshBuffers(GraphicsDevice device) : IDisposable
+{
+    private sealed class Entry
+    {
+        public VertexBuffer? Vertices;
+        public IndexBuffer? Indices;
+        public int Version = -1;
+        public N.Vector2 Scale = N.Vector2.One, Offset;
+    }
+
+    private readonly Dictionary<Mesh, Entry> _shared = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<MeshRenderer, Entry> _own = new(ReferenceEqualityComparer.Instance);
+    private VertexPositionColorNormalTexture[] _scratch = [];
+
+    public (VertexBuffer Vertices, IndexBuffer Indices) For(MeshRenderer renderer, Mesh mesh)
+    {
+        var slot = renderer.Material.FindSlot(Engine.Material.MainTexture);
+        var scale = slot?.Scale ?? N.Vector2.One;
+        var offset = slot?.Offset ?? N.Vector2.Zero;
+        var plain = scale == N.Vector2.One && offset == N.Vector2.Zero;
+        Entry e;
+        if (plain)
+        {
+            if (!_shared.TryGetValue(mesh, out e!)) _shared[mesh] = e = new Entry();
+        }
+        else if (!_own.TryGetValue(renderer, out e!)) _own[renderer] = e = new Entry();
+        if (e.Version != mesh.Version || e.Scale != scale || e.Offset != offset || e.Vertices is null || e.Vertices.VertexCount != mesh.Positions.Length)
+            Fill(e, mesh, scale, offset, dynamic: !plain);
+        return (e.Vertices!, e.Indices!);
+    }
+
+    /// <summary>Forgets the buffers of renderers that are gone, so destroyed objects do not hold GPU memory.</summary>
+    public void Sweep()
+    {
+        if (_own.Count == 0) return;
+        foreach (var r in _own.Keys.Where(r => !r.StillExists).ToList())
+        {
+            _own[r].Vertices?.Dispose();
+            _own[r].Indices?.Dispose();
+            _own.Remove(r);
+        }
+    }
+
+    private void Fill(Entry e, Mesh mesh, N.Vector2 scale, N.Vector2 offset, bool dynamic)
+    {
+        var n = mesh.Positions.Length;
+        if (_scratch.Length < n) _scratch = new VertexPositionColorNormalTexture[n];
+        for (var i = 0; i < n; i++)
+        {
+            var uv = mesh.Uvs is { } uvs && i < uvs.Length ? uvs[i] : N.Vector2.Zero;
+            uv = uv * scale + offset;
+            _scratch[i] = new VertexPositionColorNormalTexture(
+                Conversions.ToXna(mesh.Positions[i]),
+                mesh.Colors is { } colors && i < colors.Length ? Conversions.ToXna(colors[i]) : Microsoft.Xna.Framework.Color.White,
+                Conversions.ToXna(mesh.Normals[i]),
+                new Microsoft.Xna.Framework.Vector2(uv.X, uv.Y));
+        }
+        if (e.Vertices is null || e.Vertices.VertexCount != n)
+        {
+            e.Vertices?.Dispose();
+            e.Vertices = dynamic
+                ? new DynamicVertexBuffer(device, VertexPositionColorNormalTexture.VertexDeclaration, Math.Max(n, 1), BufferUsage.WriteOnly)
+                : new VertexBuffer(device, VertexPositionColorNormalTexture.VertexDeclaration, Math.Max(n, 1), BufferUsage.WriteOnly);
+        }
+        if (n > 0) e.Vertices.SetData(_scratch, 0, n);
+        if (e.Version != mesh.Version || e.Indices is null)
+        {
+            e.Indices?.Dispose();
+            e.Indices = new IndexBuffer(device, IndexElementSize.ThirtyTwoBits, Math.Max(mesh.Triangles.Length, 3), BufferUsage.WriteOnly);
+            if (mesh.Triangles.Length > 0) e.Indices.SetData(mesh.Triangles);
+        }
+        e.Version = mesh.Version;
+        e.Scale = scale;
+        e.Offset = offset;
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in _shared.Values.Concat(_own.Values))
+        {
+            e.Vertices?.Dispose();
+            e.Indices?.Dispose();
+        }
+    }
+}

@@ -1,0 +1,190 @@
+using System.Numerics;
+
+namespace Starwake.Engine;
+
+/// <summary>
+/// CPU particles, drawn as additive billboards facing the camera. Emits <see cref="Rate"/> particles per second and a
+/// <see cref="Burst"/> on each play while playing; <see cref="Stop"/> ends emission but lets live particles fade out.
+/// Particles live in world space and run on game time. Random draws come from the runtime's seeded source.
+/// </summary>
+public sealed class ParticleEmitter : Component
+{
+    private Particle[] _particles = new Particle[64];
+    private int _count;
+    private float _emitCarry;
+    private float _playTime;
+    private bool _emitting;
+    private bool _playing;
+
+    /// <summary>Particles per second while playing.</summary>
+    public float Rate { get; set; } = 10f;
+
+    /// <summary>Particles emitted at once each time the emitter starts playing.</summary>
+    public int Burst { get; set; }
+
+    /// <summary>Whether emission goes on for ever; otherwise it ends after <see cref="Duration"/> seconds.</summary>
+    public bool Looping { get; set; } = true;
+
+    public float Duration { get; set; } = 5f;
+
+    /// <summary>Whether the emitter plays by itself when its object starts.</summary>
+    public bool PlayOnStart { get; set; } = true;
+
+    public float LifetimeMin { get; set; } = 1f;
+    public float LifetimeMax { get; set; } = 1f;
+    public float SpeedMin { get; set; } = 1f;
+    public float SpeedMax { get; set; } = 2f;
+
+    /// <summary>Half-angle in degrees of the cone around the object's forward axis that particles leave along; 180 for all ways.</summary>
+    public float Spread { get; set; } = 25f;
+
+    /// <summary>Radius of the sphere around the object particles start in.</summary>
+    public float StartRadius { get; set; }
+
+    public float StartSize { get; set; } = 0.5f;
+    public float EndSize { get; set; }
+
+    /// <summary>Random size multiplier range drawn per particle.</summary>
+    public float SizeVariation { get; set; }
+
+    public Color StartColor { get; set; } = Color.White;
+    public Color EndColor { get; set; } = new(1, 1, 1, 0);
+
+    /// <summary>Acceleration in world units per second², e.g. a pull down the field.</summary>
+    public Vector3 Acceleration { get; set; }
+
+    /// <summary>Fraction of speed lost per second.</summary>
+    public float Drag { get; set; }
+
+    public int MaxParticles { get; set; } = 1000;
+
+    /// <summary>The material drawn with: its colour multiplies the particle colours and its "_MainTex" is the sprite (a soft dot when unset).</summary>
+    public Material Material { get; set; } = new("Particle") { Blend = BlendMode.Additive, Lit = false };
+
+    /// <summary>Whether the emitter is playing: from <see cref="Play"/> until <see cref="Stop"/>, or until a non-looping emitter has run its duration and its last particle has faded.</summary>
+    public bool IsPlaying => _playing;
+
+    /// <summary>Whether it is emitting or has particles alive.</summary>
+    public bool IsAlive => _emitting || _count > 0;
+
+    /// <summary>Particles alive now.</summary>
+    public int ParticleCount => _count;
+
+    /// <summary>The live particles.</summary>
+    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
+
+    /// <summary>Starts emitting (again from the start of its duration), with a burst.</summary>
+    public void Play()
+    {
+        _emitting = true;
+        _playing = true;
+        _playTime = 0;
+        _emitCarry = 0;
+        if (Burst > 0) Emit(Burst);
+    }
+
+    /// <summary>Stops emitting; particles already out live on until they fade, unless <paramref name="clear"/>.</summary>
+    public void Stop(bool clear = false)
+    {
+        _emitting = false;
+        _playing = false;
+        if (clear) Clear();
+    }
+
+    /// <summary>Removes every live particle.</summary>
+    public void Clear() => _count = 0;
+
+    /// <summary>Emits <paramref name="count"/> particles now, up to <see cref="MaxParticles"/> alive.</summary>
+    public void Emit(int count)
+    {
+        var room = Math.Max(0, MaxParticles) - _count;
+        count = Math.Min(count, room);
+        if (count <= 0) return;
+        if (_count + count > _particles.Length) Array.Resize(ref _particles, Math.Max(_particles.Length * 2, _count + count));
+        var random = Runtime.Random;
+        var origin = Object.Position;
+        var rotation = Object.Rotation;
+        for (var i = 0; i < count; i++)
+        {
+            ref var p = ref _particles[_count++];
+            var direction = Vector3.Transform(RandomDirection(random), rotation);
+            p.Position = origin + (StartRadius > 0 ? RandomInSphere(random) * StartRadius : Vector3.Zero);
+            p.Velocity = direction * random.Range(SpeedMin, SpeedMax);
+            p.Age = 0;
+            p.Lifetime = MathF.Max(1e-3f, random.Range(LifetimeMin, LifetimeMax));
+            p.SizeScale = 1 + (SizeVariation > 0 ? random.Range(-SizeVariation, SizeVariation) : 0);
+        }
+    }
+
+    /// <summary>The size of a particle at <paramref name="life"/> (0–1).</summary>
+    public float SizeAt(float life) => StartSize + (EndSize - StartSize) * life;
+
+    /// <summary>The colour of a particle at <paramref name="life"/> (0–1).</summary>
+    public Color ColorAt(float life) => Color.Lerp(StartColor, EndColor, life);
+
+    protected internal override void OnStart()
+    {
+        if (PlayOnStart) Play();
+    }
+
+    protected internal override void OnFrame() => Advance(Time.DeltaTime);
+
+    /// <summary>Moves the simulation on by <paramref name="dt"/> game seconds (the frame does this itself).</summary>
+    public void Advance(float dt)
+    {
+        if (dt <= 0) return;
+        Age(dt);
+        if (!_emitting)
+        {
+            if (_count == 0) _playing = false;
+            return;
+        }
+        _playTime += dt;
+        var emitTime = dt;
+        if (!Looping && _playTime >= Duration)
+        {
+            emitTime -= _playTime - Duration;
+            _emitting = false;
+        }
+        _emitCarry += MathF.Max(0, Rate) * MathF.Max(0, emitTime);
+        var whole = (int)_emitCarry;
+        _emitCarry -= whole;
+        Emit(whole);
+    }
+
+    private void Age(float dt)
+    {
+        var keep = 0;
+        var damping = Drag > 0 ? MathF.Max(0, 1 - Drag * dt) : 1;
+        for (var i = 0; i < _count; i++)
+        {
+            var p = _particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime) continue;
+            p.Velocity = (p.Velocity + Acceleration * dt) * damping;
+            p.Position += p.Velocity * dt;
+            _particles[keep++] = p;
+        }
+        _count = keep;
+    }
+
+    private Vector3 RandomDirection(RandomSource random)
+    {
+        var spread = Math.Clamp(Spread, 0f, 180f) * MathF.PI / 180f;
+        // Uniform over the spherical cap: cos θ is uniform between cos(spread) and 1.
+        var cos = 1 - random.Value * (1 - MathF.Cos(spread));
+        var sin = MathF.Sqrt(MathF.Max(0, 1 - cos * cos));
+        var phi = random.Value * 2 * MathF.PI;
+        return new Vector3(sin * MathF.Cos(phi), sin * MathF.Sin(phi), cos);
+    }
+
+    private static Vector3 RandomInSphere(RandomSource random)
+    {
+        for (var i = 0; i < 16; i++)
+        {
+            var v = new Vector3(random.Range(-1f, 1f), random.Range(-1f, 1f), random.Range(-1f, 1f));
+            if (v.LengthSquared() <= 1) return v;
+        }
+        return Vector3.Zero;
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+
+namespace Starwake.Game;
+
+public partial class Done_DestroyByContact
+{
+    private const string RestoreHPRoutineName = "RestoreHP";
+    private const string TriggerDelayedRoutineName = "TriggerDelayed";
+
+    // Several death routines may be pending (every contact after death starts one); only the first to finish may
+    // explode and score, even when others finish in the same frame before the removal takes effect.
+    private bool _removed;
+
+    /// <summary>Dormant period of a cooldown-only object: shrink, wait, grow back, warm up, then the starting hit points return.</summary>
+    public IEnumerator<Wait> RestoreHP()
+    {
+        if (m_cooldownEffect is not null) Runtime.Spawn(m_cooldownEffect, Object.Position, Quaternion.Identity);
+        m_qvrScale?.ScaleToEndScale();
+        yield return Wait.ForSeconds(m_cooldownTime);
+        if (m_qvrScale is not null)
+        {
+            m_qvrScale.ScaleToStartScale();
+            yield return Wait.ForSeconds(m_qvrScale.ScaleTime);
+        }
+        if (m_warmupEffect is not null)
+        {
+            Runtime.Spawn(m_warmupEffect, Object.Position, Quaternion.Identity);
+            yield return Wait.ForSeconds(m_warmupTime);
+        }
+        ObjectHP = m_savedHP;
+    }
+
+    /// <summary>Death: stop moving (tumbling free when asked), wait, explode, leave the replacement, score, and go.</summary>
+    public IEnumerator<Wait> TriggerDelayed(string rootTag, float delay)
+    {
+        if (GetComponent<Done_EvasiveManeuver>() is { } evasive) evasive.Enabled = false;
+        if (GetComponent<Done_Mover>() is { } mover) mover.Enabled = false;
+        if (removeFromParent) TumbleAway();
+
+        yield return delay > 0 ? Wait.ForSeconds(delay) : Wait.NextFrame;
+
+        if (_removed) yield break;
+        _removed = true;
+        if (explosion is not null) Runtime.Spawn(explosion, Object.Position, Object.Rotation);
+        if (deadReplacement is not null) Runtime.Spawn(deadReplacement, Object.Position, Quaternion.Identity);
+        if (gameController is not null && gameController.StillExists)
+            gameController.AddScore(rootTag == TagNames.Player ? scoreValueImpact : scoreValueBolt);
+        Destroy(Object);
+    }
+
+    private void TumbleAway()
+    {
+        Object.SetParent(null);
+        // Without a body the part simply stays where it came loose.
+        if (GetComponent<Body>() is not { } body) return;
+        var random = Runtime.Random;
+        body.IsKinematic = false;
+        var x = random.Range(-3f, 3f);
+        var y = random.Range(-3f, 3f);
+        var z = random.Range(1f, 3f);
+        body.Velocity = new Vector3(x, y, z);
+        body.AddTorque(new Vector3(0, 0, -1) * random.Range(-3f, 3f));
+        body.AddTorque(new Vector3(0, -1, 0) * random.Range(-3f, 3f));
+        body.AddTorque(new Vector3(1, 0, 0) * random.Range(-3f, 3f));
+    }
+}

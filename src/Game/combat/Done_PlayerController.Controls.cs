@@ -1,0 +1,56 @@
+using System.Numerics;
+using Starwake.Gamepad;
+
+namespace Starwake.Game;
+
+public partial class Done_PlayerController
+{
+    // Below this an input counts as untouched, so the pad stick is only read when the other sources are silent.
+    private const float Silent = 8 * float.Epsilon;
+
+    // A trigger counts as pressed past half travel.
+    private const float TriggerPressPoint = 0.5f;
+
+    private Body? _body;
+
+    protected override void OnPhysicsStep()
+    {
+        var h = 0f + VirtualInput.GetAxis("Horizontal") + Input.GetAxis("Horizontal");
+        var v = 0f + VirtualInput.GetAxis("Vertical") + Input.GetAxis("Vertical");
+        if (MathF.Abs(h) < Silent) h += QVRGamepadManager.GetAxis(AxisKey.LSX);
+        // The stick's vertical axis reads positive downwards.
+        if (MathF.Abs(v) < Silent) v -= QVRGamepadManager.GetAxis(AxisKey.LSY);
+
+        var velocity = new Vector3(h * speed, 0, v * speed);
+        _body ??= GetComponent<Body>();
+        if (_body is not null) _body.Velocity = velocity;
+        Object.Position = boundary.Clamp(Object.Position);
+        Object.Rotation = Rotations.Euler(0, 0, -velocity.X * tilt);
+    }
+
+    protected override void OnFrame()
+    {
+        if (!m_weaponsEnabled || !FireRequested()) return;
+        var now = Time.Time;
+        if (!(now > m_nextAllowedFireTime)) return;
+        m_nextAllowedFireTime = now + currentFireCooldown;
+        if (shot is not null)
+            foreach (var spawn in shotSpawn)
+                if (spawn.StillExists) Runtime.Spawn(shot, spawn.Position, spawn.Rotation);
+        AFXPlayerGun?.Play();
+    }
+
+    private bool FireRequested()
+    {
+        var pad = Input.Gamepad;
+        var padFire = pad.IsConnected
+            ? pad.RightTrigger >= TriggerPressPoint || pad.IsHeld(GamepadButtons.South)
+            : QVRGamepadManager.GetKey(ButtonKey.RT) || QVRGamepadManager.GetKey(ButtonKey.S);
+        if (padFire) return true;
+        var keyFire = Input.KeyboardPresent
+            ? Input.GetKey(KeyCodes.Letter('o')) || Input.GetKey(KeyCodes.Space)
+            : Input.GetButton("Jump") || Input.GetButton("Fire1");
+        if (keyFire) return true;
+        return VirtualInput.GetButton("Jump") || VirtualInput.GetButton("Fire1") || VirtualInput.GetButton("O");
+    }
+}

@@ -1,0 +1,146 @@
+using System.Globalization;
+using System.Text;
+
+namespace Starwake.Game;
+
+/// <summary>
+/// The local high-score table: a fixed-length list of the best scores, kept in descending order and stored in the
+/// preferences under "highScores" as a tiny plist. As a component it shows the list, one rank per text widget below it.
+/// </summary>
+public class QVR_HighScoresUI : Component
+{
+    public const string kHighScoresKey = "highScores";
+    public const string kLocalScoresKey = "localScores";
+
+    /// <summary>How many scores a fresh table holds.</summary>
+    public const int TableLength = 5;
+
+    private sealed class State
+    {
+        public QVR_HighScoresUI? Instance;
+        public Dictionary<string, object>? HighScores;
+        public List<object>? LocalScores;
+    }
+
+    private static readonly ClassWideState<State> Shared = new(() => new State());
+
+    /// <summary>One text widget per rank: the active ones on this object and below it, in hierarchy order, collected at start.</summary>
+    public List<TextLabel> m_scoreText = [];
+
+    /// <summary>Optional widget that shows the whole list as one coloured text; it is not a rank widget.</summary>
+    public TextLabel? m_summaryText;
+
+    /// <summary>The live display, or null.</summary>
+    public static QVR_HighScoresUI? sharedInstance => Shared.Value.Instance is { StillExists: true } live ? live : null;
+
+    /// <summary>The whole stored document's root dictionary, or null before the table has been loaded.</summary>
+    public static Dictionary<string, object>? highScores => Shared.Value.HighScores;
+
+    /// <summary>The list under "localScores" inside <see cref="highScores"/> (the same object), or null.</summary>
+    public static List<object>? localScores => Shared.Value.LocalScores;
+
+    /// <summary>The list as rich text, as <see cref="ChangeText"/> last composed it.</summary>
+    public string ComposedText { get; private set; } = "";
+
+    protected override void OnStart()
+    {
+        var state = Shared.Value;
+        if (sharedInstance is { } other && !ReferenceEquals(other, this))
+        {
+            Destroy(Object);
+            return;
+        }
+        state.Instance = this;
+        m_scoreText = Object.GetComponentsInChildren<TextLabel>().Where(l => !ReferenceEquals(l, m_summaryText)).ToList();
+        LoadTable();
+        var scores = state.LocalScores;
+        for (var i = 0; i < m_scoreText.Count; i++)
+            m_scoreText[i].Text = scores is not null && i < scores.Count ? Text(scores[i]) : "0";
+        ChangeText();
+    }
+
+    /// <summary>
+    /// Offers a finished game's score: one above the lowest entry replaces it and the table is stored. The table is
+    /// loaded first when no display has loaded it in this process, so no finished game goes unrecorded.
+    /// </summary>
+    public static void AddHighScore(int a_score)
+    {
+        var state = Shared.Value;
+        if (state.HighScores is null) LoadTable();
+        var scores = state.LocalScores;
+        if (scores is null || scores.Count == 0)
+        {
+            PersistenceServices.Log?.Error($"AddHighScore({a_score}): there is no high-score list to add to");
+            return;
+        }
+        if ((int)scores[^1] >= a_score) return;
+        scores[^1] = a_score;
+        SortDescending(scores);
+        Store(state.HighScores!);
+    }
+
+    /// <summary>Composes the list as rich text: a title, then one coloured line per entry.</summary>
+    public void ChangeText()
+    {
+        var text = new StringBuilder("<color=#00AA00EE>High Scores</color>");
+        foreach (var score in localScores ?? []) text.Append("\n<color=#008000FF>").Append(Text(score)).Append("</color>");
+        ComposedText = text.ToString();
+        m_summaryText?.Text = ComposedText;
+    }
+
+    internal static void ResetState() => Shared.Reset();
+
+    private static void LoadTable()
+    {
+        var state = Shared.Value;
+        var table = new Dictionary<string, object>(StringComparer.Ordinal);
+        state.HighScores = table;
+        var stored = QVRPreferences.GetStringForKey(kHighScoresKey);
+        if (stored.Length == 0)
+        {
+            table[kLocalScoresKey] = Enumerable.Repeat<object>(0, TableLength).ToList();
+            Store(table);
+        }
+        else
+        {
+            QVRTinySerializer.TryLoadPlistFromString(stored, table, out var parseError);
+            if (parseError is not null) PersistenceServices.Log?.Warning($"The stored high scores could not be read ({parseError})");
+        }
+        state.LocalScores = table.GetValueOrDefault(kLocalScoresKey) as List<object>;
+        if (state.LocalScores is { } scores)
+        {
+            KeepWholeNumbers(scores);
+            SortDescending(scores);
+        }
+    }
+
+    /// <summary>A damaged document may hold texts or reals in the list; they are read as whole numbers (0 when they are not numbers).</summary>
+    private static void KeepWholeNumbers(List<object> scores)
+    {
+        var changed = false;
+        for (var i = 0; i < scores.Count; i++)
+        {
+            if (scores[i] is int) continue;
+            changed = true;
+            try { scores[i] = Convert.ToInt32(scores[i], CultureInfo.InvariantCulture); }
+            catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException) { scores[i] = 0; }
+        }
+        if (changed) PersistenceServices.Log?.Warning("The stored high scores hold entries that are not whole numbers; they were read as whole numbers or 0");
+    }
+
+    private static void SortDescending(List<object> scores)
+    {
+        scores.Sort((a, b) => ((int)a).CompareTo((int)b));
+        scores.Reverse();
+    }
+
+    private static void Store(Dictionary<string, object> table)
+    {
+        var text = QVRTinySerializer.PlistToString(table);
+        if (text is null) return;
+        QVRPreferences.SetStringForKey(text, kHighScoresKey);
+        QVRPreferences.Synchronize();
+    }
+
+    private static string Text(object score) => Convert.ToString(score, CultureInfo.InvariantCulture) ?? "0";
+}

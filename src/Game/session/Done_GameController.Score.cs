@@ -1,0 +1,110 @@
+using System.Collections;
+using System.Globalization;
+
+namespace Starwake.Game;
+
+public partial class Done_GameController
+{
+    /// <summary>Refreshes the score display.</summary>
+    public void UpdateScore()
+    {
+        if (scoreText is not null) scoreText.Text = "Score: " + score.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void AddScore(int newScoreValue)
+    {
+        score += newScoreValue;
+        UpdateScore();
+    }
+
+    /// <summary>Messenger handler: a collectible was touched; its impact score counts.</summary>
+    public void CollectByContact(Hashtable a_hash)
+    {
+        score += (int)a_hash["a_scoreOnImpact"]!;
+        UpdateScore();
+    }
+
+    /// <summary>Icon i is lit exactly when i is below <paramref name="a_lives"/>.</summary>
+    public void UpdateLifeImages(int a_lives)
+    {
+        for (var i = 0; i < lifeImage.Count; i++) lifeImage[i].SetActive(i < a_lives);
+    }
+
+    public void AddLife(int a_lives)
+    {
+        if (a_lives <= 0) return;
+        livesRemaining = Math.Min(livesRemaining + a_lives, lifeImage.Count);
+        UpdateLifeImages(livesRemaining);
+        myPlayerController?.RestoreHP();
+    }
+
+    public void LostLife()
+    {
+        m_nextTime = Time.RealTimeSinceStartup + 1.0f;
+        livesRemaining -= 1;
+        livesLost += 1;
+        QVR_Globals.SetIntForKey(livesLost, "livesLost");
+        UpdateLifeImages(livesRemaining);
+        if (livesRemaining != 0) QVRLocalMessenger.Send("LostLife");
+        else GameOver();
+    }
+
+    /// <summary>Damages the ship whose shape touched a hazard; a second of real-time grace follows every lost life.</summary>
+    public void ApplyDamageToPlayer(Shape a_other, int a_otherDamage)
+    {
+        if (Time.RealTimeSinceStartup < m_nextTime) return;
+        var ship = a_other.Object.Root.GetComponent<Done_PlayerController>();
+        if (ship is null) return;
+        ship.PlayerHP -= a_otherDamage;
+        if (ship.PlayerHP <= 0) LostLife();
+    }
+
+    public void GameOver()
+    {
+        ShowMessage("Game Over");
+        gameOver = true;
+        QVRLocalMessenger.Send("GameOver");
+    }
+
+    public void Victory()
+    {
+        if (livesLost <= lifeImage.Count) QVR_HighScoresUI.AddHighScore(score);
+        QVR_Globals.Reset();
+        QVR_Globals.Save();
+        livesRemaining = 0;
+        victory = true;
+        ShowMessage("You won the game");
+        gameOver = true;
+        QVRLocalMessenger.Send("Victory");
+    }
+
+    /// <summary>Writes the carried-over state to the in-memory globals (nothing is stored yet).</summary>
+    public void SaveWaveValuesToGlobals()
+    {
+        QVR_Globals.SetIntForKey(score, "restartWaveScore");
+        QVR_Globals.SetIntForKey(currentWave, "restartWave");
+        if (myPlayerController is not null) QVR_Globals.SetFloatForKey(myPlayerController.currentFireCooldown, "currentFireCooldown");
+        if (myShieldController is not null) QVR_Globals.SetFloatForKey(myShieldController.currentCooldown, "currentShieldCooldown");
+        QVR_Globals.SetIntForKey(livesRemaining, "livesRemaining");
+    }
+
+    /// <summary>Reloads this scene at the wave in progress with three lives.</summary>
+    public void ContinueFromLastLevel()
+    {
+        livesRemaining = 3;
+        QVR_Globals.SetIntForKey(3, "livesRemaining");
+        Runtime.Scenes.LoadScene(m_activeScene);
+    }
+
+    public void RestartFromFirstLevel()
+    {
+        QVR_Globals.Reset();
+        ContinueFromLastLevel();
+    }
+
+    public void MainMenu()
+    {
+        QVR_Globals.Save();
+        Runtime.Scenes.LoadScene("SceneMain");
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+
+namespace Starwake.Game;
+
+/// <summary>
+/// The spine of a game: loads the run, restores the carried-over state, keeps score and lives, applies damage to the
+/// ship, plays the waves (see the Waves partial) and offers continue, restart and the main menu.
+/// </summary>
+public partial class Done_GameController : Component
+{
+    /// <summary>Whether the current wave's view is the flat orthographic one.</summary>
+    public static bool viewIsOrthographic = true;
+
+    public StringReference m_selectedRun = new();
+    public SceneObject? m_loadRunHere;
+    public int dimensions = 1;
+    public Vector3 m_spawnInstructionsHere = new(0, -2, 16);
+    public SceneObject? cameraPosition2D;
+    public SceneObject? cameraPosition3D;
+    public int defaultNumberOfLives = 3;
+    public List<SceneObject> lifeImage = [];
+    public float defaultRestartWait = 5.0f;
+    public float spawnWait;
+    public float waveWait;
+    public TextLabel? scoreText;
+    public TextLabel? messageText;
+    public SceneObject? theNebula;
+    public Done_PlayerController? myPlayerController;
+    public QVR_ShieldController? myShieldController;
+
+    public int currentWave;
+    public int livesRemaining = 3;
+    public int livesLost;
+    public int score;
+    public bool victory;
+    public bool gameOver;
+    public bool restart;
+    public float restartWait;
+    public string m_activeScene = "";
+    public float m_nextTime;
+
+    protected override void OnCreated()
+    {
+        if (!ConsolePersistentObject.Exists(Runtime))
+        {
+            // Opened without the start-up scenes: go through them first.
+            Runtime.Scenes.LoadScene(0);
+            return;
+        }
+        var runName = m_selectedRun.Value;
+        if (string.IsNullOrEmpty(runName)) runName = m_selectedRun.ConstantValue;
+        if (string.IsNullOrEmpty(runName)) return;
+        var run = Runtime.Resources.Load<Template>(runName);
+        if (run is null)
+        {
+            Log.Error($"No run named \"{runName}\" to load", Object);
+            return;
+        }
+        Runtime.Spawn(run, m_loadRunHere);
+    }
+
+    protected override void OnStart()
+    {
+        if (!ConsolePersistentObject.Exists(Runtime)) return;
+        m_activeScene = Runtime.Scenes.ActiveSceneName;
+        if (QVRPreferences.HasKey("dimensions")) dimensions = QVRPreferences.GetIntForKey("dimensions");
+        CollectWaves();
+        QVRLocalMessenger.RegisterFor(Object, "CollectByContact");
+
+        currentWave = QVR_Globals.GetIntForKey("restartWave");
+        score = QVR_Globals.GetIntForKey("restartWaveScore");
+        livesLost = QVR_Globals.GetIntForKey("livesLost");
+        livesRemaining = QVR_Globals.GetIntForKey("livesRemaining");
+        if (livesRemaining == 0) livesRemaining = defaultNumberOfLives;
+        UpdateLifeImages(livesRemaining);
+
+        if (myPlayerController is not null)
+        {
+            var carried = QVR_Globals.GetFloatForKey("currentFireCooldown");
+            if (carried > 0 && carried < myPlayerController.currentFireCooldown) myPlayerController.currentFireCooldown = carried;
+        }
+        if (myShieldController is not null)
+        {
+            var carried = QVR_Globals.GetFloatForKey("currentShieldCooldown");
+            if (carried > 0 && carried < myShieldController.currentCooldown) myShieldController.currentCooldown = carried;
+        }
+
+        if (waves.Count == 0)
+        {
+            Log.Warning("The game scene holds no waves", Object);
+            return;
+        }
+        currentWave = Math.Clamp(currentWave, 0, waves.Count - 1);
+        SetupForWave(currentWave);
+        myPlayerController?.ShowWeaponBar();
+        myShieldController?.ShowShieldBar();
+
+        victory = gameOver = restart = false;
+        restartWait = defaultRestartWait;
+        ShowMessage("");
+        UpdateScore();
+        StartRoutine(SpawnWaves());
+    }
+
+    private void ShowMessage(string text)
+    {
+        if (messageText is not null) messageText.Text = text;
+    }
+}

@@ -1,0 +1,41 @@
+using System.Reflection;
+using System.Runtime.InteropServices;
+
+namespace Starwake.Desktop.Tests.Window;
+
+/// <summary>The few calls into MonoGame's own SDL library that attach virtual joysticks, so controller handling can be tested for real.</summary>
+internal static class Sdl
+{
+    private const string Library = "SDL2";
+
+    public const int TypeUnknown = 0, TypeGameController = 1;
+
+    static Sdl() => NativeLibrary.SetDllImportResolver(typeof(Sdl).Assembly, Resolve);
+
+    private static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? path)
+    {
+        if (name != Library) return IntPtr.Zero;
+        // The very library MonoGame loaded, so both see the same devices.
+        foreach (var candidate in new[] { "runtimes/linux-x64/native/libSDL2-2.0.so.0", "libSDL2-2.0.so.0", "runtimes/osx/native/libSDL2-2.0.0.dylib", "SDL2.dll" })
+            if (NativeLibrary.TryLoad(Path.Combine(AppContext.BaseDirectory, candidate), out var handle)) return handle;
+        return IntPtr.Zero;
+    }
+
+    [DllImport(Library, EntryPoint = "SDL_JoystickAttachVirtual")]
+    public static extern int AttachVirtual(int type, int axes, int buttons, int hats);
+
+    [DllImport(Library, EntryPoint = "SDL_JoystickDetachVirtual")]
+    public static extern int DetachVirtual(int deviceIndex);
+
+    [DllImport(Library, EntryPoint = "SDL_JoystickOpen")]
+    public static extern IntPtr Open(int deviceIndex);
+
+    [DllImport(Library, EntryPoint = "SDL_JoystickClose")]
+    public static extern void Close(IntPtr joystick);
+
+    [DllImport(Library, EntryPoint = "SDL_JoystickSetVirtualAxis")]
+    public static extern int SetAxis(IntPtr joystick, int axis, short value);
+
+    [DllImport(Library, EntryPoint = "SDL_JoystickSetVirtualButton")]
+    public static extern int SetButton(IntPtr joystick, int button, byte value);
+}
