@@ -3,34 +3,35 @@ using System.Text.Json.Serialization;
 namespace Starwake.Content.Waves;
 
 /// <summary>A wave definition as a designer writes it in assets/waves/NAME.json; every field may be left out for its default.</summary>
+/// <remarks>Setters, not init-only: the generated reader passes every init-only member it did not find as zero, which would wipe the defaults.</remarks>
 internal sealed record WaveFile
 {
-    public string? instructions { get; init; }
-    public int waveBonusScore { get; init; } = 100;
-    public int waveBonusLife { get; init; }
-    public bool weaponsEnabled { get; init; } = true;
-    public bool shieldEnabled { get; init; } = true;
-    public float bestFireCooldown { get; init; } = 0.25f;
-    public float worstFireCooldown { get; init; } = 1.0f;
-    public float bestShieldCooldown { get; init; } = 3.0f;
-    public float worstShieldCooldown { get; init; } = 10.0f;
-    public int hazardCount { get; init; } = 10;
-    public List<string?> hazards { get; init; } = [];
-    public float unicornProbability { get; init; }
-    public List<string?> unicorns { get; init; } = [];
-    public string? boss { get; init; }
-    public string? cameraPosition { get; init; }
-    public string? spawnHere { get; init; }
-    public float[] spawnValues { get; init; } = [6, 0, 16];
-    public float weaponNormalizedWorstCooldown { get; init; } = 1.0f;
-    public float shieldNormalizedWorstCooldown { get; init; } = 1.0f;
+    public string? instructions { get; set; }
+    public int waveBonusScore { get; set; } = 100;
+    public int waveBonusLife { get; set; }
+    public bool weaponsEnabled { get; set; } = true;
+    public bool shieldEnabled { get; set; } = true;
+    public float bestFireCooldown { get; set; } = 0.25f;
+    public float worstFireCooldown { get; set; } = 1.0f;
+    public float bestShieldCooldown { get; set; } = 3.0f;
+    public float worstShieldCooldown { get; set; } = 10.0f;
+    public int hazardCount { get; set; } = 10;
+    public List<string?> hazards { get; set; } = [];
+    public float unicornProbability { get; set; }
+    public List<string?> unicorns { get; set; } = [];
+    public string? boss { get; set; }
+    public string? cameraPosition { get; set; }
+    public string? spawnHere { get; set; }
+    public float[] spawnValues { get; set; } = [6, 0, 16];
+    public float weaponNormalizedWorstCooldown { get; set; } = 1.0f;
+    public float shieldNormalizedWorstCooldown { get; set; } = 1.0f;
 }
 
 /// <summary>A run as a designer writes it in assets/runs/NAME.json: the waves in play order, by definition name.</summary>
 internal sealed record RunFile
 {
-    public List<string> waves { get; init; } = [];
-    public string? firstWave { get; init; }
+    public List<string> waves { get; set; } = [];
+    public string? firstWave { get; set; }
 }
 
 [JsonSourceGenerationOptions(ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true,
