@@ -90,18 +90,25 @@ public class AutopilotMenuTests
         Assert.All(menu.Clicks.Values, c => Assert.Equal(0, c));
     }
 
-    [Fact]
-    public void Does_not_press_restart_while_the_ship_is_flying()
+    [Theory]
+    [InlineData("the ship flying with a hazard in the field", true, true, false)]
+    [InlineData("the ship flying in an empty field for a long while", true, false, true)]
+    [InlineData("the ship gone", false, false, true)]
+    public void Presses_restart_only_once_the_run_looks_over(string name, bool ship, bool hazard, bool restarts)
     {
-        var stage = new AutopilotStage(build: s => s.AddShip(new System.Numerics.Vector3(0, 0, -6)));
+        var stage = new AutopilotStage(build: s =>
+        {
+            if (ship) s.AddShip(new System.Numerics.Vector3(0, 0, -6));
+            if (hazard) s.AddEnemy(new System.Numerics.Vector3(7, 0, 14), System.Numerics.Vector3.Zero);
+        });
         var pressed = false;
 
-        for (var i = 0; i < 60 * 8; i++)
+        for (var i = 0; i < 60 * 20; i++)
         {
             stage.Host.Step();
             pressed |= stage.Runtime.Input.GetKey(KeyCodes.Letter('y'));
         }
 
-        Assert.False(pressed);
+        Assert.True(pressed == restarts, name);
     }
 }

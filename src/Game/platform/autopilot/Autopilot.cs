@@ -53,7 +53,7 @@ public sealed class Autopilot : IInputDevices
         if (_runtime.Scenes.ActiveSceneName == GameScene)
         {
             var shipSeen = _flight.Fly(state);
-            _menus.WatchEndOfRun(state, shipSeen, now);
+            _menus.WatchEndOfRun(state, shipSeen, _flight.Threats.Count > 0, now);
         }
         else
         {

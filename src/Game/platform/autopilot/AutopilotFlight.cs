@@ -68,6 +68,7 @@ public sealed class AutopilotFlight
         var ship = FindShip();
         if (ship is null)
         {
+            _threats.Clear();
             Steer = AutopilotSteer.None;
             Firing = false;
             return false;

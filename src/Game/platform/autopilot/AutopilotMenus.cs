@@ -3,7 +3,7 @@ namespace Starwake.Game;
 /// <summary>
 /// The pilot's hands outside play: in a menu scene it waits a moment, then submits the focused control with Return
 /// (stepping past a quit control with the down arrow); in the game scene it presses Y once the end-of-run menu has been
-/// up for a few seconds, so a demo starts over by itself.
+/// up for a few seconds (or the ship has been gone, or no hazard has come, for a long while), so a demo starts over by itself.
 /// </summary>
 public sealed class AutopilotMenus
 {
@@ -16,8 +16,10 @@ public sealed class AutopilotMenus
     /// <summary>Real seconds between two presses, so a press can take effect before the next one.</summary>
     public const float RetryInterval = 2f;
 
-    // Without a ship for this long the game is over even if no menu has the focus.
+    // Without a ship for this long, or without a hazard for this long, the run is taken to be over even if no menu
+    // has the focus. Y does nothing during play, so a wrong guess costs nothing.
     private const float ShiplessDelay = 5f;
+    private const float QuietDelay = 12f;
 
     private static readonly string[] QuitWords = ["quit", "exit"];
 
@@ -26,6 +28,7 @@ public sealed class AutopilotMenus
     private float _sceneSince;
     private float _nextPressAt;
     private float _lastShipSeen;
+    private float _lastHazardSeen;
     private float? _endSince;
 
     internal AutopilotMenus(Runtime runtime) => _runtime = runtime;
@@ -37,6 +40,7 @@ public sealed class AutopilotMenus
         _scene = scene;
         _sceneSince = now;
         _lastShipSeen = now;
+        _lastHazardSeen = now;
         _nextPressAt = now + SubmitDelay;
         _endSince = null;
     }
@@ -58,12 +62,13 @@ public sealed class AutopilotMenus
     }
 
     /// <summary>Presses Y (restart) once the game has been over for a while.</summary>
-    internal void WatchEndOfRun(InputState state, bool shipSeen, float now)
+    internal void WatchEndOfRun(InputState state, bool shipSeen, bool hazardSeen, float now)
     {
         if (shipSeen) _lastShipSeen = now;
+        if (hazardSeen) _lastHazardSeen = now;
         // During play nothing has the focus; the end-of-run menu focuses its restart button at normal speed.
         var menuUp = EventSystem.For(_runtime)?.SelectedObject is { ActiveInHierarchy: true };
-        if (!menuUp && now - _lastShipSeen < ShiplessDelay)
+        if (!menuUp && now - _lastShipSeen < ShiplessDelay && now - _lastHazardSeen < QuietDelay)
         {
             _endSince = null;
             return;
