@@ -84,6 +84,7 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
             InputDevices = new DesktopInput(this),
             LogSinks = [new ConsoleLogSink(), new FileLogSink(Path.Combine(UserFolders.Data, "starwake.log"))],
         });
+        if (_options.Autoplay) Starwake.Game.Autopilot.Attach(_runtime);
         _audio = DesktopAudio.Open(_runtime.Log);
         _runtime.Audio = _audio;
         _registerContent(_runtime);
