@@ -26,8 +26,8 @@ public static class HighScoreOverlay
         var summary = MenuStyle.Label(rt, tableObject, "Scores", "", 64, new(0.5f, 0.5f), Vector2.Zero, new(640, 560));
         var table = tableObject.Add(new QVR_HighScoresUI { m_summaryText = summary });
 
-        var back = MenuStyle.Button(rt, overlay, BackCaption, new(0.5f, 0.5f), new(0, 330), new(400, 96));
-        MenuStyle.Label(rt, overlay, "Close Hint", "Esc / B  close", 26, new(0.5f, 0.5f), new(0, 430), new(600, 40), MenuStyle.Dim);
+        var back = MenuStyle.Button(rt, overlay, BackCaption, new(0.5f, 0.5f), new(0, 296), new(400, 96));
+        MenuStyle.Label(rt, overlay, "Close Hint", "Esc / B  close", 26, new(0.5f, 0.5f), new(0, 384), new(600, 40), MenuStyle.Dim);
 
         overlay.SetActive(false);
         return canvas.Add(new HighScorePanel { Menu = menu, Overlay = overlay, Opener = opener, Back = back, Table = table });

@@ -20,6 +20,9 @@ public static class MainMenuScene
     private static readonly Vector2 ButtonSize = new(640, 104);
     private const float FirstButtonY = -20, ButtonPitch = 132;
 
+    /// <summary>The name in neon, made once per process.</summary>
+    public static Picture TitlePicture => field ??= NeonLettering.TitlePicture(SplashPicture.Title, 128);
+
     public static void Build(Runtime rt)
     {
         var camera = rt.CreateObject("Main Camera");
@@ -36,8 +39,11 @@ public static class MainMenuScene
 
         var canvas = rt.CreateObject("Menu Canvas");
         canvas.Add(new Canvas());
-        MenuStyle.Label(rt, canvas, "Title", "STAR<color=#33F2FF>WAKE</color>", 168, new(0.5f, 0), new(0, 210), new(1600, 200));
-        MenuStyle.Label(rt, canvas, "Tagline", "ARCADE  SPACE  SHOOTER", 34, new(0.5f, 0), new(0, 318), new(1200, 50), MenuStyle.Dim);
+        var titlePicture = TitlePicture;
+        var title = rt.CreateObject("Title", canvas);
+        title.Add(new UiPlacement().At(new(0.5f, 0), new(0, 64), new(titlePicture.Width, titlePicture.Height)));
+        title.Add(new Image { Picture = titlePicture, RaycastTarget = false });
+        MenuStyle.Label(rt, canvas, "Tagline", "ARCADE  SPACE  SHOOTER", 32, new(0.5f, 0), new(0, 322), new(1200, 50), MenuStyle.Dim);
 
         var column = rt.CreateObject("Buttons", canvas);
         var newGame = StartButton(rt, column, NewGame, 0, actions, nameof(OuyaSceneMain.StartGame), sound);

@@ -50,6 +50,49 @@ public static class NeonLettering
         return result;
     }
 
+    /// <summary>The white-hot core of a stroke: 1 on it, fading to 0 a few pixels out.</summary>
+    public static float Core(float distance) => Ease.SmoothStep(Math.Clamp((5.5f - distance) / 2f, 0f, 1f));
+
+    /// <summary>The light a stroke throws around its core: a cyan glow and a faint violet haze further out.</summary>
+    public static Vector3 Halo(float distance) =>
+        new Vector3(0.45f, 0.95f, 1f) * 0.85f * MathF.Exp(-distance / 6f) + new Vector3(0.62f, 0.25f, 1f) * 0.35f * MathF.Exp(-distance / 18f);
+
+    /// <summary>The colour of a stroke's core.</summary>
+    public static readonly Vector3 CoreColor = new(0.92f, 1f, 1f);
+
+    /// <summary>The distance from <paramref name="p"/> to the nearest of <paramref name="strokes"/>.</summary>
+    public static float Nearest(Vector2 p, List<(Vector2 A, Vector2 B)> strokes)
+    {
+        var d = float.MaxValue;
+        foreach (var (a, b) in strokes) d = MathF.Min(d, Distance(p, a, b));
+        return d;
+    }
+
+    /// <summary>
+    /// The name alone on a clear ground, for widgets: <paramref name="letterHeight"/> pixels high, centred in a picture
+    /// with room round it for the glow.
+    /// </summary>
+    public static Picture TitlePicture(string text, float letterHeight)
+    {
+        var margin = (int)(letterHeight * 0.5f);
+        var width = (int)MathF.Ceiling(Width(text, letterHeight)) + 2 * margin;
+        var height = (int)MathF.Ceiling(letterHeight) + 2 * margin;
+        var strokes = Segments(text, new Vector2(margin, margin), letterHeight);
+        var pixels = new Color[width * height];
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+            {
+                var d = Nearest(new Vector2(x + 0.5f, y + 0.5f), strokes);
+                var core = Core(d);
+                // Light over nothing: the premultiplied sum gives the alpha, and dividing by it gives the colour.
+                var light = CoreColor * core + Halo(d) * (1 - core);
+                var alpha = Math.Clamp(MathF.Max(light.X, MathF.Max(light.Y, light.Z)), 0f, 1f);
+                var c = alpha > 0 ? Vector3.Clamp(light / alpha, Vector3.Zero, Vector3.One) : Vector3.Zero;
+                pixels[y * width + x] = new Color(c.X, c.Y, c.Z, alpha);
+            }
+        return Picture.FromPixels(width, height, pixels, "Title " + text);
+    }
+
     /// <summary>Distance from <paramref name="p"/> to the segment a–b.</summary>
     public static float Distance(Vector2 p, Vector2 a, Vector2 b)
     {

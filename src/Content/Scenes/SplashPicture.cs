@@ -14,7 +14,6 @@ public static class SplashPicture
     public const string Title = "STARWAKE";
 
     private static readonly Vector3 Cyan = Rgb(Palette.PlayerGlow);
-    private static readonly Vector3 Violet = new(0.62f, 0.25f, 1f);
     private static readonly Vector3 Ember = Rgb(Palette.EnemyAccent);
 
     /// <summary>The shared texture (clamped, not tiling).</summary>
@@ -138,13 +137,9 @@ public static class SplashPicture
             for (var x = (int)origin.X - Reach; x < (int)(origin.X + width) + Reach; x++)
             {
                 var p = new Vector2(x + 0.5f, y + 0.5f);
-                var d = float.MaxValue;
-                foreach (var (a, b) in strokes) d = MathF.Min(d, NeonLettering.Distance(p, a, b));
+                var d = NeonLettering.Nearest(p, strokes);
                 var i = y * Width + x;
-                // A hot white core, a cyan glow round it and a faint violet haze further out.
-                var core = Ease.SmoothStep(Math.Clamp((5.5f - d) / 2f, 0f, 1f));
-                image[i] = Vector3.Lerp(image[i], new Vector3(0.92f, 1f, 1f), core);
-                image[i] += Cyan * 0.85f * MathF.Exp(-d / 6f) + Violet * 0.35f * MathF.Exp(-d / 18f);
+                image[i] = Vector3.Lerp(image[i], NeonLettering.CoreColor, NeonLettering.Core(d)) + NeonLettering.Halo(d);
 
                 // The horizon line under the name: warm in the middle, fading towards both ends.
                 var h = NeonLettering.Distance(p, horizon.A, horizon.B);
