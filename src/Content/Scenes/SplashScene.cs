@@ -24,5 +24,8 @@ public static class SplashScene
         picture.Add(new MeshRenderer { Mesh = Mesh.Quad("Splash"), Material = material });
 
         rt.CreateObject("Splash").Add(new OuyaSceneSplash { SplashMaterial = material });
+
+        // Paint the menu's title now, while the screen is still dark, so the menu opens without a stall.
+        _ = MainMenuScene.TitlePicture;
     }
 }

@@ -9,20 +9,37 @@ public class MenuTests
 {
     private static HighScorePanel Panel(FlowWorld world) => world.Runtime.FindObjectOfType<HighScorePanel>()!;
 
-    [Fact]
-    public void The_arrows_walk_the_buttons_from_new_game_down_to_quit()
+    /// <summary>A press-and-release of "down", "up" or "select" from one kind of device.</summary>
+    private static void Press(FlowWorld world, string device, string what)
+    {
+        if (device == "keys")
+        {
+            world.Tap(what switch { "down" => KeyCodes.DownArrow, "up" => KeyCodes.UpArrow, _ => KeyCodes.Return });
+            return;
+        }
+        var button = what switch { "down" => GamepadButtons.DPadDown, "up" => GamepadButtons.DPadUp, _ => GamepadButtons.South };
+        world.Host.Input.SetGamepad(new GamepadState(true, "Pad", button, Vector2.Zero, Vector2.Zero, 0, 0));
+        world.Host.Step();
+        world.Host.Input.SetGamepad(new GamepadState(true, "Pad", GamepadButtons.None, Vector2.Zero, Vector2.Zero, 0, 0));
+        world.Host.Step();
+    }
+
+    [Theory]
+    [InlineData("keys")]
+    [InlineData("pad")]
+    public void Arrows_or_a_d_pad_walk_the_buttons_from_new_game_down_to_quit_and_select_presses(string device)
     {
         var world = new FlowWorld().AtMainMenu();
         var seen = new List<string?> { world.Focused?.Name };
-        for (var i = 0; i < 4; i++)
+        foreach (var move in new[] { "down", "down", "down", "down", "up" })
         {
-            world.Tap(KeyCodes.DownArrow);
+            Press(world, device, move);
             seen.Add(world.Focused?.Name);
         }
-        world.Tap(KeyCodes.UpArrow);
-        seen.Add(world.Focused?.Name);
-
         Assert.Equal([MainMenuScene.NewGame, MainMenuScene.Resume, MainMenuScene.HighScores, MainMenuScene.Quit, MainMenuScene.Quit, MainMenuScene.HighScores], seen);
+
+        Press(world, device, "select");
+        Assert.True(Panel(world).IsOpen);
     }
 
     [Theory]
