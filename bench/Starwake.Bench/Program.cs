@@ -9,6 +9,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["render"] = RenderBench.Run,
     ["art"] = ArtBench.Run,
     ["autopilot"] = AutopilotBench.Run,
+    ["flow"] = FlowBench.Run,
 };
 
 var chosen = args.Length == 0 ? benches.Keys.ToList() : args.ToList();
