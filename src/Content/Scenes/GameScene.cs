@@ -52,6 +52,8 @@ public static class GameScene
         var hud = Hud.Build(rt);
         ship.barPlayerHP = hud.HitPoints;
         ship.barFireCooldown = hud.Weapon;
+        var shield = ship.GetComponent<QVR_ShieldController>()!;
+        shield.barShieldCooldown = hud.Shield;
 
         rt.CreateObject("Event System").Add(new EventSystem());
 
@@ -71,6 +73,7 @@ public static class GameScene
             scoreText = hud.Score,
             messageText = hud.Message,
             myPlayerController = ship,
+            myShieldController = shield,
         });
         controller.m_loadRunHere = session;
         PauseMenu.Build(rt, controller);
