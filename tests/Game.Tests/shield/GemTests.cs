@@ -147,6 +147,21 @@ public class GemTests
         Assert.All(_world.Runtime.RootObjects.Where(o => o.Name is "g1" or "g4"), o => Assert.InRange(Vector3.Distance(o.Position, spawner.Position), 0f, 2f));
     }
 
+    [Fact]
+    public void A_drop_leaves_a_gem_about_one_time_in_three_of_every_kind_and_otherwise_nothing()
+    {
+        var drop = _world.Runtime.Resources.Load<Template>(GemTemplates.Drop)!;
+        for (var i = 0; i < 600; i++) _world.Runtime.Spawn(drop, new Vector3(40, 0, 40), Quaternion.Identity);
+        _world.Host.Step();
+
+        var gems = _world.Runtime.RootObjects.Where(o => o.CompareTag("Pickup")).ToList();
+        Assert.InRange(gems.Count, 160, 260);
+        Assert.Equal(GemTemplates.Kinds.Select(k => k.Type).Order(), gems.Select(g => g.GetComponent<QVR_CollectByContact>()!.gemKind).Distinct().Order());
+        Assert.All(gems, g => Assert.Equal(Content.Layers.Pickup, g.Layer));
+        // The empty ones are gone after their first frame.
+        Assert.Equal(gems.Count, _world.Runtime.RootObjects.Count(o => o.Name == GemTemplates.Drop));
+    }
+
     private sealed class Listener(List<Hashtable> tables) : Component
     {
         public void CollectByContact(Hashtable a_hash) => tables.Add(a_hash);

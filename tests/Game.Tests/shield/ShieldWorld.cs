@@ -26,6 +26,7 @@ public sealed class ShieldWorld
     {
         Combat = new CombatWorld(frameSeconds);
         Runtime.Audio = new RecordingAudio(Played);
+        Content.Layers.Apply(Runtime.PhysicsWorld);
         ShieldTemplates.Register(Runtime.Resources);
         GemTemplates.Register(Runtime.Resources);
         Ship = Combat.Ship();
