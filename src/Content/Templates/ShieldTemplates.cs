@@ -14,7 +14,7 @@ public static class ShieldTemplates
     public const float Radius = 1.15f;
 
     /// <summary>The shell's full opacity.</summary>
-    public const float ShellOpacity = 0.28f;
+    public const float ShellOpacity = 0.35f;
 
     private static Mesh ShellMesh => field ??= BuildShellMesh();
 
@@ -28,7 +28,7 @@ public static class ShieldTemplates
     {
         var shield = rt.CreateObject("Shield", ship);
         var shell = Models.Mesh(rt, "Shield Shell", ShellMesh,
-            new Material("ShieldShell") { Color = Color.White.WithAlpha(ShellOpacity), Blend = BlendMode.Transparent, Lit = false }, shield);
+            new Material("ShieldShell") { Color = new Color(0.35f, 0.95f, 1f, ShellOpacity), Blend = BlendMode.Transparent, Lit = false }, shield);
         // Flattened so that the dome reads at an angle without hiding the hull from above.
         shell.LocalScale = new Vector3(Radius, Radius * 0.45f, Radius);
         shell.Add(new QVR_ShieldModel());
@@ -52,7 +52,7 @@ public static class ShieldTemplates
     private static Mesh BuildShellMesh()
     {
         var b = new MeshBuilder();
-        Solids.Sphere(b, Vector3.Zero, 2, 1f, d => Color.Lerp(new Color(0.3f, 0.85f, 1f), new Color(0.75f, 1f, 1f), 1f - MathF.Abs(d.Y)));
+        Solids.Sphere(b, Vector3.Zero, 2, 1f, d => Color.Lerp(new Color(0.25f, 0.8f, 1f), new Color(0.8f, 1f, 1f), 1f - MathF.Abs(d.Y)));
         return b.Build("ShieldShell");
     }
 
