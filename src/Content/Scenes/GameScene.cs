@@ -56,6 +56,7 @@ public static class GameScene
         shield.barShieldCooldown = hud.Shield;
 
         rt.CreateObject("Event System").Add(new EventSystem());
+        rt.CreateObject("Debug Panel").Add(new OuyaSceneGame());
 
         var session = rt.CreateObject("Game Controller");
         session.Tag = TagNames.GameController;
