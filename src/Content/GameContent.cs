@@ -15,6 +15,8 @@ public static class GameContent
         Layers.Apply(runtime.PhysicsWorld);
         EffectTemplates.Register(runtime.Resources);
         PlayerTemplates.Register(runtime.Resources);
+        ShieldTemplates.Register(runtime.Resources);
+        GemTemplates.Register(runtime.Resources);
         HazardTemplates.Register(runtime.Resources);
         InstructionTemplates.Register(runtime.Resources);
         WaveLibrary.Load(runtime, AssetFolder.Root);
