@@ -59,11 +59,29 @@ public static class MainMenuScene
         scores.Clicked += () => { sound.PlayOneShot(Sounds.UiClick); panel.Open(); };
         panel.Back!.Clicked += () => { sound.PlayOneShot(Sounds.UiClick); panel.Close(); };
 
+        ViewChoice(rt, canvas, quit, scores);
+
         // Key and pad hints: a TV has neither a keyboard nor these words on its remote, so it hides them.
         var hints = rt.CreateObject("Hints Canvas");
         hints.Add(new Canvas());
         hints.Add(new QVR_DisableOnTV());
         MenuStyle.Label(rt, hints, "Hints", "Arrows / D-pad  choose      Enter / A  select      Esc  quit", 28, new(0.5f, 1), new(0, -48), new(1600, 40), MenuStyle.Dim);
+    }
+
+    // The "2D view only" switch in the bottom-right corner, below and right of Quit; it stores the view mode at once.
+    private static void ViewChoice(Runtime rt, SceneObject canvas, Button quit, Button above)
+    {
+        var row = rt.CreateObject("View Choice", canvas);
+        row.Add(new UiPlacement().At(new(1, 1), new(-60, -110), new(440, 72)));
+        var box = MenuStyle.Panel(rt, row, "Box", new(0, 0.5f), new(0, 0), new(64, 64), new Color(0.08f, 0.12f, 0.25f, 0.95f));
+        var tick = MenuStyle.Panel(rt, box.Object, "Tick", new(0.5f, 0.5f), Vector2.Zero, new(36, 36), MenuStyle.Accent);
+        MenuStyle.Label(rt, row, "Caption", "2D view only", 34, new(0, 0.5f), new(84, 0), new(340, 60), MenuStyle.Ink, TextAlignment.MiddleLeft);
+        box.RaycastTarget = true;
+        var toggle = row.Add(new Toggle { TargetGraphic = box, Checkmark = tick, Colors = MenuStyle.ButtonColors });
+        var chooser = row.Add(new QVR_ChooseDimensionsUI());
+        toggle.Changed += chooser.SetValue;
+        toggle.Navigation = Navigation.Explicit(up: quit, down: null, left: quit, right: null);
+        quit.Navigation = Navigation.Explicit(up: above, down: toggle, left: null, right: toggle);
     }
 
     private static Button StartButton(Runtime rt, SceneObject column, string caption, int row, OuyaSceneMain actions, string message, AudioSource sound)

@@ -48,7 +48,8 @@ public class AutopilotMenuTests
     {
         var menu = BuildMenu("SceneMain", "Quit", "New Game");
 
-        menu.Stage.Host.StepSeconds(AutopilotMenus.SubmitDelay + AutopilotMenus.RetryInterval + 0.5f);
+        // Up first (menus start at the top); here that leads nowhere, so down, then the submit.
+        menu.Stage.Host.StepSeconds(AutopilotMenus.SubmitDelay + 2 * AutopilotMenus.RetryInterval + 0.5f);
 
         Assert.Equal(0, menu.Clicks["Quit"]);
         Assert.Equal(1, menu.Clicks["New Game"]);

@@ -22,6 +22,9 @@ public sealed class AutopilotMenus
     private const float QuietDelay = 12f;
 
     private static readonly string[] QuitWords = ["quit", "exit"];
+    private static readonly string[] DetourWords = ["high score"];
+    private SceneObject? _lastStepFrom;
+    private bool _lastStepWasUp;
 
     private readonly Runtime _runtime;
     private string _scene = "";
@@ -52,9 +55,16 @@ public sealed class AutopilotMenus
         var events = EventSystem.For(_runtime);
         if (events is null) return;
         var focused = events.SelectedSelectable;
-        if (focused is { IsSelectable: true } && !LooksLikeQuit(focused.Object))
+        if (focused is Button { IsSelectable: true } && !LooksLikeQuit(focused.Object) && !IsDetour(focused.Object))
             state.Keys[KeyCodes.Return] = true;
-        else if (focused is not null || _runtime.FindObjectsOfType<Selectable>().Any(s => s.IsSelectable))
+        else if (focused is not null)
+        {
+            // Quit, a side page or a settings switch: walk on, up first (menus start at the top), down when up led nowhere.
+            var up = !(focused.Object == _lastStepFrom && _lastStepWasUp);
+            state.Keys[up ? KeyCodes.UpArrow : KeyCodes.DownArrow] = true;
+            (_lastStepFrom, _lastStepWasUp) = (focused.Object, up);
+        }
+        else if (_runtime.FindObjectsOfType<Selectable>().Any(s => s.IsSelectable))
             state.Keys[KeyCodes.DownArrow] = true;
         else
             return;
@@ -79,9 +89,13 @@ public sealed class AutopilotMenus
         _nextPressAt = now + RetryInterval;
     }
 
-    private static bool LooksLikeQuit(SceneObject control)
+    private static bool LooksLikeQuit(SceneObject control) => Mentions(control, QuitWords);
+
+    private static bool IsDetour(SceneObject control) => Mentions(control, DetourWords);
+
+    private static bool Mentions(SceneObject control, string[] words)
     {
-        foreach (var word in QuitWords)
+        foreach (var word in words)
         {
             if (control.Name.Contains(word, StringComparison.OrdinalIgnoreCase)) return true;
             foreach (var label in control.GetComponentsInChildren<TextLabel>())
