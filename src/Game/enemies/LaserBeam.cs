@@ -71,7 +71,7 @@ public class LaserBeam : Component
     }
 
     /// <summary>0 → 1 → 0 over every 2 units of <paramref name="x"/>.</summary>
-    internal static float PingPong(float x)
+    public static float PingPong(float x)
     {
         var r = Math.Clamp(x - 2f * MathF.Floor(x / 2f), 0f, 2f);
         return 1f - MathF.Abs(r - 1f);
