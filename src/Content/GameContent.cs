@@ -16,6 +16,8 @@ public static class GameContent
         EffectTemplates.Register(runtime.Resources);
         PlayerTemplates.Register(runtime.Resources);
         HazardTemplates.Register(runtime.Resources);
+        EnemyWeaponTemplates.Register(runtime.Resources);
+        BossTemplates.Register(runtime.Resources);
         InstructionTemplates.Register(runtime.Resources);
         WaveLibrary.Load(runtime, AssetFolder.Root);
 
