@@ -29,13 +29,13 @@ public static class BossTemplates
     [
         new(Warden, 1f, CoreHP: 30, WingHP: 16, EngineHP: 18, TurretHP: 6,
             WingTurrets: true, CoreTurrets: false, EngineTurrets: false, CoreLaser: false, WingLasers: false,
-            FireDelay: 2.5f, FireRate: 1.6f, TurretSpeed: 55f, Station: 11.5f, Sway: 3.5f, PartScore: 200, RetreatBonus: 1000),
+            FireDelay: 2.5f, FireRate: 1.9f, TurretSpeed: 55f, Station: 11.5f, Sway: 3.5f, PartScore: 200, RetreatBonus: 1000),
         new(Sentinel, 1.1f, CoreHP: 45, WingHP: 22, EngineHP: 24, TurretHP: 8,
             WingTurrets: true, CoreTurrets: true, EngineTurrets: false, CoreLaser: true, WingLasers: false,
-            FireDelay: 2.5f, FireRate: 1.4f, TurretSpeed: 65f, Station: 12f, Sway: 4f, PartScore: 300, RetreatBonus: 2000),
+            FireDelay: 2.5f, FireRate: 1.75f, TurretSpeed: 65f, Station: 12f, Sway: 4f, PartScore: 300, RetreatBonus: 2000),
         new(Overlord, 1.25f, CoreHP: 70, WingHP: 30, EngineHP: 32, TurretHP: 10,
             WingTurrets: true, CoreTurrets: true, EngineTurrets: true, CoreLaser: false, WingLasers: true,
-            FireDelay: 2.5f, FireRate: 1.25f, TurretSpeed: 75f, Station: 12.5f, Sway: 4.5f, PartScore: 400, RetreatBonus: 5000),
+            FireDelay: 2.5f, FireRate: 1.6f, TurretSpeed: 75f, Station: 12.5f, Sway: 4.5f, PartScore: 400, RetreatBonus: 5000),
     ];
 
     public static void Register(ResourceLibrary resources)

@@ -14,8 +14,8 @@ public static class EnemyWeaponTemplates
 
     public static void Register(ResourceLibrary resources)
     {
-        resources.Add(new Template(EnemyBolt, rt => BuildBolt(rt, EnemyBolt, speed: 9f, damage: 10, scale: 1f)), "Hazards");
-        resources.Add(new Template(BossBolt, rt => BuildBolt(rt, BossBolt, speed: 7.5f, damage: 15, scale: 1.35f)), "Hazards");
+        resources.Add(new Template(EnemyBolt, rt => BuildBolt(rt, EnemyBolt, speed: 9f, damage: 8, scale: 1f)), "Hazards");
+        resources.Add(new Template(BossBolt, rt => BuildBolt(rt, BossBolt, speed: 7.5f, damage: 6, scale: 1.35f)), "Hazards");
         resources.Add(new Template(Gunship, BuildGunship), "Hazards");
     }
 

@@ -125,7 +125,7 @@ public class BossContentTests
             world.Ship.Object.Position + new Vector3(0, 0, 1.5f), Rotations.Euler(0, 180, 0));
         world.Host.StepSeconds(0.4f);
 
-        Assert.Equal(hp - 10, world.Ship.PlayerHP);
+        Assert.Equal(hp - 8, world.Ship.PlayerHP);
         Assert.False(aimed.StillExists);
         Assert.Empty(world.Host.Capture.Errors);
     }
