@@ -8,6 +8,8 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["physics"] = PhysicsBench.Run,
     ["render"] = RenderBench.Run,
     ["art"] = ArtBench.Run,
+    ["autopilot"] = AutopilotBench.Run,
+    ["flow"] = FlowBench.Run,
 };
 
 var chosen = args.Length == 0 ? benches.Keys.ToList() : args.ToList();

@@ -22,6 +22,8 @@ public static class GameContent
         WaveLibrary.Load(runtime, AssetFolder.Root);
 
         runtime.Scenes.Register(new SceneDefinition(StartupScene.Name, StartupBuildIndex, StartupScene.Build));
+        runtime.Scenes.Register(new SceneDefinition(SplashScene.Name, SplashScene.BuildIndex, SplashScene.Build));
+        runtime.Scenes.Register(new SceneDefinition(MainMenuScene.Name, MainMenuScene.BuildIndex, MainMenuScene.Build));
         runtime.Scenes.Register(new SceneDefinition(GameScene.Name, 3, GameScene.Build));
         Art.Gallery.Register(runtime);
     }

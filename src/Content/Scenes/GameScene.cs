@@ -38,8 +38,10 @@ public static class GameScene
         camera.LocalRotation = flat.Rotation;
         camera.Add(new Camera { Orthographic = true, OrthographicSize = 11f, FarClip = 400f });
         camera.Add(new QVR_MoveCameraTo { fov = 60f, near = 0.3f, far = 400f });
+        camera.Add(new MatrixBlender());
 
-        StarScroller.AddBackdrop(rt, wide: true);
+        var backdrop = StarScroller.AddBackdrop(rt, wide: true);
+        backdrop.Add(new QVR_RotateAndScale());
 
         var boundary = rt.CreateObject("Boundary");
         boundary.Tag = TagNames.Boundary;
@@ -54,6 +56,7 @@ public static class GameScene
         ship.barFireCooldown = hud.Weapon;
 
         rt.CreateObject("Event System").Add(new EventSystem());
+        rt.CreateObject("Debug Panel").Add(new OuyaSceneGame());
 
         var session = rt.CreateObject("Game Controller");
         session.Tag = TagNames.GameController;
@@ -71,6 +74,7 @@ public static class GameScene
             scoreText = hud.Score,
             messageText = hud.Message,
             myPlayerController = ship,
+            theNebula = backdrop,
         });
         controller.m_loadRunHere = session;
         PauseMenu.Build(rt, controller);
@@ -81,7 +85,7 @@ public static class GameScene
         var o = rt.CreateObject(name);
         o.LocalPosition = position;
         o.LocalRotation = rotation;
-        o.Add(new QVR_CameraTransition { isOrthographic = orthographic, boundary = boundary, transitionTime = 3f });
+        o.Add(new QVR_CameraTransition { isOrthographic = orthographic, boundary = boundary, transitionTime = 3f, rotateBackgroundTo = orthographic ? Vector3.Zero : new Vector3(-20, 0, 0) });
         return o;
     }
 }

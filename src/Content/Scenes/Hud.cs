@@ -31,8 +31,9 @@ public sealed record Hud(SceneObject Canvas, TextLabel Score, TextLabel Message,
             icons.Add(o);
         }
 
-        var hp = Bar(rt, canvas, "Hit Points", new(0.5f, 1), new(-330, -40), new Color(0.3f, 0.95f, 0.45f));
-        var weapon = Bar(rt, canvas, "Weapon", new(0.5f, 1), new(330, -40), new Color(1f, 0.72f, 0.2f));
+        // In the bottom corners, clear of the ship, which flies in the middle of the bottom of the field.
+        var hp = Bar(rt, canvas, "Hit Points", new(0, 1), new(40, -40), new Color(0.3f, 0.95f, 0.45f));
+        var weapon = Bar(rt, canvas, "Weapon", new(1, 1), new(-40, -40), new Color(1f, 0.72f, 0.2f));
         return new Hud(canvas, score, message, icons, hp, weapon);
     }
 
@@ -47,13 +48,14 @@ public sealed record Hud(SceneObject Canvas, TextLabel Score, TextLabel Message,
     // A dark track, then the bar: its first image is the fill and its first label the percentage.
     private static QVR_BarController Bar(Runtime rt, SceneObject parent, string name, Vector2 anchor, Vector2 offset, Color fill)
     {
-        var size = new Vector2(520, 34);
+        var size = new Vector2(400, 30);
         var track = rt.CreateObject(name + " Track", parent);
         track.Add(new UiPlacement().At(anchor, offset, size + new Vector2(8, 8)));
         track.Add(new Image { Color = new Color(0.05f, 0.06f, 0.12f, 0.75f) });
 
         var bar = rt.CreateObject(name, parent);
-        bar.Add(new UiPlacement().At(anchor, offset - new Vector2(0, 4), size));
+        // The bar sits 4 units inside its track on every side, whichever corner both are pinned to.
+        bar.Add(new UiPlacement().At(anchor, offset + new Vector2(4 * (1 - 2 * anchor.X), -4), size));
         var controller = bar.Add(new QVR_BarController());
         var fillObject = rt.CreateObject("Fill", bar);
         fillObject.Add(new UiPlacement().Stretch());
@@ -62,7 +64,7 @@ public sealed record Hud(SceneObject Canvas, TextLabel Score, TextLabel Message,
         caption.Add(new UiPlacement().Stretch());
         caption.Add(new TextLabel { Text = "", FontSize = 26, Color = Ink, Alignment = TextAlignment.MiddleCenter });
         var title = rt.CreateObject("Title", bar);
-        title.Add(new UiPlacement { AnchorMin = new(0, 0), AnchorMax = new(0, 0), Pivot = new(0, 1), Offset = new(0, -8), Size = new(520, 36) });
+        title.Add(new UiPlacement { AnchorMin = new(0, 0), AnchorMax = new(0, 0), Pivot = new(0, 1), Offset = new(0, -8), Size = new(400, 36) });
         title.Add(new TextLabel { Text = name, FontSize = 26, Color = Ink * 0.8f, Alignment = TextAlignment.LowerLeft });
         return controller;
     }

@@ -24,6 +24,8 @@ public static class PauseMenu
 
         var pause = Row(rt, canvas, "Pause", "Pause", 0.045f, small: true);
         pause.Button.Clicked += session.TogglePauseState;
+        // Arrow keys steer the ship during play: the pause control answers the pointer only, so they never focus it.
+        pause.Button.Navigation = pause.Button.Navigation with { Mode = NavigationMode.None };
         session.m_PauseGame = pause.Root;
         session.m_PauseGameImage = pause.Picture;
 

@@ -10,6 +10,6 @@ public static class StartupScene
     public static void Build(Runtime rt)
     {
         if (!ConsolePersistentObject.Exists(rt)) rt.CreateObject("Console SDK").Add(new ConsolePersistentObject());
-        rt.CreateObject("Scene Init").Add(new OuyaSceneInit { NextScene = GameScene.Name });
+        rt.CreateObject("Scene Init").Add(new OuyaSceneInit());
     }
 }

@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 namespace Starwake.Content.Waves;
 
 /// <summary>A wave definition as a designer writes it in assets/waves/NAME.json; every field may be left out for its default.</summary>
-// Settable rather than init-only: the serializer sets every init-only member, wiping the defaults of those a file leaves out.
+/// <remarks>Setters, not init-only: the generated reader passes every init-only member it did not find as zero, which would wipe the defaults.</remarks>
 internal sealed record WaveFile
 {
     public string? instructions { get; set; }

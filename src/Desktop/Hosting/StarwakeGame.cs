@@ -84,6 +84,7 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
             InputDevices = new DesktopInput(this),
             LogSinks = [new ConsoleLogSink(), new FileLogSink(Path.Combine(UserFolders.Data, "starwake.log"))],
         });
+        if (_options.Autoplay) Starwake.Game.Autopilot.Attach(_runtime);
         _audio = DesktopAudio.Open(_runtime.Log);
         _runtime.Audio = _audio;
         _registerContent(_runtime);
@@ -199,9 +200,14 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
         if (_options.Screenshot is { } path) SaveScreenshot(path);
         var mean = _frames == 0 ? 0 : _frameMsTotal / _frames;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"summary: scene={_runtime.Scenes.ActiveSceneName} frames={_frames} mean_ms={mean:F3} first_frame_ms={_firstFrameMs ?? 0:F0} audio={(_audio?.IsAvailable == true ? "on" : "off")}"));
+            $"summary: scene={_runtime.Scenes.ActiveSceneName} frames={_frames} mean_ms={mean:F3} first_frame_ms={_firstFrameMs ?? 0:F0} audio={(_audio?.IsAvailable == true ? "on" : "off")}{SessionSummary()}"));
         Exit();
     }
+
+    // A game in progress adds where the run stands: the 1-based wave, the score, the lives left and the hazards in play.
+    private string SessionSummary() => _runtime.FindObjectOfType<Starwake.Game.Done_GameController>() is { } s
+        ? string.Create(CultureInfo.InvariantCulture, $" wave={s.currentWave + 1} score={s.score} lives={s.livesRemaining} hazards={_runtime.FindAllWithTag("Enemy").Count}")
+        : "";
 
     internal void SaveScreenshot(string path)
     {

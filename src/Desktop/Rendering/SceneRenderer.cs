@@ -18,6 +18,13 @@ internal sealed class SceneRenderer : IDisposable
         AlphaSourceBlend = Blend.Zero, AlphaDestinationBlend = Blend.One,
     };
 
+    // Alpha blending that keeps the frame opaque, so screenshots of fading surfaces look as the window does.
+    private readonly BlendState _over = new()
+    {
+        ColorSourceBlend = Blend.SourceAlpha, ColorDestinationBlend = Blend.InverseSourceAlpha,
+        AlphaSourceBlend = Blend.Zero, AlphaDestinationBlend = Blend.One,
+    };
+
     private readonly GraphicsDevice _device;
     private readonly BasicEffect _lit;
     private readonly BasicEffect _flat;
@@ -70,7 +77,7 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var r in _solid) DrawMesh(r, glow: false);
 
         _device.DepthStencilState = DepthStencilState.DepthRead;
-        _device.BlendState = BlendState.NonPremultiplied;
+        _device.BlendState = _over;
         _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         foreach (var (r, _) in _transparent) DrawMesh(r, glow: false);
         DrawTransparentLines();
@@ -238,5 +245,6 @@ internal sealed class SceneRenderer : IDisposable
         _lit.Dispose();
         _flat.Dispose();
         _addPremultiplied.Dispose();
+        _over.Dispose();
     }
 }

@@ -17,6 +17,13 @@ internal sealed class UiRenderer : IDisposable
         AlphaSourceBlend = Blend.Zero, AlphaDestinationBlend = Blend.One,
     };
 
+    // Plain alpha blending that leaves the frame opaque, so a saved screenshot shows what the window shows.
+    private readonly BlendState _over = new()
+    {
+        ColorSourceBlend = Blend.SourceAlpha, ColorDestinationBlend = Blend.InverseSourceAlpha,
+        AlphaSourceBlend = Blend.Zero, AlphaDestinationBlend = Blend.One,
+    };
+
     private readonly GraphicsDevice _device;
     private readonly Runtime _runtime;
     private readonly FontSystem? _fonts;
@@ -92,7 +99,7 @@ internal sealed class UiRenderer : IDisposable
 
     private void DrawTriangles(UiDrawCommand command, int vertexCount)
     {
-        _device.BlendState = command.Additive ? Glow : BlendState.NonPremultiplied;
+        _device.BlendState = command.Additive ? Glow : _over;
         _device.DepthStencilState = DepthStencilState.None;
         _device.RasterizerState = RasterizerState.CullNone;
         _device.SamplerStates[0] = SamplerState.LinearClamp;
@@ -121,6 +128,7 @@ internal sealed class UiRenderer : IDisposable
     public void Dispose()
     {
         _pictures.Dispose();
+        _over.Dispose();
         _white.Dispose();
         _sprites.Dispose();
         _effect.Dispose();

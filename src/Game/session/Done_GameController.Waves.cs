@@ -204,9 +204,6 @@ public partial class Done_GameController
         ShowEndOfRunLayout();
     }
 
-    private void RotateBackground(QVR_CameraTransition view)
-    {
-        // The background's turn-and-scale tween arrives with the presentation work; until then the view change is instant.
-        _ = view;
-    }
+    private void RotateBackground(QVR_CameraTransition view) =>
+        theNebula?.GetComponent<QVR_RotateAndScale>()?.Do(view.rotateBackgroundTo, view.scaleBackgroundTo, view.transitionTime);
 }

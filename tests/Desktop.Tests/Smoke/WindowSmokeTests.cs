@@ -10,10 +10,11 @@ public class WindowSmokeTests
         var folder = GameProcess.TempFolder();
         var shot = Path.Combine(folder, "shot.png");
 
-        var run = GameProcess.Run("--frames", "20", "--fast", "--screenshot", shot, "--settings-dir", folder);
+        // Two seconds in, the splash picture is fully shown.
+        var run = GameProcess.Run("--frames", "120", "--fast", "--screenshot", shot, "--settings-dir", folder);
 
         Assert.True(run.ExitCode == 0, run.Errors);
-        Assert.Matches(@"summary: scene=\S+ frames=20 mean_ms=\d+\.\d+", run.Output);
+        Assert.Matches(@"summary: scene=\S+ frames=120 mean_ms=\d+\.\d+", run.Output);
         var image = PngImage.Load(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
         var background = image.Luma(0, 0);

@@ -73,9 +73,11 @@ public class SessionTests
     {
         var world = new GameWorld();
         world.Runtime.LoadSceneImmediately(GameScene.Name);
-        world.Host.Step(3);
+        world.Host.Step();
+        Assert.Equal(0, world.Runtime.Scenes.ActiveScene!.BuildIndex);
+        world.Host.Step();
         Assert.True(ConsolePersistentObject.Exists(world.Runtime));
         Assert.Equal(3, world.Runtime.Scenes.LoadCount);
-        Assert.Equal(GameScene.Name, world.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(SplashScene.Name, world.Runtime.Scenes.ActiveSceneName);
     }
 }

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Starwake.Game;
+
+namespace Starwake.Content.Scenes;
+
+/// <summary>Builds the high-score overlay of the main menu: a dimmed screen, a framed panel with the table and a Back button.</summary>
+public static class HighScoreOverlay
+{
+    public const string BackCaption = "Back";
+
+    public static HighScorePanel Build(Runtime rt, SceneObject menu, Button opener)
+    {
+        var canvas = rt.CreateObject("High Score Canvas");
+        canvas.Add(new Canvas { SortOrder = 10 });
+        var overlay = rt.CreateObject("High Score Overlay", canvas);
+        overlay.Add(new UiPlacement().Stretch());
+        overlay.Add(new Image { Color = new Color(0f, 0f, 0.02f, 0.72f) });
+
+        var size = new Vector2(720, 700);
+        MenuStyle.Panel(rt, overlay, "Frame", new(0.5f, 0.5f), new(0, 60), size + new Vector2(8, 8), MenuStyle.Accent * 0.8f);
+        MenuStyle.Panel(rt, overlay, "Panel", new(0.5f, 0.5f), new(0, 60), size, new Color(0.02f, 0.02f, 0.06f, 0.97f));
+
+        // Only the summary text sits below the display, so the display finds no rank widgets to overwrite.
+        var tableObject = rt.CreateObject("High Score Table", overlay);
+        tableObject.Add(new UiPlacement().At(new(0.5f, 0.5f), new(0, 10), new(640, 560)));
+        var summary = MenuStyle.Label(rt, tableObject, "Scores", "", 64, new(0.5f, 0.5f), Vector2.Zero, new(640, 560));
+        var table = tableObject.Add(new QVR_HighScoresUI { m_summaryText = summary });
+
+        var back = MenuStyle.Button(rt, overlay, BackCaption, new(0.5f, 0.5f), new(0, 296), new(400, 96));
+        MenuStyle.Label(rt, overlay, "Close Hint", "Esc / B  close", 26, new(0.5f, 0.5f), new(0, 384), new(600, 40), MenuStyle.Dim);
+
+        overlay.SetActive(false);
+        return canvas.Add(new HighScorePanel { Menu = menu, Overlay = overlay, Opener = opener, Back = back, Table = table });
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Starwake.Content.Art;
+using Starwake.Content.Audio;
+using Starwake.Game;
+
+namespace Starwake.Content.Scenes;
+
+/// <summary>
+/// "SceneMain": the title over the scrolling star field, and the buttons New Game (focused first), Resume, High Scores
+/// and Quit (which Escape also presses). The three start buttons run <see cref="OuyaSceneMain"/>'s actions through
+/// <see cref="QVRStartGameUI"/>; High Scores opens the table over the menu.
+/// </summary>
+public static class MainMenuScene
+{
+    public const string Name = "SceneMain";
+    public const int BuildIndex = 2;
+
+    public const string NewGame = "New Game", Resume = "Resume", HighScores = "High Scores", Quit = "Quit";
+
+    private static readonly Vector2 ButtonSize = new(640, 104);
+    private const float FirstButtonY = -20, ButtonPitch = 132;
+
+    /// <summary>The name in neon, made once per process.</summary>
+    public static Picture TitlePicture => field ??= NeonLettering.TitlePicture(SplashPicture.Title, 128);
+
+    public static void Build(Runtime rt)
+    {
+        var camera = rt.CreateObject("Main Camera");
+        camera.LocalPosition = new Vector3(0, 50, 0);
+        camera.LocalRotation = Rotations.Euler(90, 0, 0);
+        camera.Add(new Camera { Orthographic = true, OrthographicSize = 9f, Background = new Color(0.01f, 0.01f, 0.04f) });
+        StarScroller.AddBackdrop(rt);
+
+        // The jukebox will live here; until then the menu is silent but for its clicks.
+        var sound = rt.CreateObject("Music").Add(new AudioSource());
+
+        var actions = rt.CreateObject("Main Menu").Add(new OuyaSceneMain());
+        var events = rt.CreateObject("Event System").Add(new EventSystem());
+
+        var canvas = rt.CreateObject("Menu Canvas");
+        canvas.Add(new Canvas());
+        var titlePicture = TitlePicture;
+        var title = rt.CreateObject("Title", canvas);
+        title.Add(new UiPlacement().At(new(0.5f, 0), new(0, 64), new(titlePicture.Width, titlePicture.Height)));
+        title.Add(new Image { Picture = titlePicture, RaycastTarget = false });
+        MenuStyle.Label(rt, canvas, "Tagline", "ARCADE  SPACE  SHOOTER", 32, new(0.5f, 0), new(0, 322), new(1200, 50), MenuStyle.Dim);
+
+        var column = rt.CreateObject("Buttons", canvas);
+        var newGame = StartButton(rt, column, NewGame, 0, actions, nameof(OuyaSceneMain.StartGame), sound);
+        var resume = StartButton(rt, column, Resume, 1, actions, nameof(OuyaSceneMain.ResumeGame), sound);
+        var scores = MenuStyle.Button(rt, column, HighScores, new(0.5f, 0.5f), new(0, FirstButtonY + 2 * ButtonPitch), ButtonSize);
+        var quit = StartButton(rt, column, Quit, 3, actions, nameof(OuyaSceneMain.QuitGame), sound);
+        quit.GetComponent<QVRStartGameUI>()!.actionOnEscapeKey = true;
+        MenuStyle.Label(rt, resume.Object, "Saved Game", SavedGameSummary.Describe(), 26, new(0.5f, 1), new(0, -4), new(620, 34), MenuStyle.Dim);
+        resume.Object.GetComponentInChildren<TextLabel>()!.Placement.Offset = new Vector2(0, -12);
+        events.FirstSelected = newGame.Object;
+
+        var panel = HighScoreOverlay.Build(rt, column, scores);
+        scores.Clicked += () => { sound.PlayOneShot(Sounds.UiClick); panel.Open(); };
+        panel.Back!.Clicked += () => { sound.PlayOneShot(Sounds.UiClick); panel.Close(); };
+
+        // Key and pad hints: a TV has neither a keyboard nor these words on its remote, so it hides them.
+        var hints = rt.CreateObject("Hints Canvas");
+        hints.Add(new Canvas());
+        hints.Add(new QVR_DisableOnTV());
+        MenuStyle.Label(rt, hints, "Hints", "Arrows / D-pad  choose      Enter / A  select      Esc  quit", 28, new(0.5f, 1), new(0, -48), new(1600, 40), MenuStyle.Dim);
+    }
+
+    private static Button StartButton(Runtime rt, SceneObject column, string caption, int row, OuyaSceneMain actions, string message, AudioSource sound)
+    {
+        var button = MenuStyle.Button(rt, column, caption, new(0.5f, 0.5f), new(0, FirstButtonY + row * ButtonPitch), ButtonSize);
+        var start = button.Object.Add(new QVRStartGameUI { mainScene = actions, message = message });
+        button.Clicked += () =>
+        {
+            sound.PlayOneShot(Sounds.UiClick);
+            start.HandleMessage();
+        };
+        return button;
+    }
+}

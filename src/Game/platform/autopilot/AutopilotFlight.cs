@@ -1,0 +1,205 @@
+using System.Numerics;
+
+namespace Starwake.Game;
+
+/// <summary>
+/// The pilot's hands in the game scene: finds the ship and the hazards, learns how fast the ship flies and where the
+/// field stops it, asks <see cref="AutopilotPlanner"/> for a stick and holds the matching arrow keys, and holds space
+/// while anything hostile is in the field.
+/// </summary>
+public sealed class AutopilotFlight
+{
+    /// <summary>The pilot keeps the ship within this distance of the field's centre line.</summary>
+    public const float FieldHalfWidth = 8f;
+
+    /// <summary>The pilot keeps the ship this far behind and ahead of the line it started on.</summary>
+    public const float BackOff = 1.5f, Advance = 3f;
+
+    /// <summary>Hazards this close sideways count as straight ahead.</summary>
+    public const float AheadWidth = 1.5f;
+
+    // Until the ship has been seen at full stick, assume a modest speed: guessing low only makes dodges start early.
+    private const float GuessedSpeed = 6f;
+    private const float FullStickAfter = 0.45f;
+    private const float DefaultRadius = 0.6f;
+    private const float LargestRadius = 6f;
+    private const float AimFrom = 4f;
+    private const float AimTo = 22f;
+
+    private readonly Runtime _runtime;
+    private readonly AutopilotSightings _sightings = new();
+    private readonly List<AutopilotThreat> _threats = [];
+    private SceneObject? _ship;
+    private Vector2 _home;
+    private Vector2 _min;
+    private Vector2 _max;
+    private Vector2 _lastShipPosition;
+    private int _lastPhysicsSteps;
+    private float _speed;
+    private float _steerSince;
+
+    internal AutopilotFlight(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>The stick held this frame.</summary>
+    public AutopilotSteer Steer { get; private set; }
+
+    /// <summary>Whether fire is held this frame.</summary>
+    public bool Firing { get; private set; }
+
+    /// <summary>The hazards seen this frame.</summary>
+    public IReadOnlyList<AutopilotThreat> Threats => _threats;
+
+    /// <summary>The ship's speed at full stick as learned so far.</summary>
+    public float LearnedSpeed => _speed;
+
+    /// <summary>Forgets the ship and everything learned about it (a new scene).</summary>
+    public void Reset()
+    {
+        _ship = null;
+        _sightings.Clear();
+        _threats.Clear();
+        Steer = AutopilotSteer.None;
+        Firing = false;
+    }
+
+    /// <summary>Adds this frame's flying keys to <paramref name="state"/>; false when there is no ship to fly.</summary>
+    internal bool Fly(InputState state)
+    {
+        var ship = FindShip();
+        if (ship is null)
+        {
+            _threats.Clear();
+            Steer = AutopilotSteer.None;
+            Firing = false;
+            return false;
+        }
+        var now = _runtime.Time.Time;
+        if (ship != _ship) Board(ship, now);
+        var position = Flat(ship.Position);
+        var velocity = Flat(_sightings.Velocity(ship, now, ship.GetComponent<Body>()));
+        Learn(position, velocity, now);
+        var aimX = GatherThreats(ship, position, now);
+        var me = new AutopilotShip(position, velocity, _sightings.Radius(ship, RadiusOf), _speed, _home, _min, _max);
+        var steer = KeepInField(position, velocity, AutopilotPlanner.Choose(me, _threats, Steer, aimX));
+        if (steer != Steer) _steerSince = now;
+        Steer = steer;
+        _sightings.Forget(now);
+        Press(state);
+        return true;
+    }
+
+    private SceneObject? FindShip()
+    {
+        var tagged = _runtime.FindAllWithTag(TagNames.Player);
+        foreach (var o in tagged)
+            if (o.Parent is null) return o;
+        return tagged.Count > 0 ? tagged[0].Root : null;
+    }
+
+    private void Board(SceneObject ship, float now)
+    {
+        _ship = ship;
+        var p = Flat(ship.Position);
+        // The line the ship starts on is where it waits; the middle of the field is where it drifts back to.
+        _home = new Vector2(0, p.Y);
+        _min = new Vector2(-FieldHalfWidth, p.Y - BackOff);
+        _max = new Vector2(FieldHalfWidth, p.Y + Advance);
+        _lastShipPosition = p;
+        _lastPhysicsSteps = _runtime.Time.PhysicsStepCount;
+        _speed = GuessedSpeed;
+        _steerSince = now;
+        Steer = AutopilotSteer.None;
+    }
+
+    private void Learn(Vector2 position, Vector2 velocity, float now)
+    {
+        var heldFull = now - _steerSince >= FullStickAfter;
+        if (heldFull && Steer.X != 0 && Steer.Z == 0 && MathF.Abs(velocity.X) > 0.1f) _speed = MathF.Abs(velocity.X);
+        if (heldFull && Steer.Z != 0 && Steer.X == 0 && MathF.Abs(velocity.Y) > 0.1f) _speed = MathF.Abs(velocity.Y);
+        // A ship that is pushed through a physics step but does not move is held by the field's edge: remember where
+        // that edge is. (In a frame without a physics step nothing moves, so those frames tell nothing.)
+        var steps = _runtime.Time.PhysicsStepCount;
+        if (steps != _lastPhysicsSteps)
+        {
+            var moved = position - _lastShipPosition;
+            if (Steer.X > 0 && velocity.X > 0.1f && MathF.Abs(moved.X) < 1e-4f) _max.X = MathF.Min(_max.X, position.X);
+            if (Steer.X < 0 && velocity.X < -0.1f && MathF.Abs(moved.X) < 1e-4f) _min.X = MathF.Max(_min.X, position.X);
+            if (Steer.Z > 0 && velocity.Y > 0.1f && MathF.Abs(moved.Y) < 1e-4f) _max.Y = position.Y;
+            if (Steer.Z < 0 && velocity.Y < -0.1f && MathF.Abs(moved.Y) < 1e-4f) _min.Y = position.Y;
+            _lastShipPosition = position;
+        }
+        _lastPhysicsSteps = steps;
+        // The field changes with the view between waves, so an edge the ship is seen beyond has moved.
+        _min.X = MathF.Min(_min.X, MathF.Max(position.X, -FieldHalfWidth));
+        _max.X = MathF.Max(_max.X, MathF.Min(position.X, FieldHalfWidth));
+        _min.Y = MathF.Min(_min.Y, position.Y);
+        _max.Y = MathF.Max(_max.Y, position.Y);
+    }
+
+    /// <summary>Collects the hazards and decides on fire; returns the x of a target worth lining up under, if any.</summary>
+    private float? GatherThreats(SceneObject ship, Vector2 position, float now)
+    {
+        _threats.Clear();
+        Firing = false;
+        float? aimX = null;
+        var nearestAhead = float.PositiveInfinity;
+        foreach (var enemy in _runtime.FindAllWithTag(TagNames.Enemy))
+        {
+            if (enemy.Root == ship || enemy.IsDestroyRequested) continue;
+            var body = enemy.GetComponent<Body>() ?? enemy.Root.GetComponent<Body>();
+            var threat = new AutopilotThreat(Flat(enemy.Position), Flat(_sightings.Velocity(enemy, now, body)), _sightings.Radius(enemy, RadiusOf));
+            _threats.Add(threat);
+            var offset = threat.Position - position;
+            var inField = MathF.Abs(threat.Position.X) <= FieldHalfWidth + 2 && offset.Y > -1;
+            if (inField || (MathF.Abs(offset.X) < AheadWidth && offset.Y > 0)) Firing = true;
+            if (offset.Y > AimFrom && offset.Y < AimTo && offset.Y < nearestAhead && MathF.Abs(threat.Position.X) <= FieldHalfWidth)
+            {
+                nearestAhead = offset.Y;
+                aimX = threat.Position.X;
+            }
+        }
+        return aimX;
+    }
+
+    private AutopilotSteer KeepInField(Vector2 position, Vector2 velocity, AutopilotSteer steer)
+    {
+        // Let go early enough for the axis to fall back to rest before the line is crossed.
+        var stopping = _speed > 0 ? velocity * Vector2.Abs(velocity) / (2 * AutopilotPlanner.AxisRamp * _speed) : Vector2.Zero;
+        var coast = position + stopping;
+        if ((steer.X > 0 && coast.X >= FieldHalfWidth - 0.05f) || (steer.X < 0 && coast.X <= 0.05f - FieldHalfWidth)) steer = steer with { X = 0 };
+        if ((steer.Z > 0 && coast.Y >= _home.Y + Advance) || (steer.Z < 0 && coast.Y <= _home.Y - BackOff)) steer = steer with { Z = 0 };
+        return steer;
+    }
+
+    private void Press(InputState state)
+    {
+        if (Steer.X < 0) state.Keys[KeyCodes.LeftArrow] = true;
+        if (Steer.X > 0) state.Keys[KeyCodes.RightArrow] = true;
+        if (Steer.Z > 0) state.Keys[KeyCodes.UpArrow] = true;
+        if (Steer.Z < 0) state.Keys[KeyCodes.DownArrow] = true;
+        if (Firing) state.Keys[KeyCodes.Space] = true;
+    }
+
+    /// <summary>How far the object's shapes reach from its position on the ground plane.</summary>
+    private static float RadiusOf(SceneObject o)
+    {
+        var reach = 0f;
+        foreach (var shape in o.GetComponentsInChildren<Shape>())
+        {
+            var scale = Vector3.Abs(shape.Object.LossyScale);
+            var s = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+            var size = shape switch
+            {
+                SphereShape sphere => sphere.Radius * s,
+                CapsuleShape capsule => (capsule.Radius + capsule.Height / 2) * s,
+                BoxShape box => new Vector2(box.Size.X * scale.X, box.Size.Z * scale.Z).Length() / 2,
+                _ => DefaultRadius,
+            };
+            var centre = Flat(shape.Object.Position + Vector3.Transform(shape.Center * shape.Object.LossyScale, shape.Object.Rotation));
+            reach = MathF.Max(reach, Vector2.Distance(centre, Flat(o.Position)) + size);
+        }
+        return reach > 0 ? MathF.Min(reach, LargestRadius) : DefaultRadius;
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+
+namespace Starwake.Game;
+
+/// <summary>
+/// Picks the stick for the next moment. Each plan holds one of the nine stick positions for a while and then lets go;
+/// the planner flies the ship along every plan for <see cref="Horizon"/> seconds (with the keyboard axis's ramp) against
+/// every hazard's straight-line course, and keeps the plan that comes least close to anything, then the one that ends
+/// nearest home or under a target. Letting go inside the horizon matters: a plan that only outruns a hazard for a
+/// while is seen to be caught afterwards.
+/// </summary>
+public static class AutopilotPlanner
+{
+    /// <summary>How far ahead the pilot looks, in seconds.</summary>
+    public const float Horizon = 2.4f;
+
+    /// <summary>Clearance kept beyond the ship's and the hazard's own size.</summary>
+    public const float Margin = 0.6f;
+
+    private const float SampleStep = 0.05f;
+
+    /// <summary>The keyboard axis climbs to full and falls back to rest at this rate per second (the input layer's default).</summary>
+    public const float AxisRamp = 3f;
+
+    private const float DangerWeight = 10f;
+    private const float ChangePenalty = 0.03f;
+    private const float ReversePenalty = 0.12f;
+    private const float HomeDeadBand = 0.4f;
+
+    private static readonly float[] Holds = [Horizon, 0.6f, 0.3f];
+    private static readonly AutopilotSteer[] Choices = BuildChoices();
+
+    /// <summary>
+    /// The stick to hold now. <paramref name="current"/> is what the pilot held last, which a new choice must beat by a
+    /// little (so the ship does not twitch between two equal options); <paramref name="aimX"/>, when set, is the x of a
+    /// target worth lining up under once nothing threatens.
+    /// </summary>
+    public static AutopilotSteer Choose(in AutopilotShip ship, IReadOnlyList<AutopilotThreat> threats, AutopilotSteer current, float? aimX = null)
+    {
+        threats = Reachable(ship, threats);
+        var best = current;
+        var bestCost = float.PositiveInfinity;
+        foreach (var choice in Choices)
+        {
+            foreach (var hold in Holds)
+            {
+                var cost = Cost(ship, threats, choice, hold, aimX, bestCost - SwitchCost(current, choice)) + SwitchCost(current, choice);
+                if (cost < bestCost)
+                {
+                    bestCost = cost;
+                    best = choice;
+                }
+                if (choice == AutopilotSteer.None) break;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>How close holding <paramref name="choice"/> for the whole horizon brings the ship to the hazards: 0 when it stays clear.</summary>
+    public static float Danger(in AutopilotShip ship, IReadOnlyList<AutopilotThreat> threats, AutopilotSteer choice) =>
+        Fly(ship, threats, choice, Horizon, float.PositiveInfinity).Danger;
+
+    private static float Cost(in AutopilotShip ship, IReadOnlyList<AutopilotThreat> threats, AutopilotSteer choice, float hold, float? aimX, float giveUpAbove)
+    {
+        var (danger, end) = Fly(ship, threats, choice, hold, giveUpAbove);
+        var wantX = aimX ?? ship.Home.X;
+        var place = 0.04f * MathF.Max(0, MathF.Abs(end.X - wantX) - HomeDeadBand)
+                    + 0.05f * MathF.Max(0, MathF.Abs(end.Y - ship.Home.Y) - HomeDeadBand);
+        return danger + place;
+    }
+
+    /// <summary>Flies one plan; stops early with infinite danger once the danger passes <paramref name="giveUpAbove"/>.</summary>
+    private static (float Danger, Vector2 End) Fly(in AutopilotShip ship, IReadOnlyList<AutopilotThreat> threats, AutopilotSteer choice, float hold, float giveUpAbove)
+    {
+        var limit = giveUpAbove / DangerWeight;
+        var danger = 0f;
+        var axis = StartAxis(ship);
+        var p = ship.Position;
+        for (var t = SampleStep; t <= Horizon + 1e-4f; t += SampleStep)
+        {
+            var target = t <= hold + 1e-4f ? choice : AutopilotSteer.None;
+            axis = new Vector2(Ramp(axis.X, target.X), Ramp(axis.Y, target.Z));
+            p = Vector2.Clamp(p + axis * ship.Speed * SampleStep, ship.Min, ship.Max);
+            foreach (var threat in threats)
+            {
+                var reach = ship.Radius + threat.Radius + Margin;
+                var d = Vector2.Distance(p, threat.At(t));
+                // Near misses soon count for more than near misses late: the later ones can still be put right.
+                if (d < reach) danger += (1 - d / reach) * SampleStep / (0.3f + t);
+            }
+            if (danger > limit) return (float.PositiveInfinity, p);
+        }
+        return (danger * DangerWeight, p);
+    }
+
+    /// <summary>The hazards whose course passes within the ship's reach during the horizon; the rest cannot matter.</summary>
+    private static List<AutopilotThreat> Reachable(in AutopilotShip ship, IReadOnlyList<AutopilotThreat> threats)
+    {
+        var list = new List<AutopilotThreat>(threats.Count);
+        foreach (var threat in threats)
+        {
+            var reach = ship.Speed * Horizon + ship.Radius + threat.Radius + Margin;
+            var along = threat.Velocity.LengthSquared() > 0
+                ? Math.Clamp(Vector2.Dot(ship.Position - threat.Position, threat.Velocity) / threat.Velocity.LengthSquared(), 0, Horizon)
+                : 0;
+            if (Vector2.Distance(threat.At(along), ship.Position) <= reach) list.Add(threat);
+        }
+        return list;
+    }
+
+    private static Vector2 StartAxis(in AutopilotShip ship) =>
+        ship.Speed > 0 ? Vector2.Clamp(ship.Velocity / ship.Speed, -Vector2.One, Vector2.One) : Vector2.Zero;
+
+    private static float Ramp(float axis, int target)
+    {
+        // Pressing the opposite key snaps the axis to rest before it climbs.
+        if (target != 0 && MathF.Sign(axis) == -target) axis = 0;
+        var step = AxisRamp * SampleStep;
+        return target - axis is var gap && MathF.Abs(gap) <= step ? target : axis + MathF.Sign(gap) * step;
+    }
+
+    private static float SwitchCost(AutopilotSteer current, AutopilotSteer choice)
+    {
+        if (choice == current) return 0;
+        var reverses = current.X != 0 && choice.X == -current.X;
+        return ChangePenalty + (reverses ? ReversePenalty : 0);
+    }
+
+    private static AutopilotSteer[] BuildChoices()
+    {
+        // Sideways first: on a tie the pilot would rather slide than back off or advance.
+        var list = new List<AutopilotSteer>();
+        foreach (var z in new[] { 0, -1, 1 })
+            foreach (var x in new[] { 0, -1, 1 })
+                list.Add(new AutopilotSteer(x, z));
+        return [.. list];
+    }
+}

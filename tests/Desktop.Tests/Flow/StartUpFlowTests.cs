@@ -1,0 +1,54 @@
+using Starwake.Desktop.Tests.Support;
+using Starwake.Desktop.Tests.Window;
+
+namespace Starwake.Desktop.Tests.Flow;
+
+/// <summary>The real executable from its first scene: the splash picture, then the main menu with New Game focused.</summary>
+[Collection(WindowCollection.Name)]
+public class StartUpFlowTests
+{
+    private const float Scale = 720f / 1080f;
+
+    private static PngImage Shot(string folder, int frames, string name)
+    {
+        var shot = Path.Combine(folder, name);
+        var run = GameProcess.Run("--fast", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot, "--settings-dir", folder);
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Contains(frames < 300 ? "scene=SceneSplash" : "scene=SceneMain", run.Output);
+        return PngImage.Load(shot);
+    }
+
+    /// <summary>Pixels passing <paramref name="test"/> in a rectangle given in canvas units (1920 × 1080).</summary>
+    private static int Count(PngImage image, Func<(byte R, byte G, byte B), bool> test, float x0, float y0, float x1, float y1)
+    {
+        var n = 0;
+        for (var y = (int)(y0 * Scale); y < (int)(y1 * Scale); y++)
+            for (var x = (int)(x0 * Scale); x < (int)(x1 * Scale); x++)
+                if (test(image[x, y])) n++;
+        return n;
+    }
+
+    private static bool White((byte R, byte G, byte B) c) => c.R > 200 && c.G > 200 && c.B > 200;
+
+    private static bool Cyan((byte R, byte G, byte B) c) => c.B > 200 && c.G > 180 && c.R < 160;
+
+    [Fact]
+    public void From_the_start_the_splash_shows_its_picture_and_then_the_menu_opens_with_new_game_focused()
+    {
+        var folder = GameProcess.TempFolder();
+
+        // Two and a half seconds in, the splash holds its picture fully: the neon name across the top third.
+        var splash = Shot(folder, 150, "splash.png");
+        Assert.True(Count(splash, White, 200, 150, 1720, 400) > 4000, "the splash's title is not lit");
+        Assert.True(Count(splash, c => c.R + c.G + c.B < 30, 0, 0, 1920, 1080) > 50_000, "the splash has no dark sky round its picture");
+
+        var menu = Shot(folder, 400, "menu.png");
+        Assert.True(Count(menu, White, 420, 80, 1500, 280) > 2000, "the menu's title is not lit");
+        // Buttons are 640 × 104 units, centred at x 960 from y 520 down, 132 apart: only New Game has the frame beside its left edge.
+        var bands = Enumerable.Range(0, 4).Select(i => Count(menu, Cyan, 960 - 320 - 14, 520 + 132 * i - 40, 960 - 320 - 2, 520 + 132 * i + 40)).ToArray();
+        Assert.True(bands[0] > 30, $"focus frame pixels: {string.Join(", ", bands)}");
+        Assert.All(bands.Skip(1), b => Assert.Equal(0, b));
+        foreach (var (y, caption) in new[] { (520, "New Game"), (652, "Resume"), (784, "High Scores"), (916, "Quit") })
+            Assert.True(Count(menu, White, 760, y - 40, 1160, y + 40) > 150, $"the caption {caption} is not drawn");
+    }
+}

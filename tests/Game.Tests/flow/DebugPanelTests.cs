@@ -1,0 +1,29 @@
+using Starwake.Content.Scenes;
+using Starwake.Game.Tests.Persistence;
+
+namespace Starwake.Game.Tests.Flow;
+
+[Collection(ClassWideStateCollection.Name)]
+public class DebugPanelTests
+{
+    [Fact]
+    public void The_game_scenes_debug_panel_stays_hidden_until_F3_and_then_offers_both_ways_out()
+    {
+        var world = new FlowWorld().AtMainMenu();
+        world.Tap(KeyCodes.Return);
+        Assert.True(world.Host.StepUntil(() => world.Scene == GameScene.Name, 60));
+        world.Host.Step();
+        var panel = world.Runtime.FindObjectOfType<OuyaSceneGame>()!;
+        Assert.Empty(panel.LastPass);
+
+        world.Tap(OuyaSceneGame.ToggleKey);
+
+        var buttons = panel.LastPass.Where(e => e.Kind == PanelElementKind.Button).ToList();
+        Assert.Equal(["Back to Main Scene", "Reset to Splash Screen"], buttons.Select(b => b.Text));
+        Assert.All(buttons, b => Assert.True(b.Rect.Height >= 60 && b.Rect.X >= 400));
+        Assert.True(buttons[0].Rect.Y < buttons[1].Rect.Y);
+
+        world.Tap(OuyaSceneGame.ToggleKey);
+        Assert.Empty(panel.LastPass);
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Starwake.Content.Scenes;
+using Starwake.Game.Tests.Persistence;
+
+namespace Starwake.Game.Tests.Flow;
+
+[Collection(ClassWideStateCollection.Name)]
+public class MenuTests
+{
+    private static HighScorePanel Panel(FlowWorld world) => world.Runtime.FindObjectOfType<HighScorePanel>()!;
+
+    /// <summary>A press-and-release of "down", "up" or "select" from one kind of device.</summary>
+    private static void Press(FlowWorld world, string device, string what)
+    {
+        if (device == "keys")
+        {
+            world.Tap(what switch { "down" => KeyCodes.DownArrow, "up" => KeyCodes.UpArrow, _ => KeyCodes.Return });
+            return;
+        }
+        var button = what switch { "down" => GamepadButtons.DPadDown, "up" => GamepadButtons.DPadUp, _ => GamepadButtons.South };
+        world.Host.Input.SetGamepad(new GamepadState(true, "Pad", button, Vector2.Zero, Vector2.Zero, 0, 0));
+        world.Host.Step();
+        world.Host.Input.SetGamepad(new GamepadState(true, "Pad", GamepadButtons.None, Vector2.Zero, Vector2.Zero, 0, 0));
+        world.Host.Step();
+    }
+
+    [Theory]
+    [InlineData("keys")]
+    [InlineData("pad")]
+    public void Arrows_or_a_d_pad_walk_the_buttons_from_new_game_down_to_quit_and_select_presses(string device)
+    {
+        var world = new FlowWorld().AtMainMenu();
+        var seen = new List<string?> { world.Focused?.Name };
+        foreach (var move in new[] { "down", "down", "down", "down", "up" })
+        {
+            Press(world, device, move);
+            seen.Add(world.Focused?.Name);
+        }
+        Assert.Equal([MainMenuScene.NewGame, MainMenuScene.Resume, MainMenuScene.HighScores, MainMenuScene.Quit, MainMenuScene.Quit, MainMenuScene.HighScores], seen);
+
+        Press(world, device, "select");
+        Assert.True(Panel(world).IsOpen);
+    }
+
+    [Theory]
+    [InlineData(KeyCodes.Escape)]
+    [InlineData(KeyCodes.Return)]
+    [InlineData(KeyCodes.JoystickButton0 + 1)]
+    public void High_scores_shows_the_table_and_closing_it_returns_to_the_menu_without_quitting(int closeKey)
+    {
+        var world = new FlowWorld();
+        QVRPreferences.SetStringForKey(HighScoreDocument(900, 300, 500, 0, 0), QVR_HighScoresUI.kHighScoresKey);
+        world.AtMainMenu();
+        world.Tap(KeyCodes.DownArrow);
+        world.Tap(KeyCodes.DownArrow);
+        world.Tap(KeyCodes.Return);
+
+        Assert.True(Panel(world).IsOpen);
+        Assert.Equal(HighScoreOverlay.BackCaption, world.Focused?.Name);
+        var table = world.Runtime.FindObjectOfType<QVR_HighScoresUI>()!;
+        Assert.Equal("High Scores\n900\n500\n300\n0\n0", table.m_summaryText!.PlainText);
+        Assert.Empty(table.m_scoreText);
+
+        world.Tap(closeKey);
+
+        Assert.False(Panel(world).IsOpen);
+        Assert.Equal(MainMenuScene.HighScores, world.Focused?.Name);
+        world.Host.StepSeconds(1);
+        Assert.False(world.Runtime.QuitRequested);
+        Assert.True(world.StartButton(MainMenuScene.Quit).actionOnEscapeKey);
+    }
+
+    [Fact]
+    public void A_mouse_click_presses_the_button_under_the_pointer()
+    {
+        var world = new FlowWorld().AtMainMenu();
+        var screen = new Vector2(1280, 720);
+        world.Host.Input.State.ScreenSize = screen;
+        var rect = UiPlacement.RectOf(world.Button(MainMenuScene.Quit).Object, Canvas.SizeFor(screen));
+        var at = Canvas.CanvasToScreen(rect.Center, screen);
+
+        world.Host.Input.SetMouse(at, leftHeld: false);
+        world.Host.Step();
+        world.Host.Input.SetMouse(at, leftHeld: true);
+        world.Host.Step();
+        world.Host.Input.SetMouse(at, leftHeld: false);
+        world.Host.Step();
+
+        Assert.True(world.StartButton(MainMenuScene.Quit).IsPending);
+        world.Host.StepSeconds(0.5f);
+        Assert.True(world.Runtime.QuitRequested);
+    }
+
+    private static string HighScoreDocument(params int[] scores) => QVRTinySerializer.PlistToString(new Dictionary<string, object>
+    {
+        [QVR_HighScoresUI.kLocalScoresKey] = scores.Cast<object>().ToList(),
+    })!;
+}

@@ -1,0 +1,59 @@
+using Starwake.Content.Scenes;
+using Starwake.Game.Tests.Persistence;
+
+namespace Starwake.Game.Tests.Flow;
+
+[Collection(ClassWideStateCollection.Name)]
+public class SplashTests
+{
+    [Fact]
+    public void The_splash_fades_in_holds_and_fades_out_on_the_wall_clock_then_the_menu_loads_in_the_first_frame_after_five_seconds()
+    {
+        // Quarter-second frames land exactly on the fade's corners.
+        var world = new FlowWorld(frameSeconds: 0.25f);
+        world.Runtime.LoadSceneImmediately(StartupScene.Name);
+        world.Host.Step();
+        Assert.Equal(SplashScene.Name, world.Scene);
+        var splash = world.Runtime.FindObjectOfType<OuyaSceneSplash>()!;
+        var material = splash.SplashMaterial!;
+
+        var seen = new List<(float Seconds, float Alpha)>();
+        for (var frame = 0; frame <= 20; frame++)
+        {
+            world.Host.Step();
+            Assert.Equal(SplashScene.Name, world.Scene);
+            Assert.Equal(new Color(1, 1, 1, splash.Alpha), material.Color);
+            seen.Add((frame * 0.25f, splash.Alpha));
+        }
+        (float, float)[] expected = [(0f, 0f), (0.75f, 0.5f), (1.5f, 1f), (2.5f, 1f), (3.5f, 1f), (4.25f, 0.5f), (4.75f, 1f / 6), (5f, 0f)];
+        foreach (var (t, alpha) in expected) Assert.Equal(alpha, seen.Single(s => s.Seconds == t).Alpha, 4);
+
+        world.Host.Step();
+        Assert.Equal(MainMenuScene.Name, world.Scene);
+    }
+
+    [Fact]
+    public void Timers_run_on_the_wall_clock_so_a_stalled_game_clock_does_not_hold_the_splash()
+    {
+        var world = new FlowWorld();
+        world.Runtime.LoadSceneImmediately(StartupScene.Name);
+        world.Host.Step(2);
+        world.Runtime.Time.TimeScale = 0.001f;
+        world.Host.Clock.Advance(TimeSpan.FromSeconds(2));
+        world.Host.Step();
+        Assert.Equal(1f, world.Runtime.FindObjectOfType<OuyaSceneSplash>()!.Alpha);
+    }
+
+    [Fact]
+    public void Opening_the_menu_without_the_start_up_scene_goes_through_it_and_the_splash()
+    {
+        var world = new FlowWorld();
+        world.Runtime.LoadSceneImmediately(MainMenuScene.Name);
+        world.Host.Step();
+        Assert.Equal(StartupScene.Name, world.Scene);
+        world.Host.Step();
+        Assert.Equal(SplashScene.Name, world.Scene);
+        Assert.True(world.Host.StepUntil(() => world.Scene == MainMenuScene.Name, 400));
+        Assert.True(ConsolePersistentObject.Exists(world.Runtime));
+    }
+}
