@@ -15,6 +15,8 @@ public static class GameContent
         Layers.Apply(runtime.PhysicsWorld);
         EffectTemplates.Register(runtime.Resources);
         PlayerTemplates.Register(runtime.Resources);
+        ShieldTemplates.Register(runtime.Resources);
+        GemTemplates.Register(runtime.Resources);
         HazardTemplates.Register(runtime.Resources);
         EnemyWeaponTemplates.Register(runtime.Resources);
         BossTemplates.Register(runtime.Resources);

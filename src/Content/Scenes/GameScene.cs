@@ -54,6 +54,8 @@ public static class GameScene
         var hud = Hud.Build(rt);
         ship.barPlayerHP = hud.HitPoints;
         ship.barFireCooldown = hud.Weapon;
+        var shield = ship.GetComponent<QVR_ShieldController>()!;
+        shield.barShieldCooldown = hud.Shield;
 
         rt.CreateObject("Event System").Add(new EventSystem());
         rt.CreateObject("Debug Panel").Add(new OuyaSceneGame());
@@ -75,6 +77,7 @@ public static class GameScene
             messageText = hud.Message,
             myPlayerController = ship,
             theNebula = backdrop,
+            myShieldController = shield,
         });
         controller.m_loadRunHere = session;
         PauseMenu.Build(rt, controller);

@@ -5,7 +5,7 @@ using Starwake.Game;
 namespace Starwake.Content.Scenes;
 
 /// <summary>The game's head-up display: score top-left, life icons top-right, the centre message, and the ship's bars at the bottom.</summary>
-public sealed record Hud(SceneObject Canvas, TextLabel Score, TextLabel Message, List<SceneObject> LifeIcons, QVR_BarController HitPoints, QVR_BarController Weapon)
+public sealed record Hud(SceneObject Canvas, TextLabel Score, TextLabel Message, List<SceneObject> LifeIcons, QVR_BarController HitPoints, QVR_BarController Weapon, QVR_BarController Shield)
 {
     /// <summary>The most lives a player can hold: one icon each.</summary>
     public const int MostLives = 5;
@@ -31,10 +31,12 @@ public sealed record Hud(SceneObject Canvas, TextLabel Score, TextLabel Message,
             icons.Add(o);
         }
 
-        // In the bottom corners, clear of the ship, which flies in the middle of the bottom of the field.
+        // In the bottom corners, clear of the ship, which flies in the middle of the bottom of the field; the two
+        // cooldowns share the right-hand corner.
         var hp = Bar(rt, canvas, "Hit Points", new(0, 1), new(40, -40), new Color(0.3f, 0.95f, 0.45f));
         var weapon = Bar(rt, canvas, "Weapon", new(1, 1), new(-40, -40), new Color(1f, 0.72f, 0.2f));
-        return new Hud(canvas, score, message, icons, hp, weapon);
+        var shield = Bar(rt, canvas, "Shield", new(1, 1), new(-40, -124), new Color(0.25f, 0.9f, 1f));
+        return new Hud(canvas, score, message, icons, hp, weapon, shield);
     }
 
     private static TextLabel Label(Runtime rt, SceneObject parent, string name, string text, float size, TextAlignment alignment,

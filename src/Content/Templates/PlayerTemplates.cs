@@ -26,7 +26,7 @@ public static class PlayerTemplates
         ship.LocalPosition = new Vector3(0, 0, -2);
         Models.PlayerShip(rt, ship);
         ship.Add(new Body { IsKinematic = true });
-        ship.Add(new CapsuleShape { Radius = 0.45f, Height = 1.6f, Axis = ShapeAxis.Z, IsTrigger = true });
+        var hull = ship.Add(new CapsuleShape { Radius = 0.45f, Height = 1.6f, Axis = ShapeAxis.Z, IsTrigger = true });
         foreach (var x in new[] { -0.42f, 0.42f })
         {
             var spawn = rt.CreateObject("Shot Spawn", ship);
@@ -44,6 +44,8 @@ public static class PlayerTemplates
             AFXPlayerGun = gun,
         });
         TemplateKit.Classify(ship, TagNames.Player, Layers.Player);
+        ShieldTemplates.Attach(rt, ship, hull);
+        GemTemplates.AddPull(ship);
         foreach (var spawn in ship.Children.Where(c => c.Name == "Shot Spawn")) spawn.Tag = "ShotSpawn";
         return ship;
     }

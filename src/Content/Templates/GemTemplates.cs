@@ -1,0 +1,111 @@
+using System.Numerics;
+using Starwake.Content.Art;
+using Starwake.Content.Audio;
+using Starwake.Game;
+
+namespace Starwake.Content.Templates;
+
+/// <summary>
+/// The four gems (weapon amber diamond, shield cyan hexagon, combined white-gold star, score-only green sphere), their
+/// sparkle and chime, the drops that hazards leave now and then, and the ship's pull on nearby gems.
+/// </summary>
+public static class GemTemplates
+{
+    public const string Weapon = "Gem Weapon";
+    public const string Shield = "Gem Shield";
+    public const string Combined = "Gem Combined";
+    public const string Score = "Gem Score";
+
+    /// <summary>Left by enemy ships and big rocks: a gem about one time in three.</summary>
+    public const string Drop = "Gem Drop";
+
+    /// <summary>Left by formation ships and middling rocks: a gem about one time in eight.</summary>
+    public const string RareDrop = "Gem Drop Rare";
+
+    /// <summary>How far the ship's pull on gems reaches.</summary>
+    public const float PullRadius = 3f;
+
+    /// <summary>A gem kind's look and worth; <see cref="Value"/> is the seconds it takes off the cooldowns it acts on.</summary>
+    public sealed record Kind(string Name, gemType Type, Func<Mesh> Mesh, Color Glow, float Value, int Points, int Weight);
+
+    /// <summary>Every gem kind; the weights choose the kind of a drop.</summary>
+    public static readonly IReadOnlyList<Kind> Kinds =
+    [
+        new(Weapon, gemType.weapon, () => Meshes.GemWeapon, Palette.WeaponGem, 0.05f, 10, 35),
+        new(Shield, gemType.shield, () => Meshes.GemShield, Palette.ShieldGem, 1.5f, 10, 30),
+        new(Combined, gemType.combined, () => Meshes.GemCombined, Palette.CombinedGem, 1.0f, 100, 10),
+        new(Score, gemType.none, () => Meshes.GemScore, Palette.ScoreGem, 0f, 50, 25),
+    ];
+
+    public static void Register(ResourceLibrary resources)
+    {
+        foreach (var kind in Kinds)
+        {
+            resources.Add(new Template(kind.Name, rt => BuildGem(rt, kind)), "Pickups");
+            resources.Add(new Template(SparkleName(kind), rt => BuildSparkle(rt, kind)), "Effects");
+        }
+        resources.Add(new Template(Drop, rt => BuildDrop(rt, 0.35f)), "Pickups");
+        resources.Add(new Template(RareDrop, rt => BuildDrop(rt, 0.12f)), "Pickups");
+    }
+
+    /// <summary>Lets <paramref name="ship"/> draw nearby gems in.</summary>
+    public static void AddPull(SceneObject ship) =>
+        ship.Add(new PowerupGravitation { AffectsLayers = PhysicsWorld.LayerMask(Layers.Pickup), RadiusOfInfluence = PullRadius });
+
+    private static string SparkleName(Kind kind) => kind.Name + " Sparkle";
+
+    private static SceneObject BuildGem(Runtime rt, Kind kind)
+    {
+        var gem = rt.CreateObject(kind.Name);
+        var model = Models.Mesh(rt, "Gem", kind.Mesh(), ArtMaterials.Shining(Palette.Shade(kind.Glow, 0.4f), kind.Name), gem);
+        model.Add(new Spinner { DegreesPerSecond = 120f });
+        // Not kinematic: the ship's pull works by force.
+        gem.Add(new Body());
+        gem.Add(new SphereShape { Radius = 0.4f, IsTrigger = true });
+        gem.Add(new Done_Mover { speed = -1.6f });
+        gem.Add(new QVR_CollectByContact
+        {
+            effect = TemplateKit.Named(rt, SparkleName(kind)),
+            scoreValue = kind.Value,
+            scoreOnImpact = kind.Points,
+            gemKind = kind.Type,
+        });
+        return TemplateKit.Classify(gem, TagNames.Pickup, Layers.Pickup);
+    }
+
+    // A drop that comes up empty is an empty object that removes itself at once.
+    private static SceneObject BuildDrop(Runtime rt, float chance)
+    {
+        var random = rt.Random;
+        if (random.Value >= chance)
+        {
+            var nothing = rt.CreateObject("No Gem");
+            nothing.Add(new Expire { Seconds = 0 });
+            return nothing;
+        }
+        var roll = random.Range(0, Kinds.Sum(k => k.Weight));
+        foreach (var kind in Kinds)
+        {
+            if (roll < kind.Weight) return BuildGem(rt, kind);
+            roll -= kind.Weight;
+        }
+        return BuildGem(rt, Kinds[^1]);
+    }
+
+    private static SceneObject BuildSparkle(Runtime rt, Kind kind)
+    {
+        var root = rt.CreateObject(SparkleName(kind));
+        root.Add(new Expire { Seconds = 1.2f });
+        root.Add(new AudioSource { Clip = Sounds.GemChime, Volume = 0.6f, PlayOnStart = true });
+        var flash = Models.Mesh(rt, "Flash", Meshes.Flash, ArtMaterials.Glow(kind.Glow, 1.2f, "GemFlash"), root);
+        flash.Add(new FlashFade { Duration = 0.25f, StartScale = 0.3f, EndScale = 1.1f });
+        root.Add(new ParticleEmitter
+        {
+            Burst = 24, Rate = 0, Looping = false, Duration = 0.01f, LifetimeMin = 0.3f, LifetimeMax = 0.7f,
+            SpeedMin = 1f, SpeedMax = 3.5f, Spread = 180, StartSize = 0.25f, EndSize = 0.02f,
+            StartColor = kind.Glow, EndColor = kind.Glow.WithAlpha(0f), Acceleration = new Vector3(0, 0, 1.5f), Drag = 2f,
+            Material = ArtMaterials.Additive(Color.White, "GemSparks"),
+        });
+        return root;
+    }
+}
