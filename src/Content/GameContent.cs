@@ -18,6 +18,8 @@ public static class GameContent
         ShieldTemplates.Register(runtime.Resources);
         GemTemplates.Register(runtime.Resources);
         HazardTemplates.Register(runtime.Resources);
+        EnemyWeaponTemplates.Register(runtime.Resources);
+        BossTemplates.Register(runtime.Resources);
         InstructionTemplates.Register(runtime.Resources);
         WaveLibrary.Load(runtime, AssetFolder.Root);
 

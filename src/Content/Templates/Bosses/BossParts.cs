@@ -1,0 +1,96 @@
+using System.Numerics;
+using Starwake.Content.Art;
+using Starwake.Game;
+
+namespace Starwake.Content.Templates;
+
+/// <summary>Builds the pieces of one boss to its plan: destructible parts, turrets on their mounts, and laser mounts.</summary>
+internal sealed class BossParts(Runtime rt, BossTemplates.Plan plan)
+{
+    /// <summary>A destructible part drawing <paramref name="mesh"/>, with its own hit points and the boss's contact rules.</summary>
+    public SceneObject Part(string name, Mesh mesh, SceneObject parent, Vector3 position, int hp, Shape shape)
+    {
+        var part = Models.Mesh(rt, name, mesh, ArtMaterials.Hull("Boss" + name.Replace(" ", "", StringComparison.Ordinal)), parent);
+        part.LocalPosition = position;
+        shape.IsTrigger = true;
+        part.Add(shape);
+        part.Add(new Status { m_hp = hp, m_damagePlayer = 60 });
+        part.Add(new Done_DestroyByContact
+        {
+            explosion = TemplateKit.Named(rt, EffectTemplates.ExplosionLarge),
+            hitEffect = TemplateKit.Named(rt, EffectTemplates.HitSpark),
+            scoreValueBolt = plan.PartScore,
+            scoreValueImpact = plan.PartScore / 2,
+            secondsUntilDestruction = 0.25f,
+        });
+        part.Add(new Done_DamagePlayer());
+        part.Add(new FlashOnHit());
+        part.Add(new QVR_BossEnemies());
+        return part;
+    }
+
+    /// <summary>A turret on a fixed plinth: the head turns towards the ship and its twin barrel pitches; it can be shot off.</summary>
+    public QVR_RotateTurret Turret(SceneObject carrier, Vector3 position)
+    {
+        var mount = Models.Mesh(rt, "Turret Mount", Meshes.TurretBase, ArtMaterials.Hull("TurretBase"), carrier);
+        mount.LocalPosition = position;
+        var head = rt.CreateObject("Turret", mount);
+        head.LocalPosition = new Vector3(0, 0.28f, 0);
+        // At rest the guns face down the field, towards the ship.
+        head.LocalRotation = Rotations.Euler(0, 180, 0);
+        var barrel = Models.Mesh(rt, "Barrel", Meshes.TurretHead, ArtMaterials.Hull("TurretHead"), head);
+        var muzzles = new List<SceneObject?>();
+        foreach (var x in new[] { -0.1f, 0.1f })
+        {
+            var muzzle = rt.CreateObject("Muzzle", barrel);
+            muzzle.LocalPosition = new Vector3(x, 0.02f, 0.85f);
+            muzzles.Add(muzzle);
+        }
+        head.Add(new SphereShape { Radius = 0.4f, IsTrigger = true });
+        head.Add(new Status { m_hp = plan.TurretHP, m_damagePlayer = 40 });
+        head.Add(new Done_DestroyByContact
+        {
+            explosion = TemplateKit.Named(rt, EffectTemplates.ExplosionSmall),
+            hitEffect = TemplateKit.Named(rt, EffectTemplates.HitSpark),
+            scoreValueBolt = 150,
+            scoreValueImpact = 75,
+            secondsUntilDestruction = 0f,
+        });
+        head.Add(new Done_DamagePlayer());
+        head.Add(new FlashOnHit());
+        return head.Add(new QVR_RotateTurret
+        {
+            gun = barrel, spawnShot = muzzles, turretDegreesPerSecond = plan.TurretSpeed, gunDegreesPerSecond = 40f, maxGunAngle = 45f,
+        });
+    }
+
+    /// <summary>A laser that warns, burns down the field sweeping side to side, and rests; only the burning beam hurts.</summary>
+    public void Laser(SceneObject carrier, Vector3 position, float firstDelay)
+    {
+        const float length = 18f;
+        var mount = rt.CreateObject("Laser Mount", carrier);
+        mount.LocalPosition = position;
+        mount.LocalRotation = Rotations.Euler(0, 180, 0);
+
+        var beam = rt.CreateObject("Laser Beam", mount);
+        var material = new Material("BossLaser") { Blend = BlendMode.Additive, Lit = false, Color = Color.White };
+        material.SetTexture(Material.MainTexture, BeamTextures.Main);
+        material.SetTexture(Material.EmissionMap, BeamTextures.Noise);
+        beam.Add(new LineRenderer
+        {
+            UseWorldSpace = false, Material = material,
+            StartColor = new Color(1f, 0.55f, 0.95f, 1f), EndColor = new Color(1f, 0.4f, 0.15f, 0.55f),
+        });
+        var laser = beam.Add(new LaserBeam { MaxDist = length / plan.Scale, PulseSpeed = 3f, ScrollSpeed = 2f, MaxWidth = 0.12f });
+
+        var burn = rt.CreateObject("Laser Burn", mount);
+        burn.Add(new CapsuleShape { Radius = 0.3f, Height = length / plan.Scale, Axis = ShapeAxis.Z, Center = new Vector3(0, 0, length / plan.Scale / 2), IsTrigger = true });
+        burn.Add(new Status { m_damagePlayer = 25 });
+        burn.Add(new Done_DamagePlayer());
+
+        // Both stay dark until the cycle first warns, so a boss coming in never burns the ship by surprise.
+        beam.SetActive(false);
+        burn.SetActive(false);
+        mount.Add(new LaserCycle { Beam = laser, Burn = burn, FirstDelay = firstDelay });
+    }
+}

@@ -1,0 +1,72 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Starwake.Game;
+
+/// <summary>
+/// A turret that turns about its own up axis and pitches its barrel towards its target at limited speeds, and fires
+/// from all of its spawn points when its battery asks. It is alive while its <see cref="Status"/> has hit points.
+/// </summary>
+public class QVR_RotateTurret : Component
+{
+    public SceneObject? target;
+    public List<SceneObject?> spawnShot = [];
+    public SceneObject? gun;
+    public float turretDegreesPerSecond = 45.0f;
+    public float gunDegreesPerSecond = 45.0f;
+    public float maxGunAngle = 45.0f;
+    public Quaternion qTurret = Quaternion.Identity;
+    public Quaternion qGun = Quaternion.Identity;
+    public Quaternion qGunStart = Quaternion.Identity;
+    public SceneObject? trans;
+    public Status? m_status;
+
+    /// <summary>The turret's hit points; 0 without a <see cref="Status"/>, so such a turret neither aims nor fires with a battery.</summary>
+    public int HP => m_status?.HP ?? 0;
+
+    /// <summary>Whether there is something to aim at; a target removed from play no longer counts.</summary>
+    public bool HasTarget => target is { StillExists: true };
+
+    protected override void OnStart()
+    {
+        m_status = GetComponent<Status>();
+        trans = Object;
+        qGunStart = gun?.LocalRotation ?? Quaternion.Identity;
+        target ??= Runtime.FindWithTag(TagNames.Player);
+    }
+
+    /// <summary>Spawns <paramref name="a_shot"/> at each spawn point in order, unless there is no target or the turret is down.</summary>
+    public void FireWeapon(Template? a_shot)
+    {
+        if (!HasTarget || (m_status is not null && m_status.HP <= 0) || a_shot is null) return;
+        foreach (var point in spawnShot)
+            if (point is { StillExists: true }) Runtime.Spawn(a_shot, point.Position, point.Rotation);
+    }
+
+    protected override void OnFrame()
+    {
+        if (!HasTarget || HP <= 0) return;
+        var own = trans ?? Object;
+        var dt = Time.DeltaTime;
+        var u = own.Up;
+        var p = own.Position;
+        var t = target!.Position;
+        var d = Vector3.Dot(u, t - p);
+        var q = t - d * u;
+        var flat = q - p;
+
+        // Straight above or below there is no way to face, so the turret holds its heading.
+        if (flat.LengthSquared() > 1e-12f)
+        {
+            qTurret = Rotations.LookRotation(flat, u);
+            own.Rotation = TurretMath.RotateTowards(own.Rotation, qTurret, turretDegreesPerSecond * dt);
+        }
+
+        if (gun is not { StillExists: true }) return;
+        qGun = Rotations.LookRotation(new Vector3(0, d, flat.Length()), Vector3.UnitY);
+        if (TurretMath.Angle(qGunStart, qGun) <= maxGunAngle)
+            gun.LocalRotation = TurretMath.RotateTowards(gun.LocalRotation, qGun, gunDegreesPerSecond * dt);
+        else
+            Log.Info("Target beyond gun range: " + maxGunAngle.ToString(CultureInfo.InvariantCulture), gun);
+    }
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Starwake.Game.Tests.Combat;
+using Starwake.Game.Tests.Persistence;
+
+namespace Starwake.Game.Tests.Bosses;
+
+[Collection(ClassWideStateCollection.Name)]
+public class TurretTests
+{
+    private readonly CombatWorld _world = new(withSession: false);
+
+    private SceneObject Target(Vector3 position, string tag = "Player")
+    {
+        var o = _world.Runtime.CreateObject("Target");
+        o.Tag = tag;
+        o.Position = position;
+        return o;
+    }
+
+    private QVR_RotateTurret Turret(int? hp = 10, Action<QVR_RotateTurret>? configure = null)
+    {
+        var o = _world.Runtime.CreateObject("Turret");
+        if (hp is { } h) o.Add(new Status { m_hp = h });
+        var barrel = _world.Runtime.CreateObject("Barrel", o);
+        var turret = new QVR_RotateTurret { gun = barrel };
+        configure?.Invoke(turret);
+        return o.Add(turret);
+    }
+
+    private static float Degrees(Vector3 a, Vector3 b) =>
+        MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(a), Vector3.Normalize(b)), -1f, 1f)) * 180f / MathF.PI;
+
+    private int RangeLines() => _world.Host.Capture.Lines.Count(l => l.Text == "Target beyond gun range: 45");
+
+    [Fact]
+    public void The_turret_turns_towards_the_player_no_faster_than_its_turn_speed()
+    {
+        Target(new Vector3(5, 0, 0));
+        var turret = Turret();
+
+        _world.Host.StepSeconds(1f);
+        Assert.Equal(45f, Degrees(turret.Object.Forward, Vector3.UnitZ), 0);
+
+        _world.Host.StepSeconds(1.2f);
+        Assert.True(Degrees(turret.Object.Forward, Vector3.UnitX) < 0.1f);
+        Assert.True(Degrees(turret.Object.Up, Vector3.UnitY) < 0.01f, "a turret turns about its own up axis only");
+    }
+
+    [Fact]
+    public void The_barrel_pitches_to_a_target_within_range_and_then_points_at_it()
+    {
+        var target = Target(new Vector3(0, 1, 2));
+        var turret = Turret();
+
+        _world.Host.StepSeconds(1.5f);
+
+        var barrel = turret.gun!;
+        Assert.True(Degrees(barrel.Forward, target.Position - barrel.Position) < 0.1f, $"barrel faces {barrel.Forward}");
+        Assert.Equal(0, RangeLines());
+    }
+
+    [Fact]
+    public void A_target_too_steep_for_the_barrel_leaves_it_at_rest_and_is_reported_every_frame()
+    {
+        Target(new Vector3(0, 2, 1));
+        var turret = Turret();
+
+        _world.Host.Step(10);
+
+        Assert.Equal(Quaternion.Identity, turret.gun!.LocalRotation);
+        Assert.Equal(10, RangeLines());
+        Assert.All(_world.Host.Capture.Lines.Where(l => l.Text.StartsWith("Target beyond", StringComparison.Ordinal)),
+            l => Assert.Same(turret.gun, l.Context));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-3)]
+    [InlineData(null)]
+    public void A_turret_without_hit_points_neither_aims_nor_fires(int? hp)
+    {
+        Target(new Vector3(5, 0, 0));
+        var bolt = _world.Counted("Bolt");
+        var turret = Turret(hp);
+        turret.spawnShot.Add(_world.Runtime.CreateObject("Muzzle", turret.Object));
+        _world.Host.StepSeconds(1f);
+
+        turret.FireWeapon(bolt);
+
+        Assert.Equal(Quaternion.Identity, turret.Object.Rotation);
+        Assert.True(turret.HP <= 0);
+        // Without a Status the turret itself would still fire when asked directly; only a battery skips it.
+        Assert.Equal(hp is null ? 1 : 0, _world.Count("Bolt"));
+    }
+
+    [Fact]
+    public void A_designer_target_wins_over_the_player_and_each_spawn_point_fires_in_turn()
+    {
+        Target(new Vector3(-5, 0, 0));
+        var chosen = Target(new Vector3(5, 0, 0), tag: "Untagged");
+        var order = new List<string>();
+        var turret = Turret(configure: t => t.target = chosen);
+        foreach (var name in new[] { "Left", "Right" })
+        {
+            var point = _world.Runtime.CreateObject(name, turret.Object);
+            turret.spawnShot.Add(point);
+        }
+        _world.Host.StepSeconds(2.5f);
+
+        turret.FireWeapon(new Template("Bolt", rt =>
+        {
+            order.Add(turret.spawnShot[order.Count]!.Name);
+            return rt.CreateObject("Bolt");
+        }));
+
+        Assert.Same(chosen, turret.target);
+        Assert.True(Degrees(turret.Object.Forward, Vector3.UnitX) < 0.1f);
+        Assert.Equal(["Left", "Right"], order);
+    }
+}
