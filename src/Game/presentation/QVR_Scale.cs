@@ -8,9 +8,6 @@ namespace Starwake.Game;
 /// </summary>
 public class QVR_Scale : Component, IScaleTween
 {
-    /// <summary>The enemy weapon's component name: the weapon is looked up by it so the tween does not depend on the weapon's code.</summary>
-    public const string WeaponComponentName = "Done_WeaponController";
-
     public bool disableForOrthographic;
     public bool scaleUp = true;
     public bool scaleDown;
@@ -20,7 +17,7 @@ public class QVR_Scale : Component, IScaleTween
     public float scaleTime = 1f;
     public Vector3 startScaleMuliple = Vector3.Zero;
     public Vector3 endScaleMultiple = Vector3.One;
-    public Component? m_wc;
+    public Done_WeaponController? m_wc;
 
     /// <summary>One clock mark for all of this component's tweens: a tween that begins restarts the clock of one in progress.</summary>
     public float startTime;
@@ -30,7 +27,7 @@ public class QVR_Scale : Component, IScaleTween
 
     protected override void OnStart()
     {
-        m_wc = WeaponOn(Object);
+        m_wc = GetComponent<Done_WeaponController>();
         if (disableForOrthographic && Done_GameController.viewIsOrthographic) return;
         transformToScale ??= Object;
         var b = transformToScale.LocalScale;
@@ -79,10 +76,4 @@ public class QVR_Scale : Component, IScaleTween
         StartRoutine(Scale(endDelay, from, to, false));
     }
 
-    private static Component? WeaponOn(SceneObject o)
-    {
-        foreach (var c in o.GetComponents<Component>())
-            if (c.GetType().Name == WeaponComponentName) return c;
-        return null;
-    }
 }

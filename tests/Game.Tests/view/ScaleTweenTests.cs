@@ -7,9 +7,6 @@ namespace Starwake.Game.Tests.View;
 [Collection(ClassWideStateCollection.Name)]
 public sealed class ScaleTweenTests : IDisposable
 {
-    /// <summary>Stands in for the enemy weapon, which the tween finds by its component name.</summary>
-    private sealed class Done_WeaponController : Component;
-
     private readonly HeadlessHost _host = new();
 
     public void Dispose() => Done_GameController.viewIsOrthographic = true;
