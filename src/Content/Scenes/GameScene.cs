@@ -60,6 +60,7 @@ public static class GameScene
         rt.CreateObject("Event System").Add(new EventSystem());
         rt.CreateObject("Debug Panel").Add(new OuyaSceneGame());
 
+        var touch = TouchControls.Build(rt);
         var session = rt.CreateObject("Game Controller");
         session.Tag = TagNames.GameController;
         session.Add(new QVR_GameSetup());
@@ -78,6 +79,9 @@ public static class GameScene
             myPlayerController = ship,
             theNebula = backdrop,
             myShieldController = shield,
+            leftStick = touch.leftStick,
+            button_O = touch.button_O,
+            button_A = touch.button_A,
         });
         controller.m_loadRunHere = session;
         PauseMenu.Build(rt, controller);

@@ -20,6 +20,13 @@ public static class VirtualInput
     /// <summary>Removes the axis named <paramref name="a_name"/>; unknown names are ignored.</summary>
     public static void UnregisterAxis(string a_name) => Axes.Remove(a_name);
 
+    /// <summary>Removes <paramref name="a_axis"/> if it is still the one registered under its name.</summary>
+    public static void UnregisterAxis(VirtualAxis a_axis)
+    {
+        ArgumentNullException.ThrowIfNull(a_axis);
+        if (Axes.TryGetValue(a_axis.Name, out var current) && ReferenceEquals(current, a_axis)) Axes.Remove(a_axis.Name);
+    }
+
     /// <summary>Whether an axis of that name is registered.</summary>
     public static bool AxisExists(string a_name) => Axes.ContainsKey(a_name);
 
@@ -33,9 +40,12 @@ public static class VirtualInput
         Buttons[a_name] = a_held;
     }
 
-    /// <summary>Whether the named virtual button was pressed in the current frame.</summary>
+    /// <summary>
+    /// Whether the named virtual button went down for this frame. Widgets press during a frame (or tests between frames),
+    /// so a press counts in the frame after it, for every reader whatever their order in the frame.
+    /// </summary>
     public static bool GetButtonDown(string a_name) =>
-        GetButton(a_name) && Runtime.HasCurrent && PressedInFrame.TryGetValue(a_name, out var frame) && frame == Runtime.Current.Time.FrameCount;
+        Runtime.HasCurrent && PressedInFrame.TryGetValue(a_name, out var frame) && frame == Runtime.Current.Time.FrameCount - 1;
 
     /// <summary>Whether the named virtual button is held; false for a button nobody set.</summary>
     public static bool GetButton(string a_name) => Buttons.TryGetValue(a_name, out var held) && held;

@@ -63,6 +63,7 @@ public partial class Done_GameController : Component
     {
         if (!ConsolePersistentObject.Exists(Runtime)) return;
         m_activeScene = Runtime.Scenes.ActiveSceneName;
+        ShowTouchControls();
         if (QVRPreferences.HasKey("dimensions")) dimensions = QVRPreferences.GetIntForKey("dimensions");
         CollectWaves();
         QVRLocalMessenger.RegisterFor(Object, "CollectByContact");
