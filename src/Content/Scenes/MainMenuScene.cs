@@ -81,6 +81,7 @@ public static class MainMenuScene
         var chooser = row.Add(new QVR_ChooseDimensionsUI());
         toggle.Changed += chooser.SetValue;
         toggle.Navigation = Navigation.Explicit(up: quit, down: null, left: quit, right: null);
+        MenuSwitches.TouchSwitch(rt, canvas, quit, toggle);
         quit.Navigation = Navigation.Explicit(up: above, down: toggle, left: null, right: toggle);
     }
 
