@@ -7,7 +7,7 @@ namespace Starwake.Content.Scenes;
 
 /// <summary>
 /// "SceneMain": the title over the scrolling star field, and the buttons New Game (focused first), Resume, High Scores
-/// and Quit (which Escape also presses). The three start buttons run <see cref="OuyaSceneMain"/>'s actions through
+/// and Quit (which Escape also presses), with Controllers (the set-up screen) to the left of Quit. The three start buttons run <see cref="OuyaSceneMain"/>'s actions through
 /// <see cref="QVRStartGameUI"/>; High Scores opens the table over the menu.
 /// </summary>
 public static class MainMenuScene
@@ -15,7 +15,7 @@ public static class MainMenuScene
     public const string Name = "SceneMain";
     public const int BuildIndex = 2;
 
-    public const string NewGame = "New Game", Resume = "Resume", HighScores = "High Scores", Quit = "Quit";
+    public const string NewGame = "New Game", Resume = "Resume", HighScores = "High Scores", Quit = "Quit", Controllers = "Controllers";
 
     private static readonly Vector2 ButtonSize = new(640, 104);
     private const float FirstButtonY = -20, ButtonPitch = 132;
@@ -60,6 +60,7 @@ public static class MainMenuScene
         panel.Back!.Clicked += () => { sound.PlayOneShot(Sounds.UiClick); panel.Close(); };
 
         ViewChoice(rt, canvas, quit, scores);
+        ControllersButton(rt, canvas, quit, sound);
 
         // Key and pad hints: a TV has neither a keyboard nor these words on its remote, so it hides them.
         var hints = rt.CreateObject("Hints Canvas");
@@ -82,6 +83,20 @@ public static class MainMenuScene
         toggle.Changed += chooser.SetValue;
         toggle.Navigation = Navigation.Explicit(up: quit, down: null, left: quit, right: null);
         quit.Navigation = Navigation.Explicit(up: above, down: toggle, left: null, right: toggle);
+    }
+
+    // The controller set-up screen, in the bottom-left corner opposite the view switch; Quit reaches it to the left.
+    private static void ControllersButton(Runtime rt, SceneObject canvas, Button quit, AudioSource sound)
+    {
+        var button = MenuStyle.Button(rt, canvas, Controllers, new(0, 1), new(60, -110), new(440, 72));
+        button.Object.GetComponentInChildren<TextLabel>()!.FontSize = 40;
+        button.Clicked += () =>
+        {
+            sound.PlayOneShot(Sounds.UiClick);
+            rt.Scenes.LoadScene(ControllerScenes.Name);
+        };
+        button.Navigation = Navigation.Explicit(up: quit, down: null, left: null, right: quit);
+        quit.Navigation = quit.Navigation with { SelectOnLeft = button };
     }
 
     private static Button StartButton(Runtime rt, SceneObject column, string caption, int row, OuyaSceneMain actions, string message, AudioSource sound)

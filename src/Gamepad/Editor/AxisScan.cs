@@ -33,13 +33,16 @@ internal static class AxisScan
         if (fill is { } f) picture.FillAmount = f;
     }
 
-    /// <summary>The name of the key code walk: the first code with the prefix that <paramref name="hit"/> accepts, else the first without it.</summary>
+    /// <summary>
+    /// The key code walk: the first code with the prefix that <paramref name="hit"/> accepts, else the first without it.
+    /// Mouse buttons are left out: they work the screen itself, and clicking a row must not map the click to it.
+    /// </summary>
     public static int FindKey(string prefix, Func<int, bool> hit)
     {
         var other = KeyCodes.None;
         for (var code = 1; code < KeyCodes.Count; code++)
         {
-            if (!hit(code)) continue;
+            if (code is >= KeyCodes.Mouse0 and <= KeyCodes.Mouse0 + 6 || !hit(code)) continue;
             if (KeyCodes.Name(code).StartsWith(prefix, StringComparison.Ordinal)) return code;
             if (other == KeyCodes.None) other = code;
         }
