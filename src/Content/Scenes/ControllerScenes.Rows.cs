@@ -6,8 +6,8 @@ namespace Starwake.Content.Scenes;
 public static partial class ControllerScenes
 {
     private const int RowsPerColumn = 12;
-    private static readonly Vector2 RowSize = new(330, 56);
-    private const float RowPitch = 64, ColumnPitch = 360, GridTop = 280, GridLeft = 60;
+    private static readonly Vector2 RowSize = new(330, 50);
+    private const float RowPitch = 59, ColumnPitch = 360, GridTop = 280, GridLeft = 60;
 
     // A page of rows in two or more columns. Rows wrap round at the ends of the grid, so an arrow always moves the
     // selection and is never counted three times on one row by someone only walking the list.
@@ -20,7 +20,7 @@ public static partial class ControllerScenes
             var at = new Vector2(GridLeft + i / RowsPerColumn * ColumnPitch, GridTop + i % RowsPerColumn * RowPitch);
             var row = rt.CreateObject(inputs[i], page);
             row.Add(new UiPlacement().At(Vector2.Zero, at, RowSize));
-            row.Add(new Image { Color = RowPanel });
+            row.Add(new Image { Color = Color.White });
             MenuStyle.Label(rt, row, "Caption", inputs[i], 34, new(0, 0.5f), new(18, 0), new(RowSize.X - 36, RowSize.Y), MenuStyle.Ink, TextAlignment.MiddleLeft);
             var button = row.Add(new Button { Colors = MenuStyle.ButtonColors, Navigation = new Navigation(NavigationMode.Automatic, WrapAround: true) });
             row.Add(new IsButtonOrAxis());
@@ -38,6 +38,8 @@ public static partial class ControllerScenes
         var last = Text(rt, canvas, "Last Mapped", new(800, 990), new(380, 40), 30);
         last.Color = MenuStyle.Accent;
 
+        MenuStyle.Label(rt, canvas, "Live Heading", "LIVE INPUT", 26, Vector2.Zero, new(800, 244), new(380, 32), MenuStyle.Dim, TextAlignment.MiddleLeft);
+        MenuStyle.Label(rt, canvas, "Map Heading", "STORED MAP", 26, Vector2.Zero, new(1220, 244), new(640, 32), MenuStyle.Dim, TextAlignment.MiddleLeft);
         var buttonsObject = rt.CreateObject("Button Capture", canvas);
         buttonsObject.Add(new UiPlacement().At(Vector2.Zero, new(800, 280), new(380, 700)));
         buttonsObject.Add(new TextLabel { Text = "", FontSize = 30, Color = MenuStyle.Ink, Alignment = TextAlignment.UpperLeft });

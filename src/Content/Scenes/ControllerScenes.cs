@@ -17,8 +17,6 @@ public static partial class ControllerScenes
 
     public const string ControllerChooser = "Controller", PageChooser = "Page", BackCaption = "Back", TestCaption = "Test";
 
-    private static readonly Color RowPanel = new(0.08f, 0.12f, 0.25f, 0.95f);
-
     /// <summary>Colours of a row while it captures: warm, so that it reads as "listening".</summary>
     public static readonly ColorBlock CaptureColors = new(
         new Color(1f, 0.55f, 0.2f), new Color(1f, 0.65f, 0.3f), new Color(1f, 0.8f, 0.5f), new Color(1f, 0.6f, 0.25f), new Color(0.5f, 0.5f, 0.5f, 0.5f));
@@ -43,10 +41,12 @@ public static partial class ControllerScenes
         {
             m_dropdown = controllers,
             m_sha256Text = Text(rt, canvas, "Storage Key", new(60, 226), new(900, 30), 22),
-            m_mapButtonText = Text(rt, canvas, "Button Map", new(1220, 260), new(640, 360), 24),
-            m_mapAxisText = Text(rt, canvas, "Axis Map", new(1220, 620), new(640, 360), 24),
+            m_mapButtonText = Text(rt, canvas, "Button Map", new(1220, 284), new(640, 340), 24),
+            m_mapAxisText = Text(rt, canvas, "Axis Map", new(1220, 630), new(640, 340), 24),
         });
         controllers.Changed += writer.DidSelect;
+        var notice = MenuStyle.Label(rt, writerObject, "No Controller", "No controller connected", 36, new(0, 0.5f), new(20, 0), new(720, 80), MenuStyle.Dim, TextAlignment.MiddleLeft);
+        writerObject.Add(new EmptyChooserNotice { Chooser = controllers, Notice = notice.Object });
         _ = poller;
 
         var pageObject = Chooser(rt, canvas, PageChooser, new(850, 140), new(300, 80), out var pages);
