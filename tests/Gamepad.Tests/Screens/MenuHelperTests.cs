@@ -4,9 +4,10 @@ namespace Starwake.Gamepad.Tests.Screens;
 public sealed class MenuHelperTests : GamepadTestBase
 {
     [Theory]
-    [InlineData(0)] // the pad's south button also drives the named "Submit" button
-    [InlineData(3)] // a button that only the map knows
-    public void The_mapped_submit_button_presses_the_focused_control_exactly_once(int south)
+    [InlineData(0, false)] // the pad's south button also drives the named "Submit" button
+    [InlineData(3, false)] // a button that only the map knows
+    [InlineData(3, true)] // ... which the platform also reports as its mapped pad's south button
+    public void The_mapped_submit_button_presses_the_focused_control_exactly_once(int south, bool mappedSouth)
     {
         var f = new ManagerFixture();
         f.AddEntry("pad", south);
@@ -19,6 +20,7 @@ public sealed class MenuHelperTests : GamepadTestBase
         events.SetSelected(button.Object);
 
         f.Host.Input.Press(KeyCodes.JoystickButton(0, south));
+        if (mappedSouth) f.Host.Input.SetGamepad(new GamepadState(true, "Pad", GamepadButtons.South, default, default, 0, 0));
         f.Host.Step(3);
 
         Assert.Equal(1, clicks);
