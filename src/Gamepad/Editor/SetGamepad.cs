@@ -17,14 +17,21 @@ public sealed class SetGamepad : Component
     /// <summary>Forgets the cached names (for test fixtures).</summary>
     public static void ResetCachedNames() => s_cachedNames.Clear();
 
-    protected override void OnEnabled() => m_isEnabled = true;
+    private Routine? _polling;
+
+    protected override void OnEnabled()
+    {
+        m_isEnabled = true;
+        // A chooser shown again (its page switched back in) goes on polling where the first routine left off.
+        if (_polling is { IsDone: true }) _polling = StartRoutine(SetDropdown());
+    }
 
     protected override void OnDisabled() => m_isEnabled = false;
 
     protected override void OnStart()
     {
         SetNames();
-        StartRoutine(SetDropdown());
+        _polling = StartRoutine(SetDropdown());
     }
 
     /// <summary>Puts the cached names into the chooser and selects the second option (kept within the options).</summary>

@@ -131,13 +131,17 @@ public sealed class MappingEditorTests : GamepadTestBase
     }
 
     [Fact]
-    public void The_poller_stops_while_disabled()
+    public void The_poller_stops_while_disabled_and_polls_again_once_enabled()
     {
         var s = new RemapScreen().Start(Pad);
         s.Poller.Enabled = false;
         s.Host.Input.SetJoystickNames(Pad, "Second Pad");
         s.Host.StepSeconds(6f);
         Assert.Equal([Pad], s.Chooser.Options);
+
+        s.Poller.Enabled = true;
+        s.Host.Step();
+        Assert.Equal([Pad, "Second Pad"], s.Chooser.Options);
     }
 
     [Fact]
