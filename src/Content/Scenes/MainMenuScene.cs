@@ -31,8 +31,9 @@ public static class MainMenuScene
         camera.Add(new Camera { Orthographic = true, OrthographicSize = 9f, Background = new Color(0.01f, 0.01f, 0.04f) });
         StarScroller.AddBackdrop(rt);
 
-        // The jukebox will live here; until then the menu is silent but for its clicks.
-        var sound = rt.CreateObject("Music").Add(new AudioSource());
+        SceneMusic.Add(rt);
+        // Clicks have a source of their own: the music object of an earlier scene outlives this one's.
+        var sound = rt.CreateObject("Menu Sounds").Add(new AudioSource());
 
         var actions = rt.CreateObject("Main Menu").Add(new OuyaSceneMain());
         var events = rt.CreateObject("Event System").Add(new EventSystem());
@@ -59,7 +60,8 @@ public static class MainMenuScene
         scores.Clicked += () => { sound.PlayOneShot(Sounds.UiClick); panel.Open(); };
         panel.Back!.Clicked += () => { sound.PlayOneShot(Sounds.UiClick); panel.Close(); };
 
-        ViewChoice(rt, canvas, quit, scores);
+        var shake = ShakeChoice.Build(rt, canvas);
+        ViewChoice(rt, canvas, quit, scores, shake);
 
         // Key and pad hints: a TV has neither a keyboard nor these words on its remote, so it hides them.
         var hints = rt.CreateObject("Hints Canvas");
@@ -69,7 +71,7 @@ public static class MainMenuScene
     }
 
     // The "2D view only" switch in the bottom-right corner, below and right of Quit; it stores the view mode at once.
-    private static void ViewChoice(Runtime rt, SceneObject canvas, Button quit, Button above)
+    private static void ViewChoice(Runtime rt, SceneObject canvas, Button quit, Button above, Toggle shake)
     {
         var row = rt.CreateObject("View Choice", canvas);
         row.Add(new UiPlacement().At(new(1, 1), new(-60, -110), new(440, 72)));
@@ -81,7 +83,8 @@ public static class MainMenuScene
         var chooser = row.Add(new QVR_ChooseDimensionsUI());
         toggle.Changed += chooser.SetValue;
         toggle.Navigation = Navigation.Explicit(up: quit, down: null, left: quit, right: null);
-        quit.Navigation = Navigation.Explicit(up: above, down: toggle, left: null, right: toggle);
+        quit.Navigation = Navigation.Explicit(up: above, down: toggle, left: shake, right: toggle);
+        shake.Navigation = Navigation.Explicit(up: quit, down: null, left: null, right: quit);
     }
 
     private static Button StartButton(Runtime rt, SceneObject column, string caption, int row, OuyaSceneMain actions, string message, AudioSource sound)

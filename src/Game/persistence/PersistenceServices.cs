@@ -17,5 +17,8 @@ public static class PersistenceServices
         QVRPreferences.ResetState();
         QVR_Globals.ResetState();
         QVR_HighScoresUI.ResetState();
+        QVRJukebox.ResetState();
+        QVR_SimpleJukeBox.ResetState();
+        QVR_MaxInstances.ResetState();
     }
 }
