@@ -14,6 +14,7 @@ public static class GameContent
     {
         Layers.Apply(runtime.PhysicsWorld);
         EffectTemplates.Register(runtime.Resources);
+        TrailTemplates.Register(runtime.Resources);
         PlayerTemplates.Register(runtime.Resources);
         ShieldTemplates.Register(runtime.Resources);
         GemTemplates.Register(runtime.Resources);

@@ -53,6 +53,7 @@ public static class HazardTemplates
         TemplateKit.Destructible(rt, o, hp: 4, damage: 50, score: 50, EffectTemplates.ExplosionLarge, dyingSeconds: 0f, GemTemplates.Drop);
         o.Add(new Done_Mover { speed = -4.2f });
         o.Add(Evasive());
+        TrailTemplates.AddTo(rt, o, new Vector3(0, 0, 0.6f));
         return TemplateKit.Classify(o, TagNames.Enemy, Layers.Enemy);
     }
 

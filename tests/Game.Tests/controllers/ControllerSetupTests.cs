@@ -31,10 +31,7 @@ public sealed class ControllerSetupTests : IDisposable
         var world = new FlowWorld();
         world.Host.Input.SetJoystickNames(Pad);
         world.AtMainMenu();
-        world.Tap(KeyCodes.DownArrow);
-        world.Tap(KeyCodes.DownArrow);
-        world.Tap(KeyCodes.DownArrow);
-        world.Tap(KeyCodes.LeftArrow);
+        world.Tap(KeyCodes.UpArrow);
         Assert.Equal(MainMenuScene.Controllers, world.Focused?.Name);
         world.Tap(KeyCodes.Return);
         Assert.True(world.Host.StepUntil(() => world.Scene == ControllerScenes.Name, 120));
