@@ -14,6 +14,7 @@ public static class GameContent
     {
         Layers.Apply(runtime.PhysicsWorld);
         EffectTemplates.Register(runtime.Resources);
+        TrailTemplates.Register(runtime.Resources);
         PlayerTemplates.Register(runtime.Resources);
         ShieldTemplates.Register(runtime.Resources);
         GemTemplates.Register(runtime.Resources);
@@ -27,6 +28,7 @@ public static class GameContent
         runtime.Scenes.Register(new SceneDefinition(SplashScene.Name, SplashScene.BuildIndex, SplashScene.Build));
         runtime.Scenes.Register(new SceneDefinition(MainMenuScene.Name, MainMenuScene.BuildIndex, MainMenuScene.Build));
         runtime.Scenes.Register(new SceneDefinition(GameScene.Name, 3, GameScene.Build));
+        runtime.Scenes.Register(new SceneDefinition(ControllerScenes.Name, ControllerScenes.BuildIndex, ControllerScenes.Build));
         Art.Gallery.Register(runtime);
     }
 }

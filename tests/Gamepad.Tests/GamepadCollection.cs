@@ -14,12 +14,16 @@ public abstract class GamepadTestBase : IDisposable
     {
         QVRGamepadMap.ResetFormats();
         QVRGamepadManager.ResetState();
+        SetGamepad.ResetCachedNames();
+        ToggleNavigation.ResetSaved();
     }
 
     public void Dispose()
     {
         QVRGamepadMap.ResetFormats();
         QVRGamepadManager.ResetState();
+        SetGamepad.ResetCachedNames();
+        ToggleNavigation.ResetSaved();
         GC.SuppressFinalize(this);
     }
 }

@@ -39,6 +39,9 @@ public static class GameScene
         camera.Add(new Camera { Orthographic = true, OrthographicSize = 11f, FarClip = 400f });
         camera.Add(new QVR_MoveCameraTo { fov = 60f, near = 0.3f, far = 400f });
         camera.Add(new MatrixBlender());
+        // Gentle: the whole field is in view, and a big rotation jitter would throw it about.
+        camera.Add(new CameraShake { ShakeIntensity = 0.25f, ShakeRange = 0.02f });
+        SceneMusic.Add(rt);
 
         var backdrop = StarScroller.AddBackdrop(rt, wide: true);
         backdrop.Add(new QVR_RotateAndScale());

@@ -7,7 +7,7 @@ namespace Starwake.Content.Scenes;
 
 /// <summary>
 /// "SceneMain": the title over the scrolling star field, and the buttons New Game (focused first), Resume, High Scores
-/// and Quit (which Escape also presses). The three start buttons run <see cref="OuyaSceneMain"/>'s actions through
+/// and Quit (which Escape also presses), with Controllers (the set-up screen) in the top-right corner, above New Game in the focus order. The three start buttons run <see cref="OuyaSceneMain"/>'s actions through
 /// <see cref="QVRStartGameUI"/>; High Scores opens the table over the menu.
 /// </summary>
 public static class MainMenuScene
@@ -15,7 +15,7 @@ public static class MainMenuScene
     public const string Name = "SceneMain";
     public const int BuildIndex = 2;
 
-    public const string NewGame = "New Game", Resume = "Resume", HighScores = "High Scores", Quit = "Quit";
+    public const string NewGame = "New Game", Resume = "Resume", HighScores = "High Scores", Quit = "Quit", Controllers = "Controllers";
 
     private static readonly Vector2 ButtonSize = new(640, 104);
     private const float FirstButtonY = -20, ButtonPitch = 132;
@@ -31,8 +31,9 @@ public static class MainMenuScene
         camera.Add(new Camera { Orthographic = true, OrthographicSize = 9f, Background = new Color(0.01f, 0.01f, 0.04f) });
         StarScroller.AddBackdrop(rt);
 
-        // The jukebox will live here; until then the menu is silent but for its clicks.
-        var sound = rt.CreateObject("Music").Add(new AudioSource());
+        SceneMusic.Add(rt);
+        // Clicks have a source of their own: the music object of an earlier scene outlives this one's.
+        var sound = rt.CreateObject("Menu Sounds").Add(new AudioSource());
 
         var actions = rt.CreateObject("Main Menu").Add(new OuyaSceneMain());
         var events = rt.CreateObject("Event System").Add(new EventSystem());
@@ -59,7 +60,9 @@ public static class MainMenuScene
         scores.Clicked += () => { sound.PlayOneShot(Sounds.UiClick); panel.Open(); };
         panel.Back!.Clicked += () => { sound.PlayOneShot(Sounds.UiClick); panel.Close(); };
 
-        ViewChoice(rt, canvas, quit, scores);
+        var shake = ShakeChoice.Build(rt, canvas);
+        ViewChoice(rt, canvas, quit, scores, shake);
+        ControllersButton(rt, canvas, newGame, resume, sound);
 
         // Key and pad hints: a TV has neither a keyboard nor these words on its remote, so it hides them.
         var hints = rt.CreateObject("Hints Canvas");
@@ -69,7 +72,7 @@ public static class MainMenuScene
     }
 
     // The "2D view only" switch in the bottom-right corner, below and right of Quit; it stores the view mode at once.
-    private static void ViewChoice(Runtime rt, SceneObject canvas, Button quit, Button above)
+    private static void ViewChoice(Runtime rt, SceneObject canvas, Button quit, Button above, Toggle shake)
     {
         var row = rt.CreateObject("View Choice", canvas);
         row.Add(new UiPlacement().At(new(1, 1), new(-60, -110), new(440, 72)));
@@ -82,7 +85,22 @@ public static class MainMenuScene
         toggle.Changed += chooser.SetValue;
         toggle.Navigation = Navigation.Explicit(up: quit, down: null, left: quit, right: null);
         MenuSwitches.TouchSwitch(rt, canvas, quit, toggle);
-        quit.Navigation = Navigation.Explicit(up: above, down: toggle, left: null, right: toggle);
+        quit.Navigation = Navigation.Explicit(up: above, down: toggle, left: shake, right: toggle);
+        shake.Navigation = Navigation.Explicit(up: quit, down: null, left: null, right: quit);
+    }
+
+    // The controller set-up screen, in the top-right corner; up from New Game reaches it, down leads back.
+    private static void ControllersButton(Runtime rt, SceneObject canvas, Button newGame, Button resume, AudioSource sound)
+    {
+        var button = MenuStyle.Button(rt, canvas, Controllers, new(1, 0), new(-60, 40), new(360, 72));
+        button.Object.GetComponentInChildren<TextLabel>()!.FontSize = 40;
+        button.Clicked += () =>
+        {
+            sound.PlayOneShot(Sounds.UiClick);
+            rt.Scenes.LoadScene(ControllerScenes.Name);
+        };
+        button.Navigation = Navigation.Explicit(up: null, down: newGame, left: newGame, right: null);
+        newGame.Navigation = Navigation.Explicit(up: button, down: resume, left: null, right: button);
     }
 
     private static Button StartButton(Runtime rt, SceneObject column, string caption, int row, OuyaSceneMain actions, string message, AudioSource sound)

@@ -46,17 +46,7 @@ public static class EnemyWeaponTemplates
         hull.LocalScale = new Vector3(1.2f);
         o.Add(new Body());
         o.Add(new SphereShape { Radius = 0.8f, IsTrigger = true });
-        o.Add(new Status { m_hp = 6, m_damagePlayer = 50 });
-        o.Add(new Done_DestroyByContact
-        {
-            explosion = TemplateKit.Named(rt, EffectTemplates.ExplosionLarge),
-            hitEffect = TemplateKit.Named(rt, EffectTemplates.HitSpark),
-            scoreValueBolt = 80,
-            scoreValueImpact = 40,
-            secondsUntilDestruction = 0f,
-        });
-        o.Add(new Done_DamagePlayer());
-        o.Add(new FlashOnHit());
+        TemplateKit.Destructible(rt, o, hp: 6, damage: 50, score: 80, EffectTemplates.ExplosionLarge);
         o.Add(new Done_Mover { speed = -3.2f });
         o.Add(new Done_EvasiveManeuver
         {

@@ -38,7 +38,7 @@ public static class HazardTemplates
         o.Add(new Body());
         o.Add(new SphereShape { Radius = rock.Radius, IsTrigger = true });
         var drop = rock.Kind switch { AsteroidKind.Large => GemTemplates.Drop, AsteroidKind.Medium => GemTemplates.RareDrop, _ => null };
-        AddCombat(rt, o, rock.HP, rock.Damage, rock.Score, rock.Explosion, dyingSeconds: 0f, drop);
+        TemplateKit.Destructible(rt, o, rock.HP, rock.Damage, rock.Score, rock.Explosion, dyingSeconds: 0f, drop);
         o.Add(new Done_Mover { speed = rock.Speed });
         o.Add(new Done_RandomRotator { tumble = 1.6f });
         return TemplateKit.Classify(o, TagNames.Enemy, Layers.Enemy);
@@ -50,9 +50,10 @@ public static class HazardTemplates
         Models.EnemyShip(rt, o);
         o.Add(new Body());
         o.Add(new SphereShape { Radius = 0.7f, IsTrigger = true });
-        AddCombat(rt, o, hp: 4, damage: 50, score: 50, EffectTemplates.ExplosionLarge, dyingSeconds: 0f, GemTemplates.Drop);
+        TemplateKit.Destructible(rt, o, hp: 4, damage: 50, score: 50, EffectTemplates.ExplosionLarge, dyingSeconds: 0f, GemTemplates.Drop);
         o.Add(new Done_Mover { speed = -4.2f });
         o.Add(Evasive());
+        TrailTemplates.AddTo(rt, o, new Vector3(0, 0, 0.6f));
         return TemplateKit.Classify(o, TagNames.Enemy, Layers.Enemy);
     }
 
@@ -66,7 +67,7 @@ public static class HazardTemplates
             Models.Mesh(rt, "Hull", Meshes.FormationMember, ArtMaterials.Hull("FormationHull"), member);
             member.Add(new Body());
             member.Add(new SphereShape { Radius = 0.55f, IsTrigger = true });
-            AddCombat(rt, member, hp: 2, damage: 40, score: 30, EffectTemplates.ExplosionSmall, dyingSeconds: 0f, GemTemplates.RareDrop);
+            TemplateKit.Destructible(rt, member, hp: 2, damage: 40, score: 30, EffectTemplates.ExplosionSmall, dyingSeconds: 0f, GemTemplates.RareDrop);
         }
         root.Add(new Done_Group_Mover { speed = -3.4f });
         root.Add(GroupEvasive());
@@ -79,29 +80,13 @@ public static class HazardTemplates
         Models.Mesh(rt, "Comet", Meshes.Unicorn, ArtMaterials.Shining(Palette.Gold * 0.6f, "Gold"), o);
         o.Add(new Body());
         o.Add(new SphereShape { Radius = 0.6f, IsTrigger = true });
-        AddCombat(rt, o, hp: 3, damage: 25, score: 500, EffectTemplates.ExplosionLarge, dyingSeconds: 0f, GemTemplates.Combined);
+        TemplateKit.Destructible(rt, o, hp: 3, damage: 25, score: 500, EffectTemplates.ExplosionLarge, dyingSeconds: 0f, GemTemplates.Combined);
         o.Add(new Done_Mover { speed = -6.5f });
         o.Add(new Done_RandomRotator { tumble = 4f });
         return TemplateKit.Classify(o, TagNames.Enemy, Layers.Enemy);
     }
 
     // The drop is the template left where the hazard dies: a gem, or a chance of one.
-    private static void AddCombat(Runtime rt, SceneObject o, int hp, int damage, int score, string explosion, float dyingSeconds, string? drop = null)
-    {
-        o.Add(new Status { m_hp = hp, m_damagePlayer = damage });
-        o.Add(new Done_DestroyByContact
-        {
-            explosion = TemplateKit.Named(rt, explosion),
-            hitEffect = TemplateKit.Named(rt, EffectTemplates.HitSpark),
-            scoreValueBolt = score,
-            scoreValueImpact = score / 2,
-            secondsUntilDestruction = dyingSeconds,
-            deadReplacement = drop is null ? null : TemplateKit.Named(rt, drop),
-        });
-        o.Add(new Done_DamagePlayer());
-        o.Add(new FlashOnHit());
-    }
-
     // Enemy ships dodge towards the centre line inside a lane a little narrower than the field.
     private static Done_EvasiveManeuver Evasive() => new()
     {

@@ -7,8 +7,9 @@ public static class PersistenceServices
     internal static Log? Log => Runtime.HasCurrent ? Runtime.Current.Log : null;
 
     /// <summary>
-    /// Forgets the messenger registry, the manager and messenger instances, the preferences table, the globals and
-    /// the high-score list, as a fresh process would start. A new runtime does the same implicitly.
+    /// Forgets the messenger registry, the manager and messenger instances, the preferences table, the globals, the
+    /// high-score list, the playing jukeboxes and the instance cap's count, as a fresh process would start. A new runtime
+    /// does the same implicitly.
     /// </summary>
     public static void ResetForTests()
     {
@@ -17,5 +18,8 @@ public static class PersistenceServices
         QVRPreferences.ResetState();
         QVR_Globals.ResetState();
         QVR_HighScoresUI.ResetState();
+        QVRJukebox.ResetState();
+        QVR_SimpleJukeBox.ResetState();
+        QVR_MaxInstances.ResetState();
     }
 }

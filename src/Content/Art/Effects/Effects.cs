@@ -1,5 +1,6 @@
 using System.Numerics;
 using Starwake.Content.Audio;
+using Starwake.Game;
 
 namespace Starwake.Content.Art;
 
@@ -24,6 +25,7 @@ public static class Effects
         var root = runtime.CreateObject(large ? "ExplosionLarge" : "ExplosionSmall");
         root.Add(new AudioSource { Clip = large ? Sounds.ExplosionLarge : Sounds.ExplosionSmall, PlayOnStart = true });
         root.Add(new Expire { Seconds = 2.5f });
+        if (large) root.Add(new Shake());
 
         var flash = Models.Mesh(runtime, "Flash", Meshes.Flash, ArtMaterials.Glow(new Color(1f, 0.8f, 0.5f), 1f, "ExplosionFlash"), root);
         flash.Add(new FlashFade { Duration = large ? 0.3f : 0.18f, StartScale = large ? 0.8f : 0.4f, EndScale = large ? 3.2f : 1.6f });

@@ -14,17 +14,7 @@ internal sealed class BossParts(Runtime rt, BossTemplates.Plan plan)
         part.LocalPosition = position;
         shape.IsTrigger = true;
         part.Add(shape);
-        part.Add(new Status { m_hp = hp, m_damagePlayer = 60 });
-        part.Add(new Done_DestroyByContact
-        {
-            explosion = TemplateKit.Named(rt, EffectTemplates.ExplosionLarge),
-            hitEffect = TemplateKit.Named(rt, EffectTemplates.HitSpark),
-            scoreValueBolt = plan.PartScore,
-            scoreValueImpact = plan.PartScore / 2,
-            secondsUntilDestruction = 0.25f,
-        });
-        part.Add(new Done_DamagePlayer());
-        part.Add(new FlashOnHit());
+        TemplateKit.Destructible(rt, part, hp, damage: 60, plan.PartScore, EffectTemplates.ExplosionLarge, dyingSeconds: 0.25f);
         part.Add(new QVR_BossEnemies());
         return part;
     }
@@ -47,17 +37,7 @@ internal sealed class BossParts(Runtime rt, BossTemplates.Plan plan)
             muzzles.Add(muzzle);
         }
         head.Add(new SphereShape { Radius = 0.4f, IsTrigger = true });
-        head.Add(new Status { m_hp = plan.TurretHP, m_damagePlayer = 40 });
-        head.Add(new Done_DestroyByContact
-        {
-            explosion = TemplateKit.Named(rt, EffectTemplates.ExplosionSmall),
-            hitEffect = TemplateKit.Named(rt, EffectTemplates.HitSpark),
-            scoreValueBolt = 150,
-            scoreValueImpact = 75,
-            secondsUntilDestruction = 0f,
-        });
-        head.Add(new Done_DamagePlayer());
-        head.Add(new FlashOnHit());
+        TemplateKit.Destructible(rt, head, plan.TurretHP, damage: 40, score: 150, EffectTemplates.ExplosionSmall);
         return head.Add(new QVR_RotateTurret
         {
             gun = barrel, spawnShot = muzzles, turretDegreesPerSecond = plan.TurretSpeed, gunDegreesPerSecond = 40f, maxGunAngle = 45f,

@@ -22,7 +22,7 @@ public sealed class AutopilotMenus
     private const float QuietDelay = 12f;
 
     private static readonly string[] QuitWords = ["quit", "exit"];
-    private static readonly string[] DetourWords = ["high score"];
+    private static readonly string[] DetourWords = ["high score", "controller"];
     private SceneObject? _lastStepFrom;
     private bool _lastStepWasUp;
 

@@ -1,0 +1,28 @@
+using Starwake.Content.Audio;
+using Starwake.Game;
+
+namespace Starwake.Content.Scenes;
+
+/// <summary>
+/// The music object every scene with music carries. The first one made plays on across scene loads; the copies later
+/// scenes bring give way to it, so the music never restarts on a scene change.
+/// </summary>
+public static class SceneMusic
+{
+    public const string ObjectName = "Music";
+
+    /// <summary>How loud the music sits under the effects.</summary>
+    public const float Volume = 0.55f;
+
+    /// <summary>Adds the music object. Tracks are synthesized in the background; the first plays once it is ready.</summary>
+    public static QVRJukebox Add(Runtime runtime)
+    {
+        var o = runtime.CreateObject(ObjectName);
+        var source = o.Add(new AudioSource { Volume = Volume });
+        return o.Add(new QVRJukebox { MyAudioSource = source, Tracks = Playlist() });
+    }
+
+    /// <summary>Every music track, made when first asked for.</summary>
+    public static List<QVRJukeboxTrack?> Playlist() =>
+        [.. Enumerable.Range(0, Music.Count).Select(i => new QVRJukeboxTrack(Music.Title(i), () => Music.TryGet(i)))];
+}

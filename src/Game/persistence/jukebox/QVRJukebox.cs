@@ -1,0 +1,60 @@
+namespace Starwake.Game;
+
+/// <summary>
+/// The background music that carries on where the last launch left off: plays <see cref="Tracks"/> one after another
+/// forever, and stores the index of the next track in the preferences at every track start. One per process; it
+/// survives scene loads, and a jukebox that a later scene brings destroys its own object.
+/// </summary>
+public class QVRJukebox : Component
+{
+    private static readonly ClassWideState<Holder> Shared = new(() => new Holder());
+
+    private sealed class Holder
+    {
+        public QVRJukebox? Instance;
+    }
+
+    /// <summary>The playing jukebox, or null; a destroyed one counts as none.</summary>
+    public static QVRJukebox? theSingleton
+    {
+        get => Shared.Value.Instance is { StillExists: true } live ? live : null;
+        private set => Shared.Value.Instance = value;
+    }
+
+    public AudioSource? MyAudioSource;
+    public List<QVRJukeboxTrack?> Tracks = [];
+    public int nextTrack = -1;
+    public float trackLength;
+
+    protected override void OnCreated()
+    {
+        if (theSingleton is not null && !ReferenceEquals(theSingleton, this))
+        {
+            Destroy(Object);
+            return;
+        }
+        theSingleton = this;
+        Object.Root.SurvivesSceneLoads = true;
+    }
+
+    protected override void OnStart()
+    {
+        // A newcomer destroyed at creation may still be asked to start in the frame it dies.
+        if (!ReferenceEquals(theSingleton, this)) return;
+        nextTrack = QVRPreferences.GetIntForKey(QVRLiterals.NextJukeboxTrack);
+        MyAudioSource ??= GetComponent<AudioSource>();
+        if (MyAudioSource is not null) StartNextClip();
+    }
+
+    /// <summary>Starts the next track, schedules the one after it and remembers where the playlist stands.</summary>
+    public void StartNextClip()
+    {
+        if (MyAudioSource is null) return;
+        if (JukeboxPlayer.Start(this, MyAudioSource, Tracks, ref nextTrack, out var length) is null) return;
+        trackLength = length;
+        QVRPreferences.SetIntForKey(nextTrack, QVRLiterals.NextJukeboxTrack);
+        QVRPreferences.Synchronize();
+    }
+
+    internal static void ResetState() => Shared.Reset();
+}

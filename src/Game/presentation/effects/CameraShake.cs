@@ -1,0 +1,90 @@
+using System.Numerics;
+
+namespace Starwake.Game;
+
+/// <summary>
+/// Shakes the camera it sits on: each <see cref="DoShake"/> jitters the position and rotation with a strength that
+/// fades by <see cref="ShakeDecay"/> a frame. Shakes overlap; the camera goes back to its pose from before the first one
+/// when the last ends. Players who turn shaking off in the menu (<see cref="QVR_ShakeSetting"/>) get none.
+/// </summary>
+public class CameraShake : Component
+{
+    public float ShakeIntensity = 0.3f;
+    public float ShakeDecay = 0.01f;
+    public float ShakeRange = 0.2f;
+    public Vector3 originalPosition;
+    public Quaternion originalRotation = Quaternion.Identity;
+    public int shakeCount;
+
+    // The pose the last jitter step wrote; a different pose at the next step means something else (the view glide)
+    // moved the camera, and the shake then carries on around the new pose instead of undoing that move at its end.
+    private Vector3 _lastPosition;
+    private Quaternion _lastRotation;
+    private int _rebases;
+
+    /// <summary>Starts one shake.</summary>
+    public void DoShake()
+    {
+        if (!QVR_ShakeSetting.Enabled) return;
+        if (shakeCount == 0)
+        {
+            originalPosition = Object.Position;
+            originalRotation = Object.Rotation;
+        }
+        shakeCount++;
+        StartRoutine(ShakeIt(Object.Position, Object.Rotation, ShakeIntensity, ShakeDecay, ShakeRange), nameof(ShakeIt));
+    }
+
+    private IEnumerator<Wait> ShakeIt(Vector3 position, Quaternion rotation, float intensity, float decay, float range)
+    {
+        var random = Runtime.Random;
+        var seen = _rebases;
+        while (intensity > 0)
+        {
+            FollowOtherMoves();
+            if (seen != _rebases)
+            {
+                seen = _rebases;
+                position = originalPosition;
+                rotation = originalRotation;
+            }
+            var jitter = new Quaternion(
+                rotation.X + range * random.Range(-intensity, intensity),
+                rotation.Y + range * random.Range(-intensity, intensity),
+                rotation.Z + range * random.Range(-intensity, intensity),
+                rotation.W + range * random.Range(-intensity, intensity));
+            Apply(position + InsideUnitBall(random) * intensity, Quaternion.Normalize(jitter));
+            intensity -= decay;
+            yield return Wait.NextFrame;
+        }
+        FollowOtherMoves();
+        shakeCount--;
+        if (shakeCount == 0) Apply(originalPosition, originalRotation);
+        yield return Wait.NextFrame;
+    }
+
+    private void FollowOtherMoves()
+    {
+        if (Object.Position == _lastPosition && Object.Rotation == _lastRotation) return;
+        originalPosition = Object.Position;
+        originalRotation = Object.Rotation;
+        _rebases++;
+    }
+
+    private void Apply(Vector3 position, Quaternion rotation)
+    {
+        Object.Position = position;
+        Object.Rotation = rotation;
+        _lastPosition = Object.Position;
+        _lastRotation = Object.Rotation;
+    }
+
+    private static Vector3 InsideUnitBall(RandomSource random)
+    {
+        while (true)
+        {
+            var p = new Vector3(random.Range(-1f, 1f), random.Range(-1f, 1f), random.Range(-1f, 1f));
+            if (p.LengthSquared() <= 1f) return p;
+        }
+    }
+}

@@ -1,0 +1,31 @@
+namespace Starwake.Game;
+
+/// <summary>
+/// Shows or hides the touch-control widgets below it: always shown in the flat view, and in the tilted view only while
+/// <see cref="monitorThis"/> stays right of <see cref="minX"/>, so the ship is never hidden under a thumb stick.
+/// Children are switched only when the answer changes, never every frame.
+/// </summary>
+public class QVR_Hider : Component
+{
+    /// <summary>Whether on-screen touch controls are on. This desktop has none; a touch build points this at its switch.</summary>
+    public static Func<bool> TouchControlsEnabled = () => false;
+
+    public SceneObject? monitorThis;
+    public float minX;
+    public bool isActive;
+
+    protected override void OnStart()
+    {
+        // Out of the way, so a hider left in a scene without touch controls shows nothing on the field.
+        if (!TouchControlsEnabled()) Object.Position = System.Numerics.Vector3.Zero;
+    }
+
+    protected override void OnFrame()
+    {
+        if (!TouchControlsEnabled()) return;
+        var show = Done_GameController.viewIsOrthographic || monitorThis is null || monitorThis.Position.X >= minX;
+        if (show == isActive) return;
+        isActive = show;
+        foreach (var child in Object.Children.ToList()) child.SetActive(show);
+    }
+}

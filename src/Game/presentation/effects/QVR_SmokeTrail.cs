@@ -1,0 +1,40 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Starwake.Game;
+
+/// <summary>
+/// A trail that follows its owner without turning with it and lingers for two seconds after the owner is gone, so the
+/// smoke of a destroyed ship thins out instead of vanishing.
+/// </summary>
+public class QVR_SmokeTrail : Component
+{
+    /// <summary>How long the trail outlives its owner, in seconds.</summary>
+    public const float Linger = 2f;
+
+    public Template? effect;
+    public SceneObject? effectInstance;
+    public Vector3 offset = new(0, 0, -0.25f);
+    public ParticleEmitter? myParticleSystem;
+
+    protected override void OnStart()
+    {
+        // The console's GPU budget has no room for trails.
+        if (ConsoleSdk.IsConsole || effect is null) return;
+        effectInstance = Runtime.Spawn(effect, Object.Position + offset, Quaternion.Identity);
+        myParticleSystem = effectInstance.GetComponentInChildren<ParticleEmitter>();
+        effectInstance.Name = effectInstance.Name + " (" + Time.TimeSinceSceneLoad.ToString(CultureInfo.InvariantCulture) + ")";
+    }
+
+    protected override void OnFrame()
+    {
+        if (effectInstance is { StillExists: true }) effectInstance.Position = Object.Position + offset;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (effectInstance is not { StillExists: true }) return;
+        myParticleSystem?.Stop();
+        Runtime.Destroy(effectInstance, Linger);
+    }
+}

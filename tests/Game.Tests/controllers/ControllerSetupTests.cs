@@ -1,0 +1,139 @@
+using System.Numerics;
+using Starwake.Content.Scenes;
+using Starwake.Game.Tests.Flow;
+using Starwake.Game.Tests.Persistence;
+using Starwake.Gamepad;
+
+namespace Starwake.Game.Tests.Controllers;
+
+[Collection(ClassWideStateCollection.Name)]
+public sealed class ControllerSetupTests : IDisposable
+{
+    private const string Pad = "Mystery Pad";
+
+    public ControllerSetupTests()
+    {
+        SetGamepad.ResetCachedNames();
+        ToggleNavigation.ResetSaved();
+        QVRGamepadMap.ResetFormats();
+    }
+
+    public void Dispose()
+    {
+        SetGamepad.ResetCachedNames();
+        ToggleNavigation.ResetSaved();
+        QVRGamepadMap.ResetFormats();
+        QVRGamepadManager.ResetState();
+    }
+
+    private static FlowWorld AtSetup()
+    {
+        var world = new FlowWorld();
+        world.Host.Input.SetJoystickNames(Pad);
+        world.AtMainMenu();
+        world.Tap(KeyCodes.UpArrow);
+        Assert.Equal(MainMenuScene.Controllers, world.Focused?.Name);
+        world.Tap(KeyCodes.Return);
+        Assert.True(world.Host.StepUntil(() => world.Scene == ControllerScenes.Name, 120));
+        world.Host.Step(2);
+        return world;
+    }
+
+    private static QVRGamepadMap Stored(FlowWorld world) =>
+        QVRGamepadMap.FromJson(world.Runtime.Settings.GetString(QVRGamepadManager.getSha256(Pad)));
+
+    private static SceneObject Row(FlowWorld world, string name) =>
+        world.Runtime.FindObjectsOfType<IsButtonOrAxis>().Single(r => r.Object.Name == name && r.Object.ActiveInHierarchy).Object;
+
+    [Fact]
+    public void The_menus_controllers_button_opens_the_set_up_screen_with_the_connected_pad_chosen_and_esc_goes_back()
+    {
+        var world = AtSetup();
+        var chooser = world.Runtime.FindObjectsOfType<Dropdown>().Single(d => d.Object.Name == ControllerScenes.ControllerChooser);
+        Assert.Equal([Pad], chooser.Options);
+        Assert.Contains(QVRGamepadManager.getSha256(Pad), world.Runtime.FindObjectsOfType<TextLabel>().Select(t => t.Text));
+
+        world.Tap(KeyCodes.Escape);
+        Assert.True(world.Host.StepUntil(() => world.Scene == MainMenuScene.Name, 60));
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
+    public void With_arrows_and_pad_presses_a_row_is_mapped_into_the_managers_stored_map()
+    {
+        var world = AtSetup();
+        // Down from the chooser reaches the grid; walk to "S" (the fourth row).
+        world.Tap(KeyCodes.DownArrow);
+        Assert.Equal("N", world.Focused?.Name);
+        world.Tap(KeyCodes.DownArrow);
+        world.Tap(KeyCodes.DownArrow);
+        world.Tap(KeyCodes.DownArrow);
+        Assert.Equal("S", world.Focused?.Name);
+
+        for (var i = 0; i < 3; i++)
+        {
+            world.Host.Input.Press(KeyCodes.JoystickButton(0, 6));
+            world.Host.Input.Press(KeyCodes.JoystickButton(1, 6));
+            world.Host.Step();
+            world.Host.Input.ReleaseAll();
+            world.Host.Step();
+        }
+
+        Assert.Equal(6, Stored(world).m_buttonNEWS.S);
+        Assert.Equal(KeyCodes.JoystickButton(1, 6), QVRGamepadManager.GetKeyCode(Player.player1, ButtonKey.S));
+    }
+
+    [Fact]
+    public void In_capture_mode_the_arrows_map_instead_of_moving_and_delete_clears_the_row_afterwards()
+    {
+        var world = AtSetup();
+        EventSystem.For(world.Runtime)!.SetSelected(Row(world, "U"));
+        world.Host.Step();
+        world.Tap(KeyCodes.Return); // capture mode
+        for (var i = 0; i < 3; i++) world.Tap(KeyCodes.UpArrow);
+        Assert.Equal("U", world.Focused?.Name);
+        Assert.Equal(KeyCodes.UpArrow + 1000, Stored(world).m_buttonDPAD.U);
+
+        world.Tap(KeyCodes.Delete); // ignored while capturing
+        Assert.Equal(KeyCodes.UpArrow + 1000, Stored(world).m_buttonDPAD.U);
+        world.Tap(KeyCodes.Return); // leave capture mode
+        world.Tap(KeyCodes.Delete);
+        Assert.Equal(-1, Stored(world).m_buttonDPAD.U);
+    }
+
+    [Fact]
+    public void Clicking_a_row_with_the_mouse_selects_it_without_mapping_the_click()
+    {
+        var world = AtSetup();
+        var screen = new Vector2(1920, 1080);
+        world.Host.Input.State.ScreenSize = screen;
+        var row = Row(world, "E");
+        var at = Canvas.CanvasToScreen(UiPlacement.RectOf(row, Canvas.SizeFor(screen)).Center, screen);
+        var before = Stored(world).m_buttonNEWS.E;
+        for (var i = 0; i < 4; i++)
+        {
+            world.Host.Input.SetMouse(at, leftHeld: true);
+            world.Host.Step();
+            world.Host.Input.SetMouse(at, leftHeld: false);
+            world.Host.Step();
+        }
+
+        Assert.Equal("E", world.Focused?.Name);
+        Assert.Equal(before, Stored(world).m_buttonNEWS.E);
+    }
+
+    [Fact]
+    public void The_axes_page_maps_a_held_stick()
+    {
+        var world = AtSetup();
+        var pages = world.Runtime.FindObjectsOfType<Dropdown>().Single(d => d.Object.Name == ControllerScenes.PageChooser);
+        pages.Value = 1;
+        world.Host.Step();
+        EventSystem.For(world.Runtime)!.SetSelected(Row(world, "RSY"));
+        world.Host.Step();
+        world.Host.Input.SetAxis(1, 5, 1f);
+        world.Host.StepSeconds(2.2f);
+
+        Assert.Equal(5, Stored(world).m_AxisTrigger.RS.Y);
+    }
+}
