@@ -7,8 +7,8 @@ namespace Starwake.Game;
 /// </summary>
 public class QVR_Hider : Component
 {
-    /// <summary>Whether on-screen touch controls are on. This desktop has none; a touch build points this at its switch.</summary>
-    public static Func<bool> TouchControlsEnabled = () => false;
+    /// <summary>Whether on-screen touch controls are on: the touch-control switch, unless a test points it elsewhere.</summary>
+    public static Func<bool> TouchControlsEnabled = () => QVR_EnableMobileInput.isEnabled;
 
     public SceneObject? monitorThis;
     public float minX;
