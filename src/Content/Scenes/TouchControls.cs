@@ -20,18 +20,18 @@ public static class TouchControls
         canvas.Add(new Canvas { SortOrder = 5 });
 
         var ring = rt.CreateObject("Left Stick Base", canvas);
-        ring.Add(new UiPlacement().At(new(0, 1), new(110, -110), new(260, 260)));
+        ring.Add(new UiPlacement().At(new(0, 1), new(110, -150), new(260, 260)));
         ring.Add(new Image { Picture = Disc, Color = new Color(0.35f, 0.95f, 1f, 0.18f), RaycastTarget = false });
 
         var knob = rt.CreateObject("Left Stick", canvas);
-        knob.Add(new UiPlacement { AnchorMin = new(0, 1), AnchorMax = new(0, 1), Pivot = new(0.5f, 0.5f), Offset = new(240, -240), Size = new(150, 150) });
+        knob.Add(new UiPlacement { AnchorMin = new(0, 1), AnchorMax = new(0, 1), Pivot = new(0.5f, 0.5f), Offset = new(240, -280), Size = new(150, 150) });
         knob.Add(new Image { Picture = Disc, Color = new Color(0.35f, 0.95f, 1f, 0.6f), RaycastTarget = false });
         var stick = knob.Add(new QVRJoystick { MovementRangeUp = 130, MovementRangeDown = 130, MovementRangeLeft = 130, MovementRangeRight = 130 });
 
-        var fire = Button(rt, canvas, "Button O", "O", new(1, 1), new(-90, -90), 190, new Color(1f, 0.45f, 0.3f));
+        var fire = Button(rt, canvas, "Button O", "O", new(1, 1), new(-90, -250), 190, new Color(1f, 0.45f, 0.3f));
         var pause = Button(rt, canvas, "Button A", "A", new(1, 0), new(-40, 130), 110, new Color(0.8f, 0.85f, 1f));
-        var u = Button(rt, canvas, "Button U", "U", new(1, 1), new(-320, -60), 120, new Color(0.5f, 1f, 0.5f));
-        var y = Button(rt, canvas, "Button Y", "Y", new(1, 1), new(-300, -230), 120, new Color(1f, 0.9f, 0.4f));
+        var u = Button(rt, canvas, "Button U", "U", new(1, 1), new(-330, -250), 120, new Color(0.5f, 1f, 0.5f));
+        var y = Button(rt, canvas, "Button Y", "Y", new(1, 1), new(-300, -440), 120, new Color(1f, 0.9f, 0.4f));
 
         return rt.CreateObject("Mobile Input").Add(new QVR_EnableMobileInput
         {
