@@ -27,6 +27,8 @@ public static class TouchControls
         knob.Add(new UiPlacement { AnchorMin = new(0, 1), AnchorMax = new(0, 1), Pivot = new(0.5f, 0.5f), Offset = new(240, -280), Size = new(150, 150) });
         knob.Add(new Image { Picture = Disc, Color = new Color(0.35f, 0.95f, 1f, 0.6f), RaycastTarget = false });
         var stick = knob.Add(new QVRJoystick { MovementRangeUp = 130, MovementRangeDown = 130, MovementRangeLeft = 130, MovementRangeRight = 130 });
+        // The base ring stays put while the knob moves, so it is a sibling that shows and hides with the knob.
+        canvas.Add(new ShownWith { Leader = knob, Follower = ring });
 
         var fire = Button(rt, canvas, "Button O", "O", new(1, 1), new(-90, -250), 190, new Color(1f, 0.45f, 0.3f));
         var pause = Button(rt, canvas, "Button A", "A", new(1, 0), new(-40, 130), 110, new Color(0.8f, 0.85f, 1f));
