@@ -27,7 +27,7 @@ public static class GameContent
         runtime.Scenes.Register(new SceneDefinition(StartupScene.Name, StartupBuildIndex, StartupScene.Build));
         runtime.Scenes.Register(new SceneDefinition(SplashScene.Name, SplashScene.BuildIndex, SplashScene.Build));
         runtime.Scenes.Register(new SceneDefinition(MainMenuScene.Name, MainMenuScene.BuildIndex, MainMenuScene.Build));
-        runtime.Scenes.Register(new SceneDefinition(GameScene.Name, 3, GameScene.Build));
+        runtime.Scenes.Register(new SceneDefinition(GameScene.Name, GameScene.BuildIndex, GameScene.Build));
         runtime.Scenes.Register(new SceneDefinition(ControllerScenes.Name, ControllerScenes.BuildIndex, ControllerScenes.Build));
         Art.Gallery.Register(runtime);
     }

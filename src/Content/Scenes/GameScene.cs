@@ -9,6 +9,7 @@ namespace Starwake.Content.Scenes;
 public static class GameScene
 {
     public const string Name = "SceneGame";
+    public const int BuildIndex = 3;
     public const string Placement2D = "Camera Position 2D";
     public const string Placement3D = "Camera Position 3D";
 
