@@ -88,6 +88,29 @@ public class BossContentTests
     }
 
     [Fact]
+    public void With_its_wings_gone_the_Warden_can_be_finished_from_straight_below_through_its_armoured_core()
+    {
+        var world = BossWave(BossTemplates.Warden);
+        Invulnerable(world);
+        Assert.True(world.Host.StepUntil(() => world.Runtime.FindObject(BossTemplates.Warden) is not null, 600));
+        var boss = world.Runtime.FindObject(BossTemplates.Warden)!;
+        var parts = boss.GetComponent<QVR_Boss>()!.enemiesMine;
+        foreach (var wing in parts.Where(p => p.Name.StartsWith("Wing", StringComparison.Ordinal)).ToList()) world.Runtime.Destroy(wing);
+        world.Host.Input.Press(KeyCodes.Space);
+
+        // The engine sits right behind the core: only bolts that pass the armoured core can reach it.
+        var finished = world.Host.StepUntil(() =>
+        {
+            if (!boss.StillExists || parts.Count == 0) return true;
+            world.Ship.Object.Position = new Vector3(boss.Position.X, 0, -2f);
+            world.Ship.currentFireCooldown = 0.2f;
+            return false;
+        }, 60 * 180);
+
+        Assert.True(finished, $"parts left standing: {string.Join(", ", parts.Where(p => p.StillExists).Select(p => p.Name))}");
+    }
+
+    [Fact]
     public void At_game_over_the_boss_stops_firing_and_pulls_back_up_the_field()
     {
         var world = BossWave(BossTemplates.Sentinel, hazards: 1);

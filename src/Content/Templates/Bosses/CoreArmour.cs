@@ -3,8 +3,9 @@ using Starwake.Game;
 namespace Starwake.Content.Templates;
 
 /// <summary>
-/// Keeps a boss's core from taking damage while any other part of the boss stands, so the fight goes wings and
-/// engines first. Bolts still break on the armour.
+/// Keeps a boss's core out of the fight while any other part of the boss stands, so it goes wings and engine first.
+/// The armoured core lets the player's bolts through (its contact rule is switched off) because the engine sits
+/// behind it: bolts breaking on the core would leave the engine, and so the whole boss, out of reach.
 /// </summary>
 public sealed class CoreArmour : Component
 {
@@ -15,7 +16,7 @@ public sealed class CoreArmour : Component
     {
         _rule = GetComponent<Done_DestroyByContact>();
         _boss = Object.GetComponentInParent<QVR_Boss>();
-        if (_rule is not null) _rule.m_receivesDamage = false;
+        if (_rule is not null) _rule.Enabled = false;
     }
 
     protected override void OnFrame()
@@ -23,7 +24,7 @@ public sealed class CoreArmour : Component
         if (_rule is null) return;
         var others = _boss is { StillExists: true } boss ? boss.enemiesMine.Count(o => o != Object && o.StillExists) : 0;
         if (others > 0) return;
-        _rule.m_receivesDamage = true;
+        _rule.Enabled = true;
         Enabled = false;
     }
 }
