@@ -19,11 +19,11 @@ public static class EffectTemplates
         resources.Add(new Template(ExplosionSmall, rt => Effects.Explosion(rt, large: false)), "Effects");
         resources.Add(new Template(ExplosionLarge, rt => Effects.Explosion(rt, large: true)), "Effects");
         resources.Add(new Template(HitSpark, Effects.Spark), "Effects");
-        resources.Add(Burst(ExplosionPlayer, 140, 1.8f, 10f, new Color(0.55f, 0.95f, 1f), 1.4f, Sounds.ExplosionLarge, 1f), "Effects");
-        resources.Add(Burst(ImpactPlayer, 50, 0.8f, 6f, new Color(0.6f, 0.95f, 1f), 0.8f, Sounds.ShieldDown, 0.8f), "Effects");
+        resources.Add(Burst(ExplosionPlayer, 140, 1.8f, 10f, new Color(0.55f, 0.95f, 1f), 1.4f, () => Sounds.ExplosionLarge, 1f), "Effects");
+        resources.Add(Burst(ImpactPlayer, 50, 0.8f, 6f, new Color(0.6f, 0.95f, 1f), 0.8f, () => Sounds.ShieldDown, 0.8f), "Effects");
     }
 
-    private static Template Burst(string name, int count, float life, float speed, Color color, float size, AudioClip? sound, float volume) =>
+    private static Template Burst(string name, int count, float life, float speed, Color color, float size, Func<AudioClip>? sound, float volume) =>
         new(name, rt =>
         {
             var o = rt.CreateObject(name);
@@ -52,7 +52,7 @@ public static class EffectTemplates
                 flash.LocalScale = new Vector3(size * 2.5f);
                 flash.Add(new FadeAndShrink { Seconds = 0.25f });
             }
-            if (sound is not null) o.Add(new AudioSource { Clip = sound, Volume = volume, PlayOnStart = true });
+            if (sound is not null) o.Add(new AudioSource { Clip = sound(), Volume = volume, PlayOnStart = true });
             o.Add(new Done_DestroyByTime { lifetime = life + 0.5f });
             return o;
         });
