@@ -7,40 +7,21 @@ namespace Starwake.Game;
 /// </summary>
 public class QVRJukebox : Component
 {
-    private static readonly ClassWideState<Holder> Shared = new(() => new Holder());
-
-    private sealed class Holder
-    {
-        public QVRJukebox? Instance;
-    }
+    private static readonly OneInstance<QVRJukebox> One = new();
 
     /// <summary>The playing jukebox, or null; a destroyed one counts as none.</summary>
-    public static QVRJukebox? theSingleton
-    {
-        get => Shared.Value.Instance is { StillExists: true } live ? live : null;
-        private set => Shared.Value.Instance = value;
-    }
+    public static QVRJukebox? theSingleton => One.Live;
 
     public AudioSource? MyAudioSource;
     public List<QVRJukeboxTrack?> Tracks = [];
     public int nextTrack = -1;
     public float trackLength;
 
-    protected override void OnCreated()
-    {
-        if (theSingleton is not null && !ReferenceEquals(theSingleton, this))
-        {
-            Destroy(Object);
-            return;
-        }
-        theSingleton = this;
-        Object.Root.SurvivesSceneLoads = true;
-    }
+    protected override void OnCreated() => One.Claim(this);
 
     protected override void OnStart()
     {
-        // A newcomer destroyed at creation may still be asked to start in the frame it dies.
-        if (!ReferenceEquals(theSingleton, this)) return;
+        if (!One.Is(this)) return;
         nextTrack = QVRPreferences.GetIntForKey(QVRLiterals.NextJukeboxTrack);
         MyAudioSource ??= GetComponent<AudioSource>();
         if (MyAudioSource is not null) StartNextClip();
@@ -56,5 +37,5 @@ public class QVRJukebox : Component
         QVRPreferences.Synchronize();
     }
 
-    internal static void ResetState() => Shared.Reset();
+    internal static void ResetState() => One.Reset();
 }
