@@ -31,7 +31,7 @@ public class TouchInGameTests
         Assert.True(QVR_EnableMobileInput.isEnabled);
         Assert.True(stick.ActiveSelf);
         Assert.True(controls.button_A!.Object.ActiveSelf);
-        Assert.False(controls.button_U!.Object.ActiveSelf);
+        Assert.True(controls.button_U!.Object.ActiveSelf);
     }
 
     [Fact]

@@ -63,7 +63,8 @@ public class QVR_HighScoresUI : Component
     /// Offers a finished game's score: one above the lowest entry replaces it and the table is stored. The table is
     /// loaded first when no display has loaded it in this process, so no finished game goes unrecorded.
     /// </summary>
-    public static void AddHighScore(int a_score)
+    /// <returns>Whether the score entered the table.</returns>
+    public static bool AddHighScore(int a_score)
     {
         var state = Shared;
         if (state.HighScores is null) LoadTable();
@@ -71,12 +72,13 @@ public class QVR_HighScoresUI : Component
         if (scores is null || scores.Count == 0)
         {
             PersistenceServices.Log?.Error($"AddHighScore({a_score}): there is no high-score list to add to");
-            return;
+            return false;
         }
-        if ((int)scores[^1] >= a_score) return;
+        if ((int)scores[^1] >= a_score) return false;
         scores[^1] = a_score;
         SortDescending(scores);
         Store(state.HighScores!);
+        return true;
     }
 
     /// <summary>Composes the list as rich text: a title, then one coloured line per entry.</summary>
