@@ -1,7 +1,6 @@
 namespace Starwake.Gamepad.Tests;
 
 /// <summary>Many pads, odd names and a catalogue that is read once.</summary>
-[Collection(GamepadCollection.Name)]
 public sealed class ManagerRobustnessTests : GamepadTestBase
 {
     private sealed class CountingCatalogue(IGamepadCatalogue inner) : IGamepadCatalogue

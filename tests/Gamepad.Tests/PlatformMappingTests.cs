@@ -1,7 +1,6 @@
 namespace Starwake.Gamepad.Tests;
 
 /// <summary>Maps derived from a platform controller mapping, and how the manager hands them to pads its catalogue does not know.</summary>
-[Collection(GamepadCollection.Name)]
 public sealed class PlatformMappingTests : GamepadTestBase
 {
     private const string X360 = "030000005e0400008e02000010010000,X360 Controller,a:b0,b:b1,back:b6,dpdown:h0.4,dpleft:h0.8,dpright:h0.2,dpup:h0.1,guide:b8,leftshoulder:b4,leftstick:b9,lefttrigger:a2,leftx:a0,lefty:a1,rightshoulder:b5,rightstick:b10,righttrigger:a5,rightx:a3,righty:a4,start:b7,x:b2,y:b3,platform:Linux,";

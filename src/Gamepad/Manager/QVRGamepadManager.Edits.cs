@@ -14,7 +14,7 @@ public static partial class QVRGamepadManager
     {
         ArgumentNullException.ThrowIfNull(a_name);
         var state = State;
-        return a_name.Length > 0 && state.Runtime.Settings.HasKey(StorageKey(state, a_name) + EditedSuffix);
+        return a_name.Length > 0 && Runtime.Current.Settings.HasKey(StorageKey(state, a_name) + EditedSuffix);
     }
 
     /// <summary>Whether the controller of <paramref name="a_player"/> has a map the player edited.</summary>
@@ -40,7 +40,7 @@ public static partial class QVRGamepadManager
     public static void MarkEdited(string a_key)
     {
         ArgumentNullException.ThrowIfNull(a_key);
-        State.Runtime.Settings.SetString(a_key + EditedSuffix, "1");
+        Runtime.Current.Settings.SetString(a_key + EditedSuffix, "1");
     }
 
     /// <summary>
@@ -52,7 +52,7 @@ public static partial class QVRGamepadManager
         ArgumentNullException.ThrowIfNull(a_name);
         var state = State;
         var key = StorageKey(state, a_name);
-        var settings = state.Runtime.Settings;
+        var settings = Runtime.Current.Settings;
         settings.DeleteKey(key + EditedSuffix);
         settings.DeleteKey(key);
         state.CachedMaps.Remove(key);

@@ -24,7 +24,7 @@ public static partial class QVRGamepadManager
         var state = State;
         var key = StorageKey(state, a_key);
         if (state.CachedMaps.TryGetValue(key, out var cached)) return cached;
-        var settings = state.Runtime.Settings;
+        var settings = Runtime.Current.Settings;
         if (!settings.HasKey(key)) Guess(a_key);
         else ReplaceStoredFallback(state, a_key, key);
         var map = QVRGamepadMap.NewMap;
@@ -36,7 +36,7 @@ public static partial class QVRGamepadManager
         {
             // The stored text is left alone: the remapping screen can still overwrite it, and nothing is lost.
             map = QVRGamepadMap.NewMap;
-            state.Runtime.Log.Warning($"Stored gamepad map for \"{a_key}\" ({key}) cannot be read ({e.Message}); the controller uses a blank map");
+            Runtime.Current.Log.Warning($"Stored gamepad map for \"{a_key}\" ({key}) cannot be read ({e.Message}); the controller uses a blank map");
         }
         state.CachedMaps[key] = map;
         return map;
@@ -51,7 +51,7 @@ public static partial class QVRGamepadManager
     {
         ArgumentNullException.ThrowIfNull(a_name);
         var state = State;
-        var runtime = state.Runtime;
+        var runtime = Runtime.Current;
         var (chosen, matched) = Choose(state, a_name);
         var key = StorageKey(state, a_name);
         var map = chosen?.Value.Map ?? QVRGamepadMap.NewMap;
@@ -77,7 +77,7 @@ public static partial class QVRGamepadManager
     // Walks the platform's catalogue: the first entry whose names or fragments fit, else the last entry (unmatched).
     private static (GamepadVariable? Chosen, bool Matched) Choose(GamepadManagerState state, string name)
     {
-        var runtime = state.Runtime;
+        var runtime = Runtime.Current;
         state.Platform = runtime.Device.Platform;
         state.PlatformFolder = state.Platform;
         if (!state.LoadedCatalogues.TryGetValue(state.PlatformFolder, out var entries))
@@ -96,7 +96,7 @@ public static partial class QVRGamepadManager
     // The platform's mapping of the connected pad called name, laid over the fallback; null when the platform has none.
     private static QVRGamepadMap? DerivedMap(GamepadManagerState state, string name, QVRGamepadMap fallback)
     {
-        var input = state.Runtime.Input;
+        var input = Runtime.Current.Input;
         var names = input.GetJoystickNames();
         for (var i = 0; i < names.Count; i++)
         {
@@ -111,12 +111,12 @@ public static partial class QVRGamepadManager
     // connected) gets the derived map instead, as long as the player never edited it.
     private static void ReplaceStoredFallback(GamepadManagerState state, string name, string key)
     {
-        var settings = state.Runtime.Settings;
+        var settings = Runtime.Current.Settings;
         if (IsEdited(name)) return;
         var (chosen, matched) = Choose(state, name);
         if (matched || chosen?.Value.Map is not { } fallback || settings.GetString(key) != fallback.ToJson()) return;
         if (DerivedMap(state, name, fallback) is not { } derived) return;
-        state.Runtime.Log.Info($"Gamepad \"{name}\": its stored fallback map gives way to the platform's mapping of the pad");
+        Runtime.Current.Log.Info($"Gamepad \"{name}\": its stored fallback map gives way to the platform's mapping of the pad");
         settings.SetString(key, derived.ToJson());
         settings.Save();
     }

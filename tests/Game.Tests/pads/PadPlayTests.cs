@@ -1,11 +1,9 @@
-using Starwake.Game.Tests.Persistence;
 using Starwake.Game.Tests.Session;
 using Starwake.Gamepad;
 
 namespace Starwake.Game.Tests.Pads;
 
 /// <summary>Pads in the real game scene, headless: remapped pads, unplugged pads, many pads with odd names.</summary>
-[Collection(ClassWideStateCollection.Name)]
 public sealed class PadPlayTests
 {
     private static GameWorld Playing(params string[] pads)
