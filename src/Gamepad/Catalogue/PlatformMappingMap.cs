@@ -11,26 +11,6 @@ namespace Starwake.Gamepad;
 /// </summary>
 public static class PlatformMappingMap
 {
-    private static readonly Dictionary<string, ButtonKey[]> Buttons = new(StringComparer.Ordinal)
-    {
-        ["a"] = [ButtonKey.S], ["b"] = [ButtonKey.E], ["x"] = [ButtonKey.W], ["y"] = [ButtonKey.N],
-        ["leftshoulder"] = [ButtonKey.LB], ["rightshoulder"] = [ButtonKey.RB],
-        ["leftstick"] = [ButtonKey.L3], ["rightstick"] = [ButtonKey.R3],
-        ["start"] = [ButtonKey.Start, ButtonKey.Menu], ["back"] = [ButtonKey.Select, ButtonKey.Back], ["guide"] = [ButtonKey.Home],
-    };
-
-    private static readonly Dictionary<string, AxisKey> Axes = new(StringComparer.Ordinal)
-    {
-        ["leftx"] = AxisKey.LSX, ["lefty"] = AxisKey.LSY, ["rightx"] = AxisKey.RSX, ["righty"] = AxisKey.RSY,
-    };
-
-    private static readonly Dictionary<string, (ButtonKey Button, AxisKey Axis)> Either = new(StringComparer.Ordinal)
-    {
-        ["lefttrigger"] = (ButtonKey.LT, AxisKey.LT), ["righttrigger"] = (ButtonKey.RT, AxisKey.RT),
-        ["dpup"] = (ButtonKey.U, AxisKey.U), ["dpdown"] = (ButtonKey.D, AxisKey.D),
-        ["dpleft"] = (ButtonKey.L, AxisKey.L), ["dpright"] = (ButtonKey.R, AxisKey.R),
-    };
-
     /// <summary>
     /// <paramref name="start"/> (left unchanged) with every input <paramref name="mapping"/> names that the map can express.
     /// A hat is read as the two axes after the pad's <paramref name="axisCount"/> own ones.
@@ -53,16 +33,36 @@ public static class PlatformMappingMap
 
     private static void Apply(QVRGamepadMap map, string input, string source, int axisCount)
     {
-        if (Buttons.TryGetValue(input, out var buttons))
+        ButtonKey[] buttons = input switch
+        {
+            "a" => [ButtonKey.S], "b" => [ButtonKey.E], "x" => [ButtonKey.W], "y" => [ButtonKey.N],
+            "leftshoulder" => [ButtonKey.LB], "rightshoulder" => [ButtonKey.RB],
+            "leftstick" => [ButtonKey.L3], "rightstick" => [ButtonKey.R3],
+            "start" => [ButtonKey.Start, ButtonKey.Menu], "back" => [ButtonKey.Select, ButtonKey.Back], "guide" => [ButtonKey.Home],
+            _ => [],
+        };
+        AxisKey? stick = input switch
+        {
+            "leftx" => AxisKey.LSX, "lefty" => AxisKey.LSY, "rightx" => AxisKey.RSX, "righty" => AxisKey.RSY,
+            _ => null,
+        };
+        (ButtonKey Button, AxisKey Axis)? either = input switch
+        {
+            "lefttrigger" => (ButtonKey.LT, AxisKey.LT), "righttrigger" => (ButtonKey.RT, AxisKey.RT),
+            "dpup" => (ButtonKey.U, AxisKey.U), "dpdown" => (ButtonKey.D, AxisKey.D),
+            "dpleft" => (ButtonKey.L, AxisKey.L), "dpright" => (ButtonKey.R, AxisKey.R),
+            _ => null,
+        };
+        if (buttons.Length > 0)
         {
             if (!TryButton(source, out var b)) return;
             foreach (var key in buttons) map.SetButtonValue(key, b);
         }
-        else if (Axes.TryGetValue(input, out var axis))
+        else if (stick is { } axis)
         {
             if (TryAxis(source, out var a)) map.SetAxisValue(axis, a);
         }
-        else if (Either.TryGetValue(input, out var both))
+        else if (either is { } both)
         {
             // A trigger or d-pad direction is a button or an axis, never both: the other reading is cleared.
             if (TryButton(source, out var b))
