@@ -38,6 +38,8 @@ public sealed partial class Runtime
     public Runtime(RuntimeOptions? options = null)
     {
         options ??= new RuntimeOptions();
+        // The runtime this one replaces is no longer driven; its hold on a settings folder would make this one read-only.
+        _current?.Settings.Dispose();
         Log = new Log();
         foreach (var sink in options.LogSinks) Log.AddSink(sink);
         Time = new GameClock(options.WallClock ?? new SystemWallClock());
