@@ -6,13 +6,11 @@ using Starwake.Game.Tests.Session;
 
 namespace Starwake.Game.Tests.Touch;
 
-[Collection(ClassWideStateCollection.Name)]
 public class TouchInGameTests
 {
     private static GameWorld Open(bool stored)
     {
         var world = new GameWorld();
-        VirtualInput.Reset();
         if (stored) QVRPreferences.SetBoolForKey(true, QVR_EnableMobileInput.PreferenceKey);
         world.WithWaves(GameWorld.Wave(1, world.Counted("Rock"))).Open();
         world.Host.Step();
