@@ -13,7 +13,7 @@ internal sealed class SettingsFile(string path, IWallClock clock)
     /// <param name="KeepsFileAsIs">A damaged file could not be kept aside: writing would lose it.</param>
     public sealed record Result(IReadOnlyDictionary<string, string> Values, string? Problem, bool KeepsFileAsIs = false);
 
-    private static readonly Dictionary<string, string> None = [];
+    private static Dictionary<string, string> None => [];
 
     public Result Read()
     {

@@ -11,7 +11,6 @@ namespace Starwake.Game.Tests.Persistence;
 /// The real game started headless on damaged and odd settings folders: each start reaches the main menu with one
 /// warning, keeps what it could not read, and leaves a folder that the next start reads without a word.
 /// </summary>
-[Collection(ClassWideStateCollection.Name)]
 public sealed class OddSettingsFolderTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("starwake-odd-settings-").FullName;
@@ -124,10 +123,6 @@ public sealed class OddSettingsFolderTests : IDisposable
     /// <summary>Launches the game on the folder, runs to the main menu and opens the high scores; the warnings it gave.</summary>
     private List<string> StartToMainMenu()
     {
-        PersistenceServices.ResetForTests();
-        QVRGamepadManager.ResetState();
-        QVR_TV_Type.ResetForTests();
-        JavaBridge.PackageManager = null;
         var host = new HeadlessHost(settingsFolder: _folder);
         GameContent.Register(host.Runtime);
         host.Runtime.LoadSceneImmediately(StartupScene.Name);
