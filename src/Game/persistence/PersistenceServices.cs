@@ -21,5 +21,6 @@ public static class PersistenceServices
         QVRJukebox.ResetState();
         QVR_SimpleJukeBox.ResetState();
         QVR_MaxInstances.ResetState();
+        PlayerSettings.ResetState();
     }
 }
