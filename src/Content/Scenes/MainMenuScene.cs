@@ -36,6 +36,8 @@ public static class MainMenuScene
         var sound = rt.CreateObject("Menu Sounds").Add(new AudioSource());
 
         var actions = rt.CreateObject("Main Menu").Add(new OuyaSceneMain());
+        // Every way into the menu runs at normal speed, also a game left from its slowed-down pause menu.
+        actions.Object.Add(new QVR_GameSetup());
         var events = rt.CreateObject("Event System").Add(new EventSystem());
 
         var canvas = rt.CreateObject("Menu Canvas");

@@ -33,8 +33,6 @@ public sealed record RuntimeOptions
 /// </remarks>
 public sealed partial class Runtime
 {
-    private static Runtime? _current;
-
     public Runtime(RuntimeOptions? options = null)
     {
         options ??= new RuntimeOptions();
@@ -52,14 +50,9 @@ public sealed partial class Runtime
         PhysicsWorld = new PhysicsWorld(this);
         Physics = PhysicsWorld;
         Audio = options.Audio ?? new SilentAudio();
-        _current = this;
+        _createdLast = this;
+        MakeCurrent();
     }
-
-    /// <summary>The runtime created last; class-wide game services reach the settings, the log and the clocks through it.</summary>
-    public static Runtime Current => _current ?? throw new InvalidOperationException("No runtime has been created yet.");
-
-    /// <summary>Whether a runtime exists.</summary>
-    public static bool HasCurrent => _current is not null;
 
     public GameClock Time { get; }
 
@@ -110,6 +103,7 @@ public sealed partial class Runtime
     public void Step(float realSeconds)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(realSeconds);
+        MakeCurrent();
         Time.BeginFrame(realSeconds);
         Input.BeginFrame(Time.UnscaledDeltaTime);
         RunPendingStarts();

@@ -6,25 +6,9 @@ using Starwake.Gamepad;
 
 namespace Starwake.Game.Tests.Controllers;
 
-[Collection(ClassWideStateCollection.Name)]
-public sealed class ControllerSetupTests : IDisposable
+public sealed class ControllerSetupTests
 {
     private const string Pad = "Mystery Pad";
-
-    public ControllerSetupTests()
-    {
-        SetGamepad.ResetCachedNames();
-        ToggleNavigation.ResetSaved();
-        QVRGamepadMap.ResetFormats();
-    }
-
-    public void Dispose()
-    {
-        SetGamepad.ResetCachedNames();
-        ToggleNavigation.ResetSaved();
-        QVRGamepadMap.ResetFormats();
-        QVRGamepadManager.ResetState();
-    }
 
     private static FlowWorld AtSetup()
     {

@@ -9,10 +9,6 @@ public sealed class FlowWorld
 {
     public FlowWorld(float frameSeconds = HeadlessHost.DefaultFrameSeconds)
     {
-        PersistenceServices.ResetForTests();
-        QVRGamepadManager.ResetState();
-        QVR_TV_Type.ResetForTests();
-        JavaBridge.PackageManager = null;
         Host = new HeadlessHost(frameSeconds: frameSeconds);
         GameContent.Register(Runtime);
     }

@@ -4,7 +4,6 @@ using Starwake.Game.Tests.Persistence;
 
 namespace Starwake.Game.Tests.Flow;
 
-[Collection(ClassWideStateCollection.Name)]
 public class MenuTests
 {
     private static HighScorePanel Panel(FlowWorld world) => world.Runtime.FindObjectOfType<HighScorePanel>()!;

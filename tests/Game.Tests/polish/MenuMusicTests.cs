@@ -5,7 +5,6 @@ using Starwake.Game.Tests.Persistence;
 
 namespace Starwake.Game.Tests.Polish;
 
-[Collection(ClassWideStateCollection.Name)]
 public class MenuMusicTests
 {
     [Fact]

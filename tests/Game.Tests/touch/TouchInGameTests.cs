@@ -6,13 +6,11 @@ using Starwake.Game.Tests.Session;
 
 namespace Starwake.Game.Tests.Touch;
 
-[Collection(ClassWideStateCollection.Name)]
 public class TouchInGameTests
 {
     private static GameWorld Open(bool stored)
     {
         var world = new GameWorld();
-        VirtualInput.Reset();
         if (stored) QVRPreferences.SetBoolForKey(true, QVR_EnableMobileInput.PreferenceKey);
         world.WithWaves(GameWorld.Wave(1, world.Counted("Rock"))).Open();
         world.Host.Step();
@@ -33,7 +31,7 @@ public class TouchInGameTests
         Assert.True(QVR_EnableMobileInput.isEnabled);
         Assert.True(stick.ActiveSelf);
         Assert.True(controls.button_A!.Object.ActiveSelf);
-        Assert.False(controls.button_U!.Object.ActiveSelf);
+        Assert.True(controls.button_U!.Object.ActiveSelf);
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public static class QVRPreferences
         public Dictionary<string, object>? Table;
     }
 
-    private static readonly ClassWideState<State> Shared = new(() => new State());
+    private static State Shared => Runtime.Current.State<State>();
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
     /// <summary>The key table, loaded from stored settings on first use. Setting null makes the next use load again.</summary>
@@ -25,11 +25,11 @@ public static class QVRPreferences
     {
         get
         {
-            var state = Shared.Value;
+            var state = Shared;
             if (state.Table is null) LoadPlayerPreferences();
             return state.Table!;
         }
-        set => Shared.Value.Table = value;
+        set => Shared.Table = value;
     }
 
     /// <summary>
@@ -53,7 +53,7 @@ public static class QVRPreferences
                                             $"and {(table.Count == 0 ? "preferences start empty" : "the entries that loaded are used")}");
             }
         }
-        Shared.Value.Table = table;
+        Shared.Table = table;
     }
 
     /// <summary>Whether the table holds <paramref name="a_key"/>.</summary>
@@ -137,8 +137,6 @@ public static class QVRPreferences
         settings.SetString(QVRLiterals.kPreferencesPlist, text);
         settings.Save();
     }
-
-    internal static void ResetState() => Shared.Reset();
 
     private static bool IsRecoverable(Exception e) => e is not (OutOfMemoryException or StackOverflowException);
 
