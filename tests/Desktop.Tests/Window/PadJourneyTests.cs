@@ -36,7 +36,7 @@ public class PadJourneyTests
         rt.Settings.SetString(key + QVRGamepadManager.EditedSuffix, "1");
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_recognised_controller_fires_from_south_until_its_map_is_edited_and_then_from_the_new_button(bool edited)
@@ -51,7 +51,7 @@ public class PadJourneyTests
         Assert.Equal(edited, Fires(run, pad, 3));
     }
 
-    [Fact]
+    [WindowFact]
     public void A_controller_only_the_platform_knows_plays_with_its_own_numbering_and_no_set_up()
     {
         using var run = new WindowRun("SceneGame");
@@ -71,7 +71,7 @@ public class PadJourneyTests
         Assert.True(run.FramesUntil(() => run.Runtime.Scenes.ActiveSceneName == MainMenuScene.Name, 60), "Start did not return to the main menu");
     }
 
-    [Fact]
+    [WindowFact]
     public void Unplugging_pad_one_pauses_with_its_name_and_pad_two_still_resumes_and_fires()
     {
         using var run = new WindowRun("SceneGame");
@@ -94,7 +94,7 @@ public class PadJourneyTests
         Assert.True(run.Runtime.Time.TimeScale < 0.5f, "pad two's west did not pause");
     }
 
-    [Fact]
+    [WindowFact]
     public void A_raw_pad_with_resting_triggers_and_a_hat_walks_the_menu_is_set_up_and_then_rests_in_play()
     {
         using var run = new WindowRun(MainMenuScene.Name);
