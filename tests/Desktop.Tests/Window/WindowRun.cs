@@ -16,11 +16,11 @@ internal sealed class WindowRun : IDisposable
         Game.RunOneFrame();
     }
 
-    /// <summary>A window running the game's own content, opened at <paramref name="scene"/>.</summary>
-    public WindowRun(string scene, Action<Runtime>? beforeScene = null)
+    /// <summary>A window running the game's own content, opened at <paramref name="scene"/>; <paramref name="options"/> may add flags such as the autopilot.</summary>
+    public WindowRun(string scene, Action<Runtime>? beforeScene = null, CommandLine? options = null)
     {
         Settings = Directory.CreateTempSubdirectory("starwake-window-");
-        var options = new CommandLine { Fast = true, SettingsDir = Settings.FullName, Width = 640, Height = 360, Scene = scene };
+        options = (options ?? new CommandLine()) with { Fast = true, SettingsDir = Settings.FullName, Width = options?.Width ?? 640, Height = options?.Height ?? 360, Scene = scene };
         Game = new StarwakeGame(options, runtime =>
         {
             Content.GameContent.Register(runtime);
