@@ -107,7 +107,7 @@ public class MessengerTests : PersistenceFixture
         QVRLocalMessenger.Send("CollectByContact", null);
 
         Assert.Equal(2, Errors.Count());
-        Assert.All(Errors, e => Assert.StartsWith("CollectByContact handler failed on ", e));
+        Assert.All(Errors, e => Assert.Contains(".CollectByContact (message) failed on ", e));
         Assert.Empty(journal);
     }
 

@@ -73,13 +73,8 @@ public class QVRLocalMessenger : Component
         for (var i = 0; i < count; i++)
         {
             var target = list[i];
-            if (!target.StillExists) continue;
-            try { target.DeliverMessage(message, table); }
-            catch (Exception e)
-            {
-                // One failing receiver must not keep the message from the rest.
-                target.Runtime.Log.Error($"{message} handler failed on {target.Name}: {e.Message}", target);
-            }
+            // Each receiver is guarded where the runtime delivers it, so one failing handler keeps the message from no one.
+            if (target.StillExists) target.DeliverMessage(message, table);
         }
     }
 
