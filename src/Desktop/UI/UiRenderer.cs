@@ -11,7 +11,7 @@ namespace Starwake.Desktop.UI;
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {
-    // One per renderer: a blend state belongs to the graphics device it was first used on, and a later window has another.
+    // Each renderer owns its blend states: a device object bound to one window's device cannot serve a second window.
     private readonly BlendState _glow = new()
     {
         ColorSourceBlend = Blend.SourceAlpha, ColorDestinationBlend = Blend.One,
