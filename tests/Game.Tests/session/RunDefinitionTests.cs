@@ -1,9 +1,7 @@
 using Starwake.Content.Scenes;
-using Starwake.Game.Tests.Persistence;
 
 namespace Starwake.Game.Tests.Session;
 
-[Collection(ClassWideStateCollection.Name)]
 public class RunDefinitionTests
 {
     /// <summary>A run nested in an outer run: each may name a first-wave definition; the two waves share one definition.</summary>
