@@ -77,6 +77,12 @@ public sealed partial class Runtime
     /// <summary>Where audio sources send their sound; the host may swap in its device once it has one.</summary>
     public IAudioOutput Audio { get; set; }
 
+    /// <summary>The player's volume factors, applied on top of every source's own volume.</summary>
+    public AudioMixer Mixer { get; } = new();
+
+    /// <summary>How the game wants its window; the host applies it.</summary>
+    public DisplayRequest Display { get; } = new();
+
     /// <summary>Ambient light, fog and glow of the loaded scene; back to the defaults before each scene builds.</summary>
     public RenderSettings RenderSettings { get; } = new();
 

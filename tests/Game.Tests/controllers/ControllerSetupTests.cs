@@ -15,7 +15,7 @@ public sealed class ControllerSetupTests
         var world = new FlowWorld();
         world.Host.Input.SetJoystickNames(Pad);
         world.AtMainMenu();
-        world.Tap(KeyCodes.UpArrow);
+        for (var i = 0; i < 4; i++) world.Tap(KeyCodes.DownArrow);
         Assert.Equal(MainMenuScene.Controllers, world.Focused?.Name);
         world.Tap(KeyCodes.Return);
         Assert.True(world.Host.StepUntil(() => world.Scene == ControllerScenes.Name, 120));

@@ -58,7 +58,9 @@ public class TouchInGameTests
     public void The_main_menu_switch_stores_touch_play_for_the_next_game()
     {
         var world = new FlowWorld().AtMainMenu();
-        var toggle = world.Runtime.FindObject(MenuSwitches.TouchChoice)!.GetComponent<Toggle>()!;
+        var panel = world.OpenSettings();
+        panel.ShowPage(2);
+        var toggle = world.SettingsControl<Toggle>(MenuSwitches.TouchChoice);
         Assert.False(toggle.IsOn);
         Assert.Null(world.Runtime.FindObject("Parent Gate")); // the desktop is no Apple phone: the gate is switched off
         Assert.Null(world.Runtime.FindObject("Question"));
@@ -74,6 +76,8 @@ public class TouchInGameTests
         var world = new FlowWorld();
         world.Runtime.Device.Platform = QVRParentGate.ApplePhonePlatform;
         world.AtMainMenu();
+        world.OpenSettings();
+        world.Host.Step();
         var gate = world.Runtime.FindObject("Parent Gate")!.GetComponent<QVRParentGate>()!;
         Assert.StartsWith("What is ", gate.Object.GetComponentInChildren<QVRParentGateQuestion>()!.m_answerText!.Text);
 
