@@ -17,6 +17,19 @@ internal static class GameBench
         else Window();
     }
 
+    /// <summary>One window run of the busiest wave, its last frame saved as game-bench.png beside the benchmark: for comparing looks.</summary>
+    public static void Shot()
+    {
+        var settings = Directory.CreateTempSubdirectory("starwake-bench-");
+        try
+        {
+            var path = Path.Combine(AppContext.BaseDirectory, "game-bench.png");
+            var run = WindowGame.Run(settings.FullName, BusiestWave, path);
+            Console.WriteLine($"game shot: {path} busiest p50_ms={Figures.F(run.Busiest.P50)} p99_ms={Figures.F(run.Busiest.P99)} load={Figures.F(Figures.LoadAverage())}");
+        }
+        finally { settings.Delete(recursive: true); }
+    }
+
     private static void Headless()
     {
         var early = new List<HeadlessFigures>();

@@ -11,6 +11,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["autopilot"] = AutopilotBench.Run,
     ["flow"] = FlowBench.Run,
     ["game"] = GameBench.Run,
+    ["game-shot"] = GameBench.Shot,
 };
 
 var chosen = args.Length == 0 ? benches.Keys.ToList() : args.ToList();
