@@ -43,6 +43,9 @@ public sealed class InputState
     /// <summary>Connected controllers' names in joystick order ("" for an empty slot).</summary>
     public List<string> JoystickNames { get; } = [];
 
+    /// <summary>What the platform knows of each joystick, in the order of <see cref="JoystickNames"/>; may be shorter.</summary>
+    public List<JoystickInfo> JoystickInfos { get; } = [];
+
     /// <summary>Whether the platform reports a keyboard.</summary>
     public bool KeyboardPresent { get; set; } = true;
 
@@ -57,6 +60,9 @@ public sealed class InputState
 
     public List<Touch> Touches { get; } = [];
 
+    /// <summary>Whether the game's window has the input focus; a host without windows always has it.</summary>
+    public bool HasFocus { get; set; } = true;
+
     /// <summary>Window size in pixels, for pointer conversions.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
@@ -66,10 +72,12 @@ public sealed class InputState
         Array.Clear(Keys);
         Array.Clear(JoystickAxes);
         JoystickNames.Clear();
+        JoystickInfos.Clear();
         Touches.Clear();
         Gamepad = default;
         MouseLeftHeld = false;
         MouseScroll = 0;
+        HasFocus = true;
     }
 
     internal void CopyTo(InputState other)
@@ -78,6 +86,8 @@ public sealed class InputState
         Array.Copy(JoystickAxes, other.JoystickAxes, JoystickAxes.Length);
         other.JoystickNames.Clear();
         other.JoystickNames.AddRange(JoystickNames);
+        other.JoystickInfos.Clear();
+        other.JoystickInfos.AddRange(JoystickInfos);
         other.Touches.Clear();
         other.Touches.AddRange(Touches);
         other.KeyboardPresent = KeyboardPresent;
@@ -86,6 +96,7 @@ public sealed class InputState
         other.MouseLeftHeld = MouseLeftHeld;
         other.MouseScroll = MouseScroll;
         other.ScreenSize = ScreenSize;
+        other.HasFocus = HasFocus;
     }
 }
 
