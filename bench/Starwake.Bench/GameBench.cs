@@ -12,6 +12,11 @@ internal static class GameBench
     public static void Run()
     {
         Headless();
+        WindowIfShown();
+    }
+
+    public static void WindowIfShown()
+    {
         if (!OperatingSystem.IsWindows() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             Console.WriteLine("game window: skipped (no DISPLAY; run under Xvfb)");
         else Window();
@@ -30,7 +35,22 @@ internal static class GameBench
         finally { settings.Delete(recursive: true); }
     }
 
-    private static void Headless()
+    /// <summary>Which types the busiest wave allocates in steady play, sampled.</summary>
+    public static void Allocations()
+    {
+        using var sampler = new AllocationSampler();
+        foreach (var wave in new[] { 0, BusiestWave })
+        {
+            var game = HeadlessGame.Open(wave);
+            game.Host.Step(WarmFrames);
+            sampler.Start();
+            var figures = game.Measure(WaveFrames * 4);
+            Console.WriteLine($"game allocations wave={wave + 1}: bytes_per_frame={Figures.F(figures.BytesPerFrame, 0)} pilot_bytes_per_frame={Figures.F(figures.PilotBytesPerFrame, 0)}");
+            foreach (var (type, bytes) in sampler.Stop().Take(15)) Console.WriteLine($"  {bytes / (double)(WaveFrames * 4),10:F0} B/frame  {type}");
+        }
+    }
+
+    public static void Headless()
     {
         var early = new List<HeadlessFigures>();
         var busiest = new List<HeadlessFigures>();
@@ -68,7 +88,7 @@ internal static class GameBench
             $"gen0={Figures.Spread(runs.Select(r => (double)r.Gen0).ToList(), 0)} gen1={Figures.Spread(runs.Select(r => (double)r.Gen1).ToList(), 0)} " +
             $"gen2={Figures.Spread(runs.Select(r => (double)r.Gen2).ToList(), 0)} bodies={runs[^1].Bodies} wave={runs[^1].WaveReached}");
 
-    private static void Window()
+    public static void Window()
     {
         var runs = new List<WindowFigures>();
         var loads = new List<double>();

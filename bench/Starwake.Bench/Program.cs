@@ -12,6 +12,9 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["flow"] = FlowBench.Run,
     ["game"] = GameBench.Run,
     ["game-shot"] = GameBench.Shot,
+    ["game-headless"] = GameBench.Headless,
+    ["game-window"] = GameBench.WindowIfShown,
+    ["game-allocs"] = GameBench.Allocations,
 };
 
 var chosen = args.Length == 0 ? benches.Keys.ToList() : args.ToList();

@@ -38,7 +38,7 @@ public class GlowTests
 
     private static int Red(Microsoft.Xna.Framework.Color[] pixels, int width, int x, int y) => pixels[y * width + x].R;
 
-    [Theory]
+    [WindowTheory]
     [InlineData(true)]
     [InlineData(false)]
     public void Light_spills_past_an_emissive_edge_only_with_the_glow_on(bool glow)
@@ -55,7 +55,7 @@ public class GlowTests
         else Assert.True(beside < 10, $"no glow beside the lamp: {beside}");
     }
 
-    [Fact]
+    [WindowFact]
     public void A_solid_plate_in_front_hides_the_glow_behind_it()
     {
         using var run = new WindowRun(r => Scene(r, glow: true, coverLeft: true));
