@@ -104,8 +104,6 @@ public static class PlayerSettings
 
     public static string SizeText((int Width, int Height) size) => string.Create(CultureInfo.InvariantCulture, $"{size.Width}x{size.Height}");
 
-    internal static void ResetState() => Shared.Values.Clear();
-
     private static string Describe(object v) => v switch
     {
         string s => $"\"{s}\"",
