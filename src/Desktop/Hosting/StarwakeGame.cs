@@ -25,6 +25,7 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
     private Runtime _runtime = null!;
     private SceneRenderer _renderer = null!;
     private DesktopAudio? _audio;
+    private DesktopInput? _input;
     private UI.UiRenderer? _ui;
     private SpriteBatch _sprites = null!;
     private RenderTarget2D? _frame;
@@ -82,7 +83,7 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
             Seed = _options.Seed ?? (_options.Fast ? 1 : Environment.TickCount),
             WallClock = _fastClock,
             SettingsFolder = _options.SettingsDir ?? UserFolders.Config,
-            InputDevices = new DesktopInput(this),
+            InputDevices = _input = new DesktopInput(this),
             LogSinks = [new ConsoleLogSink(), new FileLogSink(Path.Combine(UserFolders.Data, "starwake.log"))],
         });
         if (_options.Autoplay) Starwake.Game.Autopilot.Attach(_runtime);
@@ -285,6 +286,7 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
             _frame?.Dispose();
             _sprites?.Dispose();
             _audio?.Dispose();
+            _input?.Dispose();
         }
         base.Dispose(disposing);
     }
