@@ -6,7 +6,7 @@ namespace Starwake.Content.Scenes;
 /// <summary>
 /// The game scene's on-screen controls: a steering stick in the bottom-left corner (it travels farther up than in the
 /// other directions, so the ship can be pushed up the field), a fire button in the bottom-right corner and a pause button
-/// in the top-right one. U and Y exist for the menus but stay hidden in play.
+/// at the right end of the HUD's top strip. U and Y exist for the menus but stay hidden in play.
 /// </summary>
 public static class TouchControls
 {
@@ -31,7 +31,8 @@ public static class TouchControls
         canvas.Add(new ShownWith { Leader = knob, Follower = ring });
 
         var fire = Button(rt, canvas, "Button O", "O", new(1, 1), new(-90, -250), 190, new Color(1f, 0.45f, 0.3f));
-        var pause = Button(rt, canvas, "Button A", "A", new(1, 0), new(-40, 130), 110, new Color(0.8f, 0.85f, 1f));
+        // The pause button keeps to the HUD's top strip, in the corner the strip keeps for it.
+        var pause = Button(rt, canvas, "Button A", "A", HudLayout.Touch.Anchor, HudLayout.Touch.Offset, HudLayout.Touch.Size.X, new Color(0.8f, 0.85f, 1f));
         var u = Button(rt, canvas, "Button U", "U", new(1, 1), new(-330, -250), 120, new Color(0.5f, 1f, 0.5f));
         var y = Button(rt, canvas, "Button Y", "Y", new(1, 1), new(-300, -440), 120, new Color(1f, 0.9f, 0.4f));
 

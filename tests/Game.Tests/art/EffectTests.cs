@@ -1,8 +1,11 @@
 using System.Numerics;
 using Starwake.Content.Art;
+using Starwake.Game.Tests.Persistence;
 
 namespace Starwake.Game.Tests.Art;
 
+// Hit flashes read the player's stored flash strength.
+[Collection(ClassWideStateCollection.Name)]
 public class EffectTests
 {
     [Theory]
@@ -41,6 +44,27 @@ public class EffectTests
         }
         Assert.Equal([true, true, false], whiteDuring);
         Assert.Equal(own, ship.GetComponentsInChildren<MeshRenderer>().Select(r => r.Material));
+    }
+
+    [Theory]
+    [InlineData(0, false, 0f)]
+    [InlineData(0.5f, true, 0.45f)]
+    [InlineData(1, true, 0.9f)]
+    public void A_hit_flash_is_as_bright_as_the_players_flash_strength_and_absent_at_none(float strength, bool flashes, float glow)
+    {
+        var host = new HeadlessHost();
+        PersistenceServices.ResetForTests();
+        FlashStrength.Value = strength;
+        var rock = host.Runtime.CreateObject("Rock");
+        var renderer = rock.Add(new MeshRenderer { Material = new Material("Rock") });
+        var flash = rock.AddComponent<HitFlash>();
+        host.Step();
+
+        flash.Flash();
+
+        Assert.Equal(flashes, flash.IsFlashing);
+        Assert.Equal(flashes ? "HitFlash" : "Rock", renderer.Material.Name);
+        Assert.Equal(glow, renderer.Material.Emissive.R, 3);
     }
 
     [Fact]
