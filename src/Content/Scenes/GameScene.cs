@@ -85,6 +85,8 @@ public static class GameScene
             myShieldController = shield,
             leftStick = touch.leftStick,
             button_O = touch.button_O,
+            button_U = touch.button_U,
+            button_Y = touch.button_Y,
             button_A = touch.button_A,
         });
         controller.m_loadRunHere = session;

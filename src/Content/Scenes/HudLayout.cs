@@ -22,27 +22,25 @@ public static class HudLayout
     }
 
     // Left end of the strip: the score, with the best score under it, then the wave counter.
-    public static readonly Region Score = new(new(0, 0), new(Margin, 6), new(430, 56));
-    public static readonly Region Best = new(new(0, 0), new(Margin, 64), new(430, 36));
-    public static readonly Region Wave = new(new(0, 0), new(480, 6), new(250, 56));
+    public static readonly Region Score = new(new(0, 0), new(Margin, 6), new(380, 56));
+    public static readonly Region Best = new(new(0, 0), new(Margin, 64), new(380, 36));
+    public static readonly Region Wave = new(new(0, 0), new(420, 6), new(220, 56));
 
-    // The middle of the strip belongs to a boss: its name over its health bar.
-    public static readonly Region BossName = new(new(0.5f, 0), new(-10, 4), new(440, 44));
-    public static readonly Region BossBar = new(new(0.5f, 0), new(-10, 56), new(440, 30));
+    // Left of the middle the strip belongs to a boss: its name over its health bar.
+    public static readonly Region BossName = new(new(0, 0), new(660, 4), new(400, 44));
+    public static readonly Region BossBar = new(new(0, 0), new(660, 56), new(400, 30));
 
-    // Right end of the strip: the Pause control, the life icons, and a corner kept for the touch pause button.
-    public static readonly Region Pause = new(new(1, 0), new(-478, 22), new(250, 60));
-    public static readonly Region Touch = new(new(1, 0), new(-Margin + 8, 8), new(92, 92));
+    // Right end of the strip: the Pause control, the life icons, and the touch buttons in the corner (shown on touch
+    // screens only), each with its word under it inside the strip.
+    public static readonly Region Pause = new(new(1, 0), new(-625, 24), new(220, 60));
+    public const float LifeIconSize = 48f, LifePitch = 56f;
+    public const float TouchButtonSize = 72f, TouchPitch = 104f;
 
-    /// <summary>
-    /// Touch button <paramref name="i"/> of the end-of-run menu (U, Y): it takes the Pause control's place, which that
-    /// menu hides, so the strip never holds both.
-    /// </summary>
-    public static Region EndOfRunTouch(int i) => new(new(1, 0), new(-478 - i * 124, 8), new(92, 92));
-    public const float LifeIconSize = 52f, LifePitch = 62f;
+    /// <summary>Icon <paramref name="i"/> of the lives, counting leftwards from the touch buttons.</summary>
+    public static Region Life(int i) => new(new(1, 0), new(-330 - i * LifePitch, 30), new(LifeIconSize, LifeIconSize));
 
-    /// <summary>Icon <paramref name="i"/> of the lives, counting leftwards from the touch corner.</summary>
-    public static Region Life(int i) => new(new(1, 0), new(-140 - i * LifePitch, 28), new(LifeIconSize, LifeIconSize));
+    /// <summary>Touch button <paramref name="i"/> counting leftwards from the corner; its word hangs under it, still in the strip.</summary>
+    public static Region TouchButton(int i) => new(new(1, 0), new(-Margin - i * TouchPitch, 4), new(TouchButtonSize, TouchButtonSize));
 
     // The bottom corners: hull on the left, the two cooldowns on the right, clear of the ship in the middle.
     public static readonly Vector2 BarSize = new(440, 26);

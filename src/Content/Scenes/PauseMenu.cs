@@ -11,6 +11,8 @@ namespace Starwake.Content.Scenes;
 /// </summary>
 public static class PauseMenu
 {
+    public const string SettingsCaption = "Settings";
+
     private static readonly Color Ink = new(0.9f, 0.97f, 1f);
 
     /// <summary>Builds the menu on a canvas of its own above the HUD, so it covers everything the HUD shows; the Pause control goes on <paramref name="hudCanvas"/>.</summary>
@@ -42,6 +44,14 @@ public static class PauseMenu
         resume.Button.Clicked += session.ResumeGame;
         session.m_ResumeButton = resume.Button;
 
+        // Settings sits where Continue shows after a game, so it only shows while the game is paused.
+        var settings = Row(rt, canvas, SettingsCaption, SettingsCaption, 0.57f);
+        // No device button opens it: its picture stays empty, its button as wide as the others.
+        settings.Picture.Object.SetActive(false);
+        var settingsPanel = SettingsScreen.Build(rt, null, settings.Button, inGame: true);
+        settings.Button.Clicked += settingsPanel.Open;
+        canvas.Add(new ShownWhile { Follower = settings.Root, Condition = () => resume.Root.ActiveInHierarchy && resume.Button.Object.ActiveSelf && session.m_ContinueGame is not { ActiveSelf: true } });
+
         var restart = Row(rt, canvas, "Restart", "Restart from wave 1", 0.45f);
         restart.Button.Clicked += session.RestartFromFirstLevel;
         (session.m_RestartGame, session.m_RestartGameImage, session.m_RestartButton) = (restart.Root, restart.Picture, restart.Button);
@@ -53,10 +63,14 @@ public static class PauseMenu
         var exit = Row(rt, canvas, "Exit", "Main menu", 0.69f);
         exit.Button.Clicked += session.MainMenu;
         (session.m_ExitGame, session.m_ExitGameImage) = (exit.Root, exit.Picture);
+        session.m_EndOfRunScreen = EndOfRunPanel.Build(rt, cover, title, [restart.Root, carryOn.Root, exit.Root]);
 
         canvas.Add(new StackShownRows
         {
-            Rows = [.. new[] { resume, restart, carryOn, exit }.Select(r => new StackShownRows.Row(r.Root, r.Button.Object, r.Picture.Object))],
+            Rows =
+            [
+                Stacked(resume), new StackShownRows.Row(settings.Root, settings.Button.Object, null), Stacked(restart), Stacked(carryOn), Stacked(exit),
+            ],
             WithFirstRow = [title],
         });
 
@@ -77,11 +91,13 @@ public static class PauseMenu
         }
 
         // Nothing of the menu shows until the wave routine applies the play layout.
-        foreach (var o in new[] { cover, restart.Root, carryOn.Root, exit.Root }) o.SetActive(false);
+        foreach (var o in new[] { cover, restart.Root, carryOn.Root, exit.Root, settings.Root }) o.SetActive(false);
         return canvas;
     }
 
     private sealed record RowParts(SceneObject Root, Image Picture, Button Button);
+
+    private static StackShownRows.Row Stacked(RowParts row) => new(row.Root, row.Button.Object, row.Picture.Object);
 
     // One menu row: the picture of the button that does it on the device family in use, and a button that does it by pointer or Enter.
     private static RowParts Row(Runtime rt, SceneObject parent, string name, string caption, float y, bool small = false)

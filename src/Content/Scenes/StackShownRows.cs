@@ -8,8 +8,8 @@ namespace Starwake.Content.Scenes;
 /// </summary>
 public sealed class StackShownRows : Component
 {
-    /// <summary>One row: its root (placed), its button (whose activity the session sets) and its picture.</summary>
-    public sealed record Row(SceneObject Root, SceneObject Button, SceneObject Picture);
+    /// <summary>One row: its root (placed), its button (whose activity the session sets) and its picture, if it has one.</summary>
+    public sealed record Row(SceneObject Root, SceneObject Button, SceneObject? Picture);
 
     public List<Row> Rows { get; init; } = [];
 
@@ -28,7 +28,7 @@ public sealed class StackShownRows : Component
         {
             var row = Rows[i];
             var shown = row.Root.ActiveInHierarchy && row.Button.ActiveSelf;
-            if (row.Picture.ActiveSelf != shown) row.Picture.SetActive(shown);
+            if (row.Picture is { } picture && picture.ActiveSelf != shown) picture.SetActive(shown);
             if (i == 0)
                 foreach (var o in WithFirstRow)
                     if (o.ActiveSelf != shown) o.SetActive(shown);

@@ -20,6 +20,7 @@ internal sealed class DesktopInput(Microsoft.Xna.Framework.Game game) : IInputDe
     {
         var bounds = game.Window.ClientBounds;
         state.ScreenSize = new N.Vector2(bounds.Width, bounds.Height);
+        state.HasFocus = game.IsActive;
         if (game.IsActive)
         {
             PollKeyboard(state);

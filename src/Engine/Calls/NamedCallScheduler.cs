@@ -49,7 +49,7 @@ internal sealed class NamedCallScheduler(GameClock clock)
                 if (c.Interval > 0) c.DueAt += c.Interval;
                 else { c.Cancelled = true; }
                 _anyCancelled |= c.Cancelled;
-                MethodCache.TryCall(c.Owner, c.Name, null);
+                c.Owner.Runtime.Guard(c.Owner, DispatchPath.NamedCall, c.Name, c.Name, static (owner, name) => MethodCache.TryCall(owner, name, null));
                 if (c.Interval <= 0) break;
             }
         }

@@ -77,7 +77,7 @@ public sealed partial class Runtime
         if (active && !c.WasCreated)
         {
             c.WasCreated = true;
-            Guard(c, static x => x.OnCreated());
+            Guard(c, DispatchPath.Hook, nameof(Component.OnCreated), static x => x.OnCreated());
             if (c.IsGone) return;
         }
         var live = active && c.Enabled && c.WasCreated;
@@ -85,12 +85,12 @@ public sealed partial class Runtime
         c.IsLive = live;
         if (live)
         {
-            Guard(c, static x => x.OnEnabled());
+            Guard(c, DispatchPath.Hook, nameof(Component.OnEnabled), static x => x.OnEnabled());
             if (!c.WasStarted) _startQueue.Add(c);
         }
         else
         {
-            Guard(c, static x => x.OnDisabled());
+            Guard(c, DispatchPath.Hook, nameof(Component.OnDisabled), static x => x.OnDisabled());
         }
     }
 
@@ -109,7 +109,7 @@ public sealed partial class Runtime
             var c = _startQueue[i];
             if (c.WasStarted || !c.IsLive || c.IsGone) continue;
             c.WasStarted = true;
-            Guard(c, static x => x.OnStart());
+            Guard(c, DispatchPath.Hook, nameof(Component.OnStart), static x => x.OnStart());
         }
         _startQueue.Clear();
     }
@@ -122,18 +122,11 @@ public sealed partial class Runtime
         {
             var c = list[i];
             if (!c.IsLive || !c.WasStarted || c.IsGone) continue;
-            try
+            switch (hook)
             {
-                switch (hook)
-                {
-                    case FrameHook.Frame: c.OnFrame(); break;
-                    case FrameHook.LateFrame: c.OnLateFrame(); break;
-                    default: c.OnPhysicsStep(); break;
-                }
-            }
-            catch (Exception e)
-            {
-                Log.Error($"{c.GetType().Name}.{hook} failed: {e.Message}", c.Object);
+                case FrameHook.Frame: Guard(c, DispatchPath.Hook, nameof(Component.OnFrame), static x => x.OnFrame()); break;
+                case FrameHook.LateFrame: Guard(c, DispatchPath.Hook, nameof(Component.OnLateFrame), static x => x.OnLateFrame()); break;
+                default: Guard(c, DispatchPath.Hook, nameof(Component.OnPhysicsStep), static x => x.OnPhysicsStep()); break;
             }
         }
     }
@@ -179,13 +172,13 @@ public sealed partial class Runtime
         top.Walk(o =>
         {
             foreach (var c in o.Components)
-                if (c.IsLive) { c.IsLive = false; Guard(c, static x => x.OnDisabled()); }
+                if (c.IsLive) { c.IsLive = false; Guard(c, DispatchPath.Hook, nameof(Component.OnDisabled), static x => x.OnDisabled()); }
         });
         top.Walk(o =>
         {
             foreach (var c in o.Components)
             {
-                if (c.WasCreated && !c.IsGone) Guard(c, static x => x.OnDestroyed());
+                if (c.WasCreated && !c.IsGone) Guard(c, DispatchPath.Hook, nameof(Component.OnDestroyed), static x => x.OnDestroyed());
                 c.IsGone = true;
             }
             o.IsGone = true;
@@ -199,8 +192,8 @@ public sealed partial class Runtime
     private void TeardownComponent(Component c)
     {
         if (c.IsGone) return;
-        if (c.IsLive) { c.IsLive = false; Guard(c, static x => x.OnDisabled()); }
-        if (c.WasCreated) Guard(c, static x => x.OnDestroyed());
+        if (c.IsLive) { c.IsLive = false; Guard(c, DispatchPath.Hook, nameof(Component.OnDisabled), static x => x.OnDisabled()); }
+        if (c.WasCreated) Guard(c, DispatchPath.Hook, nameof(Component.OnDestroyed), static x => x.OnDestroyed());
         c.IsGone = true;
         c.Object.RemoveComponent(c);
         _anyGone = true;
@@ -217,7 +210,7 @@ public sealed partial class Runtime
         RenderSettings.Reset();
         _building++;
         try { scene.Build(this); }
-        catch (Exception e) { Log.Error($"Scene {scene.Name} failed to build: {e.Message}"); }
+        catch (Exception e) { Log.Error($"Scene {scene.Name} failed to build: {e.Message}", null, e); }
         finally { _building--; }
         FlushPendingIntoWorld();
     }
@@ -234,11 +227,5 @@ public sealed partial class Runtime
     {
         var scene = Scenes.Find(buildIndex) ?? throw new ArgumentException($"Scene #{buildIndex} is not registered.", nameof(buildIndex));
         LoadSceneNow(scene);
-    }
-
-    private void Guard(Component c, Action<Component> hook)
-    {
-        try { hook(c); }
-        catch (Exception e) { Log.Error($"{c.GetType().Name} failed: {e.Message}", c.Object); }
     }
 }

@@ -57,6 +57,9 @@ public sealed class InputState
 
     public List<Touch> Touches { get; } = [];
 
+    /// <summary>Whether the game's window has the input focus; a host without windows always has it.</summary>
+    public bool HasFocus { get; set; } = true;
+
     /// <summary>Window size in pixels, for pointer conversions.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
@@ -70,6 +73,7 @@ public sealed class InputState
         Gamepad = default;
         MouseLeftHeld = false;
         MouseScroll = 0;
+        HasFocus = true;
     }
 
     internal void CopyTo(InputState other)
@@ -86,6 +90,7 @@ public sealed class InputState
         other.MouseLeftHeld = MouseLeftHeld;
         other.MouseScroll = MouseScroll;
         other.ScreenSize = ScreenSize;
+        other.HasFocus = HasFocus;
     }
 }
 

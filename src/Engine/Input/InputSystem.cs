@@ -14,6 +14,7 @@ public sealed class InputSystem
     private readonly HashSet<string> _reportedUnknown = [];
     private GamepadButtons _previousPad;
     private bool _previousMouse;
+    private bool _previousFocus = true;
 
     internal InputSystem(IInputDevices devices) => Devices = devices;
 
@@ -87,6 +88,12 @@ public sealed class InputSystem
 
     public Vector2 ScreenSize => _raw.ScreenSize;
 
+    /// <summary>Whether the game's window has the input focus.</summary>
+    public bool HasFocus => _raw.HasFocus;
+
+    /// <summary>Whether the window lost the input focus this frame.</summary>
+    public bool FocusLost => !_raw.HasFocus && _previousFocus;
+
     /// <summary>Puts every smoothed axis back to rest, so a key held across a scene change does not carry its ramp over.</summary>
     public void ResetInputAxes() => _smoothed.Clear();
 
@@ -95,6 +102,7 @@ public sealed class InputSystem
         Array.Copy(_raw.Keys, _previousKeys, _previousKeys.Length);
         _previousPad = _raw.Gamepad.Buttons;
         _previousMouse = _raw.MouseLeftHeld;
+        _previousFocus = _raw.HasFocus;
         _raw.Clear();
         Devices.Poll(_raw);
         for (var b = 0; b < KeyCodes.ButtonsPerJoystick; b++)

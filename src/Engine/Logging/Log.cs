@@ -3,8 +3,8 @@ namespace Starwake.Engine;
 /// <summary>Severity of a log line.</summary>
 public enum LogLevel { Information, Warning, Error }
 
-/// <summary>One line of the log: its level, its exact text and the object it is about, if any.</summary>
-public sealed record LogLine(LogLevel Level, string Text, object? Context);
+/// <summary>One line of the log: its level, its exact text, the object it is about and the exception behind it, if any.</summary>
+public sealed record LogLine(LogLevel Level, string Text, object? Context, Exception? Exception = null);
 
 /// <summary>Where log lines go.</summary>
 public interface ILogSink
@@ -30,16 +30,25 @@ public sealed class Log
 
     public void Error(string text, object? context = null) => Write(LogLevel.Error, text, context);
 
-    public void Write(LogLevel level, string text, object? context = null)
+    /// <summary>An error with the exception behind it; the console and the log file show its stack trace.</summary>
+    public void Error(string text, object? context, Exception? exception) => Write(LogLevel.Error, text, context, exception);
+
+    public void Write(LogLevel level, string text, object? context = null, Exception? exception = null)
     {
-        var line = new LogLine(level, text, context);
+        var line = new LogLine(level, text, context, exception);
         foreach (var sink in _sinks) sink.Write(line);
     }
 
-    /// <summary>The line as the console and the log file show it.</summary>
+    /// <summary>
+    /// The line as the console and the log file show it. Texts often carry outside words (a pad's name, a file's
+    /// contents), so their control characters are escaped and one line stays one line; an exception follows on
+    /// indented lines.
+    /// </summary>
     public static string Format(LogLine line)
     {
         var level = line.Level switch { LogLevel.Warning => "warning", LogLevel.Error => "error", _ => "info" };
-        return line.Context is null ? $"[{level}] {line.Text}" : $"[{level}] {line.Text} ({line.Context})";
+        var text = LogText.Escape(line.Text);
+        var head = line.Context is null ? $"[{level}] {text}" : $"[{level}] {text} ({LogText.Escape(line.Context.ToString())})";
+        return line.Exception is null ? head : head + LogText.Indented(line.Exception.ToString());
     }
 }

@@ -29,7 +29,9 @@ public sealed partial class SceneObject
         {
             var c = _components[i];
             if (c.IsGone) continue;
-            if (MethodCache.TryCall(c, name, argument)) delivered++;
+            // A receiver that throws still received the message; the rest of the object's components get it too.
+            if (Runtime.Guard(c, DispatchPath.Message, name, (name, argument), static (r, m) => MethodCache.TryCall(r, m.name, m.argument), whenThrown: true))
+                delivered++;
         }
         return delivered;
     }

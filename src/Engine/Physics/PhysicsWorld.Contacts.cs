@@ -163,17 +163,9 @@ public sealed partial class PhysicsWorld
         {
             var c = components[i];
             if (!c.IsActiveAndEnabled) continue;
-            try
-            {
-                if (collision is not null) c.OnCollisionEnter(collision);
-                else if (isExit) c.OnTriggerExit(other);
-                else c.OnTriggerEnter(other);
-            }
-            catch (Exception e)
-            {
-                var hook = collision is not null ? "OnCollisionEnter" : isExit ? "OnTriggerExit" : "OnTriggerEnter";
-                _runtime.Log.Error($"{c.GetType().Name}.{hook} failed: {e.Message}", c.Object);
-            }
+            if (collision is not null) _runtime.Guard(c, DispatchPath.Contact, nameof(Component.OnCollisionEnter), collision, static (r, x) => r.OnCollisionEnter(x));
+            else if (isExit) _runtime.Guard(c, DispatchPath.Contact, nameof(Component.OnTriggerExit), other, static (r, x) => r.OnTriggerExit(x));
+            else _runtime.Guard(c, DispatchPath.Contact, nameof(Component.OnTriggerEnter), other, static (r, x) => r.OnTriggerEnter(x));
         }
     }
 }

@@ -87,21 +87,10 @@ internal sealed class RoutineScheduler(GameClock clock)
     private void Advance(Routine r)
     {
         if (r.Owner.IsGone) { Stop(r); return; }
-        bool more;
         r.IsRunning = true;
-        try
-        {
-            more = r.Body.MoveNext();
-        }
-        catch (Exception e)
-        {
-            r.Owner.Runtime.Log.Error($"Routine {r.Name} failed: {e.Message}", r.Owner.Object);
-            more = false;
-        }
-        finally
-        {
-            r.IsRunning = false;
-        }
+        bool more;
+        try { more = r.Owner.Runtime.Guard(r.Owner, DispatchPath.Routine, r.Name, r.Body, static (_, body) => body.MoveNext()); }
+        finally { r.IsRunning = false; }
         if (r.IsDone || !more)
         {
             r.IsDone = true;

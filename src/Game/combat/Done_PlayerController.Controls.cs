@@ -48,7 +48,7 @@ public partial class Done_PlayerController
             : QVRGamepadManager.GetKey(ButtonKey.RT) || QVRGamepadManager.GetKey(ButtonKey.S);
         if (padFire) return true;
         var keyFire = Input.KeyboardPresent
-            ? Input.GetKey(KeyCodes.Letter('o')) || Input.GetKey(KeyCodes.Space)
+            ? Input.GetKey(KeyCodes.Letter('o')) || Input.GetKey(KeyCodes.Space) || PlayerKeys.AnyHeld(Input, KeyAction.Fire)
             : Input.GetButton("Jump") || Input.GetButton("Fire1");
         if (keyFire) return true;
         return VirtualInput.GetButton("Jump") || VirtualInput.GetButton("Fire1") || VirtualInput.GetButton("O");

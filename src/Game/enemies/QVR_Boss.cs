@@ -24,6 +24,8 @@ public class QVR_Boss : Component
             enemiesMine.Add(part.Object);
         }
         QVRLocalMessenger.RegisterFor(Object, Literals.GameOver);
+        // The wave routine goes on after a game over, so a boss can arrive after the message went out: it leaves at once.
+        if (Runtime.FindObjectOfType<Done_GameController>() is { gameOver: true, victory: false }) GameOver(null);
     }
 
     /// <summary>A part reports its destruction; after the last one the retreat and the removal are scheduled.</summary>

@@ -25,17 +25,30 @@ public partial class Done_GameController
     public Picture? m_Amazon_Continue_Sprite;
     public Picture? m_Amazon_Exit_Sprite;
 
+    /// <summary>The end-of-run screen's own title, score and high-score line; optional.</summary>
+    public EndOfRunScreen? m_EndOfRunScreen;
+
     /// <summary>Paused means the time scale is at most one half; there is no other pause flag.</summary>
     private bool IsPaused => Time.TimeScale <= 0.5f;
 
     protected override void OnFrame()
     {
+        // A menu over the game (Settings) has the keys: Escape closes it, and a key being chosen must not pause or quit.
+        if (OverlayMenu.IsOpen) return;
         var a = InputA();
         if (!restart)
         {
             var u = InputU(duringGame: true);
+            // A player who switches to another window has stopped playing; only the player resumes.
+            if (Input.FocusLost && !gameOver && !IsPaused)
+            {
+                PauseGame();
+                return;
+            }
             if (a && Time.TimeScale < 0.5f)
             {
+                // A game that ended while paused keeps its score when the player leaves before the end-of-run menu.
+                if (gameOver) OfferScore();
                 Time.TimeScale = 1f;
                 QVR_Globals.Save();
                 Runtime.Scenes.LoadScene("SceneMain");
@@ -64,7 +77,12 @@ public partial class Done_GameController
     /// <summary>Pause, resume, or once the game is over, continue at once.</summary>
     public void TogglePauseState()
     {
-        if (gameOver) ContinueFromLastLevel();
+        if (gameOver)
+        {
+            // The quick continue still enters the finished game's score first, under the same rule and only once.
+            OfferScore();
+            ContinueFromLastLevel();
+        }
         else if (IsPaused) ResumeGame();
         else PauseGame();
     }
@@ -130,6 +148,9 @@ public partial class Done_GameController
         SetShown(m_RestartGame, true);
         SetShown(m_ContinueGame, !victory);
         SetShown(m_ExitGame, true);
+        // The screen's own title says what happened; the centre message would only show faintly behind the buttons.
+        ShowMessage("");
+        m_EndOfRunScreen?.Show(victory, score, scoreOutcome);
         SelectButton(m_RestartButton);
     }
 
@@ -141,6 +162,7 @@ public partial class Done_GameController
                || Input.GetKeyDown(KeyCodes.Menu)
                || QVRGamepadManager.GetKeyDown(ButtonKey.Menu)
                || VirtualInput.GetButtonDown("A")
+               || PlayerKeys.AnyDown(Input, KeyAction.Menu)
                || (onTv && Input.GetKeyDown(KeyCodes.JoystickButton0 + 1));
     }
 
@@ -151,7 +173,7 @@ public partial class Done_GameController
                    || VirtualInput.GetButtonDown("U");
         if (!duringGame) return down;
         var onTv = QVR_TV_Type.IsAmazonFireTV || QVR_TV_Type.IsAndroidTV;
-        return down || Input.GetKeyDown(KeyCodes.Escape) || (onTv && Input.GetKeyDown(KeyCodes.JoystickButton0 + 2));
+        return down || Input.GetKeyDown(KeyCodes.Escape) || PlayerKeys.AnyDown(Input, KeyAction.Pause) || (onTv && Input.GetKeyDown(KeyCodes.JoystickButton0 + 2));
     }
 
     private bool InputY() =>

@@ -33,13 +33,23 @@ public partial class Done_GameController
     public void AddLife(int a_lives)
     {
         if (a_lives <= 0) return;
+        var before = livesRemaining;
         livesRemaining = Math.Min(livesRemaining + a_lives, lifeImage.Count);
+        // Only the lives actually gained count towards the lives a game without a continue can lose.
+        if (livesRemaining > before)
+        {
+            livesWon += livesRemaining - before;
+            QVR_Globals.SetIntForKey(livesWon, "livesWon");
+        }
         UpdateLifeImages(livesRemaining);
         myPlayerController?.RestoreHP();
     }
 
     public void LostLife()
     {
+        // A finished game loses nothing more: a hit while the victory banner is up must not take a life nor reach the
+        // carried-over state of the next game.
+        if (gameOver) return;
         m_nextTime = Time.RealTimeSinceStartup + GraceSeconds;
         livesRemaining -= 1;
         livesLost += 1;
@@ -58,7 +68,7 @@ public partial class Done_GameController
     /// </summary>
     public void ApplyDamageToPlayer(Shape a_other, int a_otherDamage)
     {
-        if (Time.RealTimeSinceStartup < m_nextTime) return;
+        if (gameOver || Time.RealTimeSinceStartup < m_nextTime) return;
         var ship = a_other.Object.Root.GetComponent<Done_PlayerController>();
         if (ship is null) return;
         ship.PlayerHP -= a_otherDamage;
@@ -78,7 +88,7 @@ public partial class Done_GameController
 
     public void Victory()
     {
-        if (livesLost <= lifeImage.Count) QVR_HighScoresUI.AddHighScore(score);
+        OfferScore();
         QVR_Globals.Reset();
         QVR_Globals.Save();
         livesRemaining = 0;
@@ -86,6 +96,23 @@ public partial class Done_GameController
         ShowMessage("You won the game");
         gameOver = true;
         QVRLocalMessenger.Send("Victory");
+    }
+
+    /// <summary>
+    /// A game that never used a continue has lost at most the lives it started with plus the bonus lives it won; a
+    /// continue hands out three more, which shows in the count.
+    /// </summary>
+    public bool NoContinueUsed => livesLost <= defaultNumberOfLives + livesWon;
+
+    /// <summary>How the finished game's score fared with the high-score table, once it was offered.</summary>
+    public HighScoreOutcome scoreOutcome;
+
+    /// <summary>Offers the finished game's score to the high-score table, once per game end, unless a continue was used.</summary>
+    public void OfferScore()
+    {
+        if (scoreOutcome != HighScoreOutcome.NotOffered) return;
+        if (!NoContinueUsed) scoreOutcome = HighScoreOutcome.Continued;
+        else scoreOutcome = QVR_HighScoresUI.AddHighScore(score) ? HighScoreOutcome.Entered : HighScoreOutcome.NotHighEnough;
     }
 
     /// <summary>Writes the carried-over state to the in-memory globals (nothing is stored yet).</summary>

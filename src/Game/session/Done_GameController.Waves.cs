@@ -199,7 +199,8 @@ public partial class Done_GameController
     private void EndOfRun()
     {
         ShowPauseCover();
-        if (!victory && livesLost == lifeImage.Count) QVR_HighScoresUI.AddHighScore(score);
+        // A won game offered its score in Victory(); offering is once per game end, so this is the lost game's turn.
+        OfferScore();
         restart = true;
         ShowEndOfRunLayout();
     }

@@ -9,7 +9,11 @@ namespace Starwake.Game;
 public partial class Done_GameController : Component
 {
     /// <summary>Whether the current wave's view is the flat orthographic one.</summary>
-    public static bool viewIsOrthographic = true;
+    public static bool viewIsOrthographic
+    {
+        get => Runtime.Current.State<ViewState>().IsOrthographic;
+        set => Runtime.Current.State<ViewState>().IsOrthographic = value;
+    }
 
     public StringReference m_selectedRun = new();
     public SceneObject? m_loadRunHere;
@@ -31,6 +35,9 @@ public partial class Done_GameController : Component
     public int currentWave;
     public int livesRemaining = 3;
     public int livesLost;
+
+    /// <summary>Bonus lives gained in this game, across continues (carried over like <see cref="livesLost"/>).</summary>
+    public int livesWon;
     public int score;
     public bool victory;
     public bool gameOver;
@@ -71,6 +78,7 @@ public partial class Done_GameController : Component
         currentWave = QVR_Globals.GetIntForKey("restartWave");
         score = QVR_Globals.GetIntForKey("restartWaveScore");
         livesLost = QVR_Globals.GetIntForKey("livesLost");
+        livesWon = QVR_Globals.GetIntForKey("livesWon");
         livesRemaining = QVR_Globals.GetIntForKey("livesRemaining");
         if (livesRemaining == 0) livesRemaining = defaultNumberOfLives;
         UpdateLifeImages(livesRemaining);

@@ -2,7 +2,8 @@ namespace Starwake.Game;
 
 /// <summary>
 /// The splash fader: fades the splash material in, holds it and fades it out on the wall clock, then loads
-/// <see cref="NextScene"/>. The material's colour is white with the current alpha.
+/// <see cref="NextScene"/>. The material's colour is white with the current alpha. Any key, click, touch or pad button
+/// skips straight to <see cref="NextScene"/>.
 /// </summary>
 public class OuyaSceneSplash : Component
 {
@@ -41,7 +42,8 @@ public class OuyaSceneSplash : Component
     {
         if (m_timerIn is not { } timerIn || m_timerStay is not { } timerStay || m_timerOut is not { } timerOut || SplashMaterial is null) return;
         var now = Time.WallClock.Now;
-        if (timerOut < now)
+        // A player who presses anything has seen enough of the splash.
+        if (timerOut < now || AnyInputDown())
         {
             Runtime.Scenes.LoadScene(NextScene);
             return;
@@ -52,6 +54,16 @@ public class OuyaSceneSplash : Component
         else alpha = TransitionIn == 0 ? 0f : Math.Clamp((WholeMilliseconds(timerIn - now) - TransitionIn) / (float)(0 - TransitionIn), 0f, 1f);
         Alpha = alpha;
         Apply(alpha);
+    }
+
+    private bool AnyInputDown()
+    {
+        if (Input.AnyKeyDown || Input.MouseLeftDown) return true;
+        foreach (var touch in Input.Touches)
+            if (touch.Phase == TouchPhase.Began) return true;
+        for (var button = GamepadButtons.South; button <= GamepadButtons.RightStick; button = (GamepadButtons)((int)button << 1))
+            if (Input.GamepadButtonDown(button)) return true;
+        return false;
     }
 
     private static int WholeMilliseconds(TimeSpan span) => (int)span.TotalMilliseconds;

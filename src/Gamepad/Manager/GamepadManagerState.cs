@@ -1,10 +1,11 @@
 namespace Starwake.Gamepad;
 
-/// <summary>Everything <see cref="QVRGamepadManager"/> remembers, in one place so that a new runtime or a test starts clean.</summary>
-internal sealed class GamepadManagerState(Runtime runtime)
+/// <summary>Everything <see cref="QVRGamepadManager"/> remembers, in one place kept by the runtime so that a new runtime starts clean.</summary>
+internal sealed class GamepadManagerState
 {
-    /// <summary>The runtime whose input, settings and clock this state belongs to.</summary>
-    public Runtime Runtime { get; } = runtime;
+    public IGamepadCatalogue? Catalogue;
+
+    public int JoystickQuerySeconds = 3;
 
     public List<string>? Joysticks;
 

@@ -22,7 +22,7 @@ public static partial class QVRGamepadManager
         var state = State;
         var key = StorageKey(state, a_key);
         if (state.CachedMaps.TryGetValue(key, out var cached)) return cached;
-        var settings = state.Runtime.Settings;
+        var settings = Runtime.Current.Settings;
         if (!settings.HasKey(key)) Guess(a_key);
         var map = QVRGamepadMap.NewMap;
         try
@@ -33,7 +33,7 @@ public static partial class QVRGamepadManager
         {
             // The stored text is left alone: the remapping screen can still overwrite it, and nothing is lost.
             map = QVRGamepadMap.NewMap;
-            state.Runtime.Log.Warning($"Stored gamepad map for \"{a_key}\" ({key}) cannot be read ({e.Message}); the controller uses a blank map");
+            Runtime.Current.Log.Warning($"Stored gamepad map for \"{a_key}\" ({key}) cannot be read ({e.Message}); the controller uses a blank map");
         }
         state.CachedMaps[key] = map;
         return map;
@@ -47,7 +47,7 @@ public static partial class QVRGamepadManager
     {
         ArgumentNullException.ThrowIfNull(a_name);
         var state = State;
-        var runtime = state.Runtime;
+        var runtime = Runtime.Current;
         state.Platform = runtime.Device.Platform;
         state.PlatformFolder = state.Platform;
         state.Map = Catalogue.Load(state.PlatformFolder, text => runtime.Log.Warning(text));

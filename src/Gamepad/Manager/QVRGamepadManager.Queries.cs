@@ -75,5 +75,5 @@ public static partial class QVRGamepadManager
         return sum;
     }
 
-    private static InputSystem Input => State.Runtime.Input;
+    private static InputSystem Input => Runtime.Current.Input;
 }

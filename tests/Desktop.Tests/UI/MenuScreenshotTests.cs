@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework.Graphics;
+using Starwake.Desktop.Tests.Window;
 using Starwake.Desktop.UI;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
@@ -66,7 +67,7 @@ public class MenuScreenshotTests
         }
     }
 
-    [Fact]
+    [WindowFact]
     public void The_focused_button_of_a_sample_menu_glows_and_every_label_is_drawn()
     {
         var path = Path.Combine(AppContext.BaseDirectory, "ui-sample-menu.png");

@@ -37,7 +37,7 @@ public class CubeScreenshotTests
         marker.Add(new MeshRenderer { Mesh = Mesh.Cube(), Material = new Material("Red") { Color = new Engine.Color(1, 0, 0) } });
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData(View.Orthographic)]
     [InlineData(View.Perspective)]
     [InlineData(View.Blend)]

@@ -18,7 +18,7 @@ public class FastRunTests
 
     private static void Arena(Runtime runtime) => runtime.CreateObject("Main Camera").AddComponent<Camera>();
 
-    [Fact]
+    [WindowFact]
     public void Fast_runs_move_every_clock_one_sixtieth_per_frame_from_a_fixed_seed()
     {
         (float Game, float Real, DateTime Wall, float Random) Run()
@@ -36,7 +36,7 @@ public class FastRunTests
         Assert.Equal(first, Run());
     }
 
-    [Fact]
+    [WindowFact]
     public void A_scene_asked_for_opens_as_if_the_start_up_scene_had_run_first()
     {
         using var run = new WindowRun(Startup, new CommandLine { Scene = "Arena" }, ("Arena", Arena), ("Splash", Arena));

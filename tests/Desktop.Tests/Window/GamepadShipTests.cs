@@ -7,7 +7,7 @@ namespace Starwake.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public class GamepadShipTests
 {
-    [Fact]
+    [WindowFact]
     public void A_mapped_joystick_steers_and_fires_the_ship()
     {
         // Map the stick and fire button to an axis and a button the engine's own named inputs do not read,

@@ -6,7 +6,7 @@ public class VirtualJoystickTests
 {
     private static void Empty(Runtime runtime) => runtime.CreateObject("Main Camera").AddComponent<Camera>();
 
-    [Fact]
+    [WindowFact]
     public void Joystick_name_buttons_axes_and_unplugging_reach_the_input_layer()
     {
         using var run = new WindowRun(Empty);
@@ -45,7 +45,7 @@ public class VirtualJoystickTests
         Assert.Equal(0f, input.GetAxisRaw("Joy1 Axis 1"));
     }
 
-    [Fact]
+    [WindowFact]
     public void A_game_controller_is_also_the_mapped_gamepad()
     {
         using var run = new WindowRun(Empty);

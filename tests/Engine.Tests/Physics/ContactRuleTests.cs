@@ -182,7 +182,7 @@ public class ContactRuleTests
 
         Assert.Equal(["enter target"], moverLog.Kinds);
         Assert.Equal(["enter mover"], targetLog.Kinds);
-        Assert.Contains("Throwing.OnTriggerEnter failed: boom", scene.Host.Capture.Errors);
+        Assert.Contains(scene.Host.Capture.Errors, e => e.StartsWith("Throwing.OnTriggerEnter failed on ", StringComparison.Ordinal) && e.EndsWith(": boom", StringComparison.Ordinal));
     }
 
     private sealed class Throwing : Component

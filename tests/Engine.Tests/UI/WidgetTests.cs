@@ -159,6 +159,6 @@ public class WidgetTests
         b.Clicked += () => ran = true;
         b.Click();
         Assert.True(ran);
-        Assert.Contains(ui.Host.Capture.Lines, l => l.Text == "Button Clicked handler failed: boom" && l.Level == LogLevel.Error);
+        Assert.Contains(ui.Host.Capture.Lines, l => l.Text.StartsWith("Button.Clicked (UI callback) failed on ", StringComparison.Ordinal) && l.Text.EndsWith(": boom", StringComparison.Ordinal) && l.Level == LogLevel.Error);
     }
 }

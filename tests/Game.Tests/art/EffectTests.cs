@@ -1,11 +1,8 @@
 using System.Numerics;
 using Starwake.Content.Art;
-using Starwake.Game.Tests.Persistence;
 
 namespace Starwake.Game.Tests.Art;
 
-// Hit flashes read the player's stored flash strength.
-[Collection(ClassWideStateCollection.Name)]
 public class EffectTests
 {
     [Theory]
@@ -47,14 +44,13 @@ public class EffectTests
     }
 
     [Theory]
-    [InlineData(0, false, 0f)]
-    [InlineData(0.5f, true, 0.45f)]
-    [InlineData(1, true, 0.9f)]
-    public void A_hit_flash_is_as_bright_as_the_players_flash_strength_and_absent_at_none(float strength, bool flashes, float glow)
+    [InlineData(FlashIntensity.Off, false, 0f)]
+    [InlineData(FlashIntensity.Reduced, true, 0.315f)]
+    [InlineData(FlashIntensity.Full, true, 0.9f)]
+    public void A_hit_flash_is_as_bright_as_the_players_flash_setting_and_absent_when_off(FlashIntensity setting, bool flashes, float glow)
     {
         var host = new HeadlessHost();
-        PersistenceServices.ResetForTests();
-        FlashStrength.Value = strength;
+        PlayerSettings.Set(PlayerSettings.Flash, (int)setting);
         var rock = host.Runtime.CreateObject("Rock");
         var renderer = rock.Add(new MeshRenderer { Material = new Material("Rock") });
         var flash = rock.AddComponent<HitFlash>();

@@ -2,7 +2,6 @@ using System.Collections;
 
 namespace Starwake.Game.Tests.Persistence;
 
-[Collection(ClassWideStateCollection.Name)]
 public class MessengerTests : PersistenceFixture
 {
     /// <summary>Records every delivery into a journal shared by all listeners of a test.</summary>
@@ -107,7 +106,7 @@ public class MessengerTests : PersistenceFixture
         QVRLocalMessenger.Send("CollectByContact", null);
 
         Assert.Equal(2, Errors.Count());
-        Assert.All(Errors, e => Assert.StartsWith("CollectByContact handler failed on ", e));
+        Assert.All(Errors, e => Assert.Contains(".CollectByContact (message) failed on ", e));
         Assert.Empty(journal);
     }
 

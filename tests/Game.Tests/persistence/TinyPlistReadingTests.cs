@@ -2,7 +2,6 @@ using System.Xml;
 
 namespace Starwake.Game.Tests.Persistence;
 
-[Collection(ClassWideStateCollection.Name)]
 public class TinyPlistReadingTests : PersistenceFixture
 {
     private static (bool Ok, Dictionary<string, object> Dict) Read(string txt, Dictionary<string, object>? into = null)
@@ -107,12 +106,37 @@ public class TinyPlistReadingTests : PersistenceFixture
         ], Errors);
     }
 
-    [Fact]
-    public void A_document_nested_beyond_the_limit_fails_instead_of_overflowing_the_stack()
+    private static string Nest(string open, string close, int depth, string inner = "") =>
+        string.Concat(Enumerable.Repeat(open, depth)) + inner + string.Concat(Enumerable.Repeat(close, depth));
+
+    public static TheoryData<string, string> Unreadable => new()
     {
-        const int depth = 20_000;
-        var txt = "<tiny><D><K>k</K>" + string.Concat(Enumerable.Repeat("<array>", depth)) + string.Concat(Enumerable.Repeat("</array>", depth)) + "</D></tiny>";
+        { "bad declaration", "<?xml version=\"1.0x\"?><tiny><D /></tiny>" },
+        { "deep lists", "<tiny><D><K>k</K>" + Nest("<array>", "</array>", 20_000) + "</D></tiny>" },
+        { "8,000 nested dictionaries", "<tiny><D>" + Nest("<K>k</K><D>", "</D>", 8_000) + "</D></tiny>" },
+        { "deep markup inside a text", "<tiny><D><K>k</K><S>" + Nest("<b>", "</b>", 300_000) + "</S></D></tiny>" },
+        { "too long", "<tiny><D><K>k</K><S>" + new string('x', QVRTinySerializer.MaxTextLength) + "</S></D></tiny>" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void Documents_too_deep_or_too_long_or_with_a_bad_declaration_are_parse_errors(string why, string txt)
+    {
+        Assert.Throws<XmlException>(() => Read(txt));
+        Assert.False(QVRTinySerializer.TryLoadPlistFromString(txt, new Dictionary<string, object>(), out var error), why);
+        Assert.NotNull(error);
+        Assert.Empty(Host.Capture.Lines);
+    }
+
+    [Fact]
+    public void A_failure_at_the_deepest_allowed_level_logs_a_short_line_per_level()
+    {
+        // Each nested dictionary is two levels of values: the dictionary and the value inside it.
+        var depth = QVRTinySerializer.MaxDepth / 2 - 2;
+        var txt = "<tiny><D>" + Nest("<K>k</K><D>", "</D>", depth, "<K>bad</K><X />") + "</D></tiny>";
         Assert.False(Read(txt).Ok);
-        Assert.Equal($"Plist values nest deeper than {QVRTinySerializer.MaxDepth} levels.", Errors.First());
+        // One line per level, each describing its node in a few dozen characters rather than the whole subtree.
+        Assert.InRange(Errors.Count(), depth, depth + 3);
+        Assert.All(Errors, e => Assert.True(e.Length < 200, e));
     }
 }

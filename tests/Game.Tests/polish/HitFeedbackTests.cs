@@ -1,13 +1,11 @@
 using System.Numerics;
 using Starwake.Content.Art;
 using Starwake.Content.Templates;
-using Starwake.Game.Tests.Persistence;
 using Starwake.Game.Tests.Session;
 
 namespace Starwake.Game.Tests.Polish;
 
 /// <summary>What the player sees, hears and feels when something hurts the ship, in the real game scene.</summary>
-[Collection(ClassWideStateCollection.Name)]
 public class HitFeedbackTests
 {
     private sealed class RecordingAudio : IAudioOutput

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Starwake.Content.Scenes;
 using Starwake.Content.Templates;
-using Starwake.Game.Tests.Persistence;
 using Starwake.Game.Tests.Session;
 
 namespace Starwake.Game.Tests.Polish;
@@ -10,7 +9,6 @@ namespace Starwake.Game.Tests.Polish;
 /// The HUD as laid out in the real game scene: everything it draws in the upper third of the screen keeps to the top
 /// strip, and no two of its pieces (texts at their longest) overlap, in wave 1 and with a boss in play.
 /// </summary>
-[Collection(ClassWideStateCollection.Name)]
 public class HudLayoutTests
 {
     // The fallback measurer gives half an em a character, a little more than the game's font takes for words.

@@ -5,7 +5,7 @@ namespace Starwake.Content.Art;
 /// <summary>
 /// Flashes every mesh of its object (and below) white for a couple of frames when <see cref="Flash"/> is called, then
 /// puts the object's own materials back. Put it on anything that can be hit. Its brightness follows the player's
-/// <see cref="FlashStrength"/>; at none, nothing flashes.
+/// flash setting (<see cref="SettingsApplier.FlashFactor"/>); at none, nothing flashes.
 /// </summary>
 public sealed class HitFlash : Component
 {
@@ -23,7 +23,7 @@ public sealed class HitFlash : Component
     /// <summary>Shows the object white from this frame on; a flash during a flash starts it again.</summary>
     public void Flash()
     {
-        var white = WhiteAt(FlashStrength.Value);
+        var white = WhiteAt(SettingsApplier.FlashFactor);
         if (white is null) return;
         if (_left == 0)
         {

@@ -8,8 +8,7 @@ internal static class UiEvents
         if (handler is null) return;
         foreach (var h in handler.GetInvocationList())
         {
-            try { ((Action)h)(); }
-            catch (Exception e) { source.Log.Error($"{source.GetType().Name} {name} handler failed: {e.Message}", source.Object); }
+            source.Runtime.Guard(source, DispatchPath.UiCallback, name, (Action)h, static (_, call) => call());
         }
     }
 
@@ -18,8 +17,7 @@ internal static class UiEvents
         if (handler is null) return;
         foreach (var h in handler.GetInvocationList())
         {
-            try { ((Action<T>)h)(value); }
-            catch (Exception e) { source.Log.Error($"{source.GetType().Name} {name} handler failed: {e.Message}", source.Object); }
+            source.Runtime.Guard(source, DispatchPath.UiCallback, name, ((Action<T>)h, value), static (_, call) => call.Item1(call.value));
         }
     }
 }

@@ -15,8 +15,7 @@ public abstract class ImmediatePanel : Component
     {
         _gui ??= new PanelGui(Runtime);
         _gui.Begin();
-        try { OnPanel(_gui); }
-        catch (Exception e) { Log.Error($"{GetType().Name} panel failed: {e.Message}", Object); }
+        try { Runtime.Guard(this, DispatchPath.UiCallback, nameof(OnPanel), _gui, static (panel, gui) => ((ImmediatePanel)panel).OnPanel(gui)); }
         finally { _gui.End(); }
     }
 

@@ -17,17 +17,17 @@ public class QVRLocalMessenger : Component
         public QVRLocalMessenger? Instance;
     }
 
-    private static readonly ClassWideState<State> Shared = new(() => new State());
+    private static State Shared => Runtime.Current.State<State>();
 
     /// <summary>The registry: message name to the objects registered for it, in registration order.</summary>
-    public static Dictionary<string, List<SceneObject>> messages => Shared.Value.Messages;
+    public static Dictionary<string, List<SceneObject>> messages => Shared.Messages;
 
     /// <summary>The messenger component, created (on an object that survives scene loads) when there is none.</summary>
     public static QVRLocalMessenger sharedInstance
     {
         get
         {
-            var state = Shared.Value;
+            var state = Shared;
             if (state.Instance is { StillExists: true } live) return live;
             var runtime = Runtime.Current;
             var name = nameof(QVRLocalMessenger) + " (" + runtime.Time.Time.ToString(CultureInfo.InvariantCulture) + ")";
@@ -73,15 +73,8 @@ public class QVRLocalMessenger : Component
         for (var i = 0; i < count; i++)
         {
             var target = list[i];
-            if (!target.StillExists) continue;
-            try { target.DeliverMessage(message, table); }
-            catch (Exception e)
-            {
-                // One failing receiver must not keep the message from the rest.
-                target.Runtime.Log.Error($"{message} handler failed on {target.Name}: {e.Message}", target);
-            }
+            // Each receiver is guarded where the runtime delivers it, so one failing handler keeps the message from no one.
+            if (target.StillExists) target.DeliverMessage(message, table);
         }
     }
-
-    internal static void ResetState() => Shared.Reset();
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Text;
 using System.Xml;
 
 namespace Starwake.Game;
@@ -36,33 +37,78 @@ internal static class PlistText
     /// <summary>A date-time; an instant marked "Z" comes back in local time.</summary>
     public static DateTime ParseDate(string text) => DateTime.Parse(text, Invariant, DateTimeStyles.None);
 
-    /// <summary>The plain text form of a value, as shown in log lines and kept by "data" elements.</summary>
-    public static string Describe(object? value, int depth = 0)
+    /// <summary>The longest description a log line shows of a value or a node.</summary>
+    public const int DescriptionLength = 80;
+
+    /// <summary>The plain text form of a value, as shown in log lines and kept by "data" elements; nested lists and dictionaries are cut short.</summary>
+    public static string Describe(object? value)
     {
-        switch (value)
-        {
-            case null: return "null";
-            case string s: return s;
-            case bool b: return b ? "True" : "False";
-            case IFormattable f: return f.ToString(null, Invariant);
-            case IDictionary d:
-                if (depth > 3) return "{…}";
-                var pairs = new List<string>();
-                foreach (DictionaryEntry e in d) pairs.Add(Describe(e.Key, depth + 1) + ": " + Describe(e.Value, depth + 1));
-                return "{" + string.Join(", ", pairs) + "}";
-            case IEnumerable items:
-                if (depth > 3) return "[…]";
-                var parts = new List<string>();
-                foreach (var item in items) parts.Add(Describe(item, depth + 1));
-                return "[" + string.Join(", ", parts) + "]";
-            default: return value.ToString() ?? "";
-        }
+        if (value is not (IDictionary or IList)) return Scalar(value);
+        var text = new StringBuilder();
+        Describe(value, text, 0);
+        return text.ToString();
     }
 
-    /// <summary>A short description of an XML node for log lines.</summary>
+    /// <summary>A short description of an XML node for log lines: its markup, cut after <see cref="DescriptionLength"/> characters.</summary>
     public static string Describe(XmlNode node)
     {
-        var xml = node.OuterXml;
-        return node.NodeType + " " + (xml.Length > 80 ? xml[..80] + "…" : xml);
+        // Writing stops once enough markup is out, so describing a node costs no more than the description, however
+        // large the subtree under it.
+        var text = new CappedWriter(DescriptionLength);
+        try
+        {
+            using var writer = XmlWriter.Create(text, new XmlWriterSettings { ConformanceLevel = ConformanceLevel.Fragment, OmitXmlDeclaration = true });
+            node.WriteTo(writer);
+        }
+        catch (CappedWriter.Full) { }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or XmlException) { }
+        var xml = text.ToString();
+        return node.NodeType + " " + (text.IsFull ? xml + "…" : xml);
+    }
+
+    private static string Scalar(object? value) => value switch
+    {
+        null => "null",
+        string s => s,
+        bool b => b ? "True" : "False",
+        IFormattable f => f.ToString(null, Invariant),
+        _ => value.ToString() ?? "",
+    };
+
+    private static void Describe(object? value, StringBuilder text, int depth)
+    {
+        if (text.Length > DescriptionLength * 4) return;
+        switch (value)
+        {
+            case IDictionary d:
+                if (depth > 3) { text.Append("{…}"); return; }
+                text.Append('{');
+                var first = true;
+                foreach (DictionaryEntry e in d)
+                {
+                    if (!first) text.Append(", ");
+                    first = false;
+                    if (text.Length > DescriptionLength * 4) { text.Append('…'); break; }
+                    Describe(e.Key, text, depth + 1);
+                    text.Append(": ");
+                    Describe(e.Value, text, depth + 1);
+                }
+                text.Append('}');
+                return;
+            case IList items:
+                if (depth > 3) { text.Append("[…]"); return; }
+                text.Append('[');
+                for (var i = 0; i < items.Count; i++)
+                {
+                    if (i > 0) text.Append(", ");
+                    if (text.Length > DescriptionLength * 4) { text.Append('…'); break; }
+                    Describe(items[i], text, depth + 1);
+                }
+                text.Append(']');
+                return;
+            default:
+                text.Append(Scalar(value));
+                return;
+        }
     }
 }

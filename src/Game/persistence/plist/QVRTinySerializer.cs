@@ -18,6 +18,15 @@ public static partial class QVRTinySerializer
     /// <summary>How deep values may nest; deeper documents (or a dictionary that holds itself) fail instead of overflowing the stack.</summary>
     public const int MaxDepth = 256;
 
+    /// <summary>
+    /// How deep elements of any name may nest in a document read, text elements included: "tiny", the root "D" and
+    /// <see cref="MaxDepth"/> levels of values, with room for markup inside a value's text.
+    /// </summary>
+    public const int MaxElementDepth = MaxDepth + 8;
+
+    /// <summary>The longest document text read, in characters; the stores keep a handful of small entries.</summary>
+    public const int MaxTextLength = 1 << 20;
+
     /// <summary>The document text of <paramref name="plist"/>, or null (with an error) on failure.</summary>
     public static string? PlistToString(IDictionary? plist)
     {
@@ -38,8 +47,9 @@ public static partial class QVRTinySerializer
 
     /// <summary>
     /// Merges the document's root dictionary into <paramref name="plist"/> (which is not cleared first); true when all
-    /// of it loaded. Malformed XML and unparsable numbers or dates throw (<see cref="XmlException"/>,
-    /// <see cref="FormatException"/>, <see cref="OverflowException"/>); see <see cref="TryLoadPlistFromString"/>.
+    /// of it loaded. Malformed XML (a bad declaration, elements nested deeper than <see cref="MaxElementDepth"/>, a text
+    /// longer than <see cref="MaxTextLength"/>) throws <see cref="XmlException"/>; unparsable numbers or dates throw
+    /// <see cref="FormatException"/> or <see cref="OverflowException"/>. Nothing else escapes; see <see cref="TryLoadPlistFromString"/>.
     /// </summary>
     public static bool LoadPlistFromString(string txt, IDictionary? plist)
     {
@@ -77,21 +87,44 @@ public static partial class QVRTinySerializer
         }
     }
 
-    private static XmlDocument Parse(string txt)
+    private static XmlDocument Parse(string? txt)
     {
-        var settings = new XmlReaderSettings
+        txt ??= "";
+        if (txt.Length > MaxTextLength)
+            throw new XmlException($"The plist text is {txt.Length} characters long; at most {MaxTextLength} are read.");
+        try
         {
-            DtdProcessing = DtdProcessing.Prohibit,
-            XmlResolver = null,
-            IgnoreWhitespace = false,
-            IgnoreProcessingInstructions = true,
-        };
-        // White space between elements is skipped by the loaders; keeping it lets a text of only spaces survive.
-        var doc = new XmlDocument { XmlResolver = null, PreserveWhitespace = true };
-        using var reader = XmlReader.Create(new StringReader(txt ?? ""), settings);
-        doc.Load(reader);
-        return doc;
+            // A first streaming pass bounds the nesting before any tree is built: walking a deep tree (its text, its
+            // markup for a log line) recurses, and a document has no business nesting deeper than its values may.
+            using (var scan = XmlReader.Create(new StringReader(txt), ReaderSettings))
+                while (scan.Read())
+                    if (scan.Depth > MaxElementDepth)
+                        throw new XmlException($"Plist elements nest deeper than {MaxElementDepth} levels.", null, LineOf(scan), 0);
+            // White space between elements is skipped by the loaders; keeping it lets a text of only spaces survive.
+            var doc = new XmlDocument { XmlResolver = null, PreserveWhitespace = true };
+            using var reader = XmlReader.Create(new StringReader(txt), ReaderSettings);
+            doc.Load(reader);
+            return doc;
+        }
+        catch (XmlException) { throw; }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException)
+        {
+            // The reader reports some malformed markup (a bad version in the declaration) as other errors; callers
+            // handle one kind of parse error.
+            throw new XmlException(e.Message, e);
+        }
     }
+
+    private static XmlReaderSettings ReaderSettings => new()
+    {
+        DtdProcessing = DtdProcessing.Prohibit,
+        XmlResolver = null,
+        IgnoreWhitespace = false,
+        IgnoreProcessingInstructions = true,
+        MaxCharactersInDocument = MaxTextLength,
+    };
+
+    private static int LineOf(XmlReader reader) => reader is IXmlLineInfo info ? info.LineNumber : 0;
 
     private static string? Serialise(XmlDocument doc)
     {

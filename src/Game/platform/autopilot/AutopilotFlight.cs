@@ -28,7 +28,9 @@ public sealed class AutopilotFlight
 
     private readonly Runtime _runtime;
     private readonly AutopilotSightings _sightings = new();
+    private readonly AutopilotReflexes _reflexes = new();
     private readonly List<AutopilotThreat> _threats = [];
+    private readonly List<AutopilotThreat> _noThreats = [];
     private SceneObject? _ship;
     private Vector2 _home;
     private Vector2 _min;
@@ -39,6 +41,9 @@ public sealed class AutopilotFlight
     private float _steerSince;
 
     internal AutopilotFlight(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>How well the pilot plays; <see cref="AutopilotProfile.Careful"/> unless a balancing run says otherwise.</summary>
+    public AutopilotProfile Profile { get; set; } = AutopilotProfile.Careful;
 
     /// <summary>The stick held this frame.</summary>
     public AutopilotSteer Steer { get; private set; }
@@ -57,6 +62,7 @@ public sealed class AutopilotFlight
     {
         _ship = null;
         _sightings.Clear();
+        _reflexes.Clear();
         _threats.Clear();
         Steer = AutopilotSteer.None;
         Firing = false;
@@ -78,13 +84,15 @@ public sealed class AutopilotFlight
         var position = Flat(ship.Position);
         var velocity = Flat(_sightings.Velocity(ship, now, ship.GetComponent<Body>()));
         Learn(position, velocity, now);
-        var aimX = GatherThreats(ship, position, now);
+        var aimX = GatherThreats(ship, position, now) + AimMiss(now);
         var me = new AutopilotShip(position, velocity, _sightings.Radius(ship, RadiusOf), _speed, _home, _min, _max);
-        var steer = KeepInField(position, velocity, AutopilotPlanner.Choose(me, _threats, Steer, aimX));
+        var seen = Profile.Dodging ? _threats : _noThreats;
+        var steer = KeepInField(position, velocity, AutopilotPlanner.Choose(me, seen, Steer, aimX));
         if (steer != Steer) _steerSince = now;
         Steer = steer;
         _sightings.Forget(now);
-        Press(state);
+        var (held, firing) = _reflexes.Follow(now, Profile.ReactionDelay, Steer, Firing);
+        Press(state, held, firing);
         return true;
     }
 
@@ -171,13 +179,27 @@ public sealed class AutopilotFlight
         return steer;
     }
 
-    private void Press(InputState state)
+    private static void Press(InputState state, AutopilotSteer steer, bool firing)
     {
-        if (Steer.X < 0) state.Keys[KeyCodes.LeftArrow] = true;
-        if (Steer.X > 0) state.Keys[KeyCodes.RightArrow] = true;
-        if (Steer.Z > 0) state.Keys[KeyCodes.UpArrow] = true;
-        if (Steer.Z < 0) state.Keys[KeyCodes.DownArrow] = true;
-        if (Firing) state.Keys[KeyCodes.Space] = true;
+        if (steer.X < 0) state.Keys[KeyCodes.LeftArrow] = true;
+        if (steer.X > 0) state.Keys[KeyCodes.RightArrow] = true;
+        if (steer.Z > 0) state.Keys[KeyCodes.UpArrow] = true;
+        if (steer.Z < 0) state.Keys[KeyCodes.DownArrow] = true;
+        if (firing) state.Keys[KeyCodes.Space] = true;
+    }
+
+    /// <summary>
+    /// How far off the pilot lines up, between −AimError and +AimError. It changes every second and a half, from a hash
+    /// of the time, so a run stays reproducible and the game's own random numbers are never drawn.
+    /// </summary>
+    private float AimMiss(float now)
+    {
+        if (Profile.AimError <= 0) return 0;
+        var h = (uint)(int)MathF.Floor(now / 1.5f) * 2654435761u;
+        h ^= h >> 15;
+        h *= 2246822519u;
+        h ^= h >> 13;
+        return Profile.AimError * ((h & 0xFFFF) / 32767.5f - 1f);
     }
 
     /// <summary>How far the object's shapes reach from its position on the ground plane.</summary>

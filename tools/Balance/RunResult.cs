@@ -1,0 +1,35 @@
+namespace Starwake.Balance;
+
+/// <summary>How one wave of one game went.</summary>
+internal sealed class WaveRecord
+{
+    public double Seconds { get; set; }
+
+    /// <summary>The score when the wave was left (or the game ended in it).</summary>
+    public int Score { get; set; }
+
+    public int Gems { get; set; }
+
+    /// <summary>Lives lost in this wave, by <see cref="DeathCause"/>.</summary>
+    public int[] Deaths { get; set; } = new int[Enum.GetValues<DeathCause>().Length];
+}
+
+/// <summary>One game played by one pilot profile from one seed.</summary>
+internal sealed class RunResult
+{
+    public string Profile { get; set; } = "";
+
+    public int Seed { get; set; }
+
+    /// <summary>Index of the furthest wave entered.</summary>
+    public int Reached { get; set; }
+
+    public bool Won { get; set; }
+
+    /// <summary>The game did not end within the time limit.</summary>
+    public bool TimedOut { get; set; }
+
+    public int FinalScore { get; set; }
+
+    public List<WaveRecord> Waves { get; set; } = [];
+}
