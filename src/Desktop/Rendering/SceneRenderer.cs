@@ -113,7 +113,7 @@ internal sealed class SceneRenderer : IDisposable
     private void Collect(Runtime runtime)
     {
         _all.Clear(); _solid.Clear(); _transparent.Clear(); _additive.Clear(); _lines.Clear(); _particles.Clear(); _lights.Clear();
-        foreach (var root in runtime.RootObjects) root.CollectComponents(_all, includeInactive: false);
+        runtime.FindObjectsOfType(_all);
         // The main camera (the enabled one of least depth) comes from the same walk as everything it draws.
         _camera = null;
         foreach (var c in _all)
