@@ -59,6 +59,9 @@ internal sealed class SceneRenderer : IDisposable
         _glow = new GlowPass(device);
     }
 
+    /// <summary>GPU buffer entries held for meshes.</summary>
+    public int MeshEntries => _meshes.Count;
+
     /// <summary>Objects drawn in the last frame (meshes, lines and particle emitters).</summary>
     public int DrawnObjects { get; private set; }
 
