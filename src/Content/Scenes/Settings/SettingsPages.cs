@@ -118,13 +118,17 @@ public static class SettingsPages
 
     /// <summary>The sizes the window-size chooser offers, smallest first.</summary>
     public static IReadOnlyList<(int Width, int Height)> WindowSizes(Runtime rt) =>
-        [.. FixedSizes.Concat(rt.Display.MonitorModes).Distinct().OrderBy(s => s.Width * s.Height).ThenBy(s => s.Width)];
+        [.. FixedSizes.Concat(rt.Display.MonitorModes).Append(CurrentSize(rt)).Where(s => s.Width >= 640 && s.Height >= 360)
+            .Distinct().OrderBy(s => s.Width * s.Height).ThenBy(s => s.Width)];
+
+    // A window the player dragged to a size of their own shows as that size, not as the first one offered.
+    private static (int Width, int Height) CurrentSize(Runtime rt) =>
+        rt.Display.FullScreen ? FixedSizes[0] : rt.Display.WindowSize ?? ((int)rt.Input.ScreenSize.X, (int)rt.Input.ScreenSize.Y);
 
     private static int WindowSizeIndex(Runtime rt)
     {
         var sizes = WindowSizes(rt);
-        var current = rt.Display.WindowSize ?? ((int)rt.Input.ScreenSize.X, (int)rt.Input.ScreenSize.Y);
-        var i = sizes.ToList().IndexOf(current);
+        var i = sizes.ToList().IndexOf(CurrentSize(rt));
         return i >= 0 ? i : 0;
     }
 
