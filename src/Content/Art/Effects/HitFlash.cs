@@ -1,8 +1,11 @@
+using Starwake.Game;
+
 namespace Starwake.Content.Art;
 
 /// <summary>
 /// Flashes every mesh of its object (and below) white for a couple of frames when <see cref="Flash"/> is called, then
-/// puts the object's own materials back. Put it on anything that can be hit.
+/// puts the object's own materials back. Put it on anything that can be hit. The player's flash setting dims it to a pale
+/// tint or turns it off.
 /// </summary>
 public sealed class HitFlash : Component
 {
@@ -10,6 +13,11 @@ public sealed class HitFlash : Component
     public int Frames { get; set; } = 2;
 
     private static readonly Material White = new("HitFlash") { Color = Color.White, Emissive = new Color(0.9f, 0.9f, 0.9f), Lit = false };
+
+    // The player's "reduced" flash: a pale tint that reads as a hit without a white blink.
+    private static readonly Material Pale = new("HitFlashReduced") { Color = new Color(0.75f, 0.78f, 0.85f), Emissive = new Color(0.25f, 0.25f, 0.28f) };
+
+    private Material _shown = White;
     private readonly List<(MeshRenderer Renderer, Material Material)> _saved = [];
     private int _left;
 
@@ -19,13 +27,16 @@ public sealed class HitFlash : Component
     /// <summary>Shows the object white from this frame on; a flash during a flash starts it again.</summary>
     public void Flash()
     {
+        var intensity = (FlashIntensity)PlayerSettings.GetInt(PlayerSettings.Flash);
+        if (intensity == FlashIntensity.Off) return;
         if (_left == 0)
         {
+            _shown = intensity == FlashIntensity.Reduced ? Pale : White;
             _saved.Clear();
             foreach (var r in Object.GetComponentsInChildren<MeshRenderer>())
             {
                 _saved.Add((r, r.Material));
-                r.Material = White;
+                r.Material = _shown;
             }
         }
         _left = Math.Max(1, Frames);
@@ -46,7 +57,7 @@ public sealed class HitFlash : Component
     private void Restore()
     {
         foreach (var (renderer, material) in _saved)
-            if (renderer.StillExists && ReferenceEquals(renderer.Material, White)) renderer.Material = material;
+            if (renderer.StillExists && ReferenceEquals(renderer.Material, _shown)) renderer.Material = material;
         _saved.Clear();
     }
 }

@@ -90,11 +90,13 @@ public static class SettingsPages
             steer[d] = ("", () => panel.Listen(steerButtons[direction], $"Press a key to {PlayerKeys.SteeringCaptions[direction].ToLowerInvariant()} (Esc: keep)", k => PlayerKeys.TrySteer(direction, k)));
         }
         steerButtons = rows.Buttons(Steering, steer);
+        // Found now: the page is hidden when the captions are refreshed, and hidden objects are not searched.
+        var steerLabels = steerButtons.Select(b => b.Object.GetComponentInChildren<TextLabel>()!).ToArray();
         string[] arrows = ["←", "→", "↑", "↓"];
         rows.Refreshers.Add(() =>
         {
             var keys = PlayerKeys.Steering();
-            for (var d = 0; d < 4; d++) steerButtons[d].Object.GetComponentInChildren<TextLabel>()!.Text = $"{arrows[d]} {PlayerKeys.KeyCap(keys[d])}";
+            for (var d = 0; d < 4; d++) steerLabels[d].Text = $"{arrows[d]} {PlayerKeys.KeyCap(keys[d])}";
         });
 
         rows.Choice(Pictures, () => ButtonPictureChoices.Captions, () => PlayerSettings.GetInt(PlayerSettings.ButtonPictures), i => PlayerSettings.Set(PlayerSettings.ButtonPictures, i));
