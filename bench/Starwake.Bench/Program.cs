@@ -10,6 +10,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["art"] = ArtBench.Run,
     ["autopilot"] = AutopilotBench.Run,
     ["flow"] = FlowBench.Run,
+    ["soak"] = SoakBench.Run,
 };
 
 var chosen = args.Length == 0 ? benches.Keys.ToList() : args.ToList();

@@ -36,6 +36,9 @@ public sealed partial class Runtime
     public Runtime(RuntimeOptions? options = null)
     {
         options ??= new RuntimeOptions();
+        // The runtime this one replaces in the calling flow is no longer driven; its hold on a settings folder would make
+        // this one read-only.
+        FlowCurrent.Value?.Settings.Dispose();
         Log = new Log();
         foreach (var sink in options.LogSinks) Log.AddSink(sink);
         Time = new GameClock(options.WallClock ?? new SystemWallClock());

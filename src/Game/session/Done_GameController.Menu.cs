@@ -181,9 +181,10 @@ public partial class Done_GameController
         || Input.GetKeyDown(KeyCodes.Letter('y'))
         || VirtualInput.GetButtonDown("Y");
 
-    // The platform's mapped gamepad when one is connected, otherwise the remappable pad library's logical button.
+    // The platform's mapped gamepad when one is connected, otherwise the remappable pad library's logical button. A pad
+    // whose map the player edited answers through the library, so that the edit takes effect.
     private bool PadButtonDown(GamepadButtons face, ButtonKey logical) =>
-        Input.Gamepad.IsConnected ? Input.GamepadButtonDown(face) : QVRGamepadManager.GetKeyDown(logical);
+        QVRGamepadManager.PlatformPadStands ? Input.GamepadButtonDown(face) : QVRGamepadManager.GetKeyDown(logical);
 
     private static void SetShown(SceneObject? target, bool shown) => target?.SetActive(shown);
 

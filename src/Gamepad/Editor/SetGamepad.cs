@@ -42,7 +42,8 @@ public sealed class SetGamepad : Component
         if (GetComponent<Dropdown>() is not { } chooser) return;
         var before = SelectedText(chooser);
         chooser.ClearOptions();
-        chooser.AddOptions(s_cachedNames);
+        // An emptied slot (pad 1 unplugged while pad 2 stays) is no controller to choose: it would store a map under the key of "".
+        chooser.AddOptions(s_cachedNames.Where(n => n.Length > 0));
         var index = chooser.Value;
         chooser.Value = 1;
         chooser.RefreshShownValue();

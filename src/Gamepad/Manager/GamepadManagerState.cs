@@ -20,4 +20,7 @@ internal sealed class GamepadManagerState
     public readonly Dictionary<string, string> CachedSha256 = new(StringComparer.Ordinal);
 
     public readonly Dictionary<string, QVRGamepadMap> CachedMaps = new(StringComparer.Ordinal);
+
+    /// <summary>Each platform folder's catalogue, read from its source once: a pad plugged in mid-game costs no disk read.</summary>
+    public readonly Dictionary<string, IReadOnlyList<GamepadVariable>> LoadedCatalogues = new(StringComparer.Ordinal);
 }

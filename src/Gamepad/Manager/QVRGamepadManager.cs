@@ -60,6 +60,15 @@ public static partial class QVRGamepadManager
 
     private static GamepadManagerState State => Runtime.Current.State<GamepadManagerState>();
 
+    /// <summary>The name of the first joystick slot that holds a controller, or null when none does.</summary>
+    private static string? FirstConnected(GamepadManagerState state)
+    {
+        if (state.Joysticks is not { } names) return null;
+        foreach (var name in names)
+            if (!string.IsNullOrEmpty(name)) return name;
+        return null;
+    }
+
     /// <summary>The name of joystick <paramref name="index"/> (from 0), or null when there is none or its slot is empty.</summary>
     private static string? NameAt(GamepadManagerState state, int index) =>
         state.Joysticks is { } names && index >= 0 && index < names.Count && !string.IsNullOrEmpty(names[index]) ? names[index] : null;

@@ -103,8 +103,9 @@ public class QVR_HighScoresUI : Component
         }
         else
         {
-            QVRTinySerializer.TryLoadPlistFromString(stored, table, out var parseError);
-            if (parseError is not null) PersistenceServices.Log?.Warning($"The stored high scores could not be read ({parseError})");
+            var loaded = QVRTinySerializer.TryLoadPlistFromString(stored, table, out var parseError);
+            if (!loaded || table.GetValueOrDefault(kLocalScoresKey) is not List<object> { Count: > 0 })
+                StartAfresh(table, stored, parseError);
         }
         state.LocalScores = table.GetValueOrDefault(kLocalScoresKey) as List<object>;
         if (state.LocalScores is { } scores)
@@ -112,6 +113,26 @@ public class QVR_HighScoresUI : Component
             KeepWholeNumbers(scores);
             SortDescending(scores);
         }
+    }
+
+    /// <summary>
+    /// A stored table that does not read in full is kept in the preferences under a backup key and, when no list
+    /// survived, replaced by a fresh one and stored: a table that stayed missing would drop every later score.
+    /// </summary>
+    private static void StartAfresh(Dictionary<string, object> table, string stored, string? parseError)
+    {
+        var backup = BackupKeys.For(kHighScoresKey + ".unreadable", stored,
+            k => QVRPreferences.HasKey(k) ? QVRPreferences.GetStringForKey(k) : null);
+        QVRPreferences.SetStringForKey(stored, backup);
+        var fresh = table.GetValueOrDefault(kLocalScoresKey) is not List<object> { Count: > 0 };
+        PersistenceServices.Log?.Warning($"The stored high scores could not be read ({parseError ?? "the table is incomplete"}); " +
+                                         $"they are kept under \"{backup}\" and {(fresh ? "a fresh table is started" : "the scores that loaded are used")}");
+        if (fresh)
+        {
+            table.Clear();
+            table[kLocalScoresKey] = Enumerable.Repeat<object>(0, TableLength).ToList();
+        }
+        Store(table);
     }
 
     /// <summary>A damaged document may hold texts or reals in the list; they are read as whole numbers (0 when they are not numbers).</summary>

@@ -9,7 +9,7 @@ namespace Starwake.Game;
 /// </summary>
 public static class QVRPreferences
 {
-    /// <summary>The stored-settings entry that keeps a stored document that could not be read, so that nothing is lost.</summary>
+    /// <summary>The stored-settings entry that keeps a stored document that could not be read, so that nothing is lost; later ones take "-2", "-3" ….</summary>
     public const string kUnreadableBackup = QVRLiterals.kPreferencesPlist + ".unreadable";
 
     private sealed class State
@@ -47,9 +47,10 @@ public static class QVRPreferences
             if (!QVRTinySerializer.TryLoadPlistFromString(text, table, out var parseError))
             {
                 if (parseError is not null) table.Clear();
-                settings.SetString(kUnreadableBackup, text);
+                var backup = BackupKeys.For(kUnreadableBackup, text, k => settings.HasKey(k) ? settings.GetString(k) : null);
+                settings.SetString(backup, text);
                 var why = parseError ?? "the document is not a complete preferences table";
-                Runtime.Current.Log.Warning($"Stored preferences could not be read ({why}); they are kept under \"{kUnreadableBackup}\" " +
+                Runtime.Current.Log.Warning($"Stored preferences could not be read ({why}); they are kept under \"{backup}\" " +
                                             $"and {(table.Count == 0 ? "preferences start empty" : "the entries that loaded are used")}");
             }
         }
