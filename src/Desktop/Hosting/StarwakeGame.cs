@@ -61,6 +61,9 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
     /// <summary>The process exit code: 0 unless start-up failed or the screenshot could not be saved.</summary>
     public int ExitCode { get; private set; }
 
+    /// <summary>The log file the runtime writes to besides the console; none for a game made by a test.</summary>
+    public FileLogSink? LogFile { get; init; }
+
     /// <summary>The engine runtime, once initialised.</summary>
     internal Runtime Runtime => _runtime;
 
@@ -82,7 +85,7 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
             WallClock = _fastClock,
             SettingsFolder = _options.SettingsDir ?? UserFolders.Config,
             InputDevices = new DesktopInput(this),
-            LogSinks = [new ConsoleLogSink(), new FileLogSink(Path.Combine(UserFolders.Data, "starwake.log"))],
+            LogSinks = LogFile is null ? [new ConsoleLogSink()] : [new ConsoleLogSink(), LogFile],
         });
         if (_options.Autoplay) Starwake.Game.Autopilot.Attach(_runtime);
         _audio = DesktopAudio.Open(_runtime.Log);
