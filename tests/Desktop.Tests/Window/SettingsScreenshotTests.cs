@@ -7,7 +7,7 @@ namespace Starwake.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public class SettingsScreenshotTests
 {
-    [Theory]
+    [WindowTheory]
     [InlineData(1280, 720)]
     [InlineData(640, 360)]
     public void Every_settings_page_draws_its_labels_clear_of_each_other(int width, int height)
