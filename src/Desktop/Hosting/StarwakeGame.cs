@@ -25,6 +25,7 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
     private Runtime _runtime = null!;
     private SceneRenderer _renderer = null!;
     private DesktopAudio? _audio;
+    private DesktopInput? _input;
     private UI.UiRenderer? _ui;
     private RenderTarget2D? _frame;
     private FastClock? _fastClock;
@@ -84,7 +85,7 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
             Seed = _options.Seed ?? (_options.Fast ? 1 : Environment.TickCount),
             WallClock = _fastClock,
             SettingsFolder = _options.SettingsDir ?? UserFolders.Config,
-            InputDevices = new DesktopInput(this),
+            InputDevices = _input = new DesktopInput(this),
             LogSinks = LogFile is null ? [new ConsoleLogSink()] : [new ConsoleLogSink(), LogFile],
         });
         if (_options.Autoplay) Starwake.Game.Autopilot.Attach(_runtime);
@@ -295,6 +296,7 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
             _ui?.Dispose();
             _frame?.Dispose();
             _audio?.Dispose();
+            _input?.Dispose();
         }
         base.Dispose(disposing);
     }

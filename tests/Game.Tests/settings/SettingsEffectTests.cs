@@ -67,9 +67,9 @@ public class SettingsEffectTests
 
     [Theory]
     [InlineData(FlashIntensity.Full, "HitFlash", 0.9f)]
-    [InlineData(FlashIntensity.Reduced, "HitFlashReduced", 0.315f)]
+    [InlineData(FlashIntensity.Reduced, "HitFlash", 0.315f)]
     [InlineData(FlashIntensity.Off, "Rock", 0f)]
-    public void The_flash_setting_dims_or_stops_hit_flashes_and_explosion_light(FlashIntensity intensity, string shown, float explosionGlow)
+    public void The_flash_setting_dims_or_stops_hit_flashes_and_explosion_light(FlashIntensity intensity, string shown, float glow)
     {
         var host = new HeadlessHost();
         PlayerSettings.Set(PlayerSettings.Flash, (int)intensity);
@@ -79,14 +79,15 @@ public class SettingsEffectTests
         host.Step();
         flash.Flash();
         Assert.Equal(shown, rock.GetComponent<MeshRenderer>()!.Material.Name);
+        if (glow > 0) Assert.Equal(glow, rock.GetComponent<MeshRenderer>()!.Material.Emissive.R, 2);
         host.Step(3);
         Assert.Equal("Rock", rock.GetComponent<MeshRenderer>()!.Material.Name);
 
         var burst = host.Runtime.CreateObject("Burst");
-        var glow = burst.Add(new MeshRenderer { Material = new Material("Glow") { Emissive = new Color(0.9f, 0.9f, 0.9f) } });
+        var light = burst.Add(new MeshRenderer { Material = new Material("Glow") { Emissive = new Color(0.9f, 0.9f, 0.9f) } });
         burst.Add(new FlashFade { Duration = 10f });
         host.Step();
-        Assert.Equal(explosionGlow, glow.Material.Emissive.R, 2);
+        Assert.Equal(glow, light.Material.Emissive.R, 2);
     }
 
     [Theory]
