@@ -56,6 +56,7 @@ public static class GameScene
 
         var ship = rt.Spawn(TemplateKit.Named(rt, PlayerTemplates.Ship)).GetComponent<Done_PlayerController>()!;
         var hud = Hud.Build(rt);
+        HudAccessibility.Apply(hud);
         ship.barPlayerHP = hud.HitPoints;
         ship.barFireCooldown = hud.Weapon;
         var shield = ship.GetComponent<QVR_ShieldController>()!;
@@ -90,7 +91,8 @@ public static class GameScene
             button_A = touch.button_A,
         });
         controller.m_loadRunHere = session;
-        PauseMenu.Build(rt, controller);
+        var menu = PauseMenu.Build(rt, controller, hud.Canvas);
+        ShowWhenLaidOut.Hide(session, hud.Canvas.GetComponent<Canvas>()!, menu.GetComponent<Canvas>()!, touch.leftStick!.Object.GetComponentInParent<Canvas>()!);
         UnplugNotice(rt, controller);
     }
 
