@@ -10,7 +10,9 @@ public sealed class TextLabel : Graphic
     private bool _richText = true;
     private float _fontSize = 36f;
     private IReadOnlyList<TextRun>? _runs;
+    private TextLayoutCache? _layout;
 
+    /// <summary>A label; text does not catch pointer presses.</summary>
     public TextLabel() => RaycastTarget = false;
 
     /// <summary>The text as set, tags included; null becomes empty.</summary>
@@ -33,6 +35,7 @@ public sealed class TextLabel : Graphic
         set => _fontSize = float.IsNaN(value) ? 36f : MathF.Max(1f, value);
     }
 
+    /// <summary>Where the text sits in its rectangle.</summary>
     public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
 
     /// <summary>Break lines at word boundaries to fit the rectangle's width.</summary>
@@ -57,4 +60,7 @@ public sealed class TextLabel : Graphic
     public string PlainText => string.Concat(Runs.Select(r => r.Text));
 
     internal override void Draw(UiDrawContext context, Rect rect) => context.AddText(rect, this);
+
+    /// <summary>This label's layout in <paramref name="pixels"/>, made again only when something it depends on changed.</summary>
+    internal List<PlacedRun> Layout(Rect pixels, int size, ITextMeasurer measurer) => (_layout ??= new TextLayoutCache()).For(this, pixels, size, measurer);
 }
