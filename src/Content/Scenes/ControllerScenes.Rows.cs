@@ -13,13 +13,13 @@ public static partial class ControllerScenes
 
     // A page of rows in columns of eight. Rows wrap round at the ends of the grid, so an arrow always moves the
     // selection and is never counted three times on one row by someone only walking the list.
-    private static SceneObject Page(Runtime rt, SceneObject canvas, string name, IReadOnlyList<string> inputs, MapRowValues values, bool axesPage)
+    private static SceneObject Page(Runtime rt, SceneObject canvas, string name, string[] inputs, MapRowValues values, bool axesPage)
     {
         var page = rt.CreateObject(name, canvas);
         page.Add(new UiPlacement().Stretch());
         var cap = ButtonGlyphs.DrawKeyCap("");
         var badge = Picture.FromPixels(cap.Width, cap.Height, cap.Pixels, "Row badge");
-        for (var i = 0; i < inputs.Count; i++)
+        for (var i = 0; i < inputs.Length; i++)
         {
             var at = new Vector2(GridLeft + i / RowsPerColumn * ColumnPitch, GridTop + i % RowsPerColumn * RowPitch);
             var row = rt.CreateObject(inputs[i], page);
