@@ -52,7 +52,7 @@ public partial class Done_GameController
                 Time.TimeScale = 1f;
                 RollBackLivesLostToWaveStart();
                 QVR_Globals.Save();
-                Runtime.Scenes.LoadScene("SceneMain");
+                Runtime.Scenes.LoadScene(SceneNames.Main);
             }
             if (u) TogglePauseState();
             return;
