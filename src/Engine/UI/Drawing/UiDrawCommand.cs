@@ -10,9 +10,11 @@ public enum UiDrawKind
     Text,
 }
 
-/// <summary>One step of drawing the user interface, in order; all positions are window pixels.</summary>
-public sealed record UiDrawCommand
+/// <summary>One step of drawing the user interface, in order; all positions are window pixels. A value, so a frame's list costs no garbage.</summary>
+public readonly record struct UiDrawCommand
 {
+    public UiDrawCommand() { }
+
     public UiDrawKind Kind { get; init; }
 
     /// <summary>First vertex of a triangle command.</summary>
