@@ -107,6 +107,7 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
         _audio = DesktopAudio.Open(_runtime.Log);
         _runtime.Audio = _audio;
         _registerContent(_runtime);
+        WindowIcon.Apply(Window.Handle, _runtime.Log);
         _renderer = new SceneRenderer(GraphicsDevice, _runtime.Log);
         _antiAliased = new AntiAliasedFrame(GraphicsDevice);
         AntiAliasSamples = IsSoftwareRasteriser(GraphicsDevice.Adapter.Description) ? 0 : 4;
@@ -131,7 +132,7 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
         if (name is not null && name != startup?.Name)
         {
             // What the start-up scene keeps (objects surviving loads) stays; where it would go next does not matter.
-            _runtime.Scenes.Pending = null;
+            EngineHost.CancelPendingSceneLoad(_runtime);
             _runtime.LoadSceneImmediately(name);
         }
         return true;

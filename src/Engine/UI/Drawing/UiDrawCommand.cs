@@ -15,6 +15,7 @@ public readonly record struct UiDrawCommand
 {
     public UiDrawCommand() { }
 
+    /// <summary>What the command draws.</summary>
     public UiDrawKind Kind { get; init; }
 
     /// <summary>First vertex of a triangle command.</summary>
