@@ -13,6 +13,7 @@ public sealed class SettingsStore
 
     private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
     private readonly Log _log;
+    private Dictionary<string, string>? _beforeIsolation;
 
     /// <summary>A store that lives in memory only.</summary>
     public SettingsStore(Log log) => _log = log;
@@ -45,10 +46,32 @@ public sealed class SettingsStore
 
     public void DeleteAll() => _values.Clear();
 
-    /// <summary>Writes every entry to the backing file; false (with a warning) when the disk refuses.</summary>
+    /// <summary>Whether changes are kept apart from the player's own settings (see <see cref="BeginIsolation"/>).</summary>
+    public bool IsIsolated => _beforeIsolation is not null;
+
+    /// <summary>
+    /// From now on the store works on a copy: changes are seen as usual but never saved, and <see cref="EndIsolation"/>
+    /// puts every entry back as it was. A demo or a replay plays this way, so nothing it does reaches the player's settings.
+    /// </summary>
+    public void BeginIsolation()
+    {
+        if (_beforeIsolation is not null) throw new InvalidOperationException("The settings are isolated already.");
+        _beforeIsolation = new Dictionary<string, string>(_values, StringComparer.Ordinal);
+    }
+
+    /// <summary>Drops every change made since <see cref="BeginIsolation"/>; nothing happens when the store is not isolated.</summary>
+    public void EndIsolation()
+    {
+        if (_beforeIsolation is not { } kept) return;
+        _values.Clear();
+        foreach (var (k, v) in kept) _values[k] = v;
+        _beforeIsolation = null;
+    }
+
+    /// <summary>Writes every entry to the backing file; false (with a warning) when the disk refuses. While isolated it writes nothing.</summary>
     public bool Save()
     {
-        if (FilePath is null) return true;
+        if (FilePath is null || IsIsolated) return true;
         var temp = FilePath + ".tmp";
         try
         {

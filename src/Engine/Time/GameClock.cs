@@ -66,6 +66,25 @@ public sealed class GameClock
 
     private float _accumulator;
 
+    /// <summary>Every reading of the clocks now; <see cref="Restore"/> puts them back exactly.</summary>
+    public ClockState Capture() => new(_timeScale, FrameDelta, UnscaledDeltaTime, FrameTime, FixedTime, SceneLoadTime,
+        RealTimeSinceStartup, FrameCount, PhysicsStepCount, _accumulator);
+
+    /// <summary>Sets every clock to <paramref name="state"/>; for replays, which start a game where the recorded one started.</summary>
+    public void Restore(in ClockState state)
+    {
+        TimeScale = state.TimeScale;
+        FrameDelta = state.FrameDelta;
+        UnscaledDeltaTime = state.UnscaledDeltaTime;
+        FrameTime = state.FrameTime;
+        FixedTime = state.FixedTime;
+        SceneLoadTime = state.SceneLoadTime;
+        RealTimeSinceStartup = state.RealTimeSinceStartup;
+        FrameCount = state.FrameCount;
+        PhysicsStepCount = state.PhysicsStepCount;
+        _accumulator = state.Accumulator;
+    }
+
     internal void BeginFrame(float realSeconds)
     {
         FrameCount++;

@@ -1,0 +1,12 @@
+namespace Starwake.Engine;
+
+/// <summary>
+/// What the input layer carries into the next frame: the last raw state (next frame's "previous", which decides what
+/// went down) and the smoothed key axes, one value per axis of the configuration in order.
+/// </summary>
+public sealed class InputCarry
+{
+    public InputState Raw { get; } = new();
+
+    public List<float> Smoothed { get; } = [];
+}
