@@ -11,7 +11,6 @@ internal static class GamepadBench
     {
         const int warmup = 300, measured = 20_000;
         var host = new HeadlessHost();
-        QVRGamepadManager.ResetState();
         var map = QVRGamepadMap.NewMap;
         map.SetButtonMap("S", 0);
         map.SetButtonMap("RT", 7);

@@ -1,6 +1,5 @@
 namespace Starwake.Gamepad.Tests;
 
-[Collection(GamepadCollection.Name)]
 public sealed class ManagerQueryTests : GamepadTestBase
 {
     private static ManagerFixture TwoPads()
@@ -117,12 +116,13 @@ public sealed class ManagerQueryTests : GamepadTestBase
     }
 
     [Fact]
-    public void An_empty_joystick_slot_is_no_controller()
+    public void An_empty_joystick_slot_is_no_controller_and_does_not_silence_the_pad_after_it()
     {
         var f = new ManagerFixture();
         f.AddEntry("fallback", 0);
         f.Connect("", "Pad B");
-        Assert.Equal(KeyCodes.None, QVRGamepadManager.GetKeyCode(ButtonKey.S));
+        // Pad 1 unplugged, pad 2 still there: any-controller buttons answer with pad 2's map.
+        Assert.Equal(KeyCodes.JoystickButton0, QVRGamepadManager.GetKeyCode(ButtonKey.S));
         Assert.Equal(KeyCodes.None, QVRGamepadManager.GetKeyCode(Player.player1, ButtonKey.S));
         Assert.Equal(KeyCodes.JoystickButton(2, 0), QVRGamepadManager.GetKeyCode(Player.player2, ButtonKey.S));
         Assert.False(f.Host.Runtime.Settings.HasKey(QVRGamepadManager.getSha256("")));

@@ -1,6 +1,5 @@
 namespace Starwake.Gamepad.Tests;
 
-[Collection(GamepadCollection.Name)]
 public sealed class MapTextTests : GamepadTestBase
 {
     [Fact]

@@ -10,6 +10,8 @@ namespace Starwake.Content.Scenes;
 /// </summary>
 public static class PauseMenu
 {
+    public const string SettingsCaption = "Settings";
+
     private static readonly Color Ink = new(0.9f, 0.97f, 1f);
 
     /// <summary>Builds the menu on a canvas of its own above the HUD, so it covers everything the HUD shows.</summary>
@@ -38,6 +40,14 @@ public static class PauseMenu
         resume.Button.Placement.Stretch();
         resume.Button.Clicked += session.ResumeGame;
         session.m_ResumeButton = resume.Button;
+
+        // Settings sits where Continue shows after a game, so it only shows while the game is paused.
+        var settings = Row(rt, canvas, SettingsCaption, SettingsCaption, 0.57f);
+        settings.Picture.Object.SetActive(false);
+        settings.Button.Placement.Stretch();
+        var settingsPanel = SettingsScreen.Build(rt, null, settings.Button, inGame: true);
+        settings.Button.Clicked += settingsPanel.Open;
+        canvas.Add(new ShownWhile { Follower = settings.Root, Condition = () => resume.Root.ActiveInHierarchy && resume.Button.Object.ActiveSelf && session.m_ContinueGame is not { ActiveSelf: true } });
 
         var restart = Row(rt, canvas, "Restart", "Restart from wave 1", 0.45f);
         restart.Button.Clicked += session.RestartFromFirstLevel;
@@ -69,7 +79,7 @@ public static class PauseMenu
         }
 
         // Nothing of the menu shows until the wave routine applies the play layout.
-        foreach (var o in new[] { cover, restart.Root, carryOn.Root, exit.Root }) o.SetActive(false);
+        foreach (var o in new[] { cover, restart.Root, carryOn.Root, exit.Root, settings.Root }) o.SetActive(false);
     }
 
     private sealed record RowParts(SceneObject Root, Image Picture, Button Button);

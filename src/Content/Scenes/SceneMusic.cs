@@ -18,7 +18,7 @@ public static class SceneMusic
     public static QVRJukebox Add(Runtime runtime)
     {
         var o = runtime.CreateObject(ObjectName);
-        var source = o.Add(new AudioSource { Volume = Volume });
+        var source = o.Add(new AudioSource { Volume = Volume, Bus = AudioBus.Music });
         return o.Add(new QVRJukebox { MyAudioSource = source, Tracks = Playlist() });
     }
 

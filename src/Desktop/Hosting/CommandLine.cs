@@ -12,6 +12,9 @@ internal sealed record CommandLine
     public bool? Fullscreen { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
+
+    /// <summary>Whether <c>--size</c> was given; a stored window size is used otherwise.</summary>
+    public bool SizeGiven { get; init; }
     public bool Fast { get; init; }
     public bool Autoplay { get; init; }
     public int? Seed { get; init; }
@@ -59,7 +62,7 @@ internal sealed record CommandLine
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
             && w >= 160 && h >= 120 && w <= 16384 && h <= 16384)
-            return c with { Width = w, Height = h };
+            return c with { Width = w, Height = h, SizeGiven = true };
         throw new FormatException($"--size needs WIDTHxHEIGHT such as 1280x720, not \"{text}\"");
     }
 }

@@ -34,6 +34,7 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
     private double? _firstFrameMs;
     private bool _finishing;
     private bool _resizing;
+    private int _displayVersion = -1;
 
     /// <param name="options">The command line.</param>
     /// <param name="registerContent">Registers scenes and templates; the game's own content unless a test or benchmark brings its own.</param>
@@ -92,6 +93,7 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
         _ui = new UI.UiRenderer(GraphicsDevice, _runtime);
         _sprites = new SpriteBatch(GraphicsDevice);
         if (!OpenFirstScene()) return;
+        ApplyCommandLineWindow();
         _clock.Start();
     }
 
@@ -126,6 +128,7 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
         _runtime.Step(seconds);
         _audio?.Update();
         HandleWindowKeys();
+        ApplyDisplay();
         _frames++;
         _frameMsTotal += _clock.Elapsed.TotalMilliseconds - started;
         if (_runtime.QuitRequested || (_options.Frames is { } n && _frames >= n)) _finishing = true;
@@ -140,11 +143,58 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
             ToggleFullScreen();
     }
 
-    /// <summary>Switches between the window and full screen.</summary>
+    /// <summary>Switches between the window and full screen, and remembers the choice as the player's setting.</summary>
     internal void ToggleFullScreen()
     {
-        _graphics.ToggleFullScreen();
-        _runtime.Log.Info(_graphics.IsFullScreen ? "Full screen" : "Windowed");
+        Starwake.Game.PlayerSettings.Set(Starwake.Game.PlayerSettings.FullScreen, !_runtime.Display.FullScreen);
+        ApplyDisplay();
+    }
+
+    // The flags of this run beat the stored settings, without changing them: a test or a player's shortcut asked for them.
+    private void ApplyCommandLineWindow()
+    {
+        var display = _runtime.Display;
+        display.MonitorModes = [.. GraphicsAdapter.DefaultAdapter.SupportedDisplayModes
+            .Select(m => (m.Width, m.Height)).Where(m => m.Width >= 640 && m.Height >= 360).Distinct().OrderBy(m => m.Width * m.Height)];
+        if (_options.Fullscreen is { } full) display.FullScreen = full;
+        if (_options.SizeGiven) display.WindowSize = (_options.Width, _options.Height);
+        ApplyDisplay();
+    }
+
+    /// <summary>Makes the window what the game asks for (<see cref="Runtime.Display"/>), once per change.</summary>
+    private void ApplyDisplay()
+    {
+        var display = _runtime.Display;
+        if (display.Version == _displayVersion) return;
+        _displayVersion = display.Version;
+        var vsync = display.VSync && !_options.Fast;
+        var size = display.WindowSize;
+        var windowChanged = !display.FullScreen && size is { } s
+            && (s.Width != _graphics.PreferredBackBufferWidth || s.Height != _graphics.PreferredBackBufferHeight);
+        if (display.FullScreen == _graphics.IsFullScreen && vsync == _graphics.SynchronizeWithVerticalRetrace && !windowChanged) return;
+        _resizing = true;
+        try
+        {
+            _graphics.SynchronizeWithVerticalRetrace = vsync;
+            if (display.FullScreen && !_graphics.IsFullScreen)
+            {
+                // Borderless full screen draws at the desktop's own size.
+                var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+                _graphics.PreferredBackBufferWidth = mode.Width;
+                _graphics.PreferredBackBufferHeight = mode.Height;
+            }
+            else if (!display.FullScreen)
+            {
+                var (w, h) = size ?? (_options.Width, _options.Height);
+                _graphics.PreferredBackBufferWidth = w;
+                _graphics.PreferredBackBufferHeight = h;
+            }
+            _graphics.IsFullScreen = display.FullScreen;
+            _graphics.ApplyChanges();
+        }
+        finally { _resizing = false; }
+        _runtime.Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"{(display.FullScreen ? "Full screen" : "Windowed")} {_graphics.PreferredBackBufferWidth}x{_graphics.PreferredBackBufferHeight}, vsync {(vsync ? "on" : "off")}"));
     }
 
     private void OnClientSizeChanged(object? sender, EventArgs e)

@@ -8,13 +8,15 @@ namespace Starwake.Desktop.Input;
 /// <summary>
 /// The machine's devices, read into the engine's input state each frame: keyboard and mouse while the window has focus;
 /// joysticks, the mapped gamepad and touches always (a pad is the whole point of a TV game, focused or not).
-/// Hot-plugging needs nothing here: MonoGame opens and closes devices as SDL reports them, and each poll sees the result.
+/// Hot-plugging needs nothing here: MonoGame opens and closes devices as SDL reports them (in the frame the event
+/// arrives), and each poll sees the result.
 /// </summary>
 internal sealed class DesktopInput(Microsoft.Xna.Framework.Game game) : IInputDevices
 {
     private int _lastScroll;
     private bool _scrollKnown;
     private bool _touchBroken;
+    private readonly JoystickReader _joysticks = new();
 
     public void Poll(InputState state)
     {
@@ -26,7 +28,7 @@ internal sealed class DesktopInput(Microsoft.Xna.Framework.Game game) : IInputDe
             PollKeyboard(state);
             PollMouse(state);
         }
-        PollJoysticks(state);
+        _joysticks.Poll(state);
         state.Gamepad = PollGamepad();
         PollTouches(state);
     }
@@ -52,23 +54,6 @@ internal sealed class DesktopInput(Microsoft.Xna.Framework.Game game) : IInputDe
         if (_scrollKnown) state.MouseScroll = (mouse.ScrollWheelValue - _lastScroll) / 120f;
         _lastScroll = mouse.ScrollWheelValue;
         _scrollKnown = true;
-    }
-
-    private static void PollJoysticks(InputState state)
-    {
-        var last = Joystick.LastConnectedIndex;
-        for (var i = 0; i <= last; i++)
-        {
-            var caps = Joystick.GetCapabilities(i);
-            state.JoystickNames.Add(caps.IsConnected ? caps.DisplayName ?? "" : "");
-            if (!caps.IsConnected || i >= InputState.Joysticks) continue;
-            var js = Joystick.GetState(i);
-            var buttons = Math.Min(js.Buttons.Length, KeyCodes.ButtonsPerJoystick);
-            for (var b = 0; b < buttons; b++)
-                if (js.Buttons[b] == ButtonState.Pressed) state.Keys[KeyCodes.JoystickButton(i + 1, b)] = true;
-            var axes = Math.Min(js.Axes.Length, InputState.AxesPerJoystick);
-            for (var a = 0; a < axes; a++) state.JoystickAxes[i, a] = AxisValue(js.Axes[a]);
-        }
     }
 
     /// <summary>A raw SDL axis (−32768..32767) as −1..1, exact at both ends and at rest.</summary>

@@ -11,7 +11,8 @@ namespace Starwake.Desktop.UI;
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {
-    private static readonly BlendState Glow = new()
+    // Each renderer owns its blend states: a device object bound to one window's device cannot serve a second window.
+    private readonly BlendState _glow = new()
     {
         ColorSourceBlend = Blend.SourceAlpha, ColorDestinationBlend = Blend.One,
         AlphaSourceBlend = Blend.Zero, AlphaDestinationBlend = Blend.One,
@@ -99,7 +100,7 @@ internal sealed class UiRenderer : IDisposable
 
     private void DrawTriangles(UiDrawCommand command, int vertexCount)
     {
-        _device.BlendState = command.Additive ? Glow : _over;
+        _device.BlendState = command.Additive ? _glow : _over;
         _device.DepthStencilState = DepthStencilState.None;
         _device.RasterizerState = RasterizerState.CullNone;
         _device.SamplerStates[0] = SamplerState.LinearClamp;
@@ -129,6 +130,7 @@ internal sealed class UiRenderer : IDisposable
     {
         _pictures.Dispose();
         _over.Dispose();
+        _glow.Dispose();
         _white.Dispose();
         _sprites.Dispose();
         _effect.Dispose();

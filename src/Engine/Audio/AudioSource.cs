@@ -26,6 +26,12 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>Which of the player's volume controls this source answers to.</summary>
+    public AudioBus Bus { get; set; } = AudioBus.Effects;
+
+    /// <summary>What the player hears: <see cref="Volume"/> times the player's factor for <see cref="Bus"/>.</summary>
+    public float EffectiveVolume => _volume * (Object?.Runtime.Mixer[Bus] ?? 1f);
+
     /// <summary>Whether <see cref="Play"/> repeats the clip until stopped.</summary>
     public bool Loop { get; set; }
 
@@ -42,7 +48,7 @@ public sealed class AudioSource : Component
         if (Clip is null) return;
         _looping = Loop;
         _endsAt = Now + Clip.Length;
-        _voice = Output?.Play(Clip, _volume, Loop);
+        _voice = Mix(Clip, _volume, Loop, _endsAt);
     }
 
     /// <summary>Plays <paramref name="clip"/> once over whatever is playing, at <paramref name="volumeScale"/> × <see cref="Volume"/>.</summary>
@@ -51,7 +57,7 @@ public sealed class AudioSource : Component
         if (clip is null) return;
         _oneShots.RemoveAll(s => s.EndsAt <= Now);
         var volume = Math.Clamp(_volume * (float.IsNaN(volumeScale) ? 0 : volumeScale), 0f, 1f);
-        _oneShots.Add((Output?.Play(clip, volume, false), Now + clip.Length));
+        _oneShots.Add((Mix(clip, volume, false, Now + clip.Length), Now + clip.Length));
     }
 
     /// <summary>Stops the clip and any one-shots.</summary>
@@ -79,5 +85,10 @@ public sealed class AudioSource : Component
 
     private float Now => Time.RealTimeSinceStartup;
 
-    private IAudioOutput? Output => Object?.Runtime.Audio;
+    private IAudioVoice? Mix(AudioClip clip, float volume, bool loop, float endsAt)
+    {
+        if (Object?.Runtime is not { } rt) return null;
+        rt.Mixer.Forget(Now);
+        return rt.Mixer.Play(rt.Audio, clip, volume, loop, Bus, endsAt);
+    }
 }

@@ -33,11 +33,12 @@ public sealed record RuntimeOptions
 /// </remarks>
 public sealed partial class Runtime
 {
-    private static Runtime? _current;
-
     public Runtime(RuntimeOptions? options = null)
     {
         options ??= new RuntimeOptions();
+        // The runtime this one replaces in the calling flow is no longer driven; its hold on a settings folder would make
+        // this one read-only.
+        FlowCurrent.Value?.Settings.Dispose();
         Log = new Log();
         foreach (var sink in options.LogSinks) Log.AddSink(sink);
         Time = new GameClock(options.WallClock ?? new SystemWallClock());
@@ -52,14 +53,9 @@ public sealed partial class Runtime
         PhysicsWorld = new PhysicsWorld(this);
         Physics = PhysicsWorld;
         Audio = options.Audio ?? new SilentAudio();
-        _current = this;
+        _createdLast = this;
+        MakeCurrent();
     }
-
-    /// <summary>The runtime created last; class-wide game services reach the settings, the log and the clocks through it.</summary>
-    public static Runtime Current => _current ?? throw new InvalidOperationException("No runtime has been created yet.");
-
-    /// <summary>Whether a runtime exists.</summary>
-    public static bool HasCurrent => _current is not null;
 
     public GameClock Time { get; }
 
@@ -84,6 +80,12 @@ public sealed partial class Runtime
     /// <summary>Where audio sources send their sound; the host may swap in its device once it has one.</summary>
     public IAudioOutput Audio { get; set; }
 
+    /// <summary>The player's volume factors, applied on top of every source's own volume.</summary>
+    public AudioMixer Mixer { get; } = new();
+
+    /// <summary>How the game wants its window; the host applies it.</summary>
+    public DisplayRequest Display { get; } = new();
+
     /// <summary>Ambient light, fog and glow of the loaded scene; back to the defaults before each scene builds.</summary>
     public RenderSettings RenderSettings { get; } = new();
 
@@ -104,6 +106,7 @@ public sealed partial class Runtime
     public void Step(float realSeconds)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(realSeconds);
+        MakeCurrent();
         Time.BeginFrame(realSeconds);
         Input.BeginFrame(Time.UnscaledDeltaTime);
         RunPendingStarts();

@@ -43,6 +43,9 @@ public sealed class InputState
     /// <summary>Connected controllers' names in joystick order ("" for an empty slot).</summary>
     public List<string> JoystickNames { get; } = [];
 
+    /// <summary>What the platform knows of each joystick, in the order of <see cref="JoystickNames"/>; may be shorter.</summary>
+    public List<JoystickInfo> JoystickInfos { get; } = [];
+
     /// <summary>Whether the platform reports a keyboard.</summary>
     public bool KeyboardPresent { get; set; } = true;
 
@@ -69,6 +72,7 @@ public sealed class InputState
         Array.Clear(Keys);
         Array.Clear(JoystickAxes);
         JoystickNames.Clear();
+        JoystickInfos.Clear();
         Touches.Clear();
         Gamepad = default;
         MouseLeftHeld = false;
@@ -82,6 +86,8 @@ public sealed class InputState
         Array.Copy(JoystickAxes, other.JoystickAxes, JoystickAxes.Length);
         other.JoystickNames.Clear();
         other.JoystickNames.AddRange(JoystickNames);
+        other.JoystickInfos.Clear();
+        other.JoystickInfos.AddRange(JoystickInfos);
         other.Touches.Clear();
         other.Touches.AddRange(Touches);
         other.KeyboardPresent = KeyboardPresent;

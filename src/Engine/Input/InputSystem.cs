@@ -12,6 +12,8 @@ public sealed class InputSystem
     private readonly bool[] _previousKeys = new bool[KeyCodes.Count];
     private readonly Dictionary<AxisDefinition, float> _smoothed = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<string> _reportedUnknown = [];
+    private readonly List<string> _previousNames = [];
+    private readonly List<string> _unplugged = [];
     private GamepadButtons _previousPad;
     private bool _previousMouse;
     private bool _previousFocus = true;
@@ -50,6 +52,22 @@ public sealed class InputSystem
     /// <summary>The named axis, smoothed for keys; 0 (with one error) for a name the configuration lacks.</summary>
     public float GetAxis(string name) => ReadAxis(name, smoothed: true);
 
+    /// <summary>
+    /// The named axis from its keys alone (smoothed), leaving out its joystick sources: for a pad whose player gave it a
+    /// map of their own, so that the engine's fixed stick axes do not steer alongside the remapped ones.
+    /// </summary>
+    public float GetKeyAxis(string name)
+    {
+        var best = 0f;
+        foreach (var a in Configuration.Axes)
+        {
+            if (a.Name != name || a.Joystick != 0) continue;
+            var v = _smoothed.GetValueOrDefault(a);
+            if (MathF.Abs(v) > MathF.Abs(best)) best = v;
+        }
+        return best;
+    }
+
     /// <summary>The named axis without smoothing: −1, 0 or 1 for keys.</summary>
     public float GetAxisRaw(string name) => ReadAxis(name, smoothed: false);
 
@@ -61,6 +79,16 @@ public sealed class InputSystem
 
     /// <summary>Connected controllers' names in joystick order.</summary>
     public IReadOnlyList<string> GetJoystickNames() => _raw.JoystickNames;
+
+    /// <summary>What the platform knows of joystick <paramref name="index"/> (from 0); <see cref="JoystickInfo.None"/> when nothing.</summary>
+    public JoystickInfo GetJoystickInfo(int index) =>
+        index >= 0 && index < _raw.JoystickInfos.Count ? _raw.JoystickInfos[index] : JoystickInfo.None;
+
+    /// <summary>
+    /// Names of the controllers that went away this frame: a slot that held a name last frame and holds none (or another) now.
+    /// The host sees an unplug in the frame its device event arrives, so this is the earliest a game can know.
+    /// </summary>
+    public IReadOnlyList<string> UnpluggedThisFrame => _unplugged;
 
     /// <summary>Raw axis <paramref name="axis"/> (1–10) of joystick <paramref name="joystick"/> (1–8); 0 outside those ranges.</summary>
     public float GetJoystickAxis(int joystick, int axis) =>
@@ -122,14 +150,29 @@ public sealed class InputSystem
         _previousPad = _raw.Gamepad.Buttons;
         _previousMouse = _raw.MouseLeftHeld;
         _previousFocus = _raw.HasFocus;
+        _previousNames.Clear();
+        _previousNames.AddRange(_raw.JoystickNames);
         _raw.Clear();
         Devices.Poll(_raw);
+        FindUnplugged();
         for (var b = 0; b < KeyCodes.ButtonsPerJoystick; b++)
             for (var j = 1; j <= KeyCodes.NumberedJoysticks; j++)
                 _raw.Keys[KeyCodes.JoystickButton0 + b] |= _raw.Keys[KeyCodes.JoystickButton(j, b)];
         _raw.Keys[KeyCodes.Mouse0] |= _raw.MouseLeftHeld;
         foreach (var axis in Configuration.Axes)
             if (axis.Joystick == 0) _smoothed[axis] = Smooth(axis, _smoothed.GetValueOrDefault(axis), realSeconds);
+    }
+
+    private void FindUnplugged()
+    {
+        _unplugged.Clear();
+        for (var i = 0; i < _previousNames.Count; i++)
+        {
+            var was = _previousNames[i];
+            if (was.Length == 0) continue;
+            var now = i < _raw.JoystickNames.Count ? _raw.JoystickNames[i] : "";
+            if (now != was) _unplugged.Add(was);
+        }
     }
 
     private float Smooth(AxisDefinition a, float current, float dt)

@@ -25,6 +25,13 @@ public sealed class ScriptedInput : IInputDevices
         _state.JoystickNames.AddRange(names);
     }
 
+    /// <summary>Sets what the platform knows of joystick <paramref name="joystick"/> (1–8) besides its name.</summary>
+    public void SetJoystickInfo(int joystick, JoystickInfo info)
+    {
+        while (_state.JoystickInfos.Count < joystick) _state.JoystickInfos.Add(JoystickInfo.None);
+        _state.JoystickInfos[joystick - 1] = info;
+    }
+
     public void SetGamepad(GamepadState gamepad) => _state.Gamepad = gamepad;
 
     public void SetMouse(Vector2 position, bool leftHeld)

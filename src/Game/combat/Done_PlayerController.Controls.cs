@@ -15,8 +15,10 @@ public partial class Done_PlayerController
 
     protected override void OnPhysicsStep()
     {
-        var h = 0f + VirtualInput.GetAxis("Horizontal") + Input.GetAxis("Horizontal");
-        var v = 0f + VirtualInput.GetAxis("Vertical") + Input.GetAxis("Vertical");
+        // A first pad the player remapped steers through its map only, not also through the engine's fixed stick axes.
+        var engineStick = QVRGamepadManager.EngineStickStands;
+        var h = 0f + VirtualInput.GetAxis("Horizontal") + (engineStick ? Input.GetAxis("Horizontal") : Input.GetKeyAxis("Horizontal"));
+        var v = 0f + VirtualInput.GetAxis("Vertical") + (engineStick ? Input.GetAxis("Vertical") : Input.GetKeyAxis("Vertical"));
         if (MathF.Abs(h) < Silent) h += QVRGamepadManager.GetAxis(AxisKey.LSX);
         // The stick's vertical axis reads positive downwards.
         if (MathF.Abs(v) < Silent) v -= QVRGamepadManager.GetAxis(AxisKey.LSY);
@@ -43,12 +45,13 @@ public partial class Done_PlayerController
     private bool FireRequested()
     {
         var pad = Input.Gamepad;
-        var padFire = pad.IsConnected
+        // A pad the player remapped fires through its map, or the remap would be stored and then ignored.
+        var padFire = QVRGamepadManager.PlatformPadStands
             ? pad.RightTrigger >= TriggerPressPoint || pad.IsHeld(GamepadButtons.South)
             : QVRGamepadManager.GetKey(ButtonKey.RT) || QVRGamepadManager.GetKey(ButtonKey.S);
         if (padFire) return true;
         var keyFire = Input.KeyboardPresent
-            ? Input.GetKey(KeyCodes.Letter('o')) || Input.GetKey(KeyCodes.Space)
+            ? Input.GetKey(KeyCodes.Letter('o')) || Input.GetKey(KeyCodes.Space) || PlayerKeys.AnyHeld(Input, KeyAction.Fire)
             : Input.GetButton("Jump") || Input.GetButton("Fire1");
         if (keyFire) return true;
         return VirtualInput.GetButton("Jump") || VirtualInput.GetButton("Fire1") || VirtualInput.GetButton("O");

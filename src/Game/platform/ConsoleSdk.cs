@@ -6,7 +6,15 @@ namespace Starwake.Game;
 /// </summary>
 public static class ConsoleSdk
 {
-    private static readonly List<IConsoleSdkListener> Registered = [];
+    private sealed class State
+    {
+        public readonly List<IConsoleSdkListener> Registered = [];
+        public bool CursorShown;
+    }
+
+    private static State Shared => Runtime.Current.State<State>();
+
+    private static List<IConsoleSdkListener> Registered => Shared.Registered;
 
     /// <summary>Whether the game runs on the console; never on this platform.</summary>
     public static bool IsConsole => false;
@@ -15,7 +23,7 @@ public static class ConsoleSdk
     public static IReadOnlyList<IConsoleSdkListener> Listeners => Registered;
 
     /// <summary>Whether the last pointer request asked to show it.</summary>
-    public static bool CursorShown { get; private set; }
+    public static bool CursorShown => Shared.CursorShown;
 
     /// <summary>Registers <paramref name="a_listener"/> for all five system events.</summary>
     public static void RegisterListener(IConsoleSdkListener a_listener)
@@ -28,12 +36,5 @@ public static class ConsoleSdk
     public static void UnregisterListener(IConsoleSdkListener a_listener) => Registered.Remove(a_listener);
 
     /// <summary>Asks the system to show or hide its pointer.</summary>
-    public static void ShowCursor(bool a_show) => CursorShown = a_show;
-
-    /// <summary>Forgets every listener and the pointer request (for test fixtures).</summary>
-    public static void Reset()
-    {
-        Registered.Clear();
-        CursorShown = false;
-    }
+    public static void ShowCursor(bool a_show) => Shared.CursorShown = a_show;
 }

@@ -12,8 +12,17 @@ public interface IAndroidPackageManager
 /// </summary>
 public static class JavaBridge
 {
+    private sealed class Side
+    {
+        public IAndroidPackageManager? PackageManager;
+    }
+
     /// <summary>The Java side's package manager, or null when there is none (the desktop).</summary>
-    public static IAndroidPackageManager? PackageManager { get; set; }
+    public static IAndroidPackageManager? PackageManager
+    {
+        get => Runtime.Current.State<Side>().PackageManager;
+        set => Runtime.Current.State<Side>().PackageManager = value;
+    }
 
     /// <summary>The current activity's package manager; throws when there is no Java side.</summary>
     public static IAndroidPackageManager OpenPackageManager() =>

@@ -11,13 +11,13 @@ public class QVR_EnableMobileInput : Component
 
     private sealed class State { public bool Enabled; }
 
-    private static readonly ClassWideState<State> Shared = new(() => new State());
+    private static State Shared => Runtime.Current.State<State>();
 
     /// <summary>Whether touch controls are on.</summary>
     public static bool isEnabled
     {
-        get => Shared.Value.Enabled;
-        set => Shared.Value.Enabled = value;
+        get => Shared.Enabled;
+        set => Shared.Enabled = value;
     }
 
     public bool forceEnabled;

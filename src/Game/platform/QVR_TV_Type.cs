@@ -1,21 +1,19 @@
 namespace Starwake.Game;
 
-/// <summary>Whether the device is an Android TV or a Fire TV: asked of the Android system once per process, a failed probe counting as no.</summary>
+/// <summary>Whether the device is an Android TV or a Fire TV: asked of the Android system once per runtime, a failed probe counting as no.</summary>
 public static class QVR_TV_Type
 {
-    private static bool? isAndroidTV;
-    private static bool? isAmazonFireTV;
-
-    public static bool IsAndroidTV => isAndroidTV ??= Probe("android.software.leanback", "android.hardware.type.television");
-
-    public static bool IsAmazonFireTV => isAmazonFireTV ??= Probe("amazon.hardware.fire_tv");
-
-    /// <summary>Forgets both answers, for tests.</summary>
-    public static void ResetForTests()
+    private sealed class Answers
     {
-        isAndroidTV = null;
-        isAmazonFireTV = null;
+        public bool? isAndroidTV;
+        public bool? isAmazonFireTV;
     }
+
+    private static Answers Shared => Runtime.Current.State<Answers>();
+
+    public static bool IsAndroidTV => Shared.isAndroidTV ??= Probe("android.software.leanback", "android.hardware.type.television");
+
+    public static bool IsAmazonFireTV => Shared.isAmazonFireTV ??= Probe("amazon.hardware.fire_tv");
 
     private static bool Probe(params string[] a_features)
     {

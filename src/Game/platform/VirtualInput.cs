@@ -6,9 +6,20 @@ namespace Starwake.Game;
 /// </summary>
 public static class VirtualInput
 {
-    private static readonly Dictionary<string, VirtualAxis> Axes = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, bool> Buttons = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, int> PressedInFrame = new(StringComparer.Ordinal);
+    private sealed class Registry
+    {
+        public readonly Dictionary<string, VirtualAxis> Axes = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, bool> Buttons = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, int> PressedInFrame = new(StringComparer.Ordinal);
+    }
+
+    private static Registry Shared => Runtime.Current.State<Registry>();
+
+    private static Dictionary<string, VirtualAxis> Axes => Shared.Axes;
+
+    private static Dictionary<string, bool> Buttons => Shared.Buttons;
+
+    private static Dictionary<string, int> PressedInFrame => Shared.PressedInFrame;
 
     /// <summary>Registers <paramref name="a_axis"/>, replacing an axis of the same name.</summary>
     public static void RegisterAxis(VirtualAxis a_axis)
@@ -36,7 +47,7 @@ public static class VirtualInput
     /// <summary>Holds or releases the named virtual button.</summary>
     public static void SetButton(string a_name, bool a_held)
     {
-        if (a_held && !GetButton(a_name) && Runtime.HasCurrent) PressedInFrame[a_name] = Runtime.Current.Time.FrameCount;
+        if (a_held && !GetButton(a_name)) PressedInFrame[a_name] = Runtime.Current.Time.FrameCount;
         Buttons[a_name] = a_held;
     }
 
@@ -45,16 +56,8 @@ public static class VirtualInput
     /// so a press counts in the frame after it, for every reader whatever their order in the frame.
     /// </summary>
     public static bool GetButtonDown(string a_name) =>
-        Runtime.HasCurrent && PressedInFrame.TryGetValue(a_name, out var frame) && frame == Runtime.Current.Time.FrameCount - 1;
+        PressedInFrame.TryGetValue(a_name, out var frame) && frame == Runtime.Current.Time.FrameCount - 1;
 
     /// <summary>Whether the named virtual button is held; false for a button nobody set.</summary>
     public static bool GetButton(string a_name) => Buttons.TryGetValue(a_name, out var held) && held;
-
-    /// <summary>Forgets every axis and button (for test fixtures).</summary>
-    public static void Reset()
-    {
-        Axes.Clear();
-        Buttons.Clear();
-        PressedInFrame.Clear();
-    }
 }

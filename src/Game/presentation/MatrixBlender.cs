@@ -25,13 +25,41 @@ public class MatrixBlender : Component
     {
         var camera = GetComponent<Camera>();
         if (camera is null) yield break;
-        var startTime = Time.FrameTime;
-        while (Time.FrameTime - startTime < duration)
+        var blend = new Blend(src, dest);
+        _running.Add(blend);
+        try
         {
-            camera.ProjectionMatrix = MatrixLerp(src, dest, (Time.FrameTime - startTime) / duration);
-            yield return Wait.NextFrame;
+            var startTime = Time.FrameTime;
+            while (Time.FrameTime - startTime < duration)
+            {
+                camera.ProjectionMatrix = MatrixLerp(blend.Src, blend.Dest, (Time.FrameTime - startTime) / duration);
+                yield return Wait.NextFrame;
+            }
+            camera.ProjectionMatrix = blend.Dest;
         }
-        camera.ProjectionMatrix = dest;
+        finally { _running.Remove(blend); }
+    }
+
+    /// <summary>
+    /// Scales the horizontal element of every running blend's ends by <paramref name="xScale"/>: after the window's shape
+    /// changed, a blend already under way goes on to a picture that is not stretched.
+    /// </summary>
+    public void RescaleWidth(float xScale)
+    {
+        foreach (var blend in _running)
+        {
+            blend.Src.M11 *= xScale;
+            blend.Dest.M11 *= xScale;
+        }
+    }
+
+    private readonly List<Blend> _running = [];
+
+    // Both ends of a blend, kept where a resize can reach them while the routine runs.
+    private sealed class Blend(Matrix4x4 src, Matrix4x4 dest)
+    {
+        public Matrix4x4 Src = src;
+        public Matrix4x4 Dest = dest;
     }
 
     /// <summary>Each of the 16 elements goes from + t × (to − from), with <paramref name="time"/> clamped to [0, 1].</summary>

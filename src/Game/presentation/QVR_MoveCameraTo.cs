@@ -22,8 +22,25 @@ public class QVR_MoveCameraTo : Component
     public Matrix4x4 perspective;
 
     private bool _orthoCaptured;
+    private float _aspect;
 
     protected override void OnStart() => CaptureOrtho();
+
+    // The flat projection is captured once, but a window that changes shape must not stretch the picture: every captured
+    // and blending matrix is rescaled across to the new aspect. Both kinds of projection scale x by 1 ÷ aspect, and so
+    // does any element-wise blend of them.
+    protected override void OnLateFrame()
+    {
+        if (!_orthoCaptured) return;
+        var aspect = ScreenAspect();
+        if (MathF.Abs(aspect - _aspect) < 1e-4f) return;
+        var k = _aspect / aspect;
+        _aspect = aspect;
+        ortho.M11 *= k;
+        perspective.M11 *= k;
+        GetComponent<MatrixBlender>()?.RescaleWidth(k);
+        if (GetComponent<Camera>() is { ProjectionOverride: { } shown } camera) camera.ProjectionMatrix = shown with { M11 = shown.M11 * k };
+    }
 
     /// <summary>Starts the glide to <see cref="toTransform"/>'s pose as it is now, ending in the projection <see cref="isOrthographic"/> asks for.</summary>
     public void Move()
@@ -58,6 +75,7 @@ public class QVR_MoveCameraTo : Component
         if (_orthoCaptured) return;
         if (GetComponent<Camera>() is not { } camera) return;
         ortho = camera.ProjectionMatrix;
+        _aspect = ScreenAspect();
         _orthoCaptured = true;
     }
 
@@ -72,7 +90,7 @@ public class QVR_MoveCameraTo : Component
                 $"QVR_MoveCameraTo on {Object.Name} has no usable perspective view (fov {fov}, near {near}, far {far}); the projection stays as it is"), Object);
             return false;
         }
-        perspective = Projection.Perspective(fov, ScreenAspect(), near, far);
+        perspective = Projection.Perspective(fov, _aspect, near, far);
         return true;
     }
 

@@ -33,6 +33,8 @@ public partial class Done_GameController
 
     protected override void OnFrame()
     {
+        // A menu over the game (Settings) has the keys: Escape closes it, and a key being chosen must not pause or quit.
+        if (OverlayMenu.IsOpen) return;
         var a = InputA();
         if (!restart)
         {
@@ -160,6 +162,7 @@ public partial class Done_GameController
                || Input.GetKeyDown(KeyCodes.Menu)
                || QVRGamepadManager.GetKeyDown(ButtonKey.Menu)
                || VirtualInput.GetButtonDown("A")
+               || PlayerKeys.AnyDown(Input, KeyAction.Menu)
                || (onTv && Input.GetKeyDown(KeyCodes.JoystickButton0 + 1));
     }
 
@@ -170,7 +173,7 @@ public partial class Done_GameController
                    || VirtualInput.GetButtonDown("U");
         if (!duringGame) return down;
         var onTv = QVR_TV_Type.IsAmazonFireTV || QVR_TV_Type.IsAndroidTV;
-        return down || Input.GetKeyDown(KeyCodes.Escape) || (onTv && Input.GetKeyDown(KeyCodes.JoystickButton0 + 2));
+        return down || Input.GetKeyDown(KeyCodes.Escape) || PlayerKeys.AnyDown(Input, KeyAction.Pause) || (onTv && Input.GetKeyDown(KeyCodes.JoystickButton0 + 2));
     }
 
     private bool InputY() =>
@@ -178,9 +181,10 @@ public partial class Done_GameController
         || Input.GetKeyDown(KeyCodes.Letter('y'))
         || VirtualInput.GetButtonDown("Y");
 
-    // The platform's mapped gamepad when one is connected, otherwise the remappable pad library's logical button.
+    // The platform's mapped gamepad when one is connected, otherwise the remappable pad library's logical button. A pad
+    // whose map the player edited answers through the library, so that the edit takes effect.
     private bool PadButtonDown(GamepadButtons face, ButtonKey logical) =>
-        Input.Gamepad.IsConnected ? Input.GamepadButtonDown(face) : QVRGamepadManager.GetKeyDown(logical);
+        QVRGamepadManager.PlatformPadStands ? Input.GamepadButtonDown(face) : QVRGamepadManager.GetKeyDown(logical);
 
     private static void SetShown(SceneObject? target, bool shown) => target?.SetActive(shown);
 

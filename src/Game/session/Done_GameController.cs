@@ -9,7 +9,11 @@ namespace Starwake.Game;
 public partial class Done_GameController : Component
 {
     /// <summary>Whether the current wave's view is the flat orthographic one.</summary>
-    public static bool viewIsOrthographic = true;
+    public static bool viewIsOrthographic
+    {
+        get => Runtime.Current.State<ViewState>().IsOrthographic;
+        set => Runtime.Current.State<ViewState>().IsOrthographic = value;
+    }
 
     public StringReference m_selectedRun = new();
     public SceneObject? m_loadRunHere;

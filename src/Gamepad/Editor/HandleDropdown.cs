@@ -92,6 +92,8 @@ public sealed class HandleDropdown : Component
             return;
         }
         Runtime.Settings.SetString(key, map.ToJson());
+        // Marked so that the game reads this pad through its map from now on (the platform's reading would ignore the change).
+        QVRGamepadManager.MarkEdited(key);
         Runtime.Settings.Save();
         QVRGamepadManager.ClearCache(key);
         ShowStrings(map);

@@ -3,7 +3,12 @@ namespace Starwake.Gamepad;
 /// <summary>Fills the controller chooser on its object with the connected controllers' names and keeps it current.</summary>
 public sealed class SetGamepad : Component
 {
-    private static readonly List<string> s_cachedNames = [];
+    private sealed class CachedNames
+    {
+        public readonly List<string> Names = [];
+    }
+
+    private static List<string> s_cachedNames => Runtime.Current.State<CachedNames>().Names;
 
     /// <summary>Real seconds between polls of the controller names.</summary>
     public float m_pollInterval { get; set; } = 5f;
@@ -13,9 +18,6 @@ public sealed class SetGamepad : Component
 
     /// <summary>The names last put into a chooser; class-wide, so a screen opened later starts from the last poll.</summary>
     public static IReadOnlyList<string> m_cachedNames => s_cachedNames;
-
-    /// <summary>Forgets the cached names (for test fixtures).</summary>
-    public static void ResetCachedNames() => s_cachedNames.Clear();
 
     private Routine? _polling;
 
@@ -40,7 +42,8 @@ public sealed class SetGamepad : Component
         if (GetComponent<Dropdown>() is not { } chooser) return;
         var before = SelectedText(chooser);
         chooser.ClearOptions();
-        chooser.AddOptions(s_cachedNames);
+        // An emptied slot (pad 1 unplugged while pad 2 stays) is no controller to choose: it would store a map under the key of "".
+        chooser.AddOptions(s_cachedNames.Where(n => n.Length > 0));
         var index = chooser.Value;
         chooser.Value = 1;
         chooser.RefreshShownValue();

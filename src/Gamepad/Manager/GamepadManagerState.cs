@@ -1,10 +1,11 @@
 namespace Starwake.Gamepad;
 
-/// <summary>Everything <see cref="QVRGamepadManager"/> remembers, in one place so that a new runtime or a test starts clean.</summary>
-internal sealed class GamepadManagerState(Runtime runtime)
+/// <summary>Everything <see cref="QVRGamepadManager"/> remembers, in one place kept by the runtime so that a new runtime starts clean.</summary>
+internal sealed class GamepadManagerState
 {
-    /// <summary>The runtime whose input, settings and clock this state belongs to.</summary>
-    public Runtime Runtime { get; } = runtime;
+    public IGamepadCatalogue? Catalogue;
+
+    public int JoystickQuerySeconds = 3;
 
     public List<string>? Joysticks;
 
@@ -19,4 +20,7 @@ internal sealed class GamepadManagerState(Runtime runtime)
     public readonly Dictionary<string, string> CachedSha256 = new(StringComparer.Ordinal);
 
     public readonly Dictionary<string, QVRGamepadMap> CachedMaps = new(StringComparer.Ordinal);
+
+    /// <summary>Each platform folder's catalogue, read from its source once: a pad plugged in mid-game costs no disk read.</summary>
+    public readonly Dictionary<string, IReadOnlyList<GamepadVariable>> LoadedCatalogues = new(StringComparer.Ordinal);
 }

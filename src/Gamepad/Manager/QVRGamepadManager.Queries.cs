@@ -21,13 +21,14 @@ public static partial class QVRGamepadManager
     public static bool GetKeyUp(Player a_player, ButtonKey a_buttonKey) => Input.GetKeyUp(GetKeyCode(a_player, a_buttonKey));
 
     /// <summary>
-    /// The key code of <paramref name="a_buttonKey"/> on any joystick, with the button numbers of the first controller's
-    /// map; <see cref="KeyCodes.None"/> with no controller.
+    /// The key code of <paramref name="a_buttonKey"/> on any joystick, with the button numbers of the first connected
+    /// controller's map; <see cref="KeyCodes.None"/> with no controller. An emptied slot before it (pad 1 unplugged while
+    /// pad 2 stays) is skipped, so the pad still connected is not silenced.
     /// </summary>
     public static int GetKeyCode(ButtonKey a_buttonKey)
     {
         UpdateJoysticks();
-        return NameAt(State, 0) is { } first ? GetMap(first).GetKeyCode(0, a_buttonKey) : KeyCodes.None;
+        return FirstConnected(State) is { } first ? GetMap(first).GetKeyCode(0, a_buttonKey) : KeyCodes.None;
     }
 
     /// <summary>The key code of <paramref name="a_buttonKey"/> on <paramref name="a_player"/>'s controller; <see cref="KeyCodes.None"/> without one.</summary>
@@ -75,5 +76,5 @@ public static partial class QVRGamepadManager
         return sum;
     }
 
-    private static InputSystem Input => State.Runtime.Input;
+    private static InputSystem Input => Runtime.Current.Input;
 }

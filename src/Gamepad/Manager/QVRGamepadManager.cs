@@ -7,21 +7,22 @@ namespace Starwake.Gamepad;
 /// </summary>
 /// <remarks>
 /// Class-wide, main thread only. It works with <see cref="Runtime.Current"/> (input, settings, wall clock, device, log)
-/// and starts afresh when a new runtime has been created since its last query.
+/// and keeps its state there, so a new runtime starts it afresh.
 /// </remarks>
 public static partial class QVRGamepadManager
 {
-    private static GamepadManagerState? _state;
-    private static IGamepadCatalogue? _catalogue;
-
     /// <summary>Seconds a fetched name list is used before it is fetched again.</summary>
-    public static int m_joystickQuerySeconds { get; set; } = 3;
+    public static int m_joystickQuerySeconds
+    {
+        get => State.JoystickQuerySeconds;
+        set => State.JoystickQuerySeconds = value;
+    }
 
     /// <summary>Where catalogue entries come from; the data files next to the executable unless set.</summary>
     public static IGamepadCatalogue Catalogue
     {
-        get => _catalogue ??= new GamepadCatalogueFolder(GamepadCatalogueFolder.DefaultRoot);
-        set => _catalogue = value ?? throw new ArgumentNullException(nameof(value));
+        get => State.Catalogue ??= new GamepadCatalogueFolder(GamepadCatalogueFolder.DefaultRoot);
+        set => State.Catalogue = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     /// <summary>Connected controller names as last fetched (entry i is joystick i + 1), or null before the first fetch.</summary>
@@ -45,34 +46,27 @@ public static partial class QVRGamepadManager
     /// <summary>Storage key → map read from the settings.</summary>
     public static IReadOnlyDictionary<string, QVRGamepadMap> m_cachedMaps => State.CachedMaps;
 
-    /// <summary>Forgets every name, key and map, and the catalogue source (for test fixtures); stored maps stay stored.</summary>
-    public static void ResetState()
-    {
-        _state = null;
-        _catalogue = null;
-        m_joystickQuerySeconds = 3;
-    }
-
     /// <summary>Fetches the controller names from the input layer when the last fetch is <see cref="m_joystickQuerySeconds"/> old.</summary>
     public static void UpdateJoysticks()
     {
         var state = State;
-        var now = state.Runtime.Time.WallClock.Now;
+        var now = Runtime.Current.Time.WallClock.Now;
         // A clock set back by hand would otherwise keep a stale list until it caught up again.
         var setBack = state.TimerJoysticks - now > TimeSpan.FromSeconds(Math.Max(0, m_joystickQuerySeconds));
         if (state.TimerJoysticks >= now && !setBack) return;
         state.TimerJoysticks = now.AddSeconds(m_joystickQuerySeconds);
-        state.Joysticks = [.. state.Runtime.Input.GetJoystickNames()];
+        state.Joysticks = [.. Runtime.Current.Input.GetJoystickNames()];
     }
 
-    private static GamepadManagerState State
+    private static GamepadManagerState State => Runtime.Current.State<GamepadManagerState>();
+
+    /// <summary>The name of the first joystick slot that holds a controller, or null when none does.</summary>
+    private static string? FirstConnected(GamepadManagerState state)
     {
-        get
-        {
-            var runtime = Runtime.Current;
-            if (_state is null || !ReferenceEquals(_state.Runtime, runtime)) _state = new GamepadManagerState(runtime);
-            return _state;
-        }
+        if (state.Joysticks is not { } names) return null;
+        foreach (var name in names)
+            if (!string.IsNullOrEmpty(name)) return name;
+        return null;
     }
 
     /// <summary>The name of joystick <paramref name="index"/> (from 0), or null when there is none or its slot is empty.</summary>

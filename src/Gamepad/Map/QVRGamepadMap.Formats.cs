@@ -8,45 +8,50 @@ public sealed partial class QVRGamepadMap
     private const string DefaultJoyAxisFormat = "Joy{0} Axis {1}";
     private const string DefaultPlayerAxisFormat = "Player{0} Axis {1}";
 
-    private static string m_joystickButtonFormatString = DefaultJoystickButtonFormat;
-    private static string m_joyAxisFormatString = DefaultJoyAxisFormat;
-    private static string m_playerAxisFormatString = DefaultPlayerAxisFormat;
+    private sealed class Formats
+    {
+        public string JoystickButton = DefaultJoystickButtonFormat;
+        public string JoyAxis = DefaultJoyAxisFormat;
+        public string PlayerAxis = DefaultPlayerAxisFormat;
 
-    // Queries run several times a frame for every controller; formatted names are kept so that they cost no allocation.
-    private static readonly Dictionary<(int Player, int Value), int> ButtonCodes = [];
-    private static readonly Dictionary<(int Player, int Value), string> JoyAxisNames = [];
-    private static readonly Dictionary<(int Player, int Value), string> PlayerAxisNames = [];
+        // Queries run several times a frame for every controller; formatted names are kept so that they cost no allocation.
+        public readonly Dictionary<(int Player, int Value), int> ButtonCodes = [];
+        public readonly Dictionary<(int Player, int Value), string> JoyAxisNames = [];
+        public readonly Dictionary<(int Player, int Value), string> PlayerAxisNames = [];
+    }
+
+    private static Formats Shared => Runtime.Current.State<Formats>();
 
     /// <summary>Name format of a joystick button, shared by every map: {0} the player (nothing for 0), {1} the button.</summary>
     public static string JoystickButtonFormatString
     {
-        get => m_joystickButtonFormatString;
+        get => Shared.JoystickButton;
         set
         {
-            m_joystickButtonFormatString = CheckFormat(value);
-            ButtonCodes.Clear();
+            Shared.JoystickButton = CheckFormat(value);
+            Shared.ButtonCodes.Clear();
         }
     }
 
     /// <summary>Name format of the joystick-axis family, shared by every map: {0} the player, {1} the axis.</summary>
     public static string JoyAxisFormatString
     {
-        get => m_joyAxisFormatString;
+        get => Shared.JoyAxis;
         set
         {
-            m_joyAxisFormatString = CheckFormat(value);
-            JoyAxisNames.Clear();
+            Shared.JoyAxis = CheckFormat(value);
+            Shared.JoyAxisNames.Clear();
         }
     }
 
     /// <summary>Name format of the player-axis family, shared by every map: {0} the player, {1} the axis.</summary>
     public static string PlayerAxisFormatString
     {
-        get => m_playerAxisFormatString;
+        get => Shared.PlayerAxis;
         set
         {
-            m_playerAxisFormatString = CheckFormat(value);
-            PlayerAxisNames.Clear();
+            Shared.PlayerAxis = CheckFormat(value);
+            Shared.PlayerAxisNames.Clear();
         }
     }
 
@@ -61,17 +66,18 @@ public sealed partial class QVRGamepadMap
     private static int JoystickButtonCode(int player, int value)
     {
         if (player < 0) player = 0;
-        if (ButtonCodes.TryGetValue((player, value), out var code)) return code;
+        var formats = Shared;
+        if (formats.ButtonCodes.TryGetValue((player, value), out var code)) return code;
         var playerText = player > 0 ? player.ToString(CultureInfo.InvariantCulture) : "";
-        var name = string.Format(CultureInfo.InvariantCulture, m_joystickButtonFormatString, playerText, value);
+        var name = string.Format(CultureInfo.InvariantCulture, formats.JoystickButton, playerText, value);
         code = KeyCodes.TryParse(name, out var parsed) ? parsed : KeyCodes.None;
-        ButtonCodes[(player, value)] = code;
+        formats.ButtonCodes[(player, value)] = code;
         return code;
     }
 
-    private static string JoyAxisName(int player, int value) => AxisName(JoyAxisNames, m_joyAxisFormatString, player, value);
+    private static string JoyAxisName(int player, int value) => AxisName(Shared.JoyAxisNames, Shared.JoyAxis, player, value);
 
-    private static string PlayerAxisName(int player, int value) => AxisName(PlayerAxisNames, m_playerAxisFormatString, player, value);
+    private static string PlayerAxisName(int player, int value) => AxisName(Shared.PlayerAxisNames, Shared.PlayerAxis, player, value);
 
     private static string AxisName(Dictionary<(int, int), string> cache, string format, int player, int value)
     {

@@ -6,8 +6,13 @@ namespace Starwake.Gamepad;
 /// </summary>
 public sealed class ToggleNavigation : Component
 {
-    private static Navigation s_savedNavigation;
-    private static ColorBlock s_savedColorBlock;
+    private sealed class Saved
+    {
+        public Navigation Navigation;
+        public ColorBlock Colors;
+    }
+
+    private static Saved SavedState => Runtime.Current.State<Saved>();
 
     /// <summary>Colours of the row while it captures.</summary>
     public ColorBlock m_colorBlock { get; set; } = ColorBlock.Default;
@@ -16,17 +21,10 @@ public sealed class ToggleNavigation : Component
     public bool m_wasSaved { get; private set; }
 
     /// <summary>The navigation the capturing row returns to.</summary>
-    public static Navigation m_savedNavigation => s_savedNavigation;
+    public static Navigation m_savedNavigation => SavedState.Navigation;
 
     /// <summary>The colours the capturing row returns to.</summary>
-    public static ColorBlock m_savedColorBlock => s_savedColorBlock;
-
-    /// <summary>Forgets the saved navigation and colours (for test fixtures).</summary>
-    public static void ResetSaved()
-    {
-        s_savedNavigation = default;
-        s_savedColorBlock = default;
-    }
+    public static ColorBlock m_savedColorBlock => SavedState.Colors;
 
     /// <summary>Enters capture mode, or leaves it when the row is in it.</summary>
     public void Toggle()
@@ -35,15 +33,16 @@ public sealed class ToggleNavigation : Component
         if (control.Navigation.Mode != NavigationMode.None)
         {
             m_wasSaved = true;
-            s_savedNavigation = control.Navigation;
-            s_savedColorBlock = control.Colors;
+            var saved = SavedState;
+            saved.Navigation = control.Navigation;
+            saved.Colors = control.Colors;
             control.Navigation = control.Navigation with { Mode = NavigationMode.None };
             control.Colors = m_colorBlock;
         }
         else
         {
-            control.Navigation = s_savedNavigation;
-            control.Colors = s_savedColorBlock;
+            control.Navigation = m_savedNavigation;
+            control.Colors = m_savedColorBlock;
         }
     }
 
@@ -52,7 +51,7 @@ public sealed class ToggleNavigation : Component
     {
         if (!m_wasSaved || GetComponent<Selectable>() is not { StillExists: true } control) return;
         if (control.Navigation.Mode != NavigationMode.None) return;
-        control.Navigation = s_savedNavigation;
-        control.Colors = s_savedColorBlock;
+        control.Navigation = m_savedNavigation;
+        control.Colors = m_savedColorBlock;
     }
 }

@@ -44,11 +44,11 @@ public class StartUpFlowTests
 
         var menu = Shot(folder, 400, "menu.png");
         Assert.True(Count(menu, White, 420, 80, 1500, 280) > 2000, "the menu's title is not lit");
-        // Buttons are 640 × 104 units, centred at x 960 from y 520 down, 132 apart: only New Game has the frame beside its left edge.
-        var bands = Enumerable.Range(0, 4).Select(i => Count(menu, Cyan, 960 - 320 - 14, 520 + 132 * i - 40, 960 - 320 - 2, 520 + 132 * i + 40)).ToArray();
+        // Buttons are 600 × 84 units, centred at x 960 from y 436 down, 100 apart: only New Game has the frame beside its left edge.
+        var bands = Enumerable.Range(0, 6).Select(i => Count(menu, Cyan, 960 - 300 - 14, 436 + 100 * i - 34, 960 - 300 - 2, 436 + 100 * i + 34)).ToArray();
         Assert.True(bands[0] > 30, $"focus frame pixels: {string.Join(", ", bands)}");
         Assert.All(bands.Skip(1), b => Assert.Equal(0, b));
-        foreach (var (y, caption) in new[] { (520, "New Game"), (652, "Resume"), (784, "High Scores"), (916, "Quit") })
-            Assert.True(Count(menu, White, 760, y - 40, 1160, y + 40) > 150, $"the caption {caption} is not drawn");
+        foreach (var (y, caption) in new[] { (436, "New Game"), (536, "Resume"), (636, "High Scores"), (736, "Settings"), (836, "Controllers"), (936, "Quit") })
+            Assert.True(Count(menu, White, 760, y - 34, 1160, y + 34) > 150, $"the caption {caption} is not drawn");
     }
 }

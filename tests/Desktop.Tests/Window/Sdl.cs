@@ -38,4 +38,9 @@ internal static class Sdl
 
     [DllImport(Library, EntryPoint = "SDL_JoystickSetVirtualButton")]
     public static extern int SetButton(IntPtr joystick, int button, byte value);
+
+    [DllImport(Library, EntryPoint = "SDL_JoystickSetVirtualHat")]
+    public static extern int SetHat(IntPtr joystick, int hat, byte value);
+
+    public const byte HatCentred = 0, HatUp = 1, HatRight = 2, HatDown = 4, HatLeft = 8;
 }

@@ -16,11 +16,15 @@ internal sealed class WindowRun : IDisposable
         Game.RunOneFrame();
     }
 
-    /// <summary>A window running the game's own content, opened at <paramref name="scene"/>.</summary>
-    public WindowRun(string scene, Action<Runtime>? beforeScene = null)
+    /// <summary>
+    /// A window running the game's own content, opened at <paramref name="scene"/>, 640 × 360 unless <paramref name="options"/>
+    /// say otherwise; with <paramref name="settings"/> it keeps its settings there (and leaves them), as a program restarted would.
+    /// </summary>
+    public WindowRun(string scene, Action<Runtime>? beforeScene = null, CommandLine? options = null, DirectoryInfo? settings = null)
     {
-        Settings = Directory.CreateTempSubdirectory("starwake-window-");
-        var options = new CommandLine { Fast = true, SettingsDir = Settings.FullName, Width = 640, Height = 360, Scene = scene };
+        _ownsSettings = settings is null;
+        Settings = settings ?? Directory.CreateTempSubdirectory("starwake-window-");
+        options = (options ?? new CommandLine { Width = 640, Height = 360 }) with { Fast = true, SettingsDir = Settings.FullName, Scene = scene };
         Game = new StarwakeGame(options, runtime =>
         {
             Content.GameContent.Register(runtime);
@@ -29,11 +33,43 @@ internal sealed class WindowRun : IDisposable
         Game.RunOneFrame();
     }
 
+    private readonly bool _ownsSettings = true;
+
     public StarwakeGame Game { get; }
 
     public DirectoryInfo Settings { get; }
 
     public Runtime Runtime => Game.Runtime;
+
+    /// <summary>Keys a test holds down on top of the real keyboard.</summary>
+    public HashSet<int> HeldKeys => _keys ??= AddKeys();
+
+    private HashSet<int>? _keys;
+
+    private HashSet<int> AddKeys()
+    {
+        var keys = new HashSet<int>();
+        Runtime.Input.Devices = new KeysOver(Runtime.Input.Devices, keys);
+        return keys;
+    }
+
+    /// <summary>Presses <paramref name="key"/> for one frame and lets it go for one.</summary>
+    public void Tap(int key)
+    {
+        HeldKeys.Add(key);
+        Frames(1);
+        HeldKeys.Remove(key);
+        Frames(1);
+    }
+
+    private sealed class KeysOver(IInputDevices real, HashSet<int> held) : IInputDevices
+    {
+        public void Poll(InputState state)
+        {
+            real.Poll(state);
+            foreach (var k in held) state.Keys[k] = true;
+        }
+    }
 
     public void Frames(int count)
     {
@@ -61,6 +97,7 @@ internal sealed class WindowRun : IDisposable
     public void Dispose()
     {
         Game.Dispose();
+        if (!_ownsSettings) return;
         try { Settings.Delete(recursive: true); } catch (IOException) { }
     }
 }

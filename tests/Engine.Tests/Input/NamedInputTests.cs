@@ -68,6 +68,32 @@ public class NamedInputTests
     }
 
     [Fact]
+    public void The_key_axis_leaves_the_joystick_out()
+    {
+        _host.Input.SetAxis(1, 1, 1f);
+        _host.Step();
+        Assert.Equal(1f, Input.GetAxis("Horizontal"));
+        Assert.Equal(0f, Input.GetKeyAxis("Horizontal"));
+        _host.Input.Press(KeyCodes.LeftArrow);
+        _host.Step(30);
+        Assert.Equal(-1f, Input.GetKeyAxis("Horizontal"), 3);
+    }
+
+    [Fact]
+    public void A_controller_leaving_its_slot_is_reported_in_that_frame_only()
+    {
+        _host.Input.SetJoystickNames("Pad A", "Pad B", "Pad C");
+        _host.Step();
+        Assert.Empty(Input.UnpluggedThisFrame);
+        // Pad A unplugged leaves an empty slot; pad C's slot goes away; pad B stays.
+        _host.Input.SetJoystickNames("", "Pad B");
+        _host.Step();
+        Assert.Equal(["Pad A", "Pad C"], Input.UnpluggedThisFrame);
+        _host.Step();
+        Assert.Empty(Input.UnpluggedThisFrame);
+    }
+
+    [Fact]
     public void Joystick_axis_families_read_the_raw_axes()
     {
         _host.Input.SetAxis(2, 3, -0.25f);

@@ -8,11 +8,15 @@ public sealed class SettingsStoreTests : IDisposable
 
     private string FilePath => Path.Combine(_folder, SettingsStore.FileName);
 
+    private SettingsStore? _open;
+
+    /// <summary>A store on the folder, as the next start of the game would open it: the previous one has let go.</summary>
     private SettingsStore Open()
     {
+        _open?.Dispose();
         var log = new Log();
         log.AddSink(_capture);
-        return new SettingsStore(log, FilePath, _clock);
+        return _open = new SettingsStore(log, FilePath, _clock);
     }
 
     [Fact]
@@ -29,7 +33,7 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal("<tiny><D /></tiny>", again.GetString("kPreferencesPlist"));
         Assert.False(again.HasKey("gone"));
         Assert.False(again.HasKey("unsaved"));
-        Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
     }
 
     [Theory]
@@ -51,5 +55,9 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal("v", Open().GetString("k"));
     }
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose()
+    {
+        _open?.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
 }

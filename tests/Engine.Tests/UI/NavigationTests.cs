@@ -45,6 +45,21 @@ public class NavigationTests
         Assert.Equal(b["B"].Object, ui.Events.SelectedObject);
     }
 
+    [Theory]
+    [InlineData(4, 5, 1f, 0f, "B")]
+    [InlineData(4, 6, 0f, 1f, "D")]
+    [InlineData(10, 11, 1f, 0f, "A")] // no room after ten axes: no hat axes either
+    public void A_joysticks_hat_after_its_own_axes_moves_like_the_arrows(int axes, int hatAxis, float x, float y, string expected)
+    {
+        var (ui, b) = Grid();
+        b["A"].Select();
+        ui.Host.Input.SetJoystickNames("Stick");
+        ui.Host.Input.SetJoystickInfo(1, new JoystickInfo("", axes, true, ""));
+        if (hatAxis <= InputState.AxesPerJoystick) ui.Host.Input.SetAxis(1, hatAxis, x + y);
+        ui.Host.Step();
+        Assert.Equal(b[expected].Object, ui.Events.SelectedObject);
+    }
+
     [Fact]
     public void A_held_direction_repeats_after_a_delay()
     {

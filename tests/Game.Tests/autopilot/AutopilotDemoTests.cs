@@ -4,7 +4,6 @@ using Starwake.Game.Tests.Session;
 namespace Starwake.Game.Tests.Autopilot;
 
 /// <summary>The pilot flying the real game scene, as a <c>--fast --autoplay</c> demo does.</summary>
-[Collection(ClassWideStateCollection.Name)]
 public class AutopilotDemoTests
 {
     private static (GameWorld World, Starwake.Game.Autopilot Pilot) Flown(int seed, Func<GameWorld, GameWorld>? arrange = null)

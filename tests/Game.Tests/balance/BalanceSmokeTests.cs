@@ -4,7 +4,6 @@ using Starwake.Game.Tests.Persistence;
 namespace Starwake.Game.Tests.Balance;
 
 /// <summary>One short game of the balancing simulator, so the tool keeps building and measuring; its real runs stay out of the suite.</summary>
-[Collection(ClassWideStateCollection.Name)]
 public class BalanceSmokeTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Starwake.Game.Tests.Session;
 namespace Starwake.Game.Tests.Bosses;
 
 /// <summary>The shipped bosses, gunship and bolts in the real game scene.</summary>
-[Collection(ClassWideStateCollection.Name)]
 public class BossContentTests
 {
     /// <summary>A game whose first wave is the boss, after <paramref name="hazards"/> inert hazards (which give it an end-of-wave wait).</summary>

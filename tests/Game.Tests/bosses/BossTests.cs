@@ -3,7 +3,6 @@ using Starwake.Game.Tests.Persistence;
 
 namespace Starwake.Game.Tests.Bosses;
 
-[Collection(ClassWideStateCollection.Name)]
 public class BossTests
 {
     private readonly CombatWorld _world = new(withSession: false);

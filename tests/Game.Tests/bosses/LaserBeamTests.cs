@@ -4,7 +4,6 @@ using Starwake.Game.Tests.Persistence;
 
 namespace Starwake.Game.Tests.Bosses;
 
-[Collection(ClassWideStateCollection.Name)]
 public class LaserBeamTests
 {
     private readonly CombatWorld _world = new(withSession: false);

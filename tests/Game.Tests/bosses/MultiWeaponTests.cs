@@ -4,7 +4,6 @@ using Starwake.Game.Tests.Persistence;
 
 namespace Starwake.Game.Tests.Bosses;
 
-[Collection(ClassWideStateCollection.Name)]
 public class MultiWeaponTests
 {
     private const float InitialVolume = 0.8f;

@@ -9,10 +9,6 @@ public sealed class CombatWorld
 {
     public CombatWorld(float frameSeconds = HeadlessHost.DefaultFrameSeconds, bool withSession = true)
     {
-        ConsoleSdk.Reset();
-        VirtualInput.Reset();
-        PersistenceServices.ResetForTests();
-        QVRGamepadManager.ResetState();
         Host = new HeadlessHost(frameSeconds: frameSeconds);
         Host.Runtime.Device.Platform = "Linux";
         QVRGamepadManager.Catalogue = Catalogue;

@@ -4,7 +4,6 @@ using Starwake.Game.Tests.Persistence;
 
 namespace Starwake.Game.Tests.Combat;
 
-[Collection(ClassWideStateCollection.Name)]
 public class PlayerFiringTests
 {
     [Fact]

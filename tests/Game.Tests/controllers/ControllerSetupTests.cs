@@ -6,32 +6,16 @@ using Starwake.Gamepad;
 
 namespace Starwake.Game.Tests.Controllers;
 
-[Collection(ClassWideStateCollection.Name)]
-public sealed class ControllerSetupTests : IDisposable
+public sealed class ControllerSetupTests
 {
     private const string Pad = "Mystery Pad";
-
-    public ControllerSetupTests()
-    {
-        SetGamepad.ResetCachedNames();
-        ToggleNavigation.ResetSaved();
-        QVRGamepadMap.ResetFormats();
-    }
-
-    public void Dispose()
-    {
-        SetGamepad.ResetCachedNames();
-        ToggleNavigation.ResetSaved();
-        QVRGamepadMap.ResetFormats();
-        QVRGamepadManager.ResetState();
-    }
 
     private static FlowWorld AtSetup()
     {
         var world = new FlowWorld();
         world.Host.Input.SetJoystickNames(Pad);
         world.AtMainMenu();
-        world.Tap(KeyCodes.UpArrow);
+        for (var i = 0; i < 4; i++) world.Tap(KeyCodes.DownArrow);
         Assert.Equal(MainMenuScene.Controllers, world.Focused?.Name);
         world.Tap(KeyCodes.Return);
         Assert.True(world.Host.StepUntil(() => world.Scene == ControllerScenes.Name, 120));

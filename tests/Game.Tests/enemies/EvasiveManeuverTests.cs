@@ -5,7 +5,6 @@ using Starwake.Game.Tests.Combat;
 
 namespace Starwake.Game.Tests.Enemies;
 
-[Collection(ClassWideStateCollection.Name)]
 public class EvasiveManeuverTests
 {
     private readonly CombatWorld _world = new(withSession: false);

@@ -9,10 +9,6 @@ public sealed class FlowWorld
 {
     public FlowWorld(float frameSeconds = HeadlessHost.DefaultFrameSeconds)
     {
-        PersistenceServices.ResetForTests();
-        QVRGamepadManager.ResetState();
-        QVR_TV_Type.ResetForTests();
-        JavaBridge.PackageManager = null;
         Host = new HeadlessHost(frameSeconds: frameSeconds);
         GameContent.Register(Runtime);
     }
@@ -40,6 +36,21 @@ public sealed class FlowWorld
     public QVRStartGameUI StartButton(string caption) => Button(caption).Object.GetComponent<QVRStartGameUI>()!;
 
     public SceneObject? Focused => EventSystem.For(Runtime)?.SelectedObject;
+
+    /// <summary>Walks down the main menu to Settings and presses it, as a keyboard player would; the Sound tab has the focus.</summary>
+    public SettingsPanel OpenSettings()
+    {
+        for (var i = 0; i < 3; i++) Tap(KeyCodes.DownArrow);
+        Assert.Equal(MainMenuScene.Settings, Focused?.Name);
+        Tap(KeyCodes.Return);
+        var panel = Runtime.FindObjectOfType<SettingsPanel>()!;
+        Assert.True(panel.IsOpen);
+        return panel;
+    }
+
+    /// <summary>The control of the Settings row captioned <paramref name="caption"/> on the shown page.</summary>
+    public T SettingsControl<T>(string caption) where T : Selectable =>
+        Runtime.FindObject(caption)!.GetComponentInChildren<T>()!;
 
     /// <summary>Holds <paramref name="key"/> down for one frame, then lets it go for one.</summary>
     public void Tap(int key)

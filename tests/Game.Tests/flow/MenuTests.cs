@@ -4,7 +4,6 @@ using Starwake.Game.Tests.Persistence;
 
 namespace Starwake.Game.Tests.Flow;
 
-[Collection(ClassWideStateCollection.Name)]
 public class MenuTests
 {
     private static HighScorePanel Panel(FlowWorld world) => world.Runtime.FindObjectOfType<HighScorePanel>()!;
@@ -27,16 +26,17 @@ public class MenuTests
     [Theory]
     [InlineData("keys")]
     [InlineData("pad")]
-    public void Arrows_or_a_d_pad_walk_the_buttons_from_new_game_down_to_the_view_switch_and_select_presses(string device)
+    public void Arrows_or_a_d_pad_walk_the_one_column_from_new_game_to_quit_and_back_and_select_presses(string device)
     {
         var world = new FlowWorld().AtMainMenu();
         var seen = new List<string?> { world.Focused?.Name };
-        foreach (var move in new[] { "down", "down", "down", "down", "down", "up", "up" })
+        foreach (var move in new[] { "down", "down", "down", "down", "down", "down", "up", "up", "up" })
         {
             Press(world, device, move);
             seen.Add(world.Focused?.Name);
         }
-        Assert.Equal([MainMenuScene.NewGame, MainMenuScene.Resume, MainMenuScene.HighScores, MainMenuScene.Quit, "View Choice", "View Choice", MainMenuScene.Quit, MainMenuScene.HighScores], seen);
+        Assert.Equal([MainMenuScene.NewGame, MainMenuScene.Resume, MainMenuScene.HighScores, MainMenuScene.Settings, MainMenuScene.Controllers,
+            MainMenuScene.Quit, MainMenuScene.Quit, MainMenuScene.Controllers, MainMenuScene.Settings, MainMenuScene.HighScores], seen);
 
         Press(world, device, "select");
         Assert.True(Panel(world).IsOpen);

@@ -3,7 +3,6 @@ using Starwake.Game.Tests.Persistence;
 
 namespace Starwake.Game.Tests.Flow;
 
-[Collection(ClassWideStateCollection.Name)]
 public class SplashTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Starwake.Game.Tests.Persistence;
 
 namespace Starwake.Game.Tests.Flow;
 
-[Collection(ClassWideStateCollection.Name)]
 public class StartButtonTests
 {
     /// <summary>Counts the messenger's announcements of the main menu's actions.</summary>

@@ -2,7 +2,6 @@ using Starwake.Game.Tests.Persistence;
 
 namespace Starwake.Game.Tests.Flow;
 
-[Collection(ClassWideStateCollection.Name)]
 public class TvTests
 {
     /// <summary>A Java side declaring the given system features, counting the questions it is asked.</summary>

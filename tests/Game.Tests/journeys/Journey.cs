@@ -16,11 +16,6 @@ public sealed class Journey
 
     public Journey(params QVR_WaveV1[] waves)
     {
-        PersistenceServices.ResetForTests();
-        QVRGamepadManager.ResetState();
-        QVR_TV_Type.ResetForTests();
-        VirtualInput.Reset();
-        JavaBridge.PackageManager = null;
         Host = new HeadlessHost(seed: 3);
         GameContent.Register(Runtime);
         var rock = new Template(Rock, rt =>

@@ -7,7 +7,6 @@ namespace Starwake.Game.Tests.Journeys;
 /// Whole journeys as a player makes them, from the main menu through the real game scene, each ending in what the player
 /// sees (the visible texts) and what the next launch will find (the stored settings).
 /// </summary>
-[Collection(ClassWideStateCollection.Name)]
 public class JourneyTests
 {
     private const string Paused = "Paused";

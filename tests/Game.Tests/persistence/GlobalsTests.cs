@@ -1,6 +1,5 @@
 namespace Starwake.Game.Tests.Persistence;
 
-[Collection(ClassWideStateCollection.Name)]
 public class GlobalsTests : PersistenceFixture
 {
     [Fact]

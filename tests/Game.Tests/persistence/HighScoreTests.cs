@@ -2,7 +2,6 @@ using System.Collections;
 
 namespace Starwake.Game.Tests.Persistence;
 
-[Collection(ClassWideStateCollection.Name)]
 public class HighScoreTests : PersistenceFixture
 {
     private sealed class Listener : Component
@@ -103,20 +102,32 @@ public class HighScoreTests : PersistenceFixture
         Assert.Equal(Doc(900, 500, 400, 300, 0), QVRPreferences.GetStringForKey("highScores"));
     }
 
-    [Fact]
-    public void A_damaged_stored_table_shows_zeros_and_refuses_new_scores_without_touching_storage()
+    [Theory]
+    [InlineData("<tiny><D><K>localScores</K><S>lots</S></D></tiny>")]
+    [InlineData("<tiny><D><K>localScores</K><array><I>900</I><I>lots</I></array></D></tiny>")]
+    [InlineData("<?xml version=\"1.0x\"?><tiny />")]
+    public void A_damaged_stored_table_is_kept_aside_and_a_fresh_one_records_the_next_scores(string damaged)
     {
-        const string damaged = "<tiny><D><K>localScores</K><S>lots</S></D></tiny>";
         QVRPreferences.SetStringForKey(damaged, "highScores");
         var display = Display();
-        var writes = CountWrites();
 
         QVR_HighScoresUI.AddHighScore(100);
 
         Assert.Equal(["0", "0", "0", "0", "0"], Shown(display));
-        Assert.Equal(["AddHighScore(100): there is no high-score list to add to"], Errors);
-        Assert.Equal(damaged, QVRPreferences.GetStringForKey("highScores"));
-        Assert.Equal(0, writes.Writes);
+        Assert.StartsWith("The stored high scores could not be read (", Assert.Single(Warnings));
+        Assert.Empty(Errors);
+        Assert.Equal(damaged, QVRPreferences.GetStringForKey("highScores.unreadable"));
+        Assert.Equal(Doc(100, 0, 0, 0, 0), QVRPreferences.GetStringForKey("highScores"));
+    }
+
+    [Fact]
+    public void A_second_damaged_table_gets_a_backup_of_its_own()
+    {
+        QVRPreferences.SetStringForKey("first damage", "highScores.unreadable");
+        QVRPreferences.SetStringForKey("<tiny><D /></tiny>", "highScores");
+        Display();
+        Assert.Equal("first damage", QVRPreferences.GetStringForKey("highScores.unreadable"));
+        Assert.Equal("<tiny><D /></tiny>", QVRPreferences.GetStringForKey("highScores.unreadable-2"));
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 namespace Starwake.Game.Tests.Persistence;
 
-[Collection(ClassWideStateCollection.Name)]
 public class ManagerTests : PersistenceFixture
 {
     private static readonly Template ManagerTemplate = new("QVRManager", rt =>

@@ -2,7 +2,6 @@ using System.Collections;
 
 namespace Starwake.Game.Tests.Persistence;
 
-[Collection(ClassWideStateCollection.Name)]
 public class MessengerTests : PersistenceFixture
 {
     /// <summary>Records every delivery into a journal shared by all listeners of a test.</summary>

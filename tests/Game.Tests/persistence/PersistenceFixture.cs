@@ -5,7 +5,6 @@ public abstract class PersistenceFixture
 {
     protected PersistenceFixture()
     {
-        PersistenceServices.ResetForTests();
         Host = new HeadlessHost();
     }
 

@@ -2,7 +2,6 @@ using System.Collections;
 
 namespace Starwake.Game.Tests.Persistence;
 
-[Collection(ClassWideStateCollection.Name)]
 public class PreferencesTests : PersistenceFixture
 {
     private sealed class Listener : Component

@@ -2,7 +2,6 @@ using System.Xml;
 
 namespace Starwake.Game.Tests.Persistence;
 
-[Collection(ClassWideStateCollection.Name)]
 public class TinyPlistReadingTests : PersistenceFixture
 {
     private static (bool Ok, Dictionary<string, object> Dict) Read(string txt, Dictionary<string, object>? into = null)

@@ -5,7 +5,6 @@ using CsCheck;
 namespace Starwake.Game.Tests.Persistence;
 
 /// <summary>Write-then-read of any dictionary of supported kinds, under a locale with a decimal comma.</summary>
-[Collection(ClassWideStateCollection.Name)]
 public class TinyPlistRoundTripTests : PersistenceFixture
 {
     private static readonly Gen<string> Text = Gen.OneOf(

@@ -2,7 +2,6 @@ using System.Collections;
 
 namespace Starwake.Game.Tests.Persistence;
 
-[Collection(ClassWideStateCollection.Name)]
 public class TinyPlistWritingTests : PersistenceFixture
 {
     private static string Write(IDictionary d) => QVRTinySerializer.PlistToString(d)!;

@@ -3,8 +3,7 @@ using Starwake.Game.Tests.Persistence;
 
 namespace Starwake.Game.Tests.Polish;
 
-[Collection(ClassWideStateCollection.Name)]
-public sealed class HiderTests : IDisposable
+public sealed class HiderTests
 {
     private readonly HeadlessHost _host = new();
     private readonly SceneObject _ship;
@@ -20,12 +19,6 @@ public sealed class HiderTests : IDisposable
         _hider = o.Add(new QVR_Hider { monitorThis = _ship, minX = -2f });
     }
 
-    public void Dispose()
-    {
-        QVR_Hider.TouchControlsEnabled = () => false;
-        Done_GameController.viewIsOrthographic = true;
-    }
-
     [Fact]
     public void Without_touch_controls_the_hider_moves_to_the_origin_and_leaves_its_children_alone()
     {
@@ -39,7 +32,7 @@ public sealed class HiderTests : IDisposable
     [Fact]
     public void In_the_tilted_view_the_widgets_hide_while_the_ship_is_left_of_the_threshold_and_always_show_in_the_flat_view()
     {
-        QVR_Hider.TouchControlsEnabled = () => true;
+        QVR_EnableMobileInput.isEnabled = true;
         Done_GameController.viewIsOrthographic = false;
         _host.Step();
         Assert.True(_hider.isActive);

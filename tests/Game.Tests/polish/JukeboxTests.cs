@@ -2,7 +2,6 @@ using Starwake.Game.Tests.Persistence;
 
 namespace Starwake.Game.Tests.Polish;
 
-[Collection(ClassWideStateCollection.Name)]
 public class JukeboxTests : PersistenceFixture
 {
     // Lengths in whole frames at 60 frames a second, so each change-over lands on a known frame.

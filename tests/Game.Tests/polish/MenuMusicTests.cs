@@ -5,7 +5,6 @@ using Starwake.Game.Tests.Persistence;
 
 namespace Starwake.Game.Tests.Polish;
 
-[Collection(ClassWideStateCollection.Name)]
 public class MenuMusicTests
 {
     [Fact]
@@ -30,14 +29,15 @@ public class MenuMusicTests
     }
 
     [Fact]
-    public void The_shake_switch_sits_left_of_quit_shows_the_stored_choice_and_stores_a_change_at_once()
+    public void The_shake_switch_in_settings_shows_the_stored_choice_and_stores_a_change_at_once()
     {
         var world = new FlowWorld().AtMainMenu();
-        var toggle = world.Runtime.FindObject("Shake Choice")!.GetComponent<Toggle>()!;
+        world.OpenSettings();
+        world.Tap(KeyCodes.RightArrow);
+        var toggle = world.SettingsControl<Toggle>(MenuSwitches.ShakeChoice);
         Assert.True(toggle.IsOn);
 
-        for (var i = 0; i < 3; i++) world.Tap(KeyCodes.DownArrow);
-        world.Tap(KeyCodes.LeftArrow);
+        for (var i = 0; i < 5; i++) world.Tap(KeyCodes.DownArrow);
         Assert.Same(toggle.Object, world.Focused);
         world.Tap(KeyCodes.Return);
 

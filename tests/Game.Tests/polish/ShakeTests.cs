@@ -4,7 +4,6 @@ using Starwake.Game.Tests.Persistence;
 
 namespace Starwake.Game.Tests.Polish;
 
-[Collection(ClassWideStateCollection.Name)]
 public class ShakeTests : PersistenceFixture
 {
     private static readonly Vector3 Home = new(0, 30, 6);

@@ -3,7 +3,6 @@ using Starwake.Game.Tests.Persistence;
 
 namespace Starwake.Game.Tests.Polish;
 
-[Collection(ClassWideStateCollection.Name)]
 public class TrailAndCapTests : PersistenceFixture
 {
     private static readonly Template Smoke = new("Smoke", rt =>

@@ -3,7 +3,6 @@ using Starwake.Game.Tests.Persistence;
 
 namespace Starwake.Game.Tests.Session;
 
-[Collection(ClassWideStateCollection.Name)]
 public class FullRunTests
 {
     [Fact]

@@ -13,9 +13,6 @@ public sealed class GameWorld
 {
     public GameWorld(int seed = 1)
     {
-        PersistenceServices.ResetForTests();
-        QVRGamepadManager.ResetState();
-        QVR_TV_Type.ResetForTests();
         Host = new HeadlessHost(seed);
         GameContent.Register(Runtime);
     }

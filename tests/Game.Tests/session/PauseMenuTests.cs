@@ -4,7 +4,6 @@ using Starwake.Game.Tests.Persistence;
 
 namespace Starwake.Game.Tests.Session;
 
-[Collection(ClassWideStateCollection.Name)]
 public class PauseMenuTests
 {
     private static GameWorld Playing(string? model = null)
@@ -117,7 +116,6 @@ public class PauseMenuTests
     }
 }
 
-[Collection(ClassWideStateCollection.Name)]
 public class LeaveAndResumeTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Starwake.Game.Tests.Persistence;
 
 namespace Starwake.Game.Tests.Session;
 
-[Collection(ClassWideStateCollection.Name)]
 public class SessionTests
 {
     private static GameWorld Playing(Action<Done_GameController>? arrange = null)

@@ -2,7 +2,6 @@ using Starwake.Game.Tests.Persistence;
 
 namespace Starwake.Game.Tests.Session;
 
-[Collection(ClassWideStateCollection.Name)]
 public class WaveRoutineTests
 {
     [Fact]

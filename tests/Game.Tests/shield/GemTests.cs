@@ -5,7 +5,6 @@ using Starwake.Game.Tests.Persistence;
 
 namespace Starwake.Game.Tests.Shield;
 
-[Collection(ClassWideStateCollection.Name)]
 public class GemTests
 {
     private readonly ShieldWorld _world = new();

@@ -3,7 +3,6 @@ using Starwake.Game.Tests.Persistence;
 
 namespace Starwake.Game.Tests.Shield;
 
-[Collection(ClassWideStateCollection.Name)]
 public class ShieldFadeTests
 {
     private const float Frame = 0.0025f;

@@ -6,7 +6,6 @@ using Starwake.Game.Tests.Session;
 
 namespace Starwake.Game.Tests.Shield;
 
-[Collection(ClassWideStateCollection.Name)]
 public class ShieldInGameTests
 {
     private readonly GameWorld _world;

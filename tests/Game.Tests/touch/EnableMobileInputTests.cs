@@ -3,7 +3,6 @@ using Starwake.Game.Tests.Persistence;
 
 namespace Starwake.Game.Tests.Touch;
 
-[Collection(ClassWideStateCollection.Name)]
 public class EnableMobileInputTests
 {
     private const string Key = QVR_EnableMobileInput.PreferenceKey;

@@ -3,7 +3,6 @@ using Starwake.Game.Tests.Persistence;
 
 namespace Starwake.Game.Tests.Touch;
 
-[Collection(ClassWideStateCollection.Name)]
 public class JoystickTests
 {
     private static readonly Vector2 Rest = new(500, 400);

@@ -4,14 +4,12 @@ using Starwake.Game.Tests.Persistence;
 
 namespace Starwake.Game.Tests.Touch;
 
-[Collection(ClassWideStateCollection.Name)]
 public partial class ParentGateTests
 {
     private sealed record Gate(HeadlessHost Host, QVRParentGate Cover, TextLabel Question, QVRParentGateAnswer[] Answers);
 
     private static Gate Build(string platform = QVRParentGate.ApplePhonePlatform, bool force = false, int seed = 1)
     {
-        PersistenceServices.ResetForTests();
         var host = new HeadlessHost(seed);
         host.Runtime.Device.Platform = platform;
         var canvas = host.Runtime.CreateObject("Canvas");

@@ -6,13 +6,11 @@ using Starwake.Game.Tests.Session;
 
 namespace Starwake.Game.Tests.Touch;
 
-[Collection(ClassWideStateCollection.Name)]
 public class TouchInGameTests
 {
     private static GameWorld Open(bool stored)
     {
         var world = new GameWorld();
-        VirtualInput.Reset();
         if (stored) QVRPreferences.SetBoolForKey(true, QVR_EnableMobileInput.PreferenceKey);
         world.WithWaves(GameWorld.Wave(1, world.Counted("Rock"))).Open();
         world.Host.Step();
@@ -60,7 +58,9 @@ public class TouchInGameTests
     public void The_main_menu_switch_stores_touch_play_for_the_next_game()
     {
         var world = new FlowWorld().AtMainMenu();
-        var toggle = world.Runtime.FindObject(MenuSwitches.TouchChoice)!.GetComponent<Toggle>()!;
+        var panel = world.OpenSettings();
+        panel.ShowPage(2);
+        var toggle = world.SettingsControl<Toggle>(MenuSwitches.TouchChoice);
         Assert.False(toggle.IsOn);
         Assert.Null(world.Runtime.FindObject("Parent Gate")); // the desktop is no Apple phone: the gate is switched off
         Assert.Null(world.Runtime.FindObject("Question"));
@@ -76,6 +76,8 @@ public class TouchInGameTests
         var world = new FlowWorld();
         world.Runtime.Device.Platform = QVRParentGate.ApplePhonePlatform;
         world.AtMainMenu();
+        world.OpenSettings();
+        world.Host.Step();
         var gate = world.Runtime.FindObject("Parent Gate")!.GetComponent<QVRParentGate>()!;
         Assert.StartsWith("What is ", gate.Object.GetComponentInChildren<QVRParentGateQuestion>()!.m_answerText!.Text);
 

@@ -7,8 +7,6 @@ public sealed class TouchStage
 {
     public TouchStage()
     {
-        PersistenceServices.ResetForTests();
-        VirtualInput.Reset();
         Host = new HeadlessHost();
         Canvas = Runtime.CreateObject("Canvas");
         Canvas.Add(new Canvas());

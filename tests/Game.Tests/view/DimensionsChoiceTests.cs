@@ -3,7 +3,6 @@ using Starwake.Game.Tests.Persistence;
 namespace Starwake.Game.Tests.View;
 
 /// <summary>The "2D only" switch: what it shows for each stored view mode and what it stores.</summary>
-[Collection(ClassWideStateCollection.Name)]
 public class DimensionsChoiceTests : PersistenceFixture
 {
     private int _changes;

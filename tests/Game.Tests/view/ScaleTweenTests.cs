@@ -4,12 +4,9 @@ using Starwake.Game.Tests.Persistence;
 namespace Starwake.Game.Tests.View;
 
 /// <summary>The grow-in, shrink-out and pop tweens, and the enemy weapon they hold silent.</summary>
-[Collection(ClassWideStateCollection.Name)]
-public sealed class ScaleTweenTests : IDisposable
+public sealed class ScaleTweenTests
 {
     private readonly HeadlessHost _host = new();
-
-    public void Dispose() => Done_GameController.viewIsOrthographic = true;
 
     private (SceneObject Hazard, QVR_Scale Tween, Component Weapon) Hazard(QVR_Scale tween)
     {

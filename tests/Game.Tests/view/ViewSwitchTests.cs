@@ -6,7 +6,6 @@ using Starwake.Game.Tests.Session;
 namespace Starwake.Game.Tests.View;
 
 /// <summary>The game scene's view changes between waves: camera, projection and background together.</summary>
-[Collection(ClassWideStateCollection.Name)]
 public class ViewSwitchTests
 {
     private static GameWorld FlatThenDeep(int? dimensions = null)

@@ -1,6 +1,5 @@
 namespace Starwake.Gamepad.Tests.Screens;
 
-[Collection(GamepadCollection.Name)]
 public sealed class DiagnosticsTests : GamepadTestBase
 {
     private sealed class Panel

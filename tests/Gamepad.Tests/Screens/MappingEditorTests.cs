@@ -1,6 +1,5 @@
 namespace Starwake.Gamepad.Tests.Screens;
 
-[Collection(GamepadCollection.Name)]
 public sealed class MappingEditorTests : GamepadTestBase
 {
     private const string Pad = "Unknown Pad";
@@ -18,6 +17,21 @@ public sealed class MappingEditorTests : GamepadTestBase
         Assert.Contains("2", s.Writer.m_mapButtonText.Text);
         Assert.Equal("JoystickButton2", s.Buttons.m_keyDownText!.Text);
         Assert.Equal(0, s.Buttons.m_pressed);
+        // Marked beside the map (whose stored text keeps its format), so that the game reads the pad through it.
+        Assert.True(QVRGamepadManager.IsEdited(Pad));
+        Assert.Equal("1", s.Runtime.Settings.GetString(QVRGamepadManager.getSha256(Pad) + QVRGamepadManager.EditedSuffix));
+    }
+
+    [Fact]
+    public void An_emptied_slot_is_never_offered_in_the_chooser()
+    {
+        var s = new RemapScreen("S").Start("Pad A", "Pad B");
+        s.Host.Input.SetJoystickNames("", "Pad B");
+        s.Host.StepSeconds(5.1f);
+
+        Assert.Equal(["Pad B"], s.Chooser.Options);
+        Assert.Equal("Pad B", s.Chooser.Options[s.Chooser.Value]);
+        Assert.False(s.Runtime.Settings.HasKey(QVRGamepadManager.getSha256("")));
     }
 
     [Theory]

@@ -1,6 +1,5 @@
 namespace Starwake.Gamepad.Tests.Screens;
 
-[Collection(GamepadCollection.Name)]
 public sealed class MenuHelperTests : GamepadTestBase
 {
     [Theory]

@@ -76,7 +76,9 @@ public sealed class Slider : Selectable
     protected internal override bool OnMoved(MoveDirection direction)
     {
         if (direction is not (MoveDirection.Left or MoveDirection.Right)) return false;
-        if (Navigation.Mode is not (NavigationMode.Automatic or NavigationMode.Horizontal)) return false;
+        // Explicit navigation with nothing named left or right leaves those two to the value, as in a settings row.
+        var keepsSides = Navigation.Mode is NavigationMode.Explicit && Navigation.SelectOnLeft is null && Navigation.SelectOnRight is null;
+        if (Navigation.Mode is not (NavigationMode.Automatic or NavigationMode.Horizontal) && !keepsSides) return false;
         if (!IsSelectable) return true;
         var sign = (direction == MoveDirection.Right ? 1 : -1) * (_max >= _min ? 1 : -1);
         Value = _value + sign * KeyStep;

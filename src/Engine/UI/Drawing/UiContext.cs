@@ -1,14 +1,10 @@
-using System.Runtime.CompilerServices;
-
 namespace Starwake.Engine;
 
 /// <summary>User-interface services of one runtime: the text measurer that layout uses.</summary>
 public sealed class UiContext
 {
-    private static readonly ConditionalWeakTable<Runtime, UiContext> Table = new();
-
     /// <summary>The context of <paramref name="runtime"/>, made on first use.</summary>
-    public static UiContext Of(Runtime runtime) => Table.GetValue(runtime, static _ => new UiContext());
+    public static UiContext Of(Runtime runtime) => runtime.State<UiContext>();
 
     /// <summary>Measures text; the desktop host sets one backed by the real font, headless runs keep the fallback.</summary>
     public ITextMeasurer Measurer { get; set; } = FallbackTextMeasurer.Instance;

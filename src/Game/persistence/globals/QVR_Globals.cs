@@ -15,14 +15,14 @@ public static class QVR_Globals
         public Dictionary<string, object>? mGlobals;
     }
 
-    private static readonly ClassWideState<State> Shared = new(() => new State());
+    private static State Shared => Runtime.Current.State<State>();
 
     /// <summary>The dictionary of internal keys to values, created empty when there is none.</summary>
     public static Dictionary<string, object> Globals
     {
         get
         {
-            var state = Shared.Value;
+            var state = Shared;
             return state.mGlobals ??= new Dictionary<string, object>(StringComparer.Ordinal);
         }
     }
@@ -41,7 +41,7 @@ public static class QVR_Globals
     public static float GetFloatForKey(string a_key) => Read(a_key + "_float", 0f, "a float");
 
     /// <summary>Drops every global; the next access starts from an empty dictionary.</summary>
-    public static void Reset() => Shared.Value.mGlobals = null;
+    public static void Reset() => Shared.mGlobals = null;
 
     /// <summary>Writes the globals to the preferences under "Globals" and synchronizes them.</summary>
     public static void Save()
@@ -66,8 +66,6 @@ public static class QVR_Globals
         if (parseError is not null)
             PersistenceServices.Log?.Warning($"The saved globals could not be read ({parseError}); the entries that loaded are used");
     }
-
-    internal static void ResetState() => Shared.Reset();
 
     private static T Read<T>(string key, T absent, string kind) where T : struct
     {

@@ -22,7 +22,7 @@ public class QVR_HighScoresUI : Component
         public List<object>? LocalScores;
     }
 
-    private static readonly ClassWideState<State> Shared = new(() => new State());
+    private static State Shared => Runtime.Current.State<State>();
 
     /// <summary>One text widget per rank: the active ones on this object and below it, in hierarchy order, collected at start.</summary>
     public List<TextLabel> m_scoreText = [];
@@ -31,20 +31,20 @@ public class QVR_HighScoresUI : Component
     public TextLabel? m_summaryText;
 
     /// <summary>The live display, or null.</summary>
-    public static QVR_HighScoresUI? sharedInstance => Shared.Value.Instance is { StillExists: true } live ? live : null;
+    public static QVR_HighScoresUI? sharedInstance => Shared.Instance is { StillExists: true } live ? live : null;
 
     /// <summary>The whole stored document's root dictionary, or null before the table has been loaded.</summary>
-    public static Dictionary<string, object>? highScores => Shared.Value.HighScores;
+    public static Dictionary<string, object>? highScores => Shared.HighScores;
 
     /// <summary>The list under "localScores" inside <see cref="highScores"/> (the same object), or null.</summary>
-    public static List<object>? localScores => Shared.Value.LocalScores;
+    public static List<object>? localScores => Shared.LocalScores;
 
     /// <summary>The list as rich text, as <see cref="ChangeText"/> last composed it.</summary>
     public string ComposedText { get; private set; } = "";
 
     protected override void OnStart()
     {
-        var state = Shared.Value;
+        var state = Shared;
         if (sharedInstance is { } other && !ReferenceEquals(other, this))
         {
             Destroy(Object);
@@ -66,7 +66,7 @@ public class QVR_HighScoresUI : Component
     /// <returns>Whether the score entered the table.</returns>
     public static bool AddHighScore(int a_score)
     {
-        var state = Shared.Value;
+        var state = Shared;
         if (state.HighScores is null) LoadTable();
         var scores = state.LocalScores;
         if (scores is null || scores.Count == 0)
@@ -90,11 +90,9 @@ public class QVR_HighScoresUI : Component
         m_summaryText?.Text = ComposedText;
     }
 
-    internal static void ResetState() => Shared.Reset();
-
     private static void LoadTable()
     {
-        var state = Shared.Value;
+        var state = Shared;
         var table = new Dictionary<string, object>(StringComparer.Ordinal);
         state.HighScores = table;
         var stored = QVRPreferences.GetStringForKey(kHighScoresKey);
@@ -105,8 +103,9 @@ public class QVR_HighScoresUI : Component
         }
         else
         {
-            QVRTinySerializer.TryLoadPlistFromString(stored, table, out var parseError);
-            if (parseError is not null) PersistenceServices.Log?.Warning($"The stored high scores could not be read ({parseError})");
+            var loaded = QVRTinySerializer.TryLoadPlistFromString(stored, table, out var parseError);
+            if (!loaded || table.GetValueOrDefault(kLocalScoresKey) is not List<object> { Count: > 0 })
+                StartAfresh(table, stored, parseError);
         }
         state.LocalScores = table.GetValueOrDefault(kLocalScoresKey) as List<object>;
         if (state.LocalScores is { } scores)
@@ -114,6 +113,26 @@ public class QVR_HighScoresUI : Component
             KeepWholeNumbers(scores);
             SortDescending(scores);
         }
+    }
+
+    /// <summary>
+    /// A stored table that does not read in full is kept in the preferences under a backup key and, when no list
+    /// survived, replaced by a fresh one and stored: a table that stayed missing would drop every later score.
+    /// </summary>
+    private static void StartAfresh(Dictionary<string, object> table, string stored, string? parseError)
+    {
+        var backup = BackupKeys.For(kHighScoresKey + ".unreadable", stored,
+            k => QVRPreferences.HasKey(k) ? QVRPreferences.GetStringForKey(k) : null);
+        QVRPreferences.SetStringForKey(stored, backup);
+        var fresh = table.GetValueOrDefault(kLocalScoresKey) is not List<object> { Count: > 0 };
+        PersistenceServices.Log?.Warning($"The stored high scores could not be read ({parseError ?? "the table is incomplete"}); " +
+                                         $"they are kept under \"{backup}\" and {(fresh ? "a fresh table is started" : "the scores that loaded are used")}");
+        if (fresh)
+        {
+            table.Clear();
+            table[kLocalScoresKey] = Enumerable.Repeat<object>(0, TableLength).ToList();
+        }
+        Store(table);
     }
 
     /// <summary>A damaged document may hold texts or reals in the list; they are read as whole numbers (0 when they are not numbers).</summary>

@@ -11,10 +11,10 @@ internal sealed class OneInstance<T> where T : Component
         public T? Instance;
     }
 
-    private readonly ClassWideState<Holder> _shared = new(() => new Holder());
+    private static Holder Shared => Runtime.Current.State<Holder>();
 
     /// <summary>The live instance, or null; a destroyed one counts as none.</summary>
-    public T? Live => _shared.Value.Instance is { StillExists: true } live ? live : null;
+    public T? Live => Shared.Instance is { StillExists: true } live ? live : null;
 
     /// <summary>Makes <paramref name="candidate"/> the instance, surviving scene loads; false, with its object destroyed, when another lives.</summary>
     public bool Claim(T candidate)
@@ -24,13 +24,11 @@ internal sealed class OneInstance<T> where T : Component
             candidate.Destroy(candidate.Object);
             return false;
         }
-        _shared.Value.Instance = candidate;
+        Shared.Instance = candidate;
         candidate.Object.Root.SurvivesSceneLoads = true;
         return true;
     }
 
     /// <summary>Whether <paramref name="candidate"/> is the live instance (a newcomer may still be asked to start in the frame it dies).</summary>
     public bool Is(T candidate) => ReferenceEquals(Live, candidate);
-
-    public void Reset() => _shared.Reset();
 }

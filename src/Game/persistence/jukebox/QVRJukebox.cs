@@ -36,6 +36,4 @@ public class QVRJukebox : Component
         QVRPreferences.SetIntForKey(nextTrack, QVRLiterals.NextJukeboxTrack);
         QVRPreferences.Synchronize();
     }
-
-    internal static void ResetState() => One.Reset();
 }

@@ -32,6 +32,4 @@ public class QVR_SimpleJukeBox : Component
         if (myAudioSource is null) return;
         if (JukeboxPlayer.Start(this, myAudioSource, tracks, ref nextTrack, out var length) is not null) trackLength = length;
     }
-
-    internal static void ResetState() => One.Reset();
 }

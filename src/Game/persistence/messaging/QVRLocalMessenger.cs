@@ -17,17 +17,17 @@ public class QVRLocalMessenger : Component
         public QVRLocalMessenger? Instance;
     }
 
-    private static readonly ClassWideState<State> Shared = new(() => new State());
+    private static State Shared => Runtime.Current.State<State>();
 
     /// <summary>The registry: message name to the objects registered for it, in registration order.</summary>
-    public static Dictionary<string, List<SceneObject>> messages => Shared.Value.Messages;
+    public static Dictionary<string, List<SceneObject>> messages => Shared.Messages;
 
     /// <summary>The messenger component, created (on an object that survives scene loads) when there is none.</summary>
     public static QVRLocalMessenger sharedInstance
     {
         get
         {
-            var state = Shared.Value;
+            var state = Shared;
             if (state.Instance is { StillExists: true } live) return live;
             var runtime = Runtime.Current;
             var name = nameof(QVRLocalMessenger) + " (" + runtime.Time.Time.ToString(CultureInfo.InvariantCulture) + ")";
@@ -77,6 +77,4 @@ public class QVRLocalMessenger : Component
             if (target.StillExists) target.DeliverMessage(message, table);
         }
     }
-
-    internal static void ResetState() => Shared.Reset();
 }

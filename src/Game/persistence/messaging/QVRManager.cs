@@ -6,7 +6,7 @@ namespace Starwake.Game;
 /// </summary>
 public class QVRManager : Component
 {
-    private static readonly ClassWideState<Holder> Shared = new(() => new Holder());
+    private static Holder Shared => Runtime.Current.State<Holder>();
 
     private sealed class Holder
     {
@@ -18,7 +18,7 @@ public class QVRManager : Component
     {
         get
         {
-            var held = Shared.Value.Instance;
+            var held = Shared.Instance;
             if (held is { StillExists: true }) return held;
             PersistenceServices.Log?.Error(nameof(QVRManager) + ": Must be created in the scene from its prefab!");
             return null;
@@ -26,7 +26,7 @@ public class QVRManager : Component
         set
         {
             if (value is null) return;
-            var holder = Shared.Value;
+            var holder = Shared;
             if (holder.Instance is not { StillExists: true })
             {
                 holder.Instance = value;
@@ -40,6 +40,4 @@ public class QVRManager : Component
     }
 
     protected override void OnCreated() => sharedInstance = this;
-
-    internal static void ResetState() => Shared.Reset();
 }

@@ -9,7 +9,7 @@ namespace Starwake.Game;
 /// </summary>
 public static class QVRPreferences
 {
-    /// <summary>The stored-settings entry that keeps a stored document that could not be read, so that nothing is lost.</summary>
+    /// <summary>The stored-settings entry that keeps a stored document that could not be read, so that nothing is lost; later ones take "-2", "-3" ….</summary>
     public const string kUnreadableBackup = QVRLiterals.kPreferencesPlist + ".unreadable";
 
     private sealed class State
@@ -17,7 +17,7 @@ public static class QVRPreferences
         public Dictionary<string, object>? Table;
     }
 
-    private static readonly ClassWideState<State> Shared = new(() => new State());
+    private static State Shared => Runtime.Current.State<State>();
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
     /// <summary>The key table, loaded from stored settings on first use. Setting null makes the next use load again.</summary>
@@ -25,11 +25,11 @@ public static class QVRPreferences
     {
         get
         {
-            var state = Shared.Value;
+            var state = Shared;
             if (state.Table is null) LoadPlayerPreferences();
             return state.Table!;
         }
-        set => Shared.Value.Table = value;
+        set => Shared.Table = value;
     }
 
     /// <summary>
@@ -47,13 +47,14 @@ public static class QVRPreferences
             if (!QVRTinySerializer.TryLoadPlistFromString(text, table, out var parseError))
             {
                 if (parseError is not null) table.Clear();
-                settings.SetString(kUnreadableBackup, text);
+                var backup = BackupKeys.For(kUnreadableBackup, text, k => settings.HasKey(k) ? settings.GetString(k) : null);
+                settings.SetString(backup, text);
                 var why = parseError ?? "the document is not a complete preferences table";
-                Runtime.Current.Log.Warning($"Stored preferences could not be read ({why}); they are kept under \"{kUnreadableBackup}\" " +
+                Runtime.Current.Log.Warning($"Stored preferences could not be read ({why}); they are kept under \"{backup}\" " +
                                             $"and {(table.Count == 0 ? "preferences start empty" : "the entries that loaded are used")}");
             }
         }
-        Shared.Value.Table = table;
+        Shared.Table = table;
     }
 
     /// <summary>Whether the table holds <paramref name="a_key"/>.</summary>
@@ -137,8 +138,6 @@ public static class QVRPreferences
         settings.SetString(QVRLiterals.kPreferencesPlist, text);
         settings.Save();
     }
-
-    internal static void ResetState() => Shared.Reset();
 
     private static bool IsRecoverable(Exception e) => e is not (OutOfMemoryException or StackOverflowException);
 

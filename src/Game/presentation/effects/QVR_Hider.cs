@@ -7,9 +7,6 @@ namespace Starwake.Game;
 /// </summary>
 public class QVR_Hider : Component
 {
-    /// <summary>Whether on-screen touch controls are on: the touch-control switch, unless a test points it elsewhere.</summary>
-    public static Func<bool> TouchControlsEnabled = () => QVR_EnableMobileInput.isEnabled;
-
     public SceneObject? monitorThis;
     public float minX;
     public bool isActive;
@@ -17,12 +14,12 @@ public class QVR_Hider : Component
     protected override void OnStart()
     {
         // Out of the way, so a hider left in a scene without touch controls shows nothing on the field.
-        if (!TouchControlsEnabled()) Object.Position = System.Numerics.Vector3.Zero;
+        if (!QVR_EnableMobileInput.isEnabled) Object.Position = System.Numerics.Vector3.Zero;
     }
 
     protected override void OnFrame()
     {
-        if (!TouchControlsEnabled()) return;
+        if (!QVR_EnableMobileInput.isEnabled) return;
         var show = Done_GameController.viewIsOrthographic || monitorThis is null || monitorThis.Position.X >= minX;
         if (show == isActive) return;
         isActive = show;

@@ -6,7 +6,7 @@ namespace Starwake.Game;
 /// </summary>
 public class QVR_MaxInstances : Component
 {
-    private static readonly ClassWideState<Counter> Shared = new(() => new Counter());
+    private static Counter Shared => Runtime.Current.State<Counter>();
 
     private sealed class Counter
     {
@@ -19,12 +19,12 @@ public class QVR_MaxInstances : Component
     private bool _counted;
 
     /// <summary>Limited objects alive now.</summary>
-    public static int instanceCount => Shared.Value.Value;
+    public static int instanceCount => Shared.Value;
 
     protected override void OnStart()
     {
         if (maxInstances <= 0) return;
-        var counter = Shared.Value;
+        var counter = Shared;
         if (counter.Value + 1 > maxInstances)
         {
             Destroy(Object);
@@ -38,9 +38,7 @@ public class QVR_MaxInstances : Component
     {
         if (!_counted) return;
         _counted = false;
-        var counter = Shared.Value;
+        var counter = Shared;
         counter.Value = Math.Max(0, counter.Value - 1);
     }
-
-    internal static void ResetState() => Shared.Reset();
 }

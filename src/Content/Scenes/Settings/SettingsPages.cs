@@ -1,0 +1,139 @@
+using System.Globalization;
+using Starwake.Content.Audio;
+using Starwake.Game;
+
+namespace Starwake.Content.Scenes;
+
+/// <summary>What each Settings page holds, row by row.</summary>
+public static class SettingsPages
+{
+    public const string MusicVolume = "Music volume", EffectsVolume = "Effects volume";
+    public const string FullScreen = "Full screen", WindowSize = "Window size", VSync = "Vertical sync", Flashes = "Screen flashes";
+    public const string Fire = "Fire", Pause = "Pause", Menu = "Main menu", Steering = "Steering", Pictures = "Button pictures", KeysAndPads = "Keys and pads";
+    public const string DefaultKeys = "Default keys", ControllersLink = "Controllers";
+    public const string SafeColours = "Colour-blind-safe colours", LargeHud = "Larger HUD text";
+
+    public static readonly IReadOnlyList<string> FlashCaptions = ["Off", "Reduced", "Full"];
+
+    /// <summary>The window sizes offered: the usual ones, and the monitor's own modes where it offers others.</summary>
+    public static readonly IReadOnlyList<(int Width, int Height)> FixedSizes = [(1280, 720), (1600, 900), (1920, 1080), (2560, 1440)];
+
+    /// <summary>The player's words for a stored key, for the reset notice.</summary>
+    public static string CaptionOf(string key) => key switch
+    {
+        _ when key == PlayerSettings.MusicVolume.Key => MusicVolume,
+        _ when key == PlayerSettings.EffectsVolume.Key => EffectsVolume,
+        _ when key == PlayerSettings.FullScreen.Key => FullScreen,
+        _ when key == PlayerSettings.WindowSize.Key => WindowSize,
+        _ when key == PlayerSettings.VSync.Key => VSync,
+        _ when key == PlayerSettings.Flash.Key => Flashes,
+        _ when key == PlayerSettings.SafePalette.Key => SafeColours,
+        _ when key == PlayerSettings.LargeHudText.Key => LargeHud,
+        _ when key == PlayerSettings.ButtonPictures.Key => Pictures,
+        _ when key == PlayerSettings.FireKeys.Key => "fire keys",
+        _ when key == PlayerSettings.PauseKeys.Key => "pause keys",
+        _ when key == PlayerSettings.MenuKeys.Key => "main menu keys",
+        _ when key == PlayerSettings.SteerKeys.Key => "steering keys",
+        QVR_ChooseDimensionsUI.DimensionsKey => MenuSwitches.ViewChoice,
+        QVR_ShakeSetting.Key => MenuSwitches.ShakeChoice,
+        QVR_EnableMobileInput.PreferenceKey => MenuSwitches.TouchChoice,
+        _ => key,
+    };
+
+    public static void Sound(SettingsRows rows, SettingsPanel panel)
+    {
+        static string Percent(int v) => v.ToString(CultureInfo.InvariantCulture) + " %";
+        rows.Slider(MusicVolume, 0, 100, () => PlayerSettings.GetInt(PlayerSettings.MusicVolume), v => PlayerSettings.Set(PlayerSettings.MusicVolume, v), Percent, step: 5);
+        rows.Slider(EffectsVolume, 0, 100, () => PlayerSettings.GetInt(PlayerSettings.EffectsVolume), v =>
+        {
+            PlayerSettings.Set(PlayerSettings.EffectsVolume, v);
+            // A sample at the new level, so the player hears what they chose.
+            panel.PlaySample(Sounds.PlayerLaser);
+        }, Percent, step: 5);
+    }
+
+    public static void Display(SettingsRows rows, Runtime rt)
+    {
+        rows.Switch(FullScreen, () => PlayerSettings.GetBool(PlayerSettings.FullScreen), on => PlayerSettings.Set(PlayerSettings.FullScreen, on));
+        rows.Choice(WindowSize, () => [.. WindowSizes(rt).Select(SizeCaption)], () => WindowSizeIndex(rt),
+            i => PlayerSettings.Set(PlayerSettings.WindowSize, PlayerSettings.SizeText(WindowSizes(rt)[i])));
+        rows.Switch(VSync, () => PlayerSettings.GetBool(PlayerSettings.VSync), on => PlayerSettings.Set(PlayerSettings.VSync, on));
+        rows.Switch(MenuSwitches.ViewChoice, () => MenuSwitches.ViewOnly2D, on => MenuSwitches.ViewOnly2D = on);
+        rows.Switch(MenuSwitches.ShakeChoice, () => QVR_ShakeSetting.Enabled, on => QVR_ShakeSetting.Enabled = on);
+        rows.Choice(Flashes, () => FlashCaptions, () => PlayerSettings.GetInt(PlayerSettings.Flash), i => PlayerSettings.Set(PlayerSettings.Flash, i));
+    }
+
+    public static void Controls(SettingsRows rows, SettingsPanel panel, Runtime rt, bool inGame)
+    {
+        foreach (var (caption, action) in new[] { (Fire, KeyAction.Fire), (Pause, KeyAction.Pause), (Menu, KeyAction.Menu) })
+        {
+            Button? add = null;
+            var made = rows.Buttons(caption,
+                ("", () => panel.Listen(add!, $"Press a key to add for {PlayerKeys.Caption(action)} (Esc: none)", k => PlayerKeys.TryAdd(action, k))),
+                ("Clear added", () =>
+                {
+                    PlayerSettings.Set(PlayerKeys.SettingOf(action), "");
+                    panel.RefreshAll();
+                    panel.Say($"Only the game's own {PlayerKeys.Caption(action)} keys are left");
+                }));
+            add = made[0];
+            var label = add.Object.GetComponentInChildren<TextLabel>()!;
+            label.FontSize = 30;
+            rows.Refreshers.Add(() => label.Text = KeyList(action));
+        }
+
+        var steer = new (string Caption, Action Click)[4];
+        var steerButtons = Array.Empty<Button>();
+        for (var d = 0; d < 4; d++)
+        {
+            var direction = d;
+            steer[d] = ("", () => panel.Listen(steerButtons[direction], $"Press a key to {PlayerKeys.SteeringCaptions[direction].ToLowerInvariant()} (Esc: keep)", k => PlayerKeys.TrySteer(direction, k)));
+        }
+        steerButtons = rows.Buttons(Steering, steer);
+        string[] arrows = ["←", "→", "↑", "↓"];
+        rows.Refreshers.Add(() =>
+        {
+            var keys = PlayerKeys.Steering();
+            for (var d = 0; d < 4; d++) steerButtons[d].Object.GetComponentInChildren<TextLabel>()!.Text = $"{arrows[d]} {PlayerKeys.KeyCap(keys[d])}";
+        });
+
+        rows.Choice(Pictures, () => ButtonPictureChoices.Captions, () => PlayerSettings.GetInt(PlayerSettings.ButtonPictures), i => PlayerSettings.Set(PlayerSettings.ButtonPictures, i));
+        rows.Switch(MenuSwitches.TouchChoice, () => MenuSwitches.Touch, on => MenuSwitches.Touch = on);
+        var defaults = (DefaultKeys, (Action)(() =>
+        {
+            PlayerKeys.RestoreDefaults();
+            panel.RefreshAll();
+            panel.Say("Keys are back to the game's own");
+        }));
+        if (inGame) rows.Buttons(KeysAndPads, defaults);
+        else rows.Buttons(KeysAndPads, defaults, (ControllersLink, () => rt.Scenes.LoadScene(ControllerScenes.Name)));
+        foreach (var refresh in rows.Refreshers) refresh();
+    }
+
+    public static void Accessibility(SettingsRows rows)
+    {
+        rows.Switch(SafeColours, () => PlayerSettings.GetBool(PlayerSettings.SafePalette), on => PlayerSettings.Set(PlayerSettings.SafePalette, on));
+        rows.Switch(LargeHud, () => PlayerSettings.GetBool(PlayerSettings.LargeHudText), on => PlayerSettings.Set(PlayerSettings.LargeHudText, on));
+    }
+
+    /// <summary>The sizes the window-size chooser offers, smallest first.</summary>
+    public static IReadOnlyList<(int Width, int Height)> WindowSizes(Runtime rt) =>
+        [.. FixedSizes.Concat(rt.Display.MonitorModes).Distinct().OrderBy(s => s.Width * s.Height).ThenBy(s => s.Width)];
+
+    private static int WindowSizeIndex(Runtime rt)
+    {
+        var sizes = WindowSizes(rt);
+        var current = rt.Display.WindowSize ?? ((int)rt.Input.ScreenSize.X, (int)rt.Input.ScreenSize.Y);
+        var i = sizes.ToList().IndexOf(current);
+        return i >= 0 ? i : 0;
+    }
+
+    private static string SizeCaption((int Width, int Height) s) => string.Create(CultureInfo.InvariantCulture, $"{s.Width} × {s.Height}");
+
+    private static string KeyList(KeyAction action)
+    {
+        var own = string.Join(" ", PlayerKeys.BuiltIn(action).Select(PlayerKeys.KeyCap));
+        var added = PlayerKeys.Extra(action);
+        return added.Count == 0 ? $"{own}  + add" : $"{own} + {string.Join(" ", added.Select(PlayerKeys.KeyCap))}";
+    }
+}

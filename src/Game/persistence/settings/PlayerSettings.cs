@@ -1,0 +1,116 @@
+using System.Globalization;
+
+namespace Starwake.Game;
+
+/// <summary>
+/// The player's settings, kept in the preferences under keys of their own. Each is read once per process: a stored value
+/// that is out of range or of the wrong kind falls back to its default with one warning. Setting one stores it at once
+/// and applies it (<see cref="SettingsApplier"/>); parts that read a setting when they need it simply see the new value.
+/// </summary>
+public static class PlayerSettings
+{
+    public static readonly PlayerSetting MusicVolume = PlayerSetting.Whole("settings.musicVolume", 100, 0, 100);
+    public static readonly PlayerSetting EffectsVolume = PlayerSetting.Whole("settings.effectsVolume", 100, 0, 100);
+    public static readonly PlayerSetting FullScreen = PlayerSetting.Switch("settings.fullScreen", false);
+    public static readonly PlayerSetting WindowSize = PlayerSetting.Text("settings.windowSize", "", s => s == "" || TryParseSize(s, out _));
+    public static readonly PlayerSetting VSync = PlayerSetting.Switch("settings.vsync", true);
+    public static readonly PlayerSetting Flash = PlayerSetting.Whole("settings.flash", (int)FlashIntensity.Full, 0, 2);
+    public static readonly PlayerSetting SafePalette = PlayerSetting.Switch("settings.colourBlindPalette", false);
+    public static readonly PlayerSetting LargeHudText = PlayerSetting.Switch("settings.largeHudText", false);
+    public static readonly PlayerSetting ButtonPictures = PlayerSetting.Whole("settings.buttonPictures", 0, 0, ButtonPictureChoices.Count - 1);
+    public static readonly PlayerSetting FireKeys = PlayerSetting.Text("settings.keys.fire", "", PlayerKeys.IsKeyList);
+    public static readonly PlayerSetting PauseKeys = PlayerSetting.Text("settings.keys.pause", "", PlayerKeys.IsKeyList);
+    public static readonly PlayerSetting MenuKeys = PlayerSetting.Text("settings.keys.menu", "", PlayerKeys.IsKeyList);
+    public static readonly PlayerSetting SteerKeys = PlayerSetting.Text("settings.keys.steer", PlayerKeys.DefaultSteering, PlayerKeys.IsSteering);
+
+    /// <summary>Every setting the Settings screen keeps, in the screen's order.</summary>
+    public static readonly IReadOnlyList<PlayerSetting> All =
+        [MusicVolume, EffectsVolume, FullScreen, WindowSize, VSync, Flash, SafePalette, LargeHudText, ButtonPictures, FireKeys, PauseKeys, MenuKeys, SteerKeys];
+
+    private sealed class State
+    {
+        public readonly Dictionary<string, object> Values = new(StringComparer.Ordinal);
+    }
+
+    private static readonly ClassWideState<State> Shared = new(() => new State());
+
+    public static int GetInt(PlayerSetting s) => (int)Get(s);
+
+    public static bool GetBool(PlayerSetting s) => (bool)Get(s);
+
+    public static string GetText(PlayerSetting s) => (string)Get(s);
+
+    /// <summary>The setting's value: the stored one when it is good, else the default (with one warning for a bad one).</summary>
+    public static object Get(PlayerSetting s)
+    {
+        var values = Shared.Value.Values;
+        if (values.TryGetValue(s.Key, out var known)) return known;
+        var value = s.Default;
+        if (QVRPreferences.preferencesHashtable.TryGetValue(s.Key, out var stored))
+        {
+            if (s.Read(stored) is { } good) value = good;
+            else
+                Runtime.Current.Log.Warning(string.Create(CultureInfo.InvariantCulture,
+                    $"The stored setting \"{s.Key}\" ({Describe(stored)}) is not usable; it is {Describe(s.Default)} until changed"));
+        }
+        values[s.Key] = value;
+        return value;
+    }
+
+    /// <summary>Stores <paramref name="value"/> (which <see cref="PlayerSetting.Read"/> must accept) and applies it.</summary>
+    public static void Set(PlayerSetting s, object value)
+    {
+        if (s.Read(value) is not { } good) throw new ArgumentOutOfRangeException(nameof(value), $"{Describe(value)} is not a value of {s.Key}.");
+        if (Equals(Get(s), good)) return;
+        Shared.Value.Values[s.Key] = good;
+        switch (good)
+        {
+            case int i: QVRPreferences.SetIntForKey(i, s.Key); break;
+            case bool b: QVRPreferences.SetBoolForKey(b, s.Key); break;
+            default: QVRPreferences.SetStringForKey((string)good, s.Key); break;
+        }
+        QVRPreferences.Synchronize();
+        SettingsApplier.Apply(Runtime.Current, s);
+    }
+
+    /// <summary>
+    /// Clears every setting of the screen and the switches it holds (<paramref name="switchKeys"/>) from the preferences,
+    /// applies the defaults, and returns the keys that held a value.
+    /// </summary>
+    public static IReadOnlyList<string> ResetToDefaults(IEnumerable<string> switchKeys)
+    {
+        var table = QVRPreferences.preferencesHashtable;
+        var cleared = new List<string>();
+        foreach (var key in All.Select(s => s.Key).Concat(switchKeys))
+            if (table.Remove(key)) cleared.Add(key);
+        QVRPreferences.Synchronize();
+        Shared.Value.Values.Clear();
+        SettingsApplier.ApplyAll(Runtime.Current);
+        return cleared;
+    }
+
+    /// <summary>Reads "WIDTHxHEIGHT".</summary>
+    public static bool TryParseSize(string text, out (int Width, int Height) size)
+    {
+        size = default;
+        var parts = text.Split('x');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            || w is < 160 or > 16384 || h is < 120 or > 16384) return false;
+        size = (w, h);
+        return true;
+    }
+
+    public static string SizeText((int Width, int Height) size) => string.Create(CultureInfo.InvariantCulture, $"{size.Width}x{size.Height}");
+
+    internal static void ResetState() => Shared.Reset();
+
+    private static string Describe(object v) => v switch
+    {
+        string s => $"\"{s}\"",
+        bool b => b ? "on" : "off",
+        IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
+        _ => v.GetType().Name,
+    };
+}

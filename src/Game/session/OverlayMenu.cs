@@ -1,0 +1,21 @@
+namespace Starwake.Game;
+
+/// <summary>
+/// Whether a menu drawn over a scene (the Settings screen) has the player's input. While it has, the session's own keys
+/// (pause, main menu, restart) stand aside, so that choosing a key or closing the menu never also acts on the game.
+/// </summary>
+public static class OverlayMenu
+{
+    private sealed class State
+    {
+        public bool Open;
+    }
+
+    private static readonly ClassWideState<State> Shared = new(() => new State());
+
+    public static bool IsOpen
+    {
+        get => Shared.Value.Open;
+        set => Shared.Value.Open = value;
+    }
+}
