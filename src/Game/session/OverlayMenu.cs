@@ -11,11 +11,11 @@ public static class OverlayMenu
         public bool Open;
     }
 
-    private static readonly ClassWideState<State> Shared = new(() => new State());
+    private static State Shared => Runtime.Current.State<State>();
 
     public static bool IsOpen
     {
-        get => Shared.Value.Open;
-        set => Shared.Value.Open = value;
+        get => Shared.Open;
+        set => Shared.Open = value;
     }
 }

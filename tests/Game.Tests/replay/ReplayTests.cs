@@ -1,12 +1,10 @@
 using System.Numerics;
 using System.Text;
-using Starwake.Game.Tests.Persistence;
 using Starwake.Game.Tests.Session;
 
 namespace Starwake.Game.Tests.Replays;
 
 /// <summary>Games recorded in the real game scene and played back in a fresh runtime, frame for frame.</summary>
-[Collection(ClassWideStateCollection.Name)]
 public class ReplayTests
 {
     private const string Escape = "escape", ContinueKey = "u";

@@ -151,12 +151,12 @@ public static class PlayerKeys
         public readonly Dictionary<string, IReadOnlyList<int>> Parsed = new(StringComparer.Ordinal);
     }
 
-    private static readonly ClassWideState<State> Shared = new(() => new State());
+    private static State Shared => Runtime.Current.State<State>();
 
     // Fire and pause keys are asked for every frame: each stored text is parsed once.
     private static IReadOnlyList<int> Parse(string text)
     {
-        var parsed = Shared.Value.Parsed;
+        var parsed = Shared.Parsed;
         if (parsed.TryGetValue(text, out var keys)) return keys;
         IReadOnlyList<int> made = TryParse(text, out var list) ? list : [];
         parsed[text] = made;

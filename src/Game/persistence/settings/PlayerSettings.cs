@@ -32,7 +32,7 @@ public static class PlayerSettings
         public readonly Dictionary<string, object> Values = new(StringComparer.Ordinal);
     }
 
-    private static readonly ClassWideState<State> Shared = new(() => new State());
+    private static State Shared => Runtime.Current.State<State>();
 
     public static int GetInt(PlayerSetting s) => (int)Get(s);
 
@@ -43,7 +43,7 @@ public static class PlayerSettings
     /// <summary>The setting's value: the stored one when it is good, else the default (with one warning for a bad one).</summary>
     public static object Get(PlayerSetting s)
     {
-        var values = Shared.Value.Values;
+        var values = Shared.Values;
         if (values.TryGetValue(s.Key, out var known)) return known;
         var value = s.Default;
         if (QVRPreferences.preferencesHashtable.TryGetValue(s.Key, out var stored))
@@ -62,7 +62,7 @@ public static class PlayerSettings
     {
         if (s.Read(value) is not { } good) throw new ArgumentOutOfRangeException(nameof(value), $"{Describe(value)} is not a value of {s.Key}.");
         if (Equals(Get(s), good)) return;
-        Shared.Value.Values[s.Key] = good;
+        Shared.Values[s.Key] = good;
         switch (good)
         {
             case int i: QVRPreferences.SetIntForKey(i, s.Key); break;
@@ -84,7 +84,7 @@ public static class PlayerSettings
         foreach (var key in All.Select(s => s.Key).Concat(switchKeys))
             if (table.Remove(key)) cleared.Add(key);
         QVRPreferences.Synchronize();
-        Shared.Value.Values.Clear();
+        Shared.Values.Clear();
         SettingsApplier.ApplyAll(Runtime.Current);
         return cleared;
     }
@@ -103,8 +103,6 @@ public static class PlayerSettings
     }
 
     public static string SizeText((int Width, int Height) size) => string.Create(CultureInfo.InvariantCulture, $"{size.Width}x{size.Height}");
-
-    internal static void ResetState() => Shared.Reset();
 
     private static string Describe(object v) => v switch
     {

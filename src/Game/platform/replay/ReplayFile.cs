@@ -31,8 +31,11 @@ public static class ReplayFile
                       ?? game.GetName().Version?.ToString() ?? "0";
         var ids = new StringBuilder();
         foreach (var name in BuildAssemblies)
-            foreach (var a in AppDomain.CurrentDomain.GetAssemblies())
-                if (a.GetName().Name == name) ids.Append(a.ManifestModule.ModuleVersionId.ToString("N"));
+        {
+            // Loaded by name, so the answer does not depend on which assemblies happen to be loaded already.
+            try { ids.Append(Assembly.Load(new AssemblyName(name)).ManifestModule.ModuleVersionId.ToString("N")); }
+            catch (Exception e) when (e is FileNotFoundException or FileLoadException or BadImageFormatException) { ids.Append(name); }
+        }
         var hash = SHA256.HashData(Encoding.ASCII.GetBytes(ids.ToString()));
         return $"{product} build {Convert.ToHexString(hash, 0, 4).ToLowerInvariant()}";
     }

@@ -34,6 +34,9 @@ public sealed class ReplayPlayer : IInputDevices, IWallClock
 
     public Replay Replay => _replay;
 
+    /// <summary>Devices to put in front of the player when the game starts (they pass the player's frames on); the player itself when null.</summary>
+    public IInputDevices? Front { get; set; }
+
     /// <summary>Whether the game scene has loaded with the recorded start.</summary>
     public bool Started { get; private set; }
 
@@ -147,11 +150,11 @@ public sealed class ReplayPlayer : IInputDevices, IWallClock
         globals.Clear();
         foreach (var (k, v) in TableCodec.Copy(_replay.Globals)) globals[k] = v;
         // The high-score table reads itself again, from the settings the recorded game had.
-        QVR_HighScoresUI.ResetState();
+        QVR_HighScoresUI.Forget();
         _runtime.Random.Reseed(_replay.Seed);
         _runtime.Time.Restore(_replay.StartClock);
         _runtime.Input.RestoreCarry(_replay.StartInput);
-        _runtime.Input.Devices = this;
+        _runtime.Input.Devices = Front ?? this;
         _runtime.Time.WallClock = this;
     }
 

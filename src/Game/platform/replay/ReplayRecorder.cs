@@ -6,7 +6,7 @@ namespace Starwake.Game;
 /// stood after it. A continue goes on in the same recording; a restart from the first wave, or leaving the game scene,
 /// ends it. Recording changes nothing in play but the random seed, which a new game draws afresh so a replay can set it.
 /// </summary>
-public sealed class ReplayRecorder : IInputDevices, IWallClock
+public sealed class ReplayRecorder : IInputRelay, IWallClock
 {
     /// <summary>The scene whose games are recorded.</summary>
     public const string GameScene = Autopilot.GameScene;
@@ -16,7 +16,7 @@ public sealed class ReplayRecorder : IInputDevices, IWallClock
         public ReplayRecorder? Recorder;
     }
 
-    private static readonly ClassWideState<Holder> Shared = new(() => new Holder());
+    private static Holder Shared => Runtime.Current.State<Holder>();
 
     private readonly Runtime _runtime;
     private readonly IInputDevices _inner;
@@ -46,12 +46,14 @@ public sealed class ReplayRecorder : IInputDevices, IWallClock
         runtime.Input.Devices = recorder;
         runtime.Time.WallClock = recorder;
         runtime.Scenes.Loading += recorder.OnLoading;
-        Shared.Value.Recorder = recorder;
+        Shared.Recorder = recorder;
         return recorder;
     }
 
     /// <summary>The recorder of the current runtime, or null.</summary>
-    public static ReplayRecorder? Current => Shared.Value.Recorder;
+    public static ReplayRecorder? Current => Shared.Recorder;
+
+    public IInputDevices Inner => _inner;
 
     /// <summary>The game being recorded, or null outside a game.</summary>
     public Replay? Recording => _current;
@@ -68,6 +70,13 @@ public sealed class ReplayRecorder : IInputDevices, IWallClock
         if (_current is null) return false;
         _requests.Add(keep);
         return true;
+    }
+
+    /// <summary>A copy of the game recorded so far (or of the last one, between games), complete up to the last frame played.</summary>
+    public Replay? TakeSnapshot()
+    {
+        CompleteFrame();
+        return _current?.Snapshot() ?? LastGame;
     }
 
     public DateTime Now
