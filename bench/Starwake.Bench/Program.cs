@@ -10,6 +10,12 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["art"] = ArtBench.Run,
     ["autopilot"] = AutopilotBench.Run,
     ["flow"] = FlowBench.Run,
+    ["game"] = GameBench.Run,
+    ["game-shot"] = GameBench.Shot,
+    ["game-headless"] = GameBench.Headless,
+    ["game-window"] = GameBench.WindowIfShown,
+    ["game-allocs"] = GameBench.Allocations,
+    ["soak"] = SoakBench.Run,
 };
 
 var chosen = args.Length == 0 ? benches.Keys.ToList() : args.ToList();

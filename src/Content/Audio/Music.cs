@@ -34,6 +34,13 @@ public static class Music
         return task.IsCompletedSuccessfully ? task.Result : null;
     }
 
+    /// <summary>The clip of track <paramref name="index"/> if it has been made already; never starts making it.</summary>
+    public static AudioClip? Made(int index)
+    {
+        CheckIndex(index);
+        lock (Gate) return Tracks.TryGetValue(index, out var task) && task.IsCompletedSuccessfully ? task.Result : null;
+    }
+
     /// <summary>The clip of track <paramref name="index"/>, waiting for it if need be.</summary>
     public static AudioClip Get(int index) => Prepare(index).GetAwaiter().GetResult();
 

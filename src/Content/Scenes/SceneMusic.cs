@@ -19,10 +19,13 @@ public static class SceneMusic
     {
         var o = runtime.CreateObject(ObjectName);
         var source = o.Add(new AudioSource { Volume = Volume, Bus = AudioBus.Music });
-        return o.Add(new QVRJukebox { MyAudioSource = source, Tracks = Playlist() });
+        return o.Add(new QVRJukebox { MyAudioSource = source, Tracks = Playlist(runtime) });
     }
 
-    /// <summary>Every music track, made when first asked for.</summary>
-    public static List<QVRJukeboxTrack?> Playlist() =>
-        [.. Enumerable.Range(0, Music.Count).Select(i => new QVRJukeboxTrack(Music.Title(i), () => Music.TryGet(i)))];
+    /// <summary>
+    /// Every music track, made when first asked for. Without a sound output (headless runs, simulations) nothing is made:
+    /// composing takes far longer than the frames themselves; a track made already still plays.
+    /// </summary>
+    public static List<QVRJukeboxTrack?> Playlist(Runtime runtime) =>
+        [.. Enumerable.Range(0, Music.Count).Select(i => new QVRJukeboxTrack(Music.Title(i), () => runtime.Audio is SilentAudio ? Music.Made(i) : Music.TryGet(i)))];
 }

@@ -26,7 +26,6 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
     private SceneRenderer _renderer = null!;
     private DesktopAudio? _audio;
     private UI.UiRenderer? _ui;
-    private SpriteBatch _sprites = null!;
     private RenderTarget2D? _frame;
     private FastClock? _fastClock;
     private int _frames;
@@ -68,7 +67,7 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
     /// <summary>The engine runtime, once initialised.</summary>
     internal Runtime Runtime => _runtime;
 
-    /// <summary>The picture of the last frame drawn, before it went to the screen.</summary>
+    /// <summary>The picture of the last frame drawn by <see cref="DrawFrame"/>, if any.</summary>
     internal RenderTarget2D? Frame => _frame;
 
     internal SceneRenderer Renderer => _renderer;
@@ -97,7 +96,6 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
         _registerContent(_runtime);
         _renderer = new SceneRenderer(GraphicsDevice, _runtime.Log);
         _ui = new UI.UiRenderer(GraphicsDevice, _runtime);
-        _sprites = new SpriteBatch(GraphicsDevice);
         if (!OpenFirstScene()) return;
         if (Replay is not null)
         {
@@ -228,31 +226,40 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
     {
         if (ExitCode != 0) return;
         var started = _clock.Elapsed.TotalMilliseconds;
-        var (w, h) = (GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
-        if (_frame is null || _frame.Width != w || _frame.Height != h)
-        {
-            _frame?.Dispose();
-            _frame = new RenderTarget2D(GraphicsDevice, w, h, false, SurfaceFormat.Color, DepthFormat.Depth24, 0, RenderTargetUsage.PreserveContents);
-        }
-        _renderer.Draw(_runtime, _frame);
-        GraphicsDevice.SetRenderTarget(_frame);
-        // UI overlay: the canvas draws here, into the frame, so screenshots include it.
+        var (w, h) = BackBufferSize;
+        // Straight into the back buffer: a copy of the frame is only drawn when a picture of it is asked for.
+        _renderer.Draw(_runtime, null, w, h);
         _ui?.Draw(w, h);
-        GraphicsDevice.SetRenderTarget(null);
-        _sprites.Begin(SpriteSortMode.Immediate, BlendState.Opaque);
-        _sprites.Draw(_frame, GraphicsDevice.Viewport.Bounds, Microsoft.Xna.Framework.Color.White);
-        _sprites.End();
         _frameMsTotal += _clock.Elapsed.TotalMilliseconds - started;
         base.Draw(gameTime);
         _firstFrameMs ??= (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         if (_finishing) Finish();
     }
 
-    /// <summary>The last frame's pixels, top row first.</summary>
+    private (int Width, int Height) BackBufferSize =>
+        (GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+
+    /// <summary>Draws the scene as it stands, interface included, into a picture of the window's size and returns it.</summary>
+    internal RenderTarget2D DrawFrame()
+    {
+        var (w, h) = BackBufferSize;
+        if (_frame is null || _frame.Width != w || _frame.Height != h)
+        {
+            _frame?.Dispose();
+            _frame = new RenderTarget2D(GraphicsDevice, w, h, false, SurfaceFormat.Color, DepthFormat.Depth24, 0, RenderTargetUsage.PreserveContents);
+        }
+        _renderer.Draw(_runtime, _frame, w, h);
+        _ui?.Draw(w, h);
+        GraphicsDevice.SetRenderTarget(null);
+        return _frame;
+    }
+
+    /// <summary>The pixels of the scene as it stands, top row first.</summary>
     internal Microsoft.Xna.Framework.Color[] ReadFrame()
     {
-        var data = new Microsoft.Xna.Framework.Color[_frame!.Width * _frame.Height];
-        _frame.GetData(data);
+        var frame = DrawFrame();
+        var data = new Microsoft.Xna.Framework.Color[frame.Width * frame.Height];
+        frame.GetData(data);
         return data;
     }
 
@@ -296,8 +303,9 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (folder is not null) Directory.CreateDirectory(folder);
+            var frame = DrawFrame();
             using var stream = File.Create(path);
-            _frame!.SaveAsPng(stream, _frame.Width, _frame.Height);
+            frame.SaveAsPng(stream, frame.Width, frame.Height);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -314,7 +322,6 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
             _renderer?.Dispose();
             _ui?.Dispose();
             _frame?.Dispose();
-            _sprites?.Dispose();
             _audio?.Dispose();
         }
         base.Dispose(disposing);

@@ -4,13 +4,44 @@ using Xna = Microsoft.Xna.Framework;
 namespace Starwake.Desktop.Rendering;
 
 /// <summary>
-/// Bloom without shaders: the glowing surfaces are drawn into a half-size target (everything else black, so solid things
-/// still hide glow behind them), shrunk through a chain of ever smaller targets, added back up the chain, and the result
-/// added over the picture.
+/// Bloom without shaders, in two levels. The glowing surfaces are drawn, brighter than in the frame, into a half-size
+/// target (everything else only into its depth, so solid things still hide glow behind them); a quarter-size target
+/// takes a box and rings of offset copies of it, a soft bell-shaped blur with the gain folded into the copies' weights;
+/// both are added over the frame in one batch, the sharp level as the near glow and the blur as the halo.
 /// </summary>
+/// <remarks>
+/// The software rasteriser pays mostly per render-target switch, not per pixel, so the pass switches as little as it
+/// can: the source, the blur, then the frame, which is drawn before the composite in the same bind.
+/// </remarks>
 internal sealed class GlowPass(GraphicsDevice device) : IDisposable
 {
-    private const int Levels = 5;
+    private const int SourceDivisor = 2, BlurDivisor = 2;
+
+    /// <summary>How much brighter glowing surfaces are drawn into the source than into the frame, at a glow intensity of 1.</summary>
+    public const float SourceGain = 2f;
+
+    /// <summary>The near glow's brightness at a glow intensity of 1.</summary>
+    private const float NearGain = 0.9f;
+
+    /// <summary>The blur's brightness at a glow intensity of 1: its weights add up to this.</summary>
+    private const float BlurGain = 6f;
+
+    // A box over the source pixels under each blur pixel (so nothing thin slips between samples), then rings further
+    // out weighted like a bell, in blur-target pixels. Outer rings take more copies so a beam's halo does not bead.
+    private static readonly (float X, float Y, float Weight)[] Taps = MakeTaps();
+
+    private static (float, float, float)[] MakeTaps()
+    {
+        var taps = new List<(float X, float Y, float Weight)> { (-0.25f, -0.25f, 1f), (0.25f, -0.25f, 1f), (-0.25f, 0.25f, 1f), (0.25f, 0.25f, 1f) };
+        foreach (var (radius, copies, weight) in new[] { (1.5f, 8, 0.8f), (3f, 12, 0.5f), (5f, 16, 0.25f) })
+            for (var i = 0; i < copies; i++)
+            {
+                var angle = (i + radius) * 2 * MathF.PI / copies;
+                taps.Add((radius * MathF.Cos(angle), radius * MathF.Sin(angle), weight));
+            }
+        var total = taps.Sum(t => t.Weight);
+        return [.. taps.Select(t => (t.X, t.Y, t.Weight / total))];
+    }
 
     /// <summary>Adds without touching alpha, so the frame stays opaque.</summary>
     // Per renderer: a state object binds to the first device that uses it.
@@ -21,55 +52,54 @@ internal sealed class GlowPass(GraphicsDevice device) : IDisposable
     };
 
     private readonly SpriteBatch _sprites = new(device);
-    private RenderTarget2D[] _chain = [];
+    private RenderTarget2D? _source;
+    private RenderTarget2D? _blur;
 
     /// <summary>The target glowing surfaces are drawn into; it has a depth buffer of its own for the occluders.</summary>
-    public RenderTarget2D Source => _chain[0];
+    public RenderTarget2D Source => _source!;
 
     /// <summary>Makes sure the targets fit a frame of <paramref name="width"/> × <paramref name="height"/>.</summary>
     public void Prepare(int width, int height)
     {
-        var w = Math.Max(1, width / 2);
-        var h = Math.Max(1, height / 2);
-        if (_chain.Length > 0 && _chain[0].Width == w && _chain[0].Height == h) return;
-        foreach (var t in _chain) t.Dispose();
-        _chain = new RenderTarget2D[Levels];
-        for (var i = 0; i < Levels; i++)
-        {
-            _chain[i] = new RenderTarget2D(device, Math.Max(1, w >> i), Math.Max(1, h >> i), false, SurfaceFormat.Color,
-                i == 0 ? DepthFormat.Depth24 : DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
-        }
+        var w = Math.Max(1, width / SourceDivisor);
+        var h = Math.Max(1, height / SourceDivisor);
+        if (_source is not null && _source.Width == w && _source.Height == h) return;
+        _source?.Dispose();
+        _blur?.Dispose();
+        _source = new RenderTarget2D(device, w, h, false, SurfaceFormat.Color, DepthFormat.Depth24, 0, RenderTargetUsage.DiscardContents);
+        _blur = new RenderTarget2D(device, Math.Max(1, w / BlurDivisor), Math.Max(1, h / BlurDivisor), false, SurfaceFormat.Color,
+            DepthFormat.None, 0, RenderTargetUsage.DiscardContents);
     }
 
-    /// <summary>Blurs what was drawn into <see cref="Source"/> and adds it onto <paramref name="frame"/> with <paramref name="gain"/>.</summary>
-    public void Composite(RenderTarget2D frame, float gain)
+    /// <summary>Spreads what was drawn into <see cref="Source"/> into the wide blur, with <paramref name="gain"/> folded in.</summary>
+    public void Blur(float gain)
     {
-        for (var i = 1; i < _chain.Length; i++) Blit(_chain[i - 1], _chain[i], BlendState.Opaque, Xna.Color.White, clear: true);
-        for (var i = _chain.Length - 1; i > 0; i--) Blit(_chain[i], _chain[i - 1], _addColor, Xna.Color.White, clear: false);
-        // A single pass looks faint after the spread; three is the normal look.
-        var total = Math.Max(0f, gain) * 3f;
-        device.SetRenderTarget(frame);
-        _sprites.Begin(SpriteSortMode.Immediate, _addColor, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-        for (; total > 0.001f; total -= 1f)
+        device.SetRenderTarget(_blur);
+        device.Clear(Xna.Color.Black);
+        _sprites.Begin(SpriteSortMode.Deferred, _addColor, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        foreach (var (x, y, weight) in Taps)
         {
-            var k = Math.Min(1f, total);
-            _sprites.Draw(_chain[0], new Xna.Rectangle(0, 0, frame.Width, frame.Height), new Xna.Color(k, k, k, 1f));
+            var k = Math.Clamp(gain * BlurGain * weight, 0f, 1f);
+            _sprites.Draw(_source, new Xna.Vector2(x, y), null, new Xna.Color(k, k, k, 1f), 0f, Xna.Vector2.Zero, 1f / BlurDivisor, SpriteEffects.None, 0f);
         }
         _sprites.End();
     }
 
-    private void Blit(RenderTarget2D from, RenderTarget2D to, BlendState blend, Xna.Color tint, bool clear)
+    /// <summary>Adds the near glow and the wide halo over the frame bound now, which is <paramref name="width"/> × <paramref name="height"/>.</summary>
+    public void Composite(int width, int height, float gain)
     {
-        device.SetRenderTarget(to);
-        if (clear) device.Clear(Xna.Color.Black);
-        _sprites.Begin(SpriteSortMode.Immediate, blend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-        _sprites.Draw(from, new Xna.Rectangle(0, 0, to.Width, to.Height), tint);
+        var near = Math.Clamp(gain * NearGain, 0f, 1f);
+        var bounds = new Xna.Rectangle(0, 0, width, height);
+        _sprites.Begin(SpriteSortMode.Deferred, _addColor, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _sprites.Draw(_blur, bounds, Xna.Color.White);
+        _sprites.Draw(_source, bounds, new Xna.Color(near, near, near, 1f));
         _sprites.End();
     }
 
     public void Dispose()
     {
-        foreach (var t in _chain) t.Dispose();
+        _source?.Dispose();
+        _blur?.Dispose();
         _sprites.Dispose();
         _addColor.Dispose();
     }

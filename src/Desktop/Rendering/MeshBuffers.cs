@@ -20,6 +20,7 @@ internal sealed class MeshBuffers(GraphicsDevice device) : IDisposable
 
     private readonly Dictionary<Mesh, Entry> _shared = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<MeshRenderer, Entry> _own = new(ReferenceEqualityComparer.Instance);
+    private readonly List<MeshRenderer> _gone = [];
     private VertexPositionColorNormalTexture[] _scratch = [];
 
     public (VertexBuffer Vertices, IndexBuffer Indices) For(MeshRenderer renderer, Mesh mesh)
@@ -43,7 +44,9 @@ internal sealed class MeshBuffers(GraphicsDevice device) : IDisposable
     public void Sweep()
     {
         if (_own.Count == 0) return;
-        foreach (var r in _own.Keys.Where(r => !r.StillExists).ToList())
+        _gone.Clear();
+        foreach (var r in _own.Keys) if (!r.StillExists) _gone.Add(r);
+        foreach (var r in _gone)
         {
             _own[r].Vertices?.Dispose();
             _own[r].Indices?.Dispose();

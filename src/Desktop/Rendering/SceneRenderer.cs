@@ -25,9 +25,12 @@ internal sealed class SceneRenderer : IDisposable
         AlphaSourceBlend = Blend.Zero, AlphaDestinationBlend = Blend.One,
     };
 
+    private readonly BlendState _depthOnly = new() { ColorWriteChannels = ColorWriteChannels.None };
+
     private readonly GraphicsDevice _device;
     private readonly BasicEffect _lit;
     private readonly BasicEffect _flat;
+    private readonly BasicEffect _occluder;
     private readonly MeshBuffers _meshes;
     private readonly TextureCache _textures;
     private readonly GlowPass _glow;
@@ -40,6 +43,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<ParticleEmitter> _particles = [];
     private readonly List<Engine.Light> _lights = [];
     private Engine.Camera? _camera;
+
+    // 1 while drawing the frame; the glow's source gain while drawing the glow, so bright cores burn white.
+    private float _brightness = 1f;
     private RenderSettings _settings = new();
 
     public SceneRenderer(GraphicsDevice device, Log log)
@@ -47,6 +53,7 @@ internal sealed class SceneRenderer : IDisposable
         _device = device;
         _lit = new BasicEffect(device) { VertexColorEnabled = true };
         _flat = new BasicEffect(device) { LightingEnabled = false, VertexColorEnabled = true, TextureEnabled = true };
+        _occluder = new BasicEffect(device) { LightingEnabled = false, VertexColorEnabled = false, TextureEnabled = false, DiffuseColor = Vector3.Zero };
         _meshes = new MeshBuffers(device);
         _textures = new TextureCache(device, log);
         _glow = new GlowPass(device);
@@ -55,22 +62,35 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Objects drawn in the last frame (meshes, lines and particle emitters).</summary>
     public int DrawnObjects { get; private set; }
 
-    /// <summary>Draws the runtime's scene into <paramref name="target"/>.</summary>
-    public void Draw(Runtime runtime, RenderTarget2D target)
+    /// <summary>
+    /// Draws the runtime's scene into <paramref name="target"/> (the back buffer when null), which is
+    /// <paramref name="width"/> × <paramref name="height"/>; the target is left bound for the interface to draw over.
+    /// </summary>
+    public void Draw(Runtime runtime, RenderTarget2D? target, int width, int height)
     {
-        _device.SetRenderTarget(target);
         Collect(runtime);
-        _camera = Engine.Camera.Main(runtime);
-        _device.Clear(_camera is null ? Microsoft.Xna.Framework.Color.Black : Conversions.ToXna(_camera.Background));
         DrawnObjects = 0;
-        if (_camera is null) return;
+        if (_camera is null)
+        {
+            _device.SetRenderTarget(target);
+            _device.Clear(Microsoft.Xna.Framework.Color.Black);
+            return;
+        }
         _settings = runtime.RenderSettings;
 
         var view = Conversions.View(_camera.Object.LocalToWorld);
-        var projection = Conversions.ToXna(_camera.ProjectionOverride ?? DefaultProjection(_camera, (float)target.Width / target.Height));
-        foreach (var fx in new[] { _lit, _flat }) { fx.View = view; fx.Projection = projection; }
+        var projection = Conversions.ToXna(_camera.ProjectionOverride ?? DefaultProjection(_camera, (float)width / height));
+        _lit.View = _flat.View = _occluder.View = view;
+        _lit.Projection = _flat.Projection = _occluder.Projection = projection;
         Lighting.Apply(_lit, _settings, _lights);
+        _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
 
+        // The glow's source goes first, so the frame is bound once and drawn to the end, glow and interface included.
+        var glow = _settings.Glow && _settings.GlowIntensity > 0 && AnythingGlows();
+        if (glow) DrawGlowSource(width, height);
+
+        _device.SetRenderTarget(target);
+        _device.Clear(Conversions.ToXna(_camera.Background));
         _device.RasterizerState = RasterizerState.CullCounterClockwise;
         _device.DepthStencilState = DepthStencilState.Default;
         _device.BlendState = BlendState.Opaque;
@@ -78,7 +98,6 @@ internal sealed class SceneRenderer : IDisposable
 
         _device.DepthStencilState = DepthStencilState.DepthRead;
         _device.BlendState = _over;
-        _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         foreach (var (r, _) in _transparent) DrawMesh(r, glow: false);
         DrawTransparentLines();
 
@@ -87,7 +106,7 @@ internal sealed class SceneRenderer : IDisposable
         DrawAdditiveBillboards();
         DrawnObjects = _solid.Count + _transparent.Count + _additive.Count + _lines.Count + _particles.Count;
 
-        if (_settings.Glow && _settings.GlowIntensity > 0 && AnythingGlows()) DrawGlow(target);
+        if (glow) _glow.Composite(width, height, _settings.GlowIntensity);
         _meshes.Sweep();
     }
 
@@ -95,7 +114,11 @@ internal sealed class SceneRenderer : IDisposable
     {
         _all.Clear(); _solid.Clear(); _transparent.Clear(); _additive.Clear(); _lines.Clear(); _particles.Clear(); _lights.Clear();
         foreach (var root in runtime.RootObjects) root.CollectComponents(_all, includeInactive: false);
-        var eye = Engine.Camera.Main(runtime)?.Object.Position ?? N.Vector3.Zero;
+        // The main camera (the enabled one of least depth) comes from the same walk as everything it draws.
+        _camera = null;
+        foreach (var c in _all)
+            if (c is Engine.Camera camera && camera.IsActiveAndEnabled && (_camera is null || camera.Depth < _camera.Depth)) _camera = camera;
+        var eye = _camera?.Object.Position ?? N.Vector3.Zero;
         foreach (var c in _all)
         {
             if (!c.IsActiveAndEnabled) continue;
@@ -128,7 +151,7 @@ internal sealed class SceneRenderer : IDisposable
             fx = _flat;
             var glowing = m.Glows;
             var texture = glowing ? m.GetTexture(Engine.Material.EmissionMap) ?? m.GetTexture(Engine.Material.MainTexture) : null;
-            fx.DiffuseColor = !glowing ? Vector3.Zero : m.Blend == BlendMode.Additive ? Conversions.Rgb(m.Color) * m.Color.A : Conversions.Rgb(m.Emissive);
+            fx.DiffuseColor = _brightness * (!glowing ? Vector3.Zero : m.Blend == BlendMode.Additive ? Conversions.Rgb(m.Color) * m.Color.A : Conversions.Rgb(m.Emissive));
             fx.EmissiveColor = Vector3.Zero;
             fx.Alpha = 1;
             fx.Texture = _textures.Get(texture);
@@ -151,11 +174,8 @@ internal sealed class SceneRenderer : IDisposable
         fx.World = Conversions.World(r.Object.LocalToWorld);
         _device.SetVertexBuffer(vertices);
         _device.Indices = indices;
-        foreach (var pass in fx.CurrentTechnique.Passes)
-        {
-            pass.Apply();
-            _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, 0, mesh.Triangles.Length / 3);
-        }
+        fx.CurrentTechnique.Passes[0].Apply();
+        _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, 0, mesh.Triangles.Length / 3);
     }
 
     private void DrawTransparentLines()
@@ -192,7 +212,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         if (_billboards.PrimitiveCount == 0) return;
         _flat.World = Matrix.Identity;
-        _flat.DiffuseColor = Vector3.One;
+        _flat.DiffuseColor = new Vector3(_brightness);
         _flat.EmissiveColor = Vector3.Zero;
         _flat.Alpha = 1;
         _flat.TextureEnabled = true;
@@ -201,12 +221,9 @@ internal sealed class SceneRenderer : IDisposable
         _device.SamplerStates[0] = TextureCache.Sampler(texture);
         var raster = _device.RasterizerState;
         _device.RasterizerState = RasterizerState.CullNone;
-        foreach (var pass in _flat.CurrentTechnique.Passes)
-        {
-            pass.Apply();
-            _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _billboards.Vertices, 0, _billboards.VertexCount,
-                _billboards.Indices, 0, _billboards.PrimitiveCount);
-        }
+        _flat.CurrentTechnique.Passes[0].Apply();
+        _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _billboards.Vertices, 0, _billboards.VertexCount,
+            _billboards.Indices, 0, _billboards.PrimitiveCount);
         _device.RasterizerState = raster;
     }
 
@@ -219,22 +236,38 @@ internal sealed class SceneRenderer : IDisposable
         return false;
     }
 
-    private void DrawGlow(RenderTarget2D frame)
+    private void DrawGlowSource(int width, int height)
     {
-        _glow.Prepare(frame.Width, frame.Height);
+        _glow.Prepare(width, height);
+        _brightness = GlowPass.SourceGain * _settings.GlowIntensity;
         _device.SetRenderTarget(_glow.Source);
         _device.Clear(Microsoft.Xna.Framework.Color.Black);
         _device.RasterizerState = RasterizerState.CullCounterClockwise;
         _device.DepthStencilState = DepthStencilState.Default;
+        // Solid things that do not glow only hide the glow behind them: depth, no colour, the plainest effect.
+        _device.BlendState = _depthOnly;
+        foreach (var r in _solid) if (!r.Material.Glows) DrawOccluder(r);
         _device.BlendState = BlendState.Opaque;
-        foreach (var r in _solid) DrawMesh(r, glow: true);
+        foreach (var r in _solid) if (r.Material.Glows) DrawMesh(r, glow: true);
         _device.DepthStencilState = DepthStencilState.DepthRead;
         _device.BlendState = _addPremultiplied;
         foreach (var (r, _) in _transparent) if (r.Material.Glows) DrawMesh(r, glow: true);
         foreach (var r in _additive) DrawMesh(r, glow: true);
         DrawAdditiveBillboards();
-        _glow.Composite(frame, _settings.GlowIntensity);
-        _device.SetRenderTarget(frame);
+        _brightness = 1f;
+        _glow.Blur(_settings.GlowIntensity);
+    }
+
+    private void DrawOccluder(MeshRenderer r)
+    {
+        var mesh = r.Mesh!;
+        if (mesh.Triangles.Length < 3) return;
+        var (vertices, indices) = _meshes.For(r, mesh);
+        _occluder.World = Conversions.World(r.Object.LocalToWorld);
+        _device.SetVertexBuffer(vertices);
+        _device.Indices = indices;
+        _occluder.CurrentTechnique.Passes[0].Apply();
+        _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, 0, mesh.Triangles.Length / 3);
     }
 
     public void Dispose()
@@ -244,6 +277,8 @@ internal sealed class SceneRenderer : IDisposable
         _glow.Dispose();
         _lit.Dispose();
         _flat.Dispose();
+        _occluder.Dispose();
+        _depthOnly.Dispose();
         _addPremultiplied.Dispose();
         _over.Dispose();
     }

@@ -106,13 +106,23 @@ public sealed partial class Runtime
     }
 
     /// <summary>Every active object with exactly this tag.</summary>
-    public List<SceneObject> FindAllWithTag(string tag)
+    public List<SceneObject> FindAllWithTag(string tag) => FindAllWithTag(tag, []);
+
+    /// <summary>Fills <paramref name="into"/> (cleared first) with the active objects tagged <paramref name="tag"/> and returns it: for per-frame lookups that keep one list.</summary>
+    public List<SceneObject> FindAllWithTag(string tag, List<SceneObject> into)
     {
-        var list = new List<SceneObject>();
+        into.Clear();
         foreach (var root in _roots)
-            if (root.IsInWorld && !root.IsGone)
-                root.Walk(o => { if (o.CompareTag(tag)) list.Add(o); }, includeInactive: false);
-        return list;
+            if (root.IsInWorld && !root.IsGone) CollectTagged(root, tag, into);
+        return into;
+    }
+
+    private static void CollectTagged(SceneObject o, string tag, List<SceneObject> into)
+    {
+        if (o.IsGone || !o.ActiveInHierarchy) return;
+        if (o.CompareTag(tag)) into.Add(o);
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) CollectTagged(children[i], tag, into);
     }
 
     /// <summary>The first active object with this name, or null.</summary>

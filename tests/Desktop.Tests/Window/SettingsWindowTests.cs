@@ -65,7 +65,7 @@ public class SettingsWindowTests
 
     private static float MusicVolume(WindowRun run) => run.Runtime.FindObject(SceneMusic.ObjectName)!.GetComponent<AudioSource>()!.EffectiveVolume;
 
-    [Theory]
+    [WindowTheory]
     [InlineData("keys")]
     [InlineData("pad")]
     public void Settings_from_the_main_menu_change_the_music_volume_and_the_window_size_and_both_hold_after_a_restart(string device)
@@ -113,7 +113,7 @@ public class SettingsWindowTests
         finally { settings.Delete(recursive: true); }
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("keys")]
     [InlineData("pad")]
     public void Settings_from_the_pause_menu_open_over_the_paused_game_and_closing_goes_back_to_it(string device)

@@ -31,6 +31,30 @@ public class SplashTests
         Assert.Equal(MainMenuScene.Name, world.Scene);
     }
 
+    [Theory]
+    [InlineData("key")]
+    [InlineData("click")]
+    [InlineData("touch")]
+    [InlineData("pad")]
+    public void Any_key_click_touch_or_pad_button_skips_the_splash_to_the_menu(string how)
+    {
+        var world = new FlowWorld();
+        world.Runtime.LoadSceneImmediately(StartupScene.Name);
+        world.Host.Step(3);
+        Assert.Equal(SplashScene.Name, world.Scene);
+
+        var input = world.Host.Input;
+        switch (how)
+        {
+            case "key": input.Press(KeyCodes.Space); break;
+            case "click": input.SetMouse(new System.Numerics.Vector2(300, 200), leftHeld: true); break;
+            case "touch": input.State.Touches.Add(new Engine.Touch(1, new System.Numerics.Vector2(300, 200), TouchPhase.Began)); break;
+            default: input.SetGamepad(new GamepadState(true, "Pad", GamepadButtons.Start, default, default, 0, 0)); break;
+        }
+        world.Host.Step(2);
+        Assert.Equal(MainMenuScene.Name, world.Scene);
+    }
+
     [Fact]
     public void Timers_run_on_the_wall_clock_so_a_stalled_game_clock_does_not_hold_the_splash()
     {

@@ -35,6 +35,19 @@ public class JourneyTests
             Assert.Equal(1f, j.Runtime.Time.TimeScale);
         },
 
+        ["win a bonus life, then lose all four without a continue: the score still enters the table"] = () =>
+        {
+            var j = new Journey(Journey.Wave(bonus: 150, bonusLife: 1), Journey.Wave(count: 40)).NewGame();
+            Assert.True(j.Host.StepUntil(() => j.Session.currentWave == 1 && j.Session.messageText!.Text == "Go", 60 * 60));
+            Assert.Equal(4, j.Session.livesRemaining);
+            j.LoseEveryLife();
+            j.UntilEndOfRun();
+
+            Assert.Equal((4, 1), (j.Session.livesLost, j.Session.livesWon));
+            Assert.Contains(EndOfRunScreen.EnteredLine, j.VisibleTexts);
+            Assert.Equal([150, 0, 0, 0, 0], j.StoredScores);
+        },
+
         ["continue, then lose: the continued game adds no score"] = () =>
         {
             var j = new Journey(Journey.Wave(bonus: 150), Journey.Wave(count: 40)).NewGame();

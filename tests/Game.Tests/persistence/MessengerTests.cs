@@ -53,7 +53,8 @@ public class MessengerTests : PersistenceFixture
         QVRLocalMessenger.Send("CollectByContact", new Hashtable { ["a_score"] = 5f, ["a_scoreOnImpact"] = 1, ["a_kind"] = 0 });
 
         Assert.Equal(["a:5", "b:5"], journal);
-        Assert.Equal(3, QVRLocalMessenger.messages["CollectByContact"].Count);
+        // The destroyed object leaves the registry once the send is over.
+        Assert.Equal(2, QVRLocalMessenger.messages["CollectByContact"].Count);
         Assert.Empty(Host.Capture.Lines);
     }
 
@@ -111,18 +112,22 @@ public class MessengerTests : PersistenceFixture
     }
 
     [Fact]
-    public void After_a_scene_reload_the_new_objects_hear_the_message_and_the_old_ones_are_skipped()
+    public void After_scene_reloads_the_new_objects_hear_the_message_and_the_old_ones_have_left_the_registry()
     {
         var journal = new List<string>();
         Runtime.Scenes.Register(new SceneDefinition("SceneGame", 0, rt => Make("ship", journal, "LostLife")));
         Runtime.LoadSceneImmediately("SceneGame");
-        Runtime.Scenes.LoadScene("SceneGame");
-        Host.Step();
+        for (var i = 0; i < 20; i++)
+        {
+            Runtime.Scenes.LoadScene("SceneGame");
+            Host.Step();
+        }
 
         QVRLocalMessenger.Send("LostLife");
 
         Assert.Equal(["ship:LostLife"], journal);
-        Assert.Equal(2, QVRLocalMessenger.messages["LostLife"].Count);
+        // Each new ship's registration drops the ships of earlier loads: the registry does not grow game after game.
+        Assert.Single(QVRLocalMessenger.messages["LostLife"]);
     }
 
     [Fact]

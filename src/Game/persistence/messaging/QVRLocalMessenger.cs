@@ -15,6 +15,9 @@ public class QVRLocalMessenger : Component
     {
         public readonly Dictionary<string, List<SceneObject>> Messages = new(StringComparer.Ordinal);
         public QVRLocalMessenger? Instance;
+
+        /// <summary>How many deliveries are under way (a handler may send); lists change only when none is.</summary>
+        public int Delivering;
     }
 
     private static State Shared => Runtime.Current.State<State>();
@@ -49,6 +52,7 @@ public class QVRLocalMessenger : Component
             list = [];
             registry[a_message] = list;
         }
+        if (Shared.Delivering == 0) DropDestroyed(list);
         if (!list.Contains(a_gameObject)) list.Add(a_gameObject);
     }
 
@@ -68,13 +72,23 @@ public class QVRLocalMessenger : Component
     private static void Deliver(string message, Hashtable? table)
     {
         if (message is null || !messages.TryGetValue(message, out var list)) return;
+        var state = Shared;
         // Registrations made by a handler for this same name join from the next send: the walk stops at today's count.
         var count = list.Count;
-        for (var i = 0; i < count; i++)
+        state.Delivering++;
+        try
         {
-            var target = list[i];
-            // Each receiver is guarded where the runtime delivers it, so one failing handler keeps the message from no one.
-            if (target.StillExists) target.DeliverMessage(message, table);
+            for (var i = 0; i < count; i++)
+            {
+                var target = list[i];
+                // Each receiver is guarded where the runtime delivers it, so one failing handler keeps the message from no one.
+                if (target.StillExists) target.DeliverMessage(message, table);
+            }
         }
+        finally { state.Delivering--; }
+        if (state.Delivering == 0) DropDestroyed(list);
     }
+
+    // Destroyed objects would never hear anything again; keeping them would hold every finished scene in memory.
+    private static void DropDestroyed(List<SceneObject> list) => list.RemoveAll(static o => !o.StillExists);
 }

@@ -26,11 +26,16 @@ public sealed class AutopilotFlight
     private const float AimFrom = 4f;
     private const float AimTo = 22f;
 
+    // Plans look 2.4 s ahead in 0.05 s samples, so planning more often than a sample changes little but costs a lot.
+    private const float PlanEvery = 0.05f;
+
     private readonly Runtime _runtime;
     private readonly AutopilotSightings _sightings = new();
     private readonly AutopilotReflexes _reflexes = new();
     private readonly List<AutopilotThreat> _threats = [];
     private readonly List<AutopilotThreat> _noThreats = [];
+    private readonly List<AutopilotThreat> _reachable = [];
+    private readonly List<SceneObject> _tagged = [];
     private SceneObject? _ship;
     private Vector2 _home;
     private Vector2 _min;
@@ -39,6 +44,8 @@ public sealed class AutopilotFlight
     private int _lastPhysicsSteps;
     private float _speed;
     private float _steerSince;
+    private float _plannedAt = float.NegativeInfinity;
+    private AutopilotSteer _plan;
 
     internal AutopilotFlight(Runtime runtime) => _runtime = runtime;
 
@@ -87,7 +94,12 @@ public sealed class AutopilotFlight
         var aimX = GatherThreats(ship, position, now) + AimMiss(now);
         var me = new AutopilotShip(position, velocity, _sightings.Radius(ship, RadiusOf), _speed, _home, _min, _max);
         var seen = Profile.Dodging ? _threats : _noThreats;
-        var steer = KeepInField(position, velocity, AutopilotPlanner.Choose(me, seen, Steer, aimX));
+        if (now - _plannedAt >= PlanEvery - 1e-4f || now < _plannedAt)
+        {
+            _plan = AutopilotPlanner.Choose(me, seen, Steer, aimX, _reachable);
+            _plannedAt = now;
+        }
+        var steer = KeepInField(position, velocity, _plan);
         if (steer != Steer) _steerSince = now;
         Steer = steer;
         _sightings.Forget(now);
@@ -98,7 +110,7 @@ public sealed class AutopilotFlight
 
     private SceneObject? FindShip()
     {
-        var tagged = _runtime.FindAllWithTag(TagNames.Player);
+        var tagged = _runtime.FindAllWithTag(TagNames.Player, _tagged);
         foreach (var o in tagged)
             if (o.Parent is null) return o;
         return tagged.Count > 0 ? tagged[0].Root : null;
@@ -116,7 +128,8 @@ public sealed class AutopilotFlight
         _lastPhysicsSteps = _runtime.Time.PhysicsStepCount;
         _speed = GuessedSpeed;
         _steerSince = now;
-        Steer = AutopilotSteer.None;
+        Steer = _plan = AutopilotSteer.None;
+        _plannedAt = float.NegativeInfinity;
     }
 
     private void Learn(Vector2 position, Vector2 velocity, float now)
@@ -151,7 +164,7 @@ public sealed class AutopilotFlight
         Firing = false;
         float? aimX = null;
         var nearestAhead = float.PositiveInfinity;
-        foreach (var enemy in _runtime.FindAllWithTag(TagNames.Enemy))
+        foreach (var enemy in _runtime.FindAllWithTag(TagNames.Enemy, _tagged))
         {
             if (enemy.Root == ship || enemy.IsDestroyRequested) continue;
             var body = enemy.GetComponent<Body>() ?? enemy.Root.GetComponent<Body>();

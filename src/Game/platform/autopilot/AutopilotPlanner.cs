@@ -35,16 +35,21 @@ public static class AutopilotPlanner
     /// little (so the ship does not twitch between two equal options); <paramref name="aimX"/>, when set, is the x of a
     /// target worth lining up under once nothing threatens.
     /// </summary>
-    public static AutopilotSteer Choose(in AutopilotShip ship, IReadOnlyList<AutopilotThreat> threats, AutopilotSteer current, float? aimX = null)
+    public static AutopilotSteer Choose(in AutopilotShip ship, IReadOnlyList<AutopilotThreat> threats, AutopilotSteer current, float? aimX = null) =>
+        Choose(ship, threats, current, aimX, new List<AutopilotThreat>(threats.Count));
+
+    /// <summary>As the other overload, with <paramref name="scratch"/> (overwritten) holding the hazards that can matter, so a pilot that keeps one allocates nothing.</summary>
+    public static AutopilotSteer Choose(in AutopilotShip ship, IReadOnlyList<AutopilotThreat> threats, AutopilotSteer current, float? aimX, List<AutopilotThreat> scratch)
     {
-        threats = Reachable(ship, threats);
+        ArgumentNullException.ThrowIfNull(scratch);
+        var reachable = Reachable(ship, threats, scratch);
         var best = current;
         var bestCost = float.PositiveInfinity;
         foreach (var choice in Choices)
         {
             foreach (var hold in Holds)
             {
-                var cost = Cost(ship, threats, choice, hold, aimX, bestCost - SwitchCost(current, choice)) + SwitchCost(current, choice);
+                var cost = Cost(ship, reachable, choice, hold, aimX, bestCost - SwitchCost(current, choice)) + SwitchCost(current, choice);
                 if (cost < bestCost)
                 {
                     bestCost = cost;
@@ -58,9 +63,9 @@ public static class AutopilotPlanner
 
     /// <summary>How close holding <paramref name="choice"/> for the whole horizon brings the ship to the hazards: 0 when it stays clear.</summary>
     public static float Danger(in AutopilotShip ship, IReadOnlyList<AutopilotThreat> threats, AutopilotSteer choice) =>
-        Fly(ship, threats, choice, Horizon, float.PositiveInfinity).Danger;
+        Fly(ship, [.. threats], choice, Horizon, float.PositiveInfinity).Danger;
 
-    private static float Cost(in AutopilotShip ship, IReadOnlyList<AutopilotThreat> threats, AutopilotSteer choice, float hold, float? aimX, float giveUpAbove)
+    private static float Cost(in AutopilotShip ship, List<AutopilotThreat> threats, AutopilotSteer choice, float hold, float? aimX, float giveUpAbove)
     {
         var (danger, end) = Fly(ship, threats, choice, hold, giveUpAbove);
         var wantX = aimX ?? ship.Home.X;
@@ -70,7 +75,7 @@ public static class AutopilotPlanner
     }
 
     /// <summary>Flies one plan; stops early with infinite danger once the danger passes <paramref name="giveUpAbove"/>.</summary>
-    private static (float Danger, Vector2 End) Fly(in AutopilotShip ship, IReadOnlyList<AutopilotThreat> threats, AutopilotSteer choice, float hold, float giveUpAbove)
+    private static (float Danger, Vector2 End) Fly(in AutopilotShip ship, List<AutopilotThreat> threats, AutopilotSteer choice, float hold, float giveUpAbove)
     {
         var limit = giveUpAbove / DangerWeight;
         var danger = 0f;
@@ -94,11 +99,12 @@ public static class AutopilotPlanner
     }
 
     /// <summary>The hazards whose course passes within the ship's reach during the horizon; the rest cannot matter.</summary>
-    private static List<AutopilotThreat> Reachable(in AutopilotShip ship, IReadOnlyList<AutopilotThreat> threats)
+    private static List<AutopilotThreat> Reachable(in AutopilotShip ship, IReadOnlyList<AutopilotThreat> threats, List<AutopilotThreat> list)
     {
-        var list = new List<AutopilotThreat>(threats.Count);
-        foreach (var threat in threats)
+        list.Clear();
+        for (var i = 0; i < threats.Count; i++)
         {
+            var threat = threats[i];
             var reach = ship.Speed * Horizon + ship.Radius + threat.Radius + Margin;
             var along = threat.Velocity.LengthSquared() > 0
                 ? Math.Clamp(Vector2.Dot(ship.Position - threat.Position, threat.Velocity) / threat.Velocity.LengthSquared(), 0, Horizon)

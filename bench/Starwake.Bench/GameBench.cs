@@ -1,0 +1,114 @@
+namespace Starwake.Bench;
+
+/// <summary>
+/// The real "SceneGame" with the pilot: headless (the first wave, the busiest wave and a whole ten-minute run, against
+/// the runtime and physics alone stepping the same bodies) and in the window (the first and busiest waves, against a
+/// bare program drawing the same meshes). Every figure is the median of several runs, with the load beside it.
+/// </summary>
+internal static class GameBench
+{
+    private const int Runs = 5, BusiestWave = 14, WarmFrames = 300, WaveFrames = 1800, WholeRunFrames = 36_000;
+
+    public static void Run()
+    {
+        Headless();
+        WindowIfShown();
+    }
+
+    public static void WindowIfShown()
+    {
+        if (!OperatingSystem.IsWindows() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            Console.WriteLine("game window: skipped (no DISPLAY; run under Xvfb)");
+        else Window();
+    }
+
+    /// <summary>One window run of the busiest wave, its last frame saved as game-bench.png beside the benchmark: for comparing looks.</summary>
+    public static void Shot()
+    {
+        var settings = Directory.CreateTempSubdirectory("starwake-bench-");
+        try
+        {
+            var path = Path.Combine(AppContext.BaseDirectory, "game-bench.png");
+            var run = WindowGame.Run(settings.FullName, BusiestWave, path);
+            Console.WriteLine($"game shot: {path} busiest p50_ms={Figures.F(run.Busiest.P50)} p99_ms={Figures.F(run.Busiest.P99)} load={Figures.F(Figures.LoadAverage())}");
+        }
+        finally { settings.Delete(recursive: true); }
+    }
+
+    /// <summary>Which types the busiest wave allocates in steady play, sampled.</summary>
+    public static void Allocations()
+    {
+        using var sampler = new AllocationSampler();
+        foreach (var wave in new[] { 0, BusiestWave })
+        {
+            var game = HeadlessGame.Open(wave);
+            game.Host.Step(WarmFrames);
+            sampler.Start();
+            var figures = game.Measure(WaveFrames * 4);
+            Console.WriteLine($"game allocations wave={wave + 1}: bytes_per_frame={Figures.F(figures.BytesPerFrame, 0)} pilot_bytes_per_frame={Figures.F(figures.PilotBytesPerFrame, 0)}");
+            foreach (var (type, bytes) in sampler.Stop().Take(15)) Console.WriteLine($"  {bytes / (double)(WaveFrames * 4),10:F0} B/frame  {type}");
+        }
+    }
+
+    public static void Headless()
+    {
+        var early = new List<HeadlessFigures>();
+        var busiest = new List<HeadlessFigures>();
+        var floors = new List<double>();
+        var whole = new List<HeadlessFigures>();
+        var loads = new List<double>();
+        for (var run = 0; run < Runs; run++)
+        {
+            loads.Add(Figures.LoadAverage());
+            early.Add(Stretch(0, WarmFrames, WaveFrames).Figures);
+            var (busy, game) = Stretch(BusiestWave, WarmFrames, WaveFrames);
+            busiest.Add(busy);
+            floors.Add(new PhysicsFloor(game.Runtime).Measure(WaveFrames));
+            whole.Add(Stretch(0, 0, WholeRunFrames).Figures);
+        }
+        Print("wave1", early, loads);
+        Print("busiest", busiest, loads);
+        var ratios = busiest.Zip(floors, (g, f) => f / g.SimOverWall).ToList();
+        Console.WriteLine($"game headless floor: sim_over_wall={Figures.Spread(floors, 0)} floor_over_game={Figures.Spread(ratios)}");
+        Print("whole_run", whole, loads);
+    }
+
+    private static (HeadlessFigures Figures, HeadlessGame Game) Stretch(int wave, int warm, int frames)
+    {
+        var game = HeadlessGame.Open(wave);
+        game.Host.Step(warm);
+        return (game.Measure(frames), game);
+    }
+
+    private static void Print(string name, List<HeadlessFigures> runs, List<double> loads) =>
+        Console.WriteLine($"game headless {name}: runs={runs.Count} load={Figures.Spread(loads)} " +
+            $"sim_over_wall={Figures.Spread(runs.Select(r => r.SimOverWall).ToList(), 0)} " +
+            $"bytes_per_frame={Figures.Spread(runs.Select(r => r.BytesPerFrame).ToList(), 0)} " +
+            $"pilot_bytes_per_frame={Figures.Spread(runs.Select(r => r.PilotBytesPerFrame).ToList(), 0)} " +
+            $"gen0={Figures.Spread(runs.Select(r => (double)r.Gen0).ToList(), 0)} gen1={Figures.Spread(runs.Select(r => (double)r.Gen1).ToList(), 0)} " +
+            $"gen2={Figures.Spread(runs.Select(r => (double)r.Gen2).ToList(), 0)} bodies={runs[^1].Bodies} wave={runs[^1].WaveReached}");
+
+    public static void Window()
+    {
+        var runs = new List<WindowFigures>();
+        var loads = new List<double>();
+        var settings = Directory.CreateTempSubdirectory("starwake-bench-");
+        try
+        {
+            for (var run = 0; run < Runs; run++)
+            {
+                loads.Add(Figures.LoadAverage());
+                var shot = run == 0 ? Path.Combine(AppContext.BaseDirectory, "game-bench.png") : null;
+                runs.Add(WindowGame.Run(settings.FullName, BusiestWave, shot));
+            }
+        }
+        finally { settings.Delete(recursive: true); }
+        string Periods(Func<WindowFigures, FramePeriods> pick) =>
+            $"mean_ms={Figures.Spread(runs.Select(r => pick(r).Mean).ToList())} p50_ms={Figures.Spread(runs.Select(r => pick(r).P50).ToList())} " +
+            $"p99_ms={Figures.Spread(runs.Select(r => pick(r).P99).ToList())} over_16_7={Figures.Spread(runs.Select(r => pick(r).OverBudget * 100).ToList(), 0)}%";
+        var context = $"runs={runs.Count} size=1280x720 load={Figures.Spread(loads)} llvmpipe_threads={runs[0].RasteriserThreads}";
+        Console.WriteLine($"game window wave1: {context} {Periods(r => r.Wave1)}");
+        Console.WriteLine($"game window busiest: {context} wave={runs[^1].WaveReached} meshes={runs[^1].Meshes} {Periods(r => r.Busiest)}");
+        Console.WriteLine($"game window floor: {context} {Periods(r => r.Floor)} busiest_over_floor_p50={Figures.Spread(runs.Select(r => r.Busiest.P50 / r.Floor.P50).ToList())}");
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+
+namespace Starwake.Desktop.Tests.Window;
+
+/// <summary>The glow around emissive surfaces: light spills past their edges, and solid things in front still hide it.</summary>
+[Collection(WindowCollection.Name)]
+public class GlowTests
+{
+    // From the top view at 640 × 360 with an orthographic size of 10, one world unit is 18 pixels.
+    private static void Scene(Runtime runtime, bool glow, bool coverLeft)
+    {
+        runtime.RenderSettings.Glow = glow;
+        runtime.RenderSettings.AmbientLight = Engine.Color.Black;
+        var camera = runtime.CreateObject("Main Camera");
+        camera.LocalPosition = new Vector3(0, 20, 0);
+        camera.LocalRotation = Rotations.Euler(90, 0, 0);
+        var c = camera.AddComponent<Camera>();
+        c.Background = Engine.Color.Black;
+        c.Orthographic = true;
+        c.OrthographicSize = 10;
+        foreach (var x in new[] { -6f, 6f })
+        {
+            var lamp = runtime.CreateObject("Lamp");
+            lamp.LocalPosition = new Vector3(x, 0, 0);
+            lamp.Add(new MeshRenderer
+            {
+                Mesh = Mesh.Cube(),
+                Material = new Material("Lamp") { Color = Engine.Color.Black, Emissive = new Engine.Color(1f, 0.4f, 0.1f), Lit = false },
+            });
+        }
+        if (!coverLeft) return;
+        // A dark plate above the left lamp, wider than its glow would reach.
+        var plate = runtime.CreateObject("Plate");
+        plate.LocalPosition = new Vector3(-6, 5, 0);
+        plate.LocalScale = new Vector3(6, 0.2f, 6);
+        plate.Add(new MeshRenderer { Mesh = Mesh.Cube(), Material = new Material("Plate") { Color = Engine.Color.Black, Lit = false } });
+    }
+
+    private static int Red(Microsoft.Xna.Framework.Color[] pixels, int width, int x, int y) => pixels[y * width + x].R;
+
+    [WindowTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Light_spills_past_an_emissive_edge_only_with_the_glow_on(bool glow)
+    {
+        using var run = new WindowRun(r => Scene(r, glow, coverLeft: false));
+        run.Frames(2);
+        var pixels = run.Game.ReadFrame();
+        var w = run.Game.Frame!.Width;
+
+        // The right lamp spans x 416..434 on screen; 8 pixels past its edge is background unless it glows.
+        Assert.True(Red(pixels, w, 425, 180) > 200, "the lamp itself is bright");
+        var beside = Red(pixels, w, 442, 180);
+        if (glow) Assert.True(beside > 30, $"glow beside the lamp: {beside}");
+        else Assert.True(beside < 10, $"no glow beside the lamp: {beside}");
+    }
+
+    [WindowFact]
+    public void A_solid_plate_in_front_hides_the_glow_behind_it()
+    {
+        using var run = new WindowRun(r => Scene(r, glow: true, coverLeft: true));
+        run.Frames(2);
+        var pixels = run.Game.ReadFrame();
+        var w = run.Game.Frame!.Width;
+
+        Assert.True(Red(pixels, w, 442, 180) > 30, "the uncovered lamp still glows");
+        Assert.True(Red(pixels, w, 212, 180) < 10, $"covered lamp's glow: {Red(pixels, w, 212, 180)}");
+    }
+}
