@@ -12,7 +12,7 @@ public class ReplayTests
     /// <summary>A recorded game and how the live game stood at the end of it.</summary>
     private sealed record Recorded(Replay Replay, byte[] File, List<ReplayCheck> LiveChecks, Vector3 Ship);
 
-    private static Recorded Record(GameWorld world, AutopilotProfile? pilot, int frames, Action<GameWorld, int>? script = null)
+    private static Recorded Record(GameWorld world, AutopilotProfile? pilot, int frames, Action<GameWorld, int>? script = null, Func<int, bool>? stop = null)
     {
         if (pilot is not null) Starwake.Game.Autopilot.Attach(world.Runtime).Flight.Profile = pilot;
         var recorder = ReplayRecorder.Attach(world.Runtime);
@@ -20,7 +20,7 @@ public class ReplayTests
         world.Host.Step(1237);
         world.Open();
         var live = new List<ReplayCheck>();
-        for (var i = 0; i < frames; i++)
+        for (var i = 0; i < frames && stop?.Invoke(i) != true; i++)
         {
             script?.Invoke(world, i);
             world.Host.Step();
@@ -93,7 +93,8 @@ public class ReplayTests
                 paused |= frame == continued + 400;
             }
         }
-        var recorded = Record(new GameWorld(3), AutopilotProfile.Clumsy, frames: 60 * 90, Script);
+        // Stop well before a second game over, after which the pilot would restart and begin a new recording.
+        var recorded = Record(new GameWorld(3), AutopilotProfile.Clumsy, frames: 60 * 120, Script, stop: frame => continued > 0 && frame > continued + 700);
 
         Assert.True(continued > 0, "the game never reached its end-of-run menu");
         Assert.True(paused);
