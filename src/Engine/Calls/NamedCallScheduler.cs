@@ -7,7 +7,7 @@ internal sealed class NamedCallScheduler(GameClock clock)
     {
         public required Component Owner;
         public required string Name;
-        public required float DueAt;
+        public required double DueAt;
         public required float Interval;
         public bool Cancelled;
     }
@@ -20,7 +20,7 @@ internal sealed class NamedCallScheduler(GameClock clock)
     {
         if (!MethodCache.HasOperation(owner.GetType(), name))
             owner.Runtime.Log.Error($"Trying to call {name} on {owner.GetType().Name}, which has no such operation", owner.Object);
-        _calls.Add(new PendingCall { Owner = owner, Name = name, DueAt = clock.Time + MathF.Max(0, delay), Interval = interval });
+        _calls.Add(new PendingCall { Owner = owner, Name = name, DueAt = clock.ExactTime + MathF.Max(0, delay), Interval = interval });
     }
 
     public void Cancel(Component owner, string? name)
@@ -43,7 +43,7 @@ internal sealed class NamedCallScheduler(GameClock clock)
         for (var i = 0; i < count; i++)
         {
             var c = _calls[i];
-            for (var n = 0; n < MostFiringsPerFrame && !c.Cancelled && clock.FrameTime + GameClock.Tolerance >= c.DueAt; n++)
+            for (var n = 0; n < MostFiringsPerFrame && !c.Cancelled && clock.ExactFrameTime + GameClock.Tolerance >= c.DueAt; n++)
             {
                 if (c.Owner.IsGone) { c.Cancelled = true; break; }
                 if (c.Interval > 0) c.DueAt += c.Interval;

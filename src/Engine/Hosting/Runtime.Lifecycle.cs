@@ -10,7 +10,7 @@ public sealed partial class Runtime
     private readonly List<Component> _startQueue = [];
     private readonly List<SceneObject> _destroyQueue = [];
     private readonly List<Component> _componentDestroyQueue = [];
-    private readonly List<(SceneObject Target, float DueAt)> _delayedDestroys = [];
+    private readonly List<(SceneObject Target, double DueAt)> _delayedDestroys = [];
     private bool _anyGone;
 
     /// <summary>Requests destruction at the end of this frame, or once <paramref name="delay"/> game seconds have passed.</summary>
@@ -19,7 +19,7 @@ public sealed partial class Runtime
         if (target.IsGone) return;
         if (delay > 0)
         {
-            _delayedDestroys.Add((target, Time.FrameTime + delay));
+            _delayedDestroys.Add((target, Time.ExactFrameTime + delay));
             return;
         }
         if (target.IsDestroyRequested) return;
@@ -138,7 +138,7 @@ public sealed partial class Runtime
         {
             var (target, dueAt) = _delayedDestroys[i];
             if (target.IsGone) _delayedDestroys.RemoveAt(i);
-            else if (Time.FrameTime + GameClock.Tolerance >= dueAt)
+            else if (Time.ExactFrameTime + GameClock.Tolerance >= dueAt)
             {
                 _delayedDestroys.RemoveAt(i);
                 Destroy(target);
@@ -207,7 +207,7 @@ public sealed partial class Runtime
         Scenes.RaiseLoading(scene);
         Scenes.ActiveScene = scene;
         Scenes.LoadCount++;
-        Time.SceneLoadTime = Time.FrameTime;
+        Time.SceneLoadTime = Time.ExactFrameTime;
         RenderSettings.Reset();
         _building++;
         try { scene.Build(this); }

@@ -21,7 +21,7 @@ public sealed class Routine
 
     internal IEnumerator<Wait> Body { get; }
     internal Wait Current { get; set; }
-    internal float ResumeAt { get; set; }
+    internal double ResumeAt { get; set; }
     internal int WaitedSinceFrame { get; set; }
     internal int WaitedSinceStep { get; set; }
     internal bool IsRunning { get; set; }

@@ -55,8 +55,8 @@ internal sealed class RoutineScheduler(GameClock clock)
             var ready = r.Current.What switch
             {
                 Wait.Kind.Frame => true,
-                Wait.Kind.GameSeconds => clock.FrameTime + GameClock.Tolerance >= r.ResumeAt,
-                Wait.Kind.RealSeconds => clock.RealTimeSinceStartup + GameClock.Tolerance >= r.ResumeAt,
+                Wait.Kind.GameSeconds => clock.ExactFrameTime + GameClock.Tolerance >= r.ResumeAt,
+                Wait.Kind.RealSeconds => clock.ExactRealTime + GameClock.Tolerance >= r.ResumeAt,
                 Wait.Kind.Routine => r.Current.Other!.IsDone,
                 _ => false,
             };
@@ -103,8 +103,8 @@ internal sealed class RoutineScheduler(GameClock clock)
         r.WaitedSinceStep = clock.PhysicsStepCount;
         r.ResumeAt = r.Current.What switch
         {
-            Wait.Kind.GameSeconds => clock.Time + r.Current.Seconds,
-            Wait.Kind.RealSeconds => clock.RealTimeSinceStartup + r.Current.Seconds,
+            Wait.Kind.GameSeconds => clock.ExactTime + r.Current.Seconds,
+            Wait.Kind.RealSeconds => clock.ExactRealTime + r.Current.Seconds,
             _ => 0,
         };
     }

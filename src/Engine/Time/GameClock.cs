@@ -1,6 +1,9 @@
 namespace Starwake.Engine;
 
-/// <summary>The runtime's clocks: game time at a time scale, fixed physics steps, real time and the wall clock. All in seconds.</summary>
+/// <summary>
+/// The runtime's clocks: game time at a time scale, fixed physics steps, real time and the wall clock. All in seconds.
+/// They add up in double precision, so hours of play never drift; the float properties are views of those sums.
+/// </summary>
 public sealed class GameClock
 {
     /// <summary>Length of one physics step in game seconds.</summary>
@@ -9,8 +12,8 @@ public sealed class GameClock
     /// <summary>Longest frame, in game seconds, that the loop will simulate; longer stalls are cut short.</summary>
     public const float MaximumFrame = 1f / 3f;
 
-    /// <summary>Slack for comparing accumulated float times, so a wait of exactly N frames is not a frame late.</summary>
-    internal const float Tolerance = 1e-5f;
+    /// <summary>Slack for comparing accumulated times, so a wait of exactly N frames of float length is not a frame late.</summary>
+    internal const double Tolerance = 1e-5;
 
     private float _timeScale = 1f;
 
@@ -24,7 +27,10 @@ public sealed class GameClock
     }
 
     /// <summary>Game seconds since the runtime started (during a physics step: the time of that step).</summary>
-    public float Time => InPhysicsStep ? FixedTime : FrameTime;
+    public float Time => (float)ExactTime;
+
+    /// <summary><see cref="Time"/> in double precision.</summary>
+    public double ExactTime => InPhysicsStep ? ExactFixedTime : ExactFrameTime;
 
     /// <summary>Game seconds of this frame (during a physics step: <see cref="FixedStep"/>).</summary>
     public float DeltaTime => InPhysicsStep ? FixedStep : FrameDelta;
@@ -39,18 +45,27 @@ public sealed class GameClock
     public float FixedDeltaTime => FixedStep;
 
     /// <summary>Game time at the start of the frame.</summary>
-    public float FrameTime { get; private set; }
+    public float FrameTime => (float)ExactFrameTime;
+
+    /// <summary><see cref="FrameTime"/> in double precision.</summary>
+    public double ExactFrameTime { get; private set; }
 
     /// <summary>Game time of the physics step in progress or last run.</summary>
-    public float FixedTime { get; private set; }
+    public float FixedTime => (float)ExactFixedTime;
+
+    /// <summary><see cref="FixedTime"/> in double precision: the step count times the step, never a running float sum.</summary>
+    public double ExactFixedTime => PhysicsStepCount * (double)FixedStep;
 
     /// <summary>Game seconds since the active scene was loaded.</summary>
-    public float TimeSinceSceneLoad => FrameTime - SceneLoadTime;
+    public float TimeSinceSceneLoad => (float)(ExactFrameTime - SceneLoadTime);
 
-    internal float SceneLoadTime { get; set; }
+    internal double SceneLoadTime { get; set; }
 
     /// <summary>Real seconds since the runtime started, unaffected by the time scale.</summary>
-    public float RealTimeSinceStartup { get; private set; }
+    public float RealTimeSinceStartup => (float)ExactRealTime;
+
+    /// <summary><see cref="RealTimeSinceStartup"/> in double precision.</summary>
+    public double ExactRealTime { get; private set; }
 
     /// <summary>The number of the frame in progress (1 in the first frame; 0 before any).</summary>
     public int FrameCount { get; private set; }
@@ -64,7 +79,7 @@ public sealed class GameClock
     /// <summary>Date and time of day, from an injectable source.</summary>
     public IWallClock WallClock { get; set; }
 
-    private float _accumulator;
+    private double _accumulator;
 
     /// <summary>Every reading of the clocks now; <see cref="Restore"/> puts them back exactly.</summary>
     public ClockState Capture() => new(_timeScale, FrameDelta, UnscaledDeltaTime, FrameTime, FixedTime, SceneLoadTime,
@@ -89,18 +104,17 @@ public sealed class GameClock
     {
         FrameCount++;
         UnscaledDeltaTime = realSeconds;
-        RealTimeSinceStartup += realSeconds;
+        ExactRealTime += realSeconds;
         FrameDelta = MathF.Min(realSeconds, MaximumFrame) * _timeScale;
-        FrameTime += FrameDelta;
+        ExactFrameTime += FrameDelta;
         _accumulator += FrameDelta;
     }
 
     internal bool TryTakePhysicsStep()
     {
-        // A tiny tolerance keeps 0.02 s frames from drifting into a skipped step through float rounding.
+        // A tiny tolerance keeps 0.02 s frames (0.02 is not exact in binary) from drifting into a skipped step.
         if (_accumulator + Tolerance < FixedStep) return false;
         _accumulator -= FixedStep;
-        FixedTime += FixedStep;
         PhysicsStepCount++;
         return true;
     }

@@ -7,6 +7,7 @@ internal sealed class WindowRun : IDisposable
 {
     public WindowRun(Action<Runtime> scene, CommandLine? options = null, params (string Name, Action<Runtime> Build)[] more)
     {
+        WindowThread.Ensure();
         Settings = Directory.CreateTempSubdirectory("starwake-window-");
         Game = new StarwakeGame((options ?? new CommandLine()) with { Fast = true, SettingsDir = Settings.FullName, Width = 640, Height = 360 }, runtime =>
         {
@@ -22,6 +23,7 @@ internal sealed class WindowRun : IDisposable
     /// </summary>
     public WindowRun(string scene, Action<Runtime>? beforeScene = null, CommandLine? options = null, DirectoryInfo? settings = null)
     {
+        WindowThread.Ensure();
         _ownsSettings = settings is null;
         Settings = settings ?? Directory.CreateTempSubdirectory("starwake-window-");
         options = (options ?? new CommandLine { Width = 640, Height = 360 }) with { Fast = true, SettingsDir = Settings.FullName, Scene = scene };

@@ -12,11 +12,19 @@ internal sealed class WindowThread : SynchronizationContext
     private static readonly Lazy<WindowThread> Shared = new(() => new WindowThread());
 
     private readonly BlockingCollection<(SendOrPostCallback Work, object? State)> _queue = [];
+    private readonly Thread _thread;
 
     private WindowThread()
     {
-        var thread = new Thread(Pump) { IsBackground = true, Name = "Window tests" };
-        thread.Start();
+        _thread = new Thread(Pump) { IsBackground = true, Name = "Window tests" };
+        _thread.Start();
+    }
+
+    /// <summary>Throws, naming the fix, when a window is about to be made off the window thread.</summary>
+    public static void Ensure()
+    {
+        if (Thread.CurrentThread != Shared.Value._thread)
+            throw new InvalidOperationException("A test that opens a window must be a [WindowFact] or [WindowTheory], so that it runs on the window thread.");
     }
 
     /// <summary>Runs <paramref name="work"/> on the window thread; the task ends when the work and all its awaits have.</summary>
