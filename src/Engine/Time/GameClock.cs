@@ -82,8 +82,8 @@ public sealed class GameClock
     private double _accumulator;
 
     /// <summary>Every reading of the clocks now; <see cref="Restore"/> puts them back exactly.</summary>
-    public ClockState Capture() => new(_timeScale, FrameDelta, UnscaledDeltaTime, FrameTime, FixedTime, SceneLoadTime,
-        RealTimeSinceStartup, FrameCount, PhysicsStepCount, _accumulator);
+    public ClockState Capture() => new(_timeScale, FrameDelta, UnscaledDeltaTime, ExactFrameTime, SceneLoadTime,
+        ExactRealTime, FrameCount, PhysicsStepCount, _accumulator);
 
     /// <summary>Sets every clock to <paramref name="state"/>; for replays, which start a game where the recorded one started.</summary>
     public void Restore(in ClockState state)
@@ -91,10 +91,9 @@ public sealed class GameClock
         TimeScale = state.TimeScale;
         FrameDelta = state.FrameDelta;
         UnscaledDeltaTime = state.UnscaledDeltaTime;
-        FrameTime = state.FrameTime;
-        FixedTime = state.FixedTime;
+        ExactFrameTime = state.FrameTime;
         SceneLoadTime = state.SceneLoadTime;
-        RealTimeSinceStartup = state.RealTimeSinceStartup;
+        ExactRealTime = state.RealTime;
         FrameCount = state.FrameCount;
         PhysicsStepCount = state.PhysicsStepCount;
         _accumulator = state.Accumulator;

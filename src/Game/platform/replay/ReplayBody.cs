@@ -121,10 +121,10 @@ internal static class ReplayBody
 
     private static void WriteClock(BinaryWriter w, ClockState c)
     {
-        w.Write(c.TimeScale); w.Write(c.FrameDelta); w.Write(c.UnscaledDeltaTime); w.Write(c.FrameTime); w.Write(c.FixedTime);
-        w.Write(c.SceneLoadTime); w.Write(c.RealTimeSinceStartup); w.Write(c.FrameCount); w.Write(c.PhysicsStepCount); w.Write(c.Accumulator);
+        w.Write(c.TimeScale); w.Write(c.FrameDelta); w.Write(c.UnscaledDeltaTime); w.Write(c.FrameTime);
+        w.Write(c.SceneLoadTime); w.Write(c.RealTime); w.Write(c.FrameCount); w.Write(c.PhysicsStepCount); w.Write(c.Accumulator);
     }
 
-    private static ClockState ReadClock(BinaryReader r) => new(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle(),
-        r.ReadSingle(), r.ReadSingle(), r.ReadInt32(), r.ReadInt32(), r.ReadSingle());
+    private static ClockState ReadClock(BinaryReader r) => new(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadDouble(),
+        r.ReadDouble(), r.ReadDouble(), r.ReadInt32(), r.ReadInt32(), r.ReadDouble());
 }
