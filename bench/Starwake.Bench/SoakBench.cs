@@ -31,21 +31,38 @@ internal static class SoakBench
         for (var game = 0; game < games; game++)
         {
             host.Runtime.LoadSceneImmediately(GameScene.Name);
-            starts.Add(LiveHeap());
             var loads = host.Runtime.Scenes.LoadCount;
-            for (var f = 0; f < framesPerGame && host.Runtime.Scenes.LoadCount == loads; f++) host.Step();
-            frames += framesPerGame;
+            // The start is taken once the new game has started its objects (a second in), so that what the last game
+            // left and this one's first frame replaced is gone.
+            host.Step(60);
+            frames += 60;
+            // The headless host keeps every log line for tests; a long demo's lines are not the runtime's to hold.
+            host.Capture.Clear();
+            starts.Add(LiveHeap());
+            for (var f = 0; f < framesPerGame && host.Runtime.Scenes.LoadCount == loads; f++, frames++) host.Step();
+            host.Capture.Clear();
             ends.Add(LiveHeap());
+            if (Environment.GetEnvironmentVariable("STARWAKE_SOAK_VERBOSE") is not null) Console.Error.WriteLine($"game {game + 1}: start_kb={starts[^1] / 1024} end_kb={ends[^1] / 1024} frames={frames}");
         }
 
-        var baseline = starts[Math.Min(WarmUpGames, starts.Count - 1)];
-        var drift = starts.Concat(ends).Skip(WarmUpGames).Select(h => (h - baseline) * 100.0 / baseline).ToList();
-        var worst = drift.Count == 0 ? 0 : drift.MaxBy(Math.Abs);
-        var last = (starts[^1] - baseline) * 100.0 / baseline;
+        // Starts are compared with starts and ends with ends: a game in play holds its own objects.
+        var (startDrift, endDrift) = (Drift(starts), Drift(ends));
+        var worst = Math.Max(Math.Abs(startDrift.Worst), Math.Abs(endDrift.Worst));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"soak: games={games} frames_per_game={framesPerGame} heap_start_first_kb={starts[0] / 1024} heap_baseline_kb={baseline / 1024} " +
-            $"heap_start_last_kb={starts[^1] / 1024} heap_end_last_kb={ends[^1] / 1024} drift_last_pct={last:F2} drift_worst_pct={worst:F2} " +
-            $"flat_within_2pct={(Math.Abs(worst) <= 2 ? "yes" : "no")} registry_entries={Registered()}"));
+            $"soak: games={games} frames={frames} heap_start_first_kb={starts[0] / 1024} heap_start_baseline_kb={starts[Baseline(starts)] / 1024} " +
+            $"heap_start_last_kb={starts[^1] / 1024} heap_end_baseline_kb={ends[Baseline(ends)] / 1024} heap_end_last_kb={ends[^1] / 1024} " +
+            $"start_drift_last_pct={startDrift.Last:F2} start_drift_worst_pct={startDrift.Worst:F2} end_drift_last_pct={endDrift.Last:F2} " +
+            $"end_drift_worst_pct={endDrift.Worst:F2} flat_within_2pct={(worst <= 2 ? "yes" : "no")} registry_entries={Registered()}"));
+    }
+
+    private static int Baseline(List<long> heaps) => Math.Min(WarmUpGames, heaps.Count - 1);
+
+    /// <summary>How far, in per cent, the heap strays from the first game after the warm-up: the last game, and the worst.</summary>
+    private static (double Last, double Worst) Drift(List<long> heaps)
+    {
+        var baseline = (double)heaps[Baseline(heaps)];
+        var drifts = heaps.Skip(Baseline(heaps)).Select(h => (h - baseline) * 100 / baseline).ToList();
+        return (drifts[^1], drifts.MaxBy(Math.Abs));
     }
 
     private static long LiveHeap()

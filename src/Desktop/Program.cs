@@ -1,4 +1,5 @@
 using Starwake.Desktop;
+using Starwake.Engine;
 
 CommandLine options;
 try
@@ -7,8 +8,17 @@ try
 }
 catch (FormatException e)
 {
-    Console.Error.WriteLine($"starwake: {e.Message}");
-    Console.Error.WriteLine(CommandLine.Usage);
+    Console.Error.WriteLine($"starwake: {e.Message} (--help lists the flags)");
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+if (options.NeedsWindow && DisplayCheck.Problem() is { } problem)
+{
+    Console.Error.WriteLine($"starwake: {problem}");
     return 2;
 }
 
@@ -27,6 +37,24 @@ if (options.Replay is { } path)
     if (options.Verify) return ReplayVerification.Run(replay, Console.Out);
 }
 
-using var game = new StarwakeGame(options) { Replay = replay };
-game.Run();
-return game.ExitCode;
+// The log sits beside the settings it belongs to; the last few runs' logs are kept, so a crash loop leaves a trace.
+using var logFile = new FileLogSink(LogFiles.Rotate(options.SettingsDir ?? UserFolders.Data));
+AppDomain.CurrentDomain.UnhandledException += (_, e) => Crashed(logFile, e.ExceptionObject as Exception);
+try
+{
+    using var game = new StarwakeGame(options) { LogFile = logFile, Replay = replay };
+    game.Run();
+    return game.ExitCode;
+}
+catch (Exception e)
+{
+    Crashed(logFile, e);
+    return 1;
+}
+
+static void Crashed(FileLogSink log, Exception? error)
+{
+    var line = new LogLine(LogLevel.Error, "The game stopped on an unexpected error: " + (error?.Message ?? "unknown"), null, error);
+    log.Write(line);
+    Console.Error.WriteLine(Log.Format(line));
+}

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Starwake.Game;
 
 namespace Starwake.Desktop;
 
@@ -28,11 +29,17 @@ internal sealed record CommandLine
     /// <summary>With <see cref="Replay"/>: play it headless and check that it ends as recorded.</summary>
     public bool Verify { get; init; }
 
+    /// <summary>Whether <c>--help</c> was asked for: the usage is printed and nothing runs.</summary>
+    public bool Help { get; init; }
+
+    /// <summary>Whether the run opens a window, and so needs a display.</summary>
+    public bool NeedsWindow => !Help && !Verify;
+
     public const string Usage =
         "usage: Starwake.Desktop [--windowed|--fullscreen] [--size WxH] [--scene NAME] [--frames N] [--screenshot FILE.png]\n" +
-        "                        [--settings-dir DIR] [--fast] [--seed N] [--autoplay] [--record FILE] [--replay FILE [--verify]]";
+        "                        [--settings-dir DIR] [--fast] [--seed N] [--autoplay] [--record FILE] [--replay FILE [--verify]] [--help]";
 
-    /// <summary>Reads the flags; a bad one throws <see cref="FormatException"/> with a message for the player.</summary>
+    /// <summary>Reads the flags; a bad one throws <see cref="FormatException"/> with a one-line message for the player.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
         var c = new CommandLine();
@@ -44,14 +51,14 @@ internal sealed record CommandLine
             {
                 var text = Next();
                 return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= min
-                    ? v : throw new FormatException($"{a} needs a whole number of at least {min}, not \"{text}\"");
+                    ? v : throw new FormatException($"{a} needs a whole number of at least {min}, not {Quoted(text)}");
             }
             c = a switch
             {
                 "--frames" => c with { Frames = NextInt(1) },
-                "--screenshot" => c with { Screenshot = Next() },
-                "--settings-dir" => c with { SettingsDir = Next() },
-                "--scene" => c with { Scene = Next() },
+                "--screenshot" => c with { Screenshot = FilePath(a, Next()) },
+                "--settings-dir" => c with { SettingsDir = FolderPath(a, Next()) },
+                "--scene" => c with { Scene = Name(a, Next()) },
                 "--windowed" => c with { Fullscreen = false },
                 "--fullscreen" => c with { Fullscreen = true },
                 "--fast" => c with { Fast = true },
@@ -61,21 +68,49 @@ internal sealed record CommandLine
                 "--replay" => c with { Replay = Next() },
                 "--verify" => c with { Verify = true },
                 "--record" => c with { Record = Next() },
-                _ => throw new FormatException($"unknown flag {a}"),
+                "--help" or "-h" => c with { Help = true },
+                _ => throw new FormatException($"unknown flag {Quoted(a)}"),
             };
         }
         if (c.Verify && c.Replay is null) throw new FormatException("--verify needs --replay FILE");
         return c;
     }
 
-    private static CommandLine ParseSize(CommandLine c, string text)
+    private static CommandLine ParseSize(CommandLine c, string text) => PlayerSettings.TryParseSize(text, out var size)
+        ? c with { Width = size.Width, Height = size.Height, SizeGiven = true }
+        : throw new FormatException($"--size needs WIDTHxHEIGHT from {PlayerSettings.MinWidth}x{PlayerSettings.MinHeight} " +
+                                    $"to {PlayerSettings.MaxWidth}x{PlayerSettings.MaxHeight}, such as 1280x720, not {Quoted(text)}");
+
+    private static string Name(string flag, string text) =>
+        string.IsNullOrWhiteSpace(text) ? throw new FormatException($"{flag} needs a name, not {Quoted(text)}") : text;
+
+    /// <summary>A file to write: a usable path that is not a folder.</summary>
+    private static string FilePath(string flag, string text)
     {
-        var parts = text.ToLowerInvariant().Split('x');
-        if (parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
-            && w >= 160 && h >= 120 && w <= 16384 && h <= 16384)
-            return c with { Width = w, Height = h, SizeGiven = true };
-        throw new FormatException($"--size needs WIDTHxHEIGHT such as 1280x720, not \"{text}\"");
+        var full = UsablePath(flag, text, "a file");
+        if (Directory.Exists(full)) throw new FormatException($"{flag} needs a file, but {Quoted(text)} is a folder");
+        return text;
     }
+
+    /// <summary>A folder to keep things in: a usable path that is not a file.</summary>
+    private static string FolderPath(string flag, string text)
+    {
+        var full = UsablePath(flag, text, "a folder");
+        if (File.Exists(full)) throw new FormatException($"{flag} needs a folder, but {Quoted(text)} is a file");
+        return text;
+    }
+
+    private static string UsablePath(string flag, string text, string what)
+    {
+        if (string.IsNullOrWhiteSpace(text) || text.IndexOfAny(Path.GetInvalidPathChars()) >= 0)
+            throw new FormatException($"{flag} needs {what}, not {Quoted(text)}");
+        try { return Path.GetFullPath(text); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new FormatException($"{flag} needs {what}, not {Quoted(text)}: {e.Message}");
+        }
+    }
+
+    // The player's own words are echoed on one line, whatever they hold.
+    private static string Quoted(string text) => "\"" + Engine.LogText.Escape(text) + "\"";
 }

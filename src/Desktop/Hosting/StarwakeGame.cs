@@ -64,6 +64,9 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
     /// <summary>A replay to play in the window instead of the menus; the game quits when it ends.</summary>
     public Starwake.Game.Replay? Replay { get; init; }
 
+    /// <summary>The log file the runtime writes to besides the console; none for a game made by a test.</summary>
+    public FileLogSink? LogFile { get; init; }
+
     /// <summary>The engine runtime, once initialised.</summary>
     internal Runtime Runtime => _runtime;
 
@@ -86,7 +89,7 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
             // A replay brings the settings it was recorded with and plays them in memory, away from the player's own.
             SettingsFolder = Replay is not null ? null : _options.SettingsDir ?? UserFolders.Config,
             InputDevices = new DesktopInput(this),
-            LogSinks = [new ConsoleLogSink(), new FileLogSink(Path.Combine(UserFolders.Data, "starwake.log"))],
+            LogSinks = LogFile is null ? [new ConsoleLogSink()] : [new ConsoleLogSink(), LogFile],
         });
         if (_options.Autoplay) Starwake.Game.Autopilot.Attach(_runtime);
         // Every game is recorded, behind the pilot, so the high-score table can keep each entry's replay.

@@ -6,9 +6,11 @@ public sealed class ConsoleLogSink : ILogSink
     public void Write(LogLine line) => Console.Error.WriteLine(Log.Format(line));
 }
 
-/// <summary>Appends lines to a file, creating its folder; a file that cannot be written is given up on quietly.</summary>
+/// <summary>Writes lines to a new file, creating its folder; a file that cannot be written is given up on quietly.</summary>
+/// <remarks>Lines may come from any thread (an unhandled exception is logged from the thread it ended).</remarks>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
+    private readonly Lock _lock = new();
     private StreamWriter? _writer;
 
     public FileLogSink(string path)
@@ -30,11 +32,21 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(LogLine line)
     {
-        try { _writer?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {Log.Format(line)}"); }
-        catch (IOException) { _writer = null; }
+        lock (_lock)
+        {
+            try { _writer?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {Log.Format(line)}"); }
+            catch (Exception e) when (e is IOException or ObjectDisposedException) { _writer = null; }
+        }
     }
 
-    public void Dispose() => _writer?.Dispose();
+    public void Dispose()
+    {
+        lock (_lock)
+        {
+            _writer?.Dispose();
+            _writer = null;
+        }
+    }
 }
 
 /// <summary>Keeps every line so tests can assert on the exact texts.</summary>

@@ -25,12 +25,40 @@ public class WindowSmokeTests
         Assert.True(drawn > samples / 200, $"only {drawn} of {samples} sampled pixels differ from the background");
     }
 
-    [Fact]
-    public void A_bad_flag_is_refused_with_a_message_and_the_usage()
+    [Theory]
+    [InlineData("--frames needs a whole number", "--frames", "many")]
+    [InlineData("--settings-dir needs a folder", "--settings-dir", "")]
+    [InlineData("--screenshot needs a file", "--screenshot", "")]
+    [InlineData("--size needs WIDTHxHEIGHT", "--size", "16384x16384")]
+    public void A_bad_flag_is_refused_with_one_line_and_exit_code_2(string message, params string[] args)
     {
-        var run = GameProcess.Run("--frames", "many");
+        var run = GameProcess.Run(args);
         Assert.Equal(2, run.ExitCode);
-        Assert.Contains("--frames needs a whole number", run.Errors);
-        Assert.Contains("usage:", run.Errors);
+        Assert.StartsWith("starwake: " + message, Assert.Single(Lines(run.Errors)));
     }
+
+    [Fact]
+    public void A_window_run_without_a_display_says_so_in_one_line_and_exits_with_code_2()
+    {
+        var run = GameProcess.Run(start =>
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+            start.Environment.Remove("SDL_VIDEODRIVER");
+        }, "--frames", "5", "--settings-dir", GameProcess.TempFolder());
+        Assert.Equal(2, run.ExitCode);
+        Assert.StartsWith("starwake: a window needs a display", Assert.Single(Lines(run.Errors)));
+    }
+
+    [Fact]
+    public void The_log_is_written_beside_the_settings_and_the_last_runs_logs_are_kept()
+    {
+        var folder = GameProcess.TempFolder();
+        for (var i = 0; i < 2; i++) Assert.Equal(0, GameProcess.Run("--frames", "2", "--fast", "--settings-dir", folder).ExitCode);
+
+        Assert.True(File.Exists(Path.Combine(folder, Engine.LogFiles.FileName)));
+        Assert.True(File.Exists(Engine.LogFiles.Earlier(folder, 1)));
+    }
+
+    private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 }

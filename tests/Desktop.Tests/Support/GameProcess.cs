@@ -7,13 +7,17 @@ internal static class GameProcess
 {
     public sealed record Result(int ExitCode, string Output, string Errors);
 
-    public static Result Run(params string[] args)
+    public static Result Run(params string[] args) => Run(_ => { }, args);
+
+    /// <summary>As <see cref="Run(string[])"/>, with the start changed first (its environment, say).</summary>
+    public static Result Run(Action<ProcessStartInfo> arrange, params string[] args)
     {
         var exe = Path.Combine(AppContext.BaseDirectory, "Starwake.Desktop.dll");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(exe);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["ALSOFT_DRIVERS"] = "null";
+        arrange(start);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();

@@ -52,7 +52,10 @@ public class QVRLocalMessenger : Component
             list = [];
             registry[a_message] = list;
         }
-        if (Shared.Delivering == 0) DropDestroyed(list);
+        // A new registration usually means a new scene: every list lets go of the objects of scenes gone by, also those
+        // of names nobody registers for again.
+        if (Shared.Delivering == 0)
+            foreach (var registered in registry.Values) DropDestroyed(registered);
         if (!list.Contains(a_gameObject)) list.Add(a_gameObject);
     }
 

@@ -89,15 +89,21 @@ public static class PlayerSettings
         return cleared;
     }
 
-    /// <summary>Reads "WIDTHxHEIGHT".</summary>
+    /// <summary>The smallest window the game lays out in.</summary>
+    public const int MinWidth = 160, MinHeight = 120;
+
+    /// <summary>The largest window: 8K. Beyond it every frame takes seconds to fill.</summary>
+    public const int MaxWidth = 7680, MaxHeight = 4320;
+
+    /// <summary>Reads "WIDTHxHEIGHT" (or "WIDTHXHEIGHT") within the window limits.</summary>
     public static bool TryParseSize(string text, out (int Width, int Height) size)
     {
         size = default;
-        var parts = text.Split('x');
+        var parts = text.ToLowerInvariant().Split('x');
         if (parts.Length != 2
             || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
-            || w is < 160 or > 16384 || h is < 120 or > 16384) return false;
+            || w is < MinWidth or > MaxWidth || h is < MinHeight or > MaxHeight) return false;
         size = (w, h);
         return true;
     }
