@@ -106,6 +106,20 @@ public static class SoundEffects
         });
     }
 
+    /// <summary>The ship taking a hit: a hard crunch over a falling square thud, unlike any shot or explosion.</summary>
+    public static float[] ShipHit()
+    {
+        const float Length = 0.34f;
+        return Render(Length, 0.8f, (t, ref state) =>
+        {
+            var u = t / Length;
+            state.Phase += Synth.Glide(320, 55, u) / Synth.SampleRate;
+            var thud = state.Filter.LowPass(Synth.Square(state.Phase, 0.35f), Synth.Glide(2400, 200, u));
+            var crunch = state.Noise.Next() * MathF.Exp(-t * 30);
+            return (thud + 0.9f * crunch) * Synth.Envelope(t, 0.002f, 0.12f, Length);
+        }, seed: 11);
+    }
+
     /// <summary>A UI click: a tiny, crisp blip.</summary>
     public static float[] UiClick()
     {

@@ -11,6 +11,7 @@ public static class Sounds
     public static AudioClip ShieldUp => field ??= Clip("ShieldUp", SoundEffects.ShieldUp);
     public static AudioClip ShieldDown => field ??= Clip("ShieldDown", SoundEffects.ShieldDown);
     public static AudioClip BossRumble => field ??= Clip("BossRumble", SoundEffects.BossRumble);
+    public static AudioClip ShipHit => field ??= Clip("ShipHit", SoundEffects.ShipHit);
     public static AudioClip UiClick => field ??= Clip("UiClick", SoundEffects.UiClick);
 
     private static AudioClip Clip(string name, Func<float[]> make) => AudioClip.FromPcm(name, make(), Synth.SampleRate);

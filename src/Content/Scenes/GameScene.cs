@@ -90,7 +90,8 @@ public static class GameScene
             button_A = touch.button_A,
         });
         controller.m_loadRunHere = session;
-        PauseMenu.Build(rt, controller);
+        var menu = PauseMenu.Build(rt, controller, hud.Canvas);
+        ShowWhenLaidOut.Hide(session, hud.Canvas.GetComponent<Canvas>()!, menu.GetComponent<Canvas>()!, touch.leftStick!.Object.GetComponentInParent<Canvas>()!);
         UnplugNotice(rt, controller);
     }
 

@@ -4,70 +4,131 @@ using Starwake.Game;
 
 namespace Starwake.Content.Scenes;
 
-/// <summary>The game's head-up display: score top-left, life icons top-right, the centre message, and the ship's bars at the bottom.</summary>
-public sealed record Hud(SceneObject Canvas, TextLabel Score, TextLabel Message, List<SceneObject> LifeIcons, QVR_BarController HitPoints, QVR_BarController Weapon, QVR_BarController Shield)
+/// <summary>
+/// The game's head-up display, laid out by <see cref="HudLayout"/>: score, best score, wave counter, a boss's name and
+/// health, and the life icons in the top strip; the centre message; the hull bar bottom-left and the reload and shield
+/// bars bottom-right, each titled in a player's words with its percentage beside the title.
+/// </summary>
+public sealed record Hud(SceneObject Canvas, TextLabel Score, TextLabel Message, List<SceneObject> LifeIcons, QVR_BarController HitPoints, QVR_BarController Weapon, QVR_BarController Shield, HudReadouts Readouts)
 {
     /// <summary>The most lives a player can hold: one icon each.</summary>
     public const int MostLives = 5;
 
-    private static readonly Color Ink = new(0.88f, 0.96f, 1f);
+    public const string HullTitle = "Hull", ReloadTitle = "Reload time · less is faster", ShieldTitle = "Shield recharge speed";
+
+    private static readonly Color Ink = new(0.9f, 0.97f, 1f);
+    private static readonly Color Dim = new(0.62f, 0.76f, 0.9f);
+    public static readonly Color HullColor = new(0.3f, 0.95f, 0.45f);
+    public static readonly Color ReloadColor = new(1f, 0.72f, 0.2f);
+    public static readonly Color ShieldColor = new(0.25f, 0.9f, 1f);
 
     public static Hud Build(Runtime rt)
     {
         var canvas = rt.CreateObject("HUD");
         canvas.Add(new Canvas());
+        // A faint band behind the strip, so its words read over bright explosions and the nebula.
+        var band = rt.CreateObject("Top Strip", canvas);
+        band.Add(new UiPlacement { AnchorMin = new(0, 0), AnchorMax = new(1, 0), Pivot = new(0.5f, 0), Offset = Vector2.Zero, Size = new(0, HudLayout.StripHeight) });
+        band.Add(new Image { Color = new Color(0.01f, 0.01f, 0.05f, 0.45f), RaycastTarget = false });
 
-        var score = Label(rt, canvas, "Score", "Score: 0", 44, TextAlignment.UpperLeft, new(0, 0), new(40, 28), new(700, 60));
-        var message = Label(rt, canvas, "Message", "", 84, TextAlignment.MiddleCenter, new(0.5f, 0.4f), Vector2.Zero, new(1600, 400));
-        message.Color = new Color(1f, 0.97f, 0.85f);
+        var score = Label(rt, canvas, "Score", "Score: 0", 42, TextAlignment.MiddleLeft, HudLayout.Score, Ink);
+        var best = Label(rt, canvas, "Best", "", 26, TextAlignment.MiddleLeft, HudLayout.Best, Dim);
+        var wave = Label(rt, canvas, "Wave", "", 36, TextAlignment.MiddleLeft, HudLayout.Wave, Ink);
+        var message = Label(rt, canvas, "Message", "", 84, TextAlignment.MiddleCenter, new(new(0.5f, 0.45f), Vector2.Zero, new(1600, 400)), new Color(1f, 0.97f, 0.85f));
 
         var icon = Engine.Picture.FromPixels(64, 64, Pictures.LifeIcon(64).Pixels, "Life");
         var icons = new List<SceneObject>();
         for (var i = 0; i < MostLives; i++)
         {
             var o = rt.CreateObject($"Life {i + 1}", canvas);
-            o.Add(new UiPlacement().At(new(1, 0), new(-40 - i * 76, 30), new(64, 64)));
-            o.Add(new Image { Picture = icon, Color = new Color(0.75f, 0.97f, 1f) });
+            o.Add(HudLayout.Life(i).Placement());
+            o.Add(new Image { Picture = icon, Color = new Color(0.75f, 0.97f, 1f), RaycastTarget = false });
             icons.Add(o);
         }
 
-        // In the bottom corners, clear of the ship, which flies in the middle of the bottom of the field; the two
-        // cooldowns share the right-hand corner.
-        var hp = Bar(rt, canvas, "Hit Points", new(0, 1), new(40, -40), new Color(0.3f, 0.95f, 0.45f));
-        var weapon = Bar(rt, canvas, "Weapon", new(1, 1), new(-40, -40), new Color(1f, 0.72f, 0.2f));
-        var shield = Bar(rt, canvas, "Shield", new(1, 1), new(-40, -124), new Color(0.25f, 0.9f, 1f));
-        return new Hud(canvas, score, message, icons, hp, weapon, shield);
+        var hp = Bar(rt, canvas, HullTitle, HudLayout.Hull, HullColor);
+        var weapon = ReloadBar(rt, canvas);
+        var shield = Bar(rt, canvas, ShieldTitle, HudLayout.Shield, ShieldColor);
+        hp.Object.Add(new HullColour { Fill = hp.Object.GetComponentInChildren<Image>()!, Full = HullColor, Empty = new Color(1f, 0.25f, 0.2f) });
+
+        var bossName = Label(rt, canvas, "Boss Name", "", 32, TextAlignment.MiddleCenter, HudLayout.BossName, Ink);
+        var bossBar = BossBar(rt, canvas);
+        var banner = Label(rt, canvas, "Boss Banner", "", 96, TextAlignment.MiddleCenter, HudLayout.BossBanner, Ink);
+        var readouts = canvas.Add(new HudReadouts
+        {
+            waveText = wave, bestText = best, bossName = bossName, bossBar = bossBar, bossBanner = banner,
+        });
+        canvas.Add(new HideWhilePaused { Targets = [message, banner] });
+        return new Hud(canvas, score, message, icons, hp, weapon, shield, readouts);
     }
 
     private static TextLabel Label(Runtime rt, SceneObject parent, string name, string text, float size, TextAlignment alignment,
-        Vector2 anchor, Vector2 offset, Vector2 box)
+        HudLayout.Region region, Color color)
     {
         var o = rt.CreateObject(name, parent);
-        o.Add(new UiPlacement().At(anchor, offset, box));
-        return o.Add(new TextLabel { Text = text, FontSize = size, Alignment = alignment, Color = Ink });
+        o.Add(region.Placement());
+        return o.Add(new TextLabel { Text = text, FontSize = size, Alignment = alignment, Color = color, Wrap = false });
     }
 
-    // A dark track, then the bar: its first image is the fill and its first label the percentage.
-    private static QVR_BarController Bar(Runtime rt, SceneObject parent, string name, Vector2 anchor, Vector2 offset, Color fill)
+    // A dark track, then the bar: its first image is the fill and its first label the percentage, which sits at the
+    // right end of the title row, ink on the dark field rather than white on a light fill.
+    private static QVR_BarController Bar(Runtime rt, SceneObject parent, string title, HudLayout.Region region, Color fill, Color? percentColor = null)
     {
-        var size = new Vector2(400, 30);
-        var track = rt.CreateObject(name + " Track", parent);
-        track.Add(new UiPlacement().At(anchor, offset, size + new Vector2(8, 8)));
-        track.Add(new Image { Color = new Color(0.05f, 0.06f, 0.12f, 0.75f) });
+        var track = rt.CreateObject(title + " Track", parent);
+        track.Add(new HudLayout.Region(region.Anchor, region.Offset, region.Size + new Vector2(8, 8)).Placement());
+        track.Add(new Image { Color = new Color(0.04f, 0.05f, 0.1f, 0.8f), RaycastTarget = false });
+        return BarOn(rt, parent, title, region, fill, percentColor ?? fill);
+    }
 
-        var bar = rt.CreateObject(name, parent);
+    // The reload bar keeps its value (full at the slowest reload) but shows it as a dark load drawn in from the right
+    // over an amber field, so the amber, the speed of fire, grows as gems shorten the reload.
+    private static QVR_BarController ReloadBar(Runtime rt, SceneObject parent)
+    {
+        var region = HudLayout.Reload;
+        var track = rt.CreateObject(ReloadTitle + " Track", parent);
+        track.Add(new HudLayout.Region(region.Anchor, region.Offset, region.Size + new Vector2(8, 8)).Placement());
+        track.Add(new Image { Color = new Color(0.04f, 0.05f, 0.1f, 0.8f), RaycastTarget = false });
+        var ready = rt.CreateObject("Ready", track);
+        ready.Add(new UiPlacement().Stretch(4));
+        ready.Add(new Image { Color = ReloadColor, RaycastTarget = false });
+        var bar = BarOn(rt, parent, ReloadTitle, region, new Color(0.16f, 0.08f, 0.06f, 0.95f), ReloadColor);
+        bar.Object.GetComponentInChildren<Image>()!.FillFromEnd = true;
+        return bar;
+    }
+
+    private static QVR_BarController BarOn(Runtime rt, SceneObject parent, string title, HudLayout.Region region, Color fill, Color percentColor)
+    {
+        var bar = rt.CreateObject(title, parent);
         // The bar sits 4 units inside its track on every side, whichever corner both are pinned to.
-        bar.Add(new UiPlacement().At(anchor, offset + new Vector2(4 * (1 - 2 * anchor.X), -4), size));
+        bar.Add(new UiPlacement().At(region.Anchor, region.Offset + new Vector2(4 * (1 - 2 * region.Anchor.X), -4), region.Size));
         var controller = bar.Add(new QVR_BarController());
         var fillObject = rt.CreateObject("Fill", bar);
         fillObject.Add(new UiPlacement().Stretch());
-        fillObject.Add(new Image { Color = fill, FillMethod = FillMethod.Horizontal, FillAmount = 1f });
-        var caption = rt.CreateObject("Caption", bar);
-        caption.Add(new UiPlacement().Stretch());
-        caption.Add(new TextLabel { Text = "", FontSize = 26, Color = Ink, Alignment = TextAlignment.MiddleCenter });
-        var title = rt.CreateObject("Title", bar);
-        title.Add(new UiPlacement { AnchorMin = new(0, 0), AnchorMax = new(0, 0), Pivot = new(0, 1), Offset = new(0, -8), Size = new(400, 36) });
-        title.Add(new TextLabel { Text = name, FontSize = 26, Color = Ink * 0.8f, Alignment = TextAlignment.LowerLeft });
+        fillObject.Add(new Image { Color = fill, FillMethod = FillMethod.Horizontal, FillAmount = 1f, RaycastTarget = false });
+        var percent = rt.CreateObject("Percent", bar);
+        percent.Add(new UiPlacement { AnchorMin = new(1, 0), AnchorMax = new(1, 0), Pivot = new(1, 1), Offset = new(0, -6), Size = new(120, 36) });
+        percent.Add(new TextLabel { Text = "", FontSize = 28, Color = percentColor, Alignment = TextAlignment.LowerRight, Wrap = false });
+        var caption = rt.CreateObject("Title", bar);
+        caption.Add(new UiPlacement { AnchorMin = new(0, 0), AnchorMax = new(0, 0), Pivot = new(0, 1), Offset = new(0, -6), Size = new(region.Size.X - 124, 36) });
+        caption.Add(new TextLabel { Text = title, FontSize = 22, Color = Ink, Alignment = TextAlignment.LowerLeft, Wrap = false });
+        return controller;
+    }
+
+    private static QVR_BarController BossBar(Runtime rt, SceneObject canvas)
+    {
+        var region = HudLayout.BossBar;
+        var bar = rt.CreateObject("Boss Bar", canvas);
+        bar.Add(region.Placement());
+        bar.Add(new Image { Color = new Color(0.04f, 0.05f, 0.1f, 0.85f), RaycastTarget = false });
+        var controller = bar.Add(new QVR_BarController());
+        var fill = rt.CreateObject("Fill", bar);
+        fill.Add(new UiPlacement().Stretch(3));
+        // The bar's own image is its track; the controller fills the first image below it.
+        controller.m_barImage = fill.Add(new Image { Color = Palette.EnemyHull, FillMethod = FillMethod.Horizontal, FillAmount = 1f, RaycastTarget = false });
+        var percent = rt.CreateObject("Percent", bar);
+        percent.Add(new UiPlacement().Stretch());
+        controller.m_percentText = percent.Add(new TextLabel { Text = "", FontSize = 22, Color = Ink, Alignment = TextAlignment.MiddleCenter, Wrap = false });
+        bar.SetActive(false);
         return controller;
     }
 }

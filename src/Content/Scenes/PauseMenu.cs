@@ -5,8 +5,9 @@ using Starwake.Game;
 namespace Starwake.Content.Scenes;
 
 /// <summary>
-/// The game scene's menu layer: the pause hint during play, the dimming cover, the resume button, and the restart,
-/// continue and exit controls of the end-of-run menu, each with the picture of its button for the device family.
+/// The game scene's menu layer: the Pause control in the HUD's top strip (under the dimming cover, so a paused game
+/// shows it dimmed), the cover, the resume row, and the restart, continue and exit rows of the end-of-run menu, each with
+/// the picture of its button for the device family, stacked without gaps.
 /// </summary>
 public static class PauseMenu
 {
@@ -14,8 +15,8 @@ public static class PauseMenu
 
     private static readonly Color Ink = new(0.9f, 0.97f, 1f);
 
-    /// <summary>Builds the menu on a canvas of its own above the HUD, so it covers everything the HUD shows.</summary>
-    public static void Build(Runtime rt, Done_GameController session)
+    /// <summary>Builds the menu on a canvas of its own above the HUD, so it covers everything the HUD shows; the Pause control goes on <paramref name="hudCanvas"/>.</summary>
+    public static SceneObject Build(Runtime rt, Done_GameController session, SceneObject hudCanvas)
     {
         var canvas = rt.CreateObject("Menu");
         canvas.Add(new Canvas { SortOrder = 10 });
@@ -24,7 +25,9 @@ public static class PauseMenu
         cover.Add(new Image { Color = new Color(0.01f, 0.0f, 0.06f, 0.72f) });
         session.m_PauseCover = cover;
 
-        var pause = Row(rt, canvas, "Pause", "Pause", 0.045f, small: true);
+        var pause = Row(rt, hudCanvas, "Pause", "Pause", 0, small: true);
+        var spot = HudLayout.Pause;
+        pause.Root.GetComponent<UiPlacement>()!.At(spot.Anchor, spot.Offset, spot.Size);
         pause.Button.Clicked += session.TogglePauseState;
         // Arrow keys steer the ship during play: the pause control answers the pointer only, so they never focus it.
         pause.Button.Navigation = pause.Button.Navigation with { Mode = NavigationMode.None };
@@ -36,15 +39,15 @@ public static class PauseMenu
         title.Add(new TextLabel { Text = "Paused", FontSize = 110, Color = new Color(0.55f, 0.95f, 1f) });
 
         var resume = Row(rt, cover, "Resume", "Resume", 0.45f);
-        resume.Picture.Object.SetActive(false);
-        resume.Button.Placement.Stretch();
+        // Resume is done by the same button that paused.
+        resume.Picture.Object.Add(new SamePicture { Source = pause.Picture });
         resume.Button.Clicked += session.ResumeGame;
         session.m_ResumeButton = resume.Button;
 
         // Settings sits where Continue shows after a game, so it only shows while the game is paused.
         var settings = Row(rt, canvas, SettingsCaption, SettingsCaption, 0.57f);
+        // No device button opens it: its picture stays empty, its button as wide as the others.
         settings.Picture.Object.SetActive(false);
-        settings.Button.Placement.Stretch();
         var settingsPanel = SettingsScreen.Build(rt, null, settings.Button, inGame: true);
         settings.Button.Clicked += settingsPanel.Open;
         canvas.Add(new ShownWhile { Follower = settings.Root, Condition = () => resume.Root.ActiveInHierarchy && resume.Button.Object.ActiveSelf && session.m_ContinueGame is not { ActiveSelf: true } });
@@ -61,6 +64,15 @@ public static class PauseMenu
         exit.Button.Clicked += session.MainMenu;
         (session.m_ExitGame, session.m_ExitGameImage) = (exit.Root, exit.Picture);
         session.m_EndOfRunScreen = EndOfRunPanel.Build(rt, cover, title, [restart.Root, carryOn.Root, exit.Root]);
+
+        canvas.Add(new StackShownRows
+        {
+            Rows =
+            [
+                Stacked(resume), new StackShownRows.Row(settings.Root, settings.Button.Object, null), Stacked(restart), Stacked(carryOn), Stacked(exit),
+            ],
+            WithFirstRow = [title],
+        });
 
         foreach (var family in new[] { ButtonGlyphs.Family.Console, ButtonGlyphs.Family.Amazon })
         {
@@ -80,9 +92,12 @@ public static class PauseMenu
 
         // Nothing of the menu shows until the wave routine applies the play layout.
         foreach (var o in new[] { cover, restart.Root, carryOn.Root, exit.Root, settings.Root }) o.SetActive(false);
+        return canvas;
     }
 
     private sealed record RowParts(SceneObject Root, Image Picture, Button Button);
+
+    private static StackShownRows.Row Stacked(RowParts row) => new(row.Root, row.Button.Object, row.Picture.Object);
 
     // One menu row: the picture of the button that does it on the device family in use, and a button that does it by pointer or Enter.
     private static RowParts Row(Runtime rt, SceneObject parent, string name, string caption, float y, bool small = false)

@@ -5,8 +5,8 @@ namespace Starwake.Content.Scenes;
 
 /// <summary>
 /// The game scene's on-screen controls: a steering stick in the bottom-left corner (it travels farther up than in the
-/// other directions, so the ship can be pushed up the field), a fire button in the bottom-right corner and, in the top-right
-/// one, the session's three buttons: Y (restart, once a game is over), U (pause, resume, continue) and A (main menu, from a
+/// other directions, so the ship can be pushed up the field), a fire button in the bottom-right corner and, at the right end of
+/// the HUD's top strip, the session's three buttons: Y (restart, once a game is over), U (pause, resume, continue) and A (main menu, from a
 /// menu), each with a word under it saying what it does.
 /// </summary>
 public static class TouchControls
@@ -31,10 +31,11 @@ public static class TouchControls
         // The base ring stays put while the knob moves, so it is a sibling that shows and hides with the knob.
         canvas.Add(new ShownWith { Leader = knob, Follower = ring });
 
-        var fire = Button(rt, canvas, "Button O", "O", new(1, 1), new(-90, -250), 190, new Color(1f, 0.45f, 0.3f));
-        var menu = Button(rt, canvas, "Button A", "A", new(1, 0), new(-40, 130), 110, new Color(0.8f, 0.85f, 1f), "menu");
-        var u = Button(rt, canvas, "Button U", "U", new(1, 0), new(-180, 130), 110, new Color(0.5f, 1f, 0.5f), "pause");
-        var y = Button(rt, canvas, "Button Y", "Y", new(1, 0), new(-320, 130), 110, new Color(1f, 0.9f, 0.4f), "restart");
+        var fire = Button(rt, canvas, "Button O", "O", new(new(1, 1), new(-90, -250), new(190, 190)), new Color(1f, 0.45f, 0.3f));
+        // The session's buttons keep to the right end of the HUD's top strip, their words under them inside it.
+        var menu = Button(rt, canvas, "Button A", "A", HudLayout.TouchButton(0), new Color(0.8f, 0.85f, 1f), "menu");
+        var u = Button(rt, canvas, "Button U", "U", HudLayout.TouchButton(1), new Color(0.5f, 1f, 0.5f), "pause");
+        var y = Button(rt, canvas, "Button Y", "Y", HudLayout.TouchButton(2), new Color(1f, 0.9f, 0.4f), "restart");
 
         return rt.CreateObject("Mobile Input").Add(new QVR_EnableMobileInput
         {
@@ -50,11 +51,12 @@ public static class TouchControls
         });
     }
 
-    private static OnScreenButton Button(Runtime rt, SceneObject canvas, string name, string virtualName, Vector2 anchor, Vector2 offset, float size, Color color,
+    private static OnScreenButton Button(Runtime rt, SceneObject canvas, string name, string virtualName, HudLayout.Region spot, Color color,
         string? hint = null)
     {
+        var size = spot.Size.X;
         var o = rt.CreateObject(name, canvas);
-        o.Add(new UiPlacement().At(anchor, offset, new(size, size)));
+        o.Add(spot.Placement());
         var face = o.Add(new Image { Picture = Disc, Color = color, RaycastTarget = false });
         MenuStyle.Label(rt, o, "Caption", virtualName, size * 0.4f, new(0.5f, 0.5f), Vector2.Zero, new(size, size), MenuStyle.Ink);
         if (hint is not null) MenuStyle.Label(rt, o, "Hint", hint, 24, new(0.5f, 1f), new(0, 30), new(size + 30, 30), MenuStyle.Dim);

@@ -46,7 +46,7 @@ public static class EnemyWeaponTemplates
         hull.LocalScale = new Vector3(1.2f);
         o.Add(new Body());
         o.Add(new SphereShape { Radius = 0.8f, IsTrigger = true });
-        TemplateKit.Destructible(rt, o, hp: 6, damage: 50, score: 80, EffectTemplates.ExplosionLarge);
+        TemplateKit.Destructible(rt, o, hp: 6, damage: 25, score: 80, EffectTemplates.ExplosionLarge);
         o.Add(new Done_Mover { speed = -3.2f });
         o.Add(new Done_EvasiveManeuver
         {

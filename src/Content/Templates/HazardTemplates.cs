@@ -18,9 +18,10 @@ public static class HazardTemplates
 
     private static readonly Rock[] Rocks =
     [
-        new(AsteroidSmall, AsteroidKind.Small, 0.45f, 2, 30, 10, -3.4f, EffectTemplates.ExplosionSmall),
-        new(AsteroidMedium, AsteroidKind.Medium, 0.75f, 5, 45, 20, -2.7f, EffectTemplates.ExplosionSmall),
-        new(AsteroidLarge, AsteroidKind.Large, 1.15f, 10, 70, 40, -2.1f, EffectTemplates.ExplosionLarge),
+        // No rock takes more than a quarter of the hull: a newcomer survives a few mistakes in the gentle first waves.
+        new(AsteroidSmall, AsteroidKind.Small, 0.45f, 2, 12, 10, -3.4f, EffectTemplates.ExplosionSmall),
+        new(AsteroidMedium, AsteroidKind.Medium, 0.75f, 5, 20, 20, -2.7f, EffectTemplates.ExplosionSmall),
+        new(AsteroidLarge, AsteroidKind.Large, 1.15f, 10, 25, 40, -2.1f, EffectTemplates.ExplosionLarge),
     ];
 
     public static void Register(ResourceLibrary resources)
@@ -50,7 +51,7 @@ public static class HazardTemplates
         Models.EnemyShip(rt, o);
         o.Add(new Body());
         o.Add(new SphereShape { Radius = 0.7f, IsTrigger = true });
-        TemplateKit.Destructible(rt, o, hp: 4, damage: 50, score: 50, EffectTemplates.ExplosionLarge, dyingSeconds: 0f, GemTemplates.Drop);
+        TemplateKit.Destructible(rt, o, hp: 4, damage: 25, score: 50, EffectTemplates.ExplosionLarge, dyingSeconds: 0f, GemTemplates.Drop);
         o.Add(new Done_Mover { speed = -4.2f });
         o.Add(Evasive());
         TrailTemplates.AddTo(rt, o, new Vector3(0, 0, 0.6f));
@@ -67,7 +68,7 @@ public static class HazardTemplates
             Models.Mesh(rt, "Hull", Meshes.FormationMember, ArtMaterials.Hull("FormationHull"), member);
             member.Add(new Body());
             member.Add(new SphereShape { Radius = 0.55f, IsTrigger = true });
-            TemplateKit.Destructible(rt, member, hp: 2, damage: 40, score: 30, EffectTemplates.ExplosionSmall, dyingSeconds: 0f, GemTemplates.RareDrop);
+            TemplateKit.Destructible(rt, member, hp: 2, damage: 20, score: 30, EffectTemplates.ExplosionSmall, dyingSeconds: 0f, GemTemplates.RareDrop);
         }
         root.Add(new Done_Group_Mover { speed = -3.4f });
         root.Add(GroupEvasive());

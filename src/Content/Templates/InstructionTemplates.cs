@@ -2,7 +2,7 @@ using Starwake.Game;
 
 namespace Starwake.Content.Templates;
 
-/// <summary>The instruction cards the first waves open with.</summary>
+/// <summary>The instruction cards a run can open with: the main run's first wave shows both controls on one short card.</summary>
 public static class InstructionTemplates
 {
     public const string Move = "Instructions Move";
@@ -10,8 +10,8 @@ public static class InstructionTemplates
 
     public static void Register(ResourceLibrary resources)
     {
-        resources.Add(Card(Move, "<color=#7FEFFF>Fly</color> with the arrow keys, WASD or the left stick\nDodge the rocks"), "Instructions");
-        resources.Add(Card(Fire, "<color=#FFC24A>Fire</color> with Space, O or the south button\nShoot rocks for points"), "Instructions");
+        resources.Add(Card(Move, "<color=#7FEFFF>Fly</color>  arrows · WASD · left stick\n<color=#FFC24A>Fire</color>  Space · O · south button"), "Instructions");
+        resources.Add(Card(Fire, "<color=#FFC24A>Fire</color>  Space · O · south button\nShoot rocks for points"), "Instructions");
     }
 
     private static Template Card(string name, string text) => new(name, rt =>

@@ -43,6 +43,8 @@ public static class PlayerTemplates
             playerImpact = TemplateKit.Named(rt, EffectTemplates.ImpactPlayer),
             AFXPlayerGun = gun,
         });
+        var hits = ship.Add(new AudioSource { Volume = 0.8f });
+        ship.Add(new ShipHitFeedback { Sound = hits, Clip = Sounds.ShipHit });
         TemplateKit.Classify(ship, TagNames.Player, Layers.Player);
         ShieldTemplates.Attach(rt, ship, hull);
         GemTemplates.AddPull(ship);

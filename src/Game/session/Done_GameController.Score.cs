@@ -50,7 +50,7 @@ public partial class Done_GameController
         // A finished game loses nothing more: a hit while the victory banner is up must not take a life nor reach the
         // carried-over state of the next game.
         if (gameOver) return;
-        m_nextTime = Time.RealTimeSinceStartup + 1.0f;
+        m_nextTime = Time.RealTimeSinceStartup + GraceSeconds;
         livesRemaining -= 1;
         livesLost += 1;
         QVR_Globals.SetIntForKey(livesLost, "livesLost");
@@ -59,14 +59,24 @@ public partial class Done_GameController
         else GameOver();
     }
 
-    /// <summary>Damages the ship whose shape touched a hazard; a second of real-time grace follows every lost life.</summary>
+    /// <summary>Real seconds after a lost life in which nothing hurts the ship.</summary>
+    public const float GraceSeconds = 1.0f;
+
+    /// <summary>
+    /// Damages the ship whose shape touched a hazard; a second of real-time grace follows every lost life. The ship shows
+    /// every hit it takes, and blinks through the grace when it survives the lost life.
+    /// </summary>
     public void ApplyDamageToPlayer(Shape a_other, int a_otherDamage)
     {
         if (gameOver || Time.RealTimeSinceStartup < m_nextTime) return;
         var ship = a_other.Object.Root.GetComponent<Done_PlayerController>();
         if (ship is null) return;
         ship.PlayerHP -= a_otherDamage;
-        if (ship.PlayerHP <= 0) LostLife();
+        var feedback = ship.GetComponent<IHitFeedback>();
+        if (a_otherDamage > 0) feedback?.ShowHit();
+        if (ship.PlayerHP > 0) return;
+        LostLife();
+        if (!gameOver) feedback?.ShowGrace(m_nextTime - Time.RealTimeSinceStartup);
     }
 
     public void GameOver()

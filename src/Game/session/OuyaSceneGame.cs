@@ -2,7 +2,8 @@ namespace Starwake.Game;
 
 /// <summary>
 /// A developer's panel in the game scene with two buttons: back to the main menu, and back to the splash screen. It
-/// stays hidden until <see cref="ToggleKey"/> (F3) is pressed, so players never see it.
+/// stays hidden until <see cref="ToggleKey"/> (F3) is pressed, so players never see it. Under the buttons it reads out
+/// the frame rate; it steps aside while the game is paused, so it never covers the pause menu.
 /// </summary>
 public class OuyaSceneGame : ImmediatePanel
 {
@@ -12,17 +13,33 @@ public class OuyaSceneGame : ImmediatePanel
     public string NextScene = "SceneMain";
     public string SplashScene = "SceneSplash";
 
+    /// <summary>Real seconds over which the frame rate is averaged before the readout changes.</summary>
+    public const float RateWindow = 0.5f;
+
     /// <summary>Whether the panel is drawn.</summary>
     public bool Visible;
+
+    private float _windowSeconds;
+    private int _windowFrames;
+    private string _rate = "Frame rate: measuring";
+
+    /// <summary>The frame-rate readout as the panel shows it.</summary>
+    public string RateText => _rate;
 
     protected override void OnFrame()
     {
         if (Input.GetKeyDown(ToggleKey)) Visible = !Visible;
+        _windowSeconds += Time.UnscaledDeltaTime;
+        _windowFrames++;
+        if (_windowSeconds < RateWindow) return;
+        var fps = _windowFrames / _windowSeconds;
+        _rate = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Frame rate: {fps:0} fps ({1000f / fps:0.0} ms a frame)");
+        (_windowSeconds, _windowFrames) = (0, 0);
     }
 
     protected override void OnPanel(PanelGui gui)
     {
-        if (!Visible) return;
+        if (!Visible || Time.TimeScale <= 0.5f) return;
         for (var i = 0; i < 4; i++) gui.Label("");
         gui.BeginRow();
         gui.Space(400);
@@ -32,6 +49,10 @@ public class OuyaSceneGame : ImmediatePanel
         gui.BeginRow();
         gui.Space(400);
         if (gui.Button("Reset to Splash Screen", 60)) Runtime.Scenes.LoadScene(SplashScene);
+        gui.EndRow();
+        gui.BeginRow();
+        gui.Space(400);
+        gui.Label(_rate);
         gui.EndRow();
     }
 }

@@ -7,26 +7,27 @@ namespace Starwake.Desktop.Tests.Flow;
 [Collection(WindowCollection.Name)]
 public class AutoplayFlowTests
 {
-    [Fact]
+    [WindowFact]
     public void Autoplay_from_the_start_passes_the_main_menu_and_plays_a_game()
     {
         var folder = GameProcess.TempFolder();
-        (string Output, PngImage Image) Run(int frames)
+        // The game as --fast --autoplay starts it; only the frames looked at are drawn.
+        using var run = new WindowRun(new CommandLine { Autoplay = true });
+        PngImage Shot(int frame)
         {
-            var shot = Path.Combine(folder, $"flow-{frames}.png");
-            var run = GameProcess.Run("--fast", "--autoplay", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                "--screenshot", shot, "--settings-dir", Path.Combine(folder, "settings"));
-            Assert.True(run.ExitCode == 0, run.Errors);
-            return (run.Output, PngImage.Load(shot));
+            run.Skip(frame - run.Runtime.Time.FrameCount - 1);
+            run.Frames(1);
+            return run.Screenshot(Path.Combine(folder, $"flow-{frame}.png"));
         }
 
-        var menu = Run(330);
-        Assert.Contains("scene=SceneMain", menu.Output);
-        Assert.True(Count(menu.Image, c => c.R > 200 && c.G > 200 && c.B > 200, 0, menu.Image.Height / 4) > 400, "no title on the menu");
+        var menu = Shot(330);
+        Assert.Equal("SceneMain", run.Runtime.Scenes.ActiveSceneName);
+        Assert.True(Count(menu, c => c.R > 200 && c.G > 200 && c.B > 200, 0, menu.Height / 4) > 400, "no title on the menu");
 
-        var game = Run(1500);
-        Assert.Matches(@"scene=SceneGame .*wave=\d+ score=\d+ lives=[1-9]", game.Output);
-        Assert.True(Count(game.Image, c => c.B > 200 && c.G > 170 && c.R < 215, game.Image.Height / 2, game.Image.Height) > 30, "no ship in the game");
+        var game = Shot(1500);
+        Assert.Equal("SceneGame", run.Runtime.Scenes.ActiveSceneName);
+        Assert.True(run.Runtime.FindObjectOfType<Game.Done_GameController>()!.livesRemaining > 0, "the pilot lost every life");
+        Assert.True(Count(game, c => c.B > 200 && c.G > 170 && c.R < 215, game.Height / 2, game.Height) > 30, "no ship in the game");
     }
 
     private static int Count(PngImage image, Func<(byte R, byte G, byte B), bool> test, int fromRow, int toRow)

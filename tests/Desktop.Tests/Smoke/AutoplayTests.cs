@@ -1,30 +1,33 @@
 using Starwake.Desktop.Tests.Support;
+using Starwake.Desktop.Tests.Window;
 
 namespace Starwake.Desktop.Tests.Smoke;
 
 /// <summary>The autopilot flies the real game in the window; screenshots a second apart show the ship and hazards, moving.</summary>
-[Collection(Window.WindowCollection.Name)]
+[Collection(WindowCollection.Name)]
 public class AutoplayTests
 {
-    [Fact]
+    [WindowFact]
     public void A_fast_autoplay_run_shows_the_ship_and_hazards_in_motion()
     {
         var folder = GameProcess.TempFolder();
-        PngImage Shot(int frames, out string summary)
+        // The game as --scene SceneGame --fast --autoplay starts it; frames between the two looked at are not drawn.
+        using var run = new WindowRun(new CommandLine { Scene = "SceneGame", Autoplay = true });
+        PngImage Shot(int frame)
         {
-            var path = Path.Combine(folder, $"autoplay-{frames}.png");
-            var run = GameProcess.Run("--scene", "SceneGame", "--fast", "--autoplay", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                "--screenshot", path, "--settings-dir", Path.Combine(folder, "settings"));
-            Assert.True(run.ExitCode == 0, run.Errors);
-            summary = run.Output;
-            return PngImage.Load(path);
+            run.Skip(frame - run.Runtime.Time.FrameCount - 1);
+            run.Frames(1);
+            Assert.Equal(frame, run.Runtime.Time.FrameCount);
+            Assert.Equal("SceneGame", run.Runtime.Scenes.ActiveSceneName);
+            Assert.NotEmpty(run.Runtime.FindAllWithTag("Enemy"));
+            return run.Screenshot(Path.Combine(folder, $"autoplay-{frame}.png"));
         }
 
-        var early = Shot(EarlyFrame, out var earlySummary);
-        var later = Shot(EarlyFrame + 60, out var laterSummary);
+        var early = Shot(EarlyFrame);
+        var session = run.Runtime.FindObjectOfType<Game.Done_GameController>()!;
+        Assert.True(session.livesRemaining > 0, "the pilot lost every life");
+        var later = Shot(EarlyFrame + 60);
 
-        Assert.Matches(@"summary: scene=SceneGame frames=\d+ .* wave=\d+ score=\d+ lives=[1-9]\d* hazards=[1-9]", earlySummary);
-        Assert.Matches(@"hazards=[1-9]", laterSummary);
         foreach (var image in new[] { early, later })
         {
             Assert.True(Count(image, IsShipColour, fromRow: image.Height / 2) > 30, "no ship in the lower half");

@@ -35,6 +35,15 @@ internal sealed class WindowRun : IDisposable
         Game.RunOneFrame();
     }
 
+    /// <summary>A window running the whole game as the executable does with <paramref name="options"/>, always fast and with settings of its own.</summary>
+    public WindowRun(CommandLine options)
+    {
+        WindowThread.Ensure();
+        Settings = Directory.CreateTempSubdirectory("starwake-window-");
+        Game = new StarwakeGame(options with { Fast = true, SettingsDir = Settings.FullName });
+        Game.RunOneFrame();
+    }
+
     private readonly bool _ownsSettings = true;
 
     public StarwakeGame Game { get; }
@@ -76,6 +85,33 @@ internal sealed class WindowRun : IDisposable
     public void Frames(int count)
     {
         for (var i = 0; i < count; i++) Frame();
+    }
+
+    /// <summary>
+    /// Runs frames without drawing them: the game plays on exactly as in the window, since nothing it simulates depends on
+    /// drawing, at a small part of the cost. Draw a frame with <see cref="Frames"/> to look at it.
+    /// </summary>
+    public void Skip(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Game.SuppressDraw();
+            Frame();
+        }
+    }
+
+    /// <summary>Runs undrawn frames until <paramref name="done"/> holds; false when it never did within <paramref name="max"/> frames.</summary>
+    public bool SkipUntil(Func<bool> done, int max = 120)
+    {
+        for (var i = 0; i < max && !done(); i++) Skip(1);
+        return done();
+    }
+
+    /// <summary>Saves the last frame drawn as a PNG and reads it back.</summary>
+    public Support.PngImage Screenshot(string path)
+    {
+        Game.SaveScreenshot(path);
+        return Support.PngImage.Load(path);
     }
 
     /// <summary>Runs frames until <paramref name="done"/> holds; false when it never did within <paramref name="max"/> frames.</summary>

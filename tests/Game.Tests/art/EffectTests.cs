@@ -43,6 +43,26 @@ public class EffectTests
         Assert.Equal(own, ship.GetComponentsInChildren<MeshRenderer>().Select(r => r.Material));
     }
 
+    [Theory]
+    [InlineData(FlashIntensity.Off, false, 0f)]
+    [InlineData(FlashIntensity.Reduced, true, 0.315f)]
+    [InlineData(FlashIntensity.Full, true, 0.9f)]
+    public void A_hit_flash_is_as_bright_as_the_players_flash_setting_and_absent_when_off(FlashIntensity setting, bool flashes, float glow)
+    {
+        var host = new HeadlessHost();
+        PlayerSettings.Set(PlayerSettings.Flash, (int)setting);
+        var rock = host.Runtime.CreateObject("Rock");
+        var renderer = rock.Add(new MeshRenderer { Material = new Material("Rock") });
+        var flash = rock.AddComponent<HitFlash>();
+        host.Step();
+
+        flash.Flash();
+
+        Assert.Equal(flashes, flash.IsFlashing);
+        Assert.Equal(flashes ? "HitFlash" : "Rock", renderer.Material.Name);
+        Assert.Equal(glow, renderer.Material.Emissive.R, 3);
+    }
+
     [Fact]
     public void A_star_layer_scrolls_towards_the_player_and_wraps_by_its_period()
     {

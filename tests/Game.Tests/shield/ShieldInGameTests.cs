@@ -1,5 +1,6 @@
 using System.Numerics;
 using Starwake.Content;
+using Starwake.Content.Scenes;
 using Starwake.Content.Templates;
 using Starwake.Game.Tests.Persistence;
 using Starwake.Game.Tests.Session;
@@ -33,7 +34,7 @@ public class ShieldInGameTests
         Assert.True(Shield.ShipCollider!.Enabled);
         Assert.Equal(ShieldTemplates.ShellOpacity, Shield.originalAlpha);
         Assert.Equal("0 %", Shield.barShieldCooldown!.Object.GetComponentInChildren<TextLabel>()!.Text);
-        Assert.Equal("Shield", Shield.barShieldCooldown.Object.Name);
+        Assert.Equal(Hud.ShieldTitle, Shield.barShieldCooldown.Object.Name);
     }
 
     [Fact]
@@ -43,7 +44,7 @@ public class ShieldInGameTests
         var ship = _world.Ship;
         var rock = Spawn(HazardTemplates.AsteroidSmall, ship.Object.Position);
         _world.Host.Step(2);
-        Assert.Equal(70, ship.PlayerHP);
+        Assert.Equal(88, ship.PlayerHP);
         _world.Runtime.Destroy(rock);
 
         Assert.True(_world.Host.StepUntil(() => Shield.IsGuarding, 60 * 4));
@@ -52,7 +53,7 @@ public class ShieldInGameTests
 
         rock = Spawn(HazardTemplates.AsteroidSmall, ship.Object.Position);
         _world.Host.Step(2);
-        Assert.Equal(70, ship.PlayerHP);
+        Assert.Equal(88, ship.PlayerHP);
         Assert.True(Shield.IsRoutineRunning(nameof(QVR_ShieldController.FadeShieldOut)));
         Assert.Equal(1, rock.GetComponent<Status>()!.HP);
         Assert.Empty(_world.Host.Capture.Errors);

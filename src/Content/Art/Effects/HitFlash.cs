@@ -1,17 +1,21 @@
+using Starwake.Game;
+
 namespace Starwake.Content.Art;
 
 /// <summary>
 /// Flashes every mesh of its object (and below) white for a couple of frames when <see cref="Flash"/> is called, then
-/// puts the object's own materials back. Put it on anything that can be hit.
+/// puts the object's own materials back. Put it on anything that can be hit. Its brightness follows the player's
+/// flash setting (<see cref="SettingsApplier.FlashFactor"/>); at none, nothing flashes.
 /// </summary>
 public sealed class HitFlash : Component
 {
     /// <summary>Frames the flash lasts.</summary>
     public int Frames { get; set; } = 2;
 
-    private static readonly Material White = new("HitFlash") { Color = Color.White, Emissive = new Color(0.9f, 0.9f, 0.9f), Lit = false };
     private readonly List<(MeshRenderer Renderer, Material Material)> _saved = [];
     private int _left;
+    private Material? _white;
+    private float _whiteStrength = -1;
 
     /// <summary>Whether the object is showing white now.</summary>
     public bool IsFlashing => _left > 0;
@@ -19,13 +23,15 @@ public sealed class HitFlash : Component
     /// <summary>Shows the object white from this frame on; a flash during a flash starts it again.</summary>
     public void Flash()
     {
+        var white = WhiteAt(SettingsApplier.FlashFactor);
+        if (white is null) return;
         if (_left == 0)
         {
             _saved.Clear();
             foreach (var r in Object.GetComponentsInChildren<MeshRenderer>())
             {
                 _saved.Add((r, r.Material));
-                r.Material = White;
+                r.Material = white;
             }
         }
         _left = Math.Max(1, Frames);
@@ -46,7 +52,18 @@ public sealed class HitFlash : Component
     private void Restore()
     {
         foreach (var (renderer, material) in _saved)
-            if (renderer.StillExists && ReferenceEquals(renderer.Material, White)) renderer.Material = material;
+            if (renderer.StillExists && ReferenceEquals(renderer.Material, _white)) renderer.Material = material;
         _saved.Clear();
+    }
+
+    // A softer flash is a grey one that glows less; the material is made again only when the strength changes.
+    private Material? WhiteAt(float strength)
+    {
+        if (strength <= 0) return null;
+        if (_white is not null && strength == _whiteStrength) return _white;
+        if (_left > 0) return _white;
+        var grey = 0.45f + 0.55f * strength;
+        _whiteStrength = strength;
+        return _white = new Material("HitFlash") { Color = new Color(grey, grey, grey), Emissive = Palette.Shade(new Color(0.9f, 0.9f, 0.9f), strength), Lit = false };
     }
 }

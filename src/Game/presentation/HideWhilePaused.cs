@@ -1,0 +1,17 @@
+namespace Starwake.Game;
+
+/// <summary>
+/// Hides some HUD texts while the game is paused (a time scale of one half or less), so the centre message ("Get
+/// Ready", "Go") does not show through the pause menu's cover.
+/// </summary>
+public sealed class HideWhilePaused : Component
+{
+    public List<Graphic> Targets { get; init; } = [];
+
+    protected override void OnLateFrame()
+    {
+        var shown = Time.TimeScale > 0.5f;
+        foreach (var target in Targets)
+            if (target.StillExists && target.Enabled != shown) target.Enabled = shown;
+    }
+}
