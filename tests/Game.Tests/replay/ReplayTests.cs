@@ -93,8 +93,9 @@ public class ReplayTests
                 paused |= frame == continued + 400;
             }
         }
-        // Stop well before a second game over, after which the pilot would restart and begin a new recording.
-        var recorded = Record(new GameWorld(3), AutopilotProfile.Clumsy, frames: 60 * 120, Script, stop: frame => continued > 0 && frame > continued + 700);
+        // A ship left alone under a stream of large rocks loses its lives within the first minutes, whatever the main run's tuning.
+        GameWorld Rocks(GameWorld w) => w.WithWaves(GameWorld.Wave(60, w.Runtime.Resources.Load<Template>("Asteroid Large")));
+        var recorded = Record(Rocks(new GameWorld(3)), pilot: null, frames: 60 * 240, Script, stop: frame => continued > 0 && frame > continued + 700);
 
         Assert.True(continued > 0, "the game never reached its end-of-run menu");
         Assert.True(paused);
@@ -103,7 +104,7 @@ public class ReplayTests
         var over = checks.FindIndex(c => c.Lives == 0);
         Assert.True(over >= 0, "the recording has no game over");
         Assert.Contains(checks.Skip(over), c => c.Lives == 3);
-        var (player, _) = Play(recorded.File);
+        var (player, _) = Play(recorded.File, Rocks);
 
         Assert.Null(player.DivergedAt);
         Assert.Equal(recorded.Replay.Final, player.Last);
