@@ -25,6 +25,7 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
     private Runtime _runtime = null!;
     private SceneRenderer _renderer = null!;
     private DesktopAudio? _audio;
+    private DesktopInput? _input;
     private UI.UiRenderer? _ui;
     private RenderTarget2D? _frame;
     private FastClock? _fastClock;
@@ -88,7 +89,7 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
             WallClock = _fastClock,
             // A replay brings the settings it was recorded with and plays them in memory, away from the player's own.
             SettingsFolder = Replay is not null ? null : _options.SettingsDir ?? UserFolders.Config,
-            InputDevices = new DesktopInput(this),
+            InputDevices = _input = new DesktopInput(this),
             LogSinks = LogFile is null ? [new ConsoleLogSink()] : [new ConsoleLogSink(), LogFile],
         });
         if (_options.Autoplay) Starwake.Game.Autopilot.Attach(_runtime);
@@ -326,6 +327,7 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
             _ui?.Dispose();
             _frame?.Dispose();
             _audio?.Dispose();
+            _input?.Dispose();
         }
         base.Dispose(disposing);
     }

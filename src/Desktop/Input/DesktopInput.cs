@@ -11,8 +11,9 @@ namespace Starwake.Desktop.Input;
 /// Hot-plugging needs nothing here: MonoGame opens and closes devices as SDL reports them (in the frame the event
 /// arrives), and each poll sees the result.
 /// </summary>
-internal sealed class DesktopInput(Microsoft.Xna.Framework.Game game) : IInputDevices
+internal sealed class DesktopInput(Microsoft.Xna.Framework.Game game) : IInputDevices, IDisposable
 {
+    private readonly MouseClickWatch _clicks = new();
     private int _lastScroll;
     private bool _scrollKnown;
     private bool _touchBroken;
@@ -23,10 +24,12 @@ internal sealed class DesktopInput(Microsoft.Xna.Framework.Game game) : IInputDe
         var bounds = game.Window.ClientBounds;
         state.ScreenSize = new N.Vector2(bounds.Width, bounds.Height);
         state.HasFocus = game.IsActive;
+        // Taken every frame, so a press made while the window was in the background is not replayed later.
+        var pressed = _clicks.TakePress();
         if (game.IsActive)
         {
             PollKeyboard(state);
-            PollMouse(state);
+            PollMouse(state, pressed);
         }
         _joysticks.Poll(state);
         state.Gamepad = PollGamepad();
@@ -42,11 +45,12 @@ internal sealed class DesktopInput(Microsoft.Xna.Framework.Game game) : IInputDe
         }
     }
 
-    private void PollMouse(InputState state)
+    private void PollMouse(InputState state, bool pressedSinceLastFrame)
     {
         var mouse = Mouse.GetState();
         state.MousePosition = new N.Vector2(mouse.X, mouse.Y);
-        state.MouseLeftHeld = mouse.LeftButton == ButtonState.Pressed;
+        // A click over before this read still shows as held for one frame, and as released in the next.
+        state.MouseLeftHeld = mouse.LeftButton == ButtonState.Pressed || pressedSinceLastFrame;
         state.Keys[KeyCodes.Mouse1] = mouse.RightButton == ButtonState.Pressed;
         state.Keys[KeyCodes.Mouse2] = mouse.MiddleButton == ButtonState.Pressed;
         state.Keys[KeyCodes.Mouse3] = mouse.XButton1 == ButtonState.Pressed;
@@ -94,6 +98,8 @@ internal sealed class DesktopInput(Microsoft.Xna.Framework.Game game) : IInputDe
         Add(pad.DPad.Right, GamepadButtons.DPadRight);
         return b;
     }
+
+    public void Dispose() => _clicks.Dispose();
 
     private void PollTouches(InputState state)
     {

@@ -39,6 +39,21 @@ internal static class Sdl
     [DllImport(Library, EntryPoint = "SDL_JoystickSetVirtualButton")]
     public static extern int SetButton(IntPtr joystick, int button, byte value);
 
+    [DllImport(Library, EntryPoint = "SDL_PushEvent")]
+    private static extern int PushEvent(byte[] sdlEvent);
+
+    /// <summary>Queues a left-button press or release, as the window system would report one.</summary>
+    public static void PushLeftButton(bool down)
+    {
+        // SDL_MouseButtonEvent inside the 56-byte SDL_Event: type, then the button at byte 16 and its state after it.
+        var e = new byte[56];
+        BitConverter.GetBytes(down ? 0x401u : 0x402u).CopyTo(e, 0);
+        e[16] = 1;
+        e[17] = (byte)(down ? 1 : 0);
+        e[18] = 1;
+        Assert.Equal(1, PushEvent(e));
+    }
+
     [DllImport(Library, EntryPoint = "SDL_JoystickSetVirtualHat")]
     public static extern int SetHat(IntPtr joystick, int hat, byte value);
 

@@ -1,0 +1,34 @@
+using Starwake.Desktop.Tests.Window;
+
+namespace Starwake.Desktop.Tests.Input;
+
+[Collection(WindowCollection.Name)]
+public class QuickClickTests
+{
+    private sealed class ClickLog : Component
+    {
+        public List<string> Seen { get; } = [];
+
+        protected override void OnFrame()
+        {
+            if (Input.MouseLeftDown) Seen.Add("down");
+            if (Input.MouseLeftUp) Seen.Add("up");
+        }
+    }
+
+    [WindowFact]
+    public void A_click_pressed_and_released_between_two_frames_still_counts_as_one_click()
+    {
+        ClickLog? log = null;
+        using var run = new WindowRun(rt => log = rt.CreateObject("Clicks").Add(new ClickLog()));
+        run.Frames(3);
+        // The mouse is read only while the window has the focus.
+        Assert.True(run.FramesUntil(() => run.Game.IsActive, 60), "the window never got the focus");
+
+        Sdl.PushLeftButton(down: true);
+        Sdl.PushLeftButton(down: false);
+        run.Frames(3);
+
+        Assert.Equal(["down", "up"], log!.Seen);
+    }
+}
