@@ -91,10 +91,15 @@ public static class WaveLibrary
         return Directory.Exists(dir) ? Directory.GetFiles(dir, "*.json").Order(StringComparer.Ordinal) : [];
     }
 
+    /// <summary>The largest wave or run file read: a designer's definition is a few hundred bytes.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
     private static T? Read<T>(Runtime runtime, string path, System.Text.Json.Serialization.Metadata.JsonTypeInfo<T> type) where T : class
     {
         try
         {
+            var length = new FileInfo(path).Length;
+            if (length > MaxFileBytes) throw new JsonException($"the file is {length} bytes long, more than the {MaxFileBytes} read");
             return JsonSerializer.Deserialize(File.ReadAllText(path), type)
                    ?? throw new JsonException("the file is empty");
         }

@@ -65,8 +65,9 @@ public sealed class GamepadCatalogueFolder(string root) : IGamepadCatalogue
             }
             return new GamepadVariable { Name = name, Value = pad };
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
         {
+            // Broken JSON, a lone surrogate in the text, or an escape of one in a member name: all are text that is no entry.
             throw new FormatException($"Not valid JSON: {e.Message}", e);
         }
     }

@@ -67,8 +67,9 @@ public sealed partial class QVRGamepadMap
             using var doc = JsonDocument.Parse(json, ReadOptions);
             ReadJson(doc.RootElement);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
         {
+            // A lone surrogate in the text, or an escape of one in a member name, is as much not a map as broken JSON.
             throw new FormatException($"Not valid JSON: {e.Message}", e);
         }
     }
