@@ -21,6 +21,14 @@ public static class Meshes
     public static Mesh GemShield => field ??= GemMeshes.Shield();
     public static Mesh GemCombined => field ??= GemMeshes.Combined();
     public static Mesh GemScore => field ??= GemMeshes.Score();
+
+    // The colour-blind-safe looks of the things whose colour tells friend from foe and one gem from another.
+    public static Mesh PlayerBoltSafe => field ??= BoltMeshes.Player(Palette.SafeBlue, "PlayerBoltSafe");
+    public static Mesh EnemyBoltSafe => field ??= BoltMeshes.Enemy(Palette.SafeOrange, Palette.SafeYellow, Palette.SafeVermilion, "EnemyBoltSafe");
+    public static Mesh GemWeaponSafe => field ??= GemMeshes.Weapon(Palette.SafeOrange);
+    public static Mesh GemShieldSafe => field ??= GemMeshes.Shield(Palette.SafeSky);
+    public static Mesh GemCombinedSafe => field ??= GemMeshes.Combined(Palette.SafeYellow, Color.White);
+    public static Mesh GemScoreSafe => field ??= GemMeshes.Score(Palette.SafeGreen);
     public static Mesh Unicorn => field ??= HazardMeshes.Unicorn();
     public static Mesh BossCore => field ??= BossMeshes.Core();
     public static Mesh BossEngine => field ??= BossMeshes.Engine();

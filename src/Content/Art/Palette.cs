@@ -1,6 +1,10 @@
 namespace Starwake.Content.Art;
 
-/// <summary>The game's colour code in one place, so every model, effect and HUD picture agrees.</summary>
+/// <summary>
+/// The game's colour code in one place, so every model, effect and HUD picture agrees. The role colours below (bolts,
+/// lasers, gems, HUD bars) follow the player's colour-blind-safe choice, read when each thing is made: friend stays
+/// blue, foe turns orange, hazards yellow, and the gems take colours that deuteranopia and protanopia keep apart.
+/// </summary>
 public static class Palette
 {
     public static readonly Color PlayerHull = new(0.82f, 0.95f, 1f);
@@ -36,6 +40,39 @@ public static class Palette
     public static readonly Color NebulaBlue = new(0.09f, 0.08f, 0.33f);
     public static readonly Color NebulaViolet = new(0.3f, 0.08f, 0.38f);
     public static readonly Color NebulaGlow = new(0.55f, 0.3f, 0.7f);
+
+    // Colours that stay apart for red-green colour blindness (after a palette made for it): blue, orange, sky blue,
+    // bluish green, yellow, vermilion.
+    public static readonly Color SafeBlue = new(0.35f, 0.7f, 1f);
+    public static readonly Color SafeOrange = new(1f, 0.62f, 0.05f);
+    public static readonly Color SafeSky = new(0.34f, 0.71f, 0.91f);
+    public static readonly Color SafeGreen = new(0f, 0.62f, 0.45f);
+    public static readonly Color SafeYellow = new(0.94f, 0.89f, 0.26f);
+    public static readonly Color SafeVermilion = new(0.84f, 0.37f, 0f);
+
+    /// <summary>Whether the player chose the colour-blind-safe colours.</summary>
+    public static bool SafeColours => Runtime.HasCurrent && Game.PlayerSettings.GetBool(Game.PlayerSettings.SafePalette);
+
+    public static Color PlayerBolt => SafeColours ? SafeBlue : PlayerGlow;
+
+    public static Color EnemyBolt => SafeColours ? SafeOrange : EnemyGlow;
+
+    public static Color LaserStart => SafeColours ? SafeYellow : new Color(1f, 0.55f, 0.95f, 1f);
+
+    public static Color LaserEnd => SafeColours ? SafeVermilion.WithAlpha(0.55f) : new Color(1f, 0.4f, 0.15f, 0.55f);
+
+    /// <summary>A gem's glow, from its standard colour.</summary>
+    public static Color Gem(Color standard) => SafeColours ? SafeGem(standard) : standard;
+
+    /// <summary>The colour-blind-safe colour of a gem of standard colour <paramref name="standard"/>.</summary>
+    public static Color SafeGem(Color standard) =>
+        standard == WeaponGem ? SafeOrange : standard == ShieldGem ? SafeSky : standard == ScoreGem ? SafeGreen : standard == CombinedGem ? SafeYellow : standard;
+
+    public static Color HitPointsBar => SafeColours ? SafeYellow : new Color(0.3f, 0.95f, 0.45f);
+
+    public static Color WeaponBar => SafeColours ? SafeOrange : new Color(1f, 0.72f, 0.2f);
+
+    public static Color ShieldBar => SafeColours ? SafeBlue : new Color(0.25f, 0.9f, 1f);
 
     /// <summary>A colour a little lighter (k &gt; 1) or darker (k &lt; 1), alpha kept.</summary>
     public static Color Shade(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);

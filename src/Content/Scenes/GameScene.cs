@@ -56,6 +56,7 @@ public static class GameScene
 
         var ship = rt.Spawn(TemplateKit.Named(rt, PlayerTemplates.Ship)).GetComponent<Done_PlayerController>()!;
         var hud = Hud.Build(rt);
+        HudAccessibility.Apply(hud);
         ship.barPlayerHP = hud.HitPoints;
         ship.barFireCooldown = hud.Weapon;
         var shield = ship.GetComponent<QVR_ShieldController>()!;

@@ -76,12 +76,7 @@ public static class PauseMenu
 
         foreach (var family in new[] { ButtonGlyphs.Family.Console, ButtonGlyphs.Family.Amazon })
         {
-            Picture Sprite(string action)
-            {
-                var (glyph, disc) = ButtonGlyphs.For(family, action);
-                var grid = ButtonGlyphs.Draw(glyph, disc);
-                return Picture.FromPixels(grid.Width, grid.Height, grid.Pixels, $"{family} {action}");
-            }
+            Picture Sprite(string action) => ButtonGlyphs.Picture(family, action);
             if (family == ButtonGlyphs.Family.Console)
                 (session.m_OUYA_Pause_Sprite, session.m_OUYA_Restart_Sprite, session.m_OUYA_Continue_Sprite, session.m_OUYA_Exit_Sprite) =
                     (Sprite("Pause"), Sprite("Restart"), Sprite("Continue"), Sprite("Exit"));
@@ -89,6 +84,9 @@ public static class PauseMenu
                 (session.m_Amazon_Pause_Sprite, session.m_Amazon_Restart_Sprite, session.m_Amazon_Continue_Sprite, session.m_Amazon_Exit_Sprite) =
                     (Sprite("Pause"), Sprite("Restart"), Sprite("Continue"), Sprite("Exit"));
         }
+
+        // The pictures then follow the device in use (or the family the player chose).
+        canvas.Add(new DevicePictures { Session = session });
 
         // Nothing of the menu shows until the wave routine applies the play layout.
         foreach (var o in new[] { cover, restart.Root, carryOn.Root, exit.Root, settings.Root }) o.SetActive(false);

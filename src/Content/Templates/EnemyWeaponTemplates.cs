@@ -23,7 +23,7 @@ public static class EnemyWeaponTemplates
     private static SceneObject BuildBolt(Runtime rt, string name, float speed, int damage, float scale)
     {
         var bolt = rt.CreateObject(name);
-        var look = Models.Mesh(rt, "Bolt", Meshes.EnemyBolt, ArtMaterials.Glow(Palette.EnemyGlow, 1.3f, name), bolt);
+        var look = Models.Mesh(rt, "Bolt", Palette.SafeColours ? Meshes.EnemyBoltSafe : Meshes.EnemyBolt, ArtMaterials.Glow(Palette.EnemyBolt, 1.3f, name), bolt);
         // The dart's mesh points down the field (−z); the bolt itself flies along its own forward axis.
         look.LocalRotation = Rotations.Euler(0, 180, 0);
         look.LocalScale = new Vector3(scale);

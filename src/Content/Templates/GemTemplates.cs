@@ -26,15 +26,19 @@ public static class GemTemplates
     public const float PullRadius = 3f;
 
     /// <summary>A gem kind's look and worth; <see cref="Value"/> is the seconds it takes off the cooldowns it acts on.</summary>
-    public sealed record Kind(string Name, gemType Type, Func<Mesh> Mesh, Color Glow, float Value, int Points, int Weight);
+    public sealed record Kind(string Name, gemType Type, Func<Mesh> StandardMesh, Color Glow, float Value, int Points, int Weight, Func<Mesh> SafeMesh)
+    {
+        /// <summary>The gem's shape in the colours the player chose.</summary>
+        public Mesh Mesh() => Palette.SafeColours ? SafeMesh() : StandardMesh();
+    }
 
     /// <summary>Every gem kind; the weights choose the kind of a drop.</summary>
     public static readonly IReadOnlyList<Kind> Kinds =
     [
-        new(Weapon, gemType.weapon, () => Meshes.GemWeapon, Palette.WeaponGem, 0.05f, 10, 35),
-        new(Shield, gemType.shield, () => Meshes.GemShield, Palette.ShieldGem, 1.5f, 10, 30),
-        new(Combined, gemType.combined, () => Meshes.GemCombined, Palette.CombinedGem, 1.0f, 100, 10),
-        new(Score, gemType.none, () => Meshes.GemScore, Palette.ScoreGem, 0f, 50, 25),
+        new(Weapon, gemType.weapon, () => Meshes.GemWeapon, Palette.WeaponGem, 0.05f, 10, 35, () => Meshes.GemWeaponSafe),
+        new(Shield, gemType.shield, () => Meshes.GemShield, Palette.ShieldGem, 1.5f, 10, 30, () => Meshes.GemShieldSafe),
+        new(Combined, gemType.combined, () => Meshes.GemCombined, Palette.CombinedGem, 1.0f, 100, 10, () => Meshes.GemCombinedSafe),
+        new(Score, gemType.none, () => Meshes.GemScore, Palette.ScoreGem, 0f, 50, 25, () => Meshes.GemScoreSafe),
     ];
 
     public static void Register(ResourceLibrary resources)
@@ -57,7 +61,7 @@ public static class GemTemplates
     private static SceneObject BuildGem(Runtime rt, Kind kind)
     {
         var gem = rt.CreateObject(kind.Name);
-        var model = Models.Mesh(rt, "Gem", kind.Mesh(), ArtMaterials.Shining(Palette.Shade(kind.Glow, 0.4f), kind.Name), gem);
+        var model = Models.Mesh(rt, "Gem", kind.Mesh(), ArtMaterials.Shining(Palette.Shade(Palette.Gem(kind.Glow), 0.4f), kind.Name), gem);
         model.Add(new Spinner { DegreesPerSecond = 120f });
         // Not kinematic: the ship's pull works by force.
         gem.Add(new Body());
@@ -97,13 +101,13 @@ public static class GemTemplates
         var root = rt.CreateObject(SparkleName(kind));
         root.Add(new Expire { Seconds = 1.2f });
         root.Add(new AudioSource { Clip = Sounds.GemChime, Volume = 0.6f, PlayOnStart = true });
-        var flash = Models.Mesh(rt, "Flash", Meshes.Flash, ArtMaterials.Glow(kind.Glow, 1.2f, "GemFlash"), root);
+        var flash = Models.Mesh(rt, "Flash", Meshes.Flash, ArtMaterials.Glow(Palette.Gem(kind.Glow), 1.2f, "GemFlash"), root);
         flash.Add(new FlashFade { Duration = 0.25f, StartScale = 0.3f, EndScale = 1.1f });
         root.Add(new ParticleEmitter
         {
             Burst = 24, Rate = 0, Looping = false, Duration = 0.01f, LifetimeMin = 0.3f, LifetimeMax = 0.7f,
             SpeedMin = 1f, SpeedMax = 3.5f, Spread = 180, StartSize = 0.25f, EndSize = 0.02f,
-            StartColor = kind.Glow, EndColor = kind.Glow.WithAlpha(0f), Acceleration = new Vector3(0, 0, 1.5f), Drag = 2f,
+            StartColor = Palette.Gem(kind.Glow), EndColor = Palette.Gem(kind.Glow).WithAlpha(0f), Acceleration = new Vector3(0, 0, 1.5f), Drag = 2f,
             Material = ArtMaterials.Additive(Color.White, "GemSparks"),
         });
         return root;

@@ -55,7 +55,7 @@ public static class PlayerTemplates
     private static SceneObject BuildBolt(Runtime rt)
     {
         var bolt = rt.CreateObject(Bolt);
-        Models.Mesh(rt, "Bolt", Meshes.PlayerBolt, ArtMaterials.Glow(Palette.PlayerGlow, 1.2f, "PlayerBolt"), bolt);
+        Models.Mesh(rt, "Bolt", Palette.SafeColours ? Meshes.PlayerBoltSafe : Meshes.PlayerBolt, ArtMaterials.Glow(Palette.PlayerBolt, 1.2f, "PlayerBolt"), bolt);
         bolt.Add(new Body { IsKinematic = true });
         bolt.Add(new SphereShape { Radius = 0.14f, IsTrigger = true });
         bolt.Add(new Done_Mover { speed = 22f });

@@ -23,6 +23,9 @@ public sealed class InputSystem
     /// <summary>Where the input comes from; swap it to inject input.</summary>
     public IInputDevices Devices { get; set; }
 
+    /// <summary>The kind of device the player last pressed a key, button or stick on, so menus can show its buttons.</summary>
+    public InputDeviceKind LastUsedDevice { get; private set; }
+
     /// <summary>The named axes and buttons.</summary>
     public InputConfiguration Configuration { get; set; } = InputConfiguration.Default();
 
@@ -159,8 +162,25 @@ public sealed class InputSystem
             for (var j = 1; j <= KeyCodes.NumberedJoysticks; j++)
                 _raw.Keys[KeyCodes.JoystickButton0 + b] |= _raw.Keys[KeyCodes.JoystickButton(j, b)];
         _raw.Keys[KeyCodes.Mouse0] |= _raw.MouseLeftHeld;
+        NoteDeviceUsed();
         foreach (var axis in Configuration.Axes)
             if (axis.Joystick == 0) _smoothed[axis] = Smooth(axis, _smoothed.GetValueOrDefault(axis), realSeconds);
+    }
+
+    private void NoteDeviceUsed()
+    {
+        var pad = _raw.Gamepad;
+        var padPressed = (pad.Buttons & ~_previousPad) != GamepadButtons.None || pad.LeftStick.LengthSquared() > 0.25f || pad.RightStick.LengthSquared() > 0.25f;
+        var keyPressed = false;
+        for (var k = 1; k < KeyCodes.Count && !padPressed; k++)
+        {
+            if (!_raw.Keys[k] || _previousKeys[k]) continue;
+            if (k >= KeyCodes.JoystickButton0) padPressed = true;
+            else keyPressed = true;
+        }
+        if (padPressed) LastUsedDevice = InputDeviceKind.Gamepad;
+        else if (keyPressed) LastUsedDevice = InputDeviceKind.Keyboard;
+        else if (_raw.Touches.Count > 0) LastUsedDevice = InputDeviceKind.Touch;
     }
 
     private void FindUnplugged()

@@ -93,6 +93,8 @@ public class SettingsWindowTests
                 Assert.Equal(SettingsScreen.Display, Focused(run));
                 player.Down();
                 player.Down();
+                // The window's own 640 × 360 comes first, then 1280 × 720, then 1600 × 900.
+                player.Right();
                 player.Right();
                 Assert.Equal((1600, 900), run.Runtime.Display.WindowSize);
                 Assert.True(run.FramesUntil(() => run.Game.GraphicsDevice.PresentationParameters.BackBufferWidth == 1600, 30));

@@ -105,14 +105,32 @@ public class PauseMenuTests
     }
 
     [Theory]
-    [InlineData("Desktop Unix", "Console")]
-    [InlineData("Amazon AFTMM", "Amazon")]
-    [InlineData("amazon fire tv stick", "Amazon")]
-    public void The_menu_pictures_follow_the_device_family(string model, string family)
+    [InlineData("Desktop Unix", "keys", "Key")]
+    [InlineData("Desktop Unix", "pad", "Console")]
+    [InlineData("Amazon AFTMM", "pad", "Amazon")]
+    [InlineData("amazon fire tv stick", "pad", "Amazon")]
+    [InlineData("amazon fire tv stick", "keys", "Key")]
+    public void The_menu_pictures_follow_the_device_in_use_and_its_family(string model, string device, string family)
     {
         var world = Playing(model);
+        if (device == "pad")
+        {
+            world.Host.Input.SetGamepad(new GamepadState(true, "Pad", GamepadButtons.None, new(0.9f, 0), default, 0, 0));
+            world.Host.Step();
+        }
+        else Tap(world, KeyCodes.Letter('k'));
+        world.Host.Step();
         Assert.StartsWith(family, world.Session.m_PauseGameImage!.Picture!.Name);
         Assert.StartsWith(family, world.Session.m_ExitGameImage!.Picture!.Name);
+    }
+
+    [Fact]
+    public void A_family_chosen_in_settings_holds_whatever_device_is_used()
+    {
+        var world = Playing();
+        PlayerSettings.Set(PlayerSettings.ButtonPictures, (int)ButtonPictureChoice.ShapePad);
+        Tap(world, KeyCodes.Letter('k'));
+        Assert.StartsWith("ShapePad", world.Session.m_PauseGameImage!.Picture!.Name);
     }
 }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starwake.Game;
 
 namespace Starwake.Content.Art;
 
@@ -16,7 +17,8 @@ public sealed class FlashFade : Component
     protected override void OnStart()
     {
         _renderer = Object.GetComponent<MeshRenderer>();
-        _glow = _renderer?.Material.Emissive ?? Color.Black;
+        // Explosions' light and glow bursts follow the player's flash setting.
+        _glow = Palette.Shade(_renderer?.Material.Emissive ?? Color.Black, SettingsApplier.FlashFactor);
         Apply(0);
     }
 

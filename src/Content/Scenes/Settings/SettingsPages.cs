@@ -90,11 +90,13 @@ public static class SettingsPages
             steer[d] = ("", () => panel.Listen(steerButtons[direction], $"Press a key to {PlayerKeys.SteeringCaptions[direction].ToLowerInvariant()} (Esc: keep)", k => PlayerKeys.TrySteer(direction, k)));
         }
         steerButtons = rows.Buttons(Steering, steer);
+        // Found now: the page is hidden when the captions are refreshed, and hidden objects are not searched.
+        var steerLabels = steerButtons.Select(b => b.Object.GetComponentInChildren<TextLabel>()!).ToArray();
         string[] arrows = ["←", "→", "↑", "↓"];
         rows.Refreshers.Add(() =>
         {
             var keys = PlayerKeys.Steering();
-            for (var d = 0; d < 4; d++) steerButtons[d].Object.GetComponentInChildren<TextLabel>()!.Text = $"{arrows[d]} {PlayerKeys.KeyCap(keys[d])}";
+            for (var d = 0; d < 4; d++) steerLabels[d].Text = $"{arrows[d]} {PlayerKeys.KeyCap(keys[d])}";
         });
 
         rows.Choice(Pictures, () => ButtonPictureChoices.Captions, () => PlayerSettings.GetInt(PlayerSettings.ButtonPictures), i => PlayerSettings.Set(PlayerSettings.ButtonPictures, i));
@@ -118,13 +120,17 @@ public static class SettingsPages
 
     /// <summary>The sizes the window-size chooser offers, smallest first.</summary>
     public static IReadOnlyList<(int Width, int Height)> WindowSizes(Runtime rt) =>
-        [.. FixedSizes.Concat(rt.Display.MonitorModes).Distinct().OrderBy(s => s.Width * s.Height).ThenBy(s => s.Width)];
+        [.. FixedSizes.Concat(rt.Display.MonitorModes).Append(CurrentSize(rt)).Where(s => s.Width >= 640 && s.Height >= 360)
+            .Distinct().OrderBy(s => s.Width * s.Height).ThenBy(s => s.Width)];
+
+    // A window the player dragged to a size of their own shows as that size, not as the first one offered.
+    private static (int Width, int Height) CurrentSize(Runtime rt) =>
+        rt.Display.FullScreen ? FixedSizes[0] : rt.Display.WindowSize ?? ((int)rt.Input.ScreenSize.X, (int)rt.Input.ScreenSize.Y);
 
     private static int WindowSizeIndex(Runtime rt)
     {
         var sizes = WindowSizes(rt);
-        var current = rt.Display.WindowSize ?? ((int)rt.Input.ScreenSize.X, (int)rt.Input.ScreenSize.Y);
-        var i = sizes.ToList().IndexOf(current);
+        var i = sizes.ToList().IndexOf(CurrentSize(rt));
         return i >= 0 ? i : 0;
     }
 

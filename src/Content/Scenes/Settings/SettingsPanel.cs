@@ -24,6 +24,7 @@ public sealed class SettingsPanel : Component
     public Action? Closed;
 
     private Func<int, string?>? _listener;
+    private SceneObject? _lastFocused;
     private Button? _listening;
     private bool _armed;
     private bool _closeAsked;
@@ -54,7 +55,12 @@ public sealed class SettingsPanel : Component
     public void ShowPage(int index)
     {
         CurrentPage = Math.Clamp(index, 0, Pages.Length - 1);
-        for (var i = 0; i < Pages.Length; i++) Pages[i].Page.SetActive(i == CurrentPage);
+        for (var i = 0; i < Pages.Length; i++)
+        {
+            Pages[i].Page.SetActive(i == CurrentPage);
+            // The shown page's tab keeps a bar under it while the focus is elsewhere.
+            Tabs[i].Object.Find(SettingsScreen.TabMark)?.SetActive(i == CurrentPage);
+        }
         SettingsNavigation.Link(Tabs, Pages[CurrentPage], Back!, Reset!);
     }
 
@@ -170,6 +176,8 @@ public sealed class SettingsPanel : Component
     private void FollowFocusedTab()
     {
         var focused = EventSystem.For(Runtime)?.SelectedObject;
+        if (focused == _lastFocused) return;
+        _lastFocused = focused;
         for (var i = 0; i < Tabs.Length; i++)
             if (Tabs[i].Object == focused && i != CurrentPage) ShowPage(i);
     }

@@ -35,7 +35,7 @@ public sealed class SettingsRows(Runtime rt, SceneObject page)
     public Toggle Switch(string caption, Func<bool> read, Action<bool> write)
     {
         var row = Row(caption);
-        var box = MenuStyle.Panel(rt, row, "Box", new(1, 0.5f), new(-(ControlWidth - 64), 0), new(64, 64), Track);
+        var box = MenuStyle.Panel(rt, row, "Box", new(1, 0.5f), new(-(ControlWidth - 64), 0), new(64, 64), Color.White);
         var tick = MenuStyle.Panel(rt, box.Object, "Tick", new(0.5f, 0.5f), Vector2.Zero, new(36, 36), MenuStyle.Accent);
         box.RaycastTarget = true;
         var toggle = row.Add(new Toggle { TargetGraphic = box, Checkmark = tick, Colors = MenuStyle.ButtonColors });

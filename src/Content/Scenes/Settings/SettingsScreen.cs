@@ -10,6 +10,8 @@ namespace Starwake.Content.Scenes;
 public static class SettingsScreen
 {
     public const string Title = "Settings", BackCaption = "Back", ResetCaption = "Reset to defaults", ConfirmCaption = "Reset", CancelCaption = "Cancel";
+    public const string TabMark = "Shown Page";
+
     public const string Sound = "Sound", Display = "Display", Controls = "Controls", Accessibility = "Accessibility";
 
     private static readonly Vector2 FrameSize = new(1500, 1000);
@@ -42,6 +44,7 @@ public static class SettingsScreen
             var tab = MenuStyle.Button(rt, frame, names[i], new(0.5f, 0), new((i - 1.5f) * 350, 110), new(330, 76));
             tab.Object.GetComponentInChildren<TextLabel>()!.FontSize = 40;
             tab.Clicked += () => panel.ShowPage(index);
+            MenuStyle.Panel(rt, tab.Object, TabMark, new(0.5f, 1), new(0, 10), new(330, 6), MenuStyle.Accent);
             panel.Tabs[i] = tab;
             var page = rt.CreateObject(names[i], body);
             page.Add(new UiPlacement().Stretch());

@@ -59,7 +59,7 @@ internal sealed class BossParts(Runtime rt, BossTemplates.Plan plan)
         beam.Add(new LineRenderer
         {
             UseWorldSpace = false, Material = material,
-            StartColor = new Color(1f, 0.55f, 0.95f, 1f), EndColor = new Color(1f, 0.4f, 0.15f, 0.55f),
+            StartColor = Palette.LaserStart, EndColor = Palette.LaserEnd,
         });
         var laser = beam.Add(new LaserBeam { MaxDist = length / plan.Scale, PulseSpeed = 3f, ScrollSpeed = 2f, MaxWidth = 0.12f });
 

@@ -1,0 +1,38 @@
+using Starwake.Content.Scenes;
+using Starwake.Desktop.Tests.Support;
+
+namespace Starwake.Desktop.Tests.Window;
+
+/// <summary>Every Settings page drawn in a real window at a large and a small size, with no label over another or past its box.</summary>
+[Collection(WindowCollection.Name)]
+public class SettingsScreenshotTests
+{
+    [WindowTheory]
+    [InlineData(1280, 720)]
+    [InlineData(640, 360)]
+    public void Every_settings_page_draws_its_labels_clear_of_each_other(int width, int height)
+    {
+        using var run = new WindowRun(MainMenuScene.Name, options: new CommandLine { Width = width, Height = height, SizeGiven = true });
+        run.Frames(3);
+        var panel = run.Runtime.FindObjectOfType<SettingsPanel>()!;
+        panel.Open();
+        var folder = Environment.GetEnvironmentVariable("STARWAKE_SHOTS") ?? Path.Combine(AppContext.BaseDirectory, "shots");
+        Directory.CreateDirectory(folder);
+        var problems = new List<string>();
+        for (var page = 0; page < panel.Pages.Length; page++)
+        {
+            panel.ShowPage(page);
+            run.Frames(2);
+            var name = panel.Pages[page].Page.Name.ToLowerInvariant();
+            var path = Path.Combine(folder, $"17-settings-{name}-{width}x{height}.png");
+            run.Game.SaveScreenshot(path);
+            Assert.True(new FileInfo(path).Length > 1000, $"no picture saved for {name}");
+            problems.AddRange(LabelOverlap.Problems(run.Runtime, panel.Overlay!, new System.Numerics.Vector2(width, height)).Select(p => $"{name}: {p}"));
+        }
+        panel.AskReset();
+        run.Frames(2);
+        run.Game.SaveScreenshot(Path.Combine(folder, $"17-settings-reset-{width}x{height}.png"));
+        problems.AddRange(LabelOverlap.Problems(run.Runtime, panel.Question!, new System.Numerics.Vector2(width, height)));
+        Assert.Empty(problems);
+    }
+}

@@ -1,0 +1,172 @@
+using Starwake.Content.Art;
+using Starwake.Content.Audio;
+using Starwake.Content.Scenes;
+using Starwake.Content.Templates;
+using Starwake.Game.Tests.Flow;
+using Starwake.Game.Tests.Session;
+
+namespace Starwake.Game.Tests.Settings;
+
+/// <summary>Each setting takes effect where the player meets it: what is heard, how hits flash, the colours, the keys.</summary>
+public class SettingsEffectTests
+{
+    /// <summary>Keeps every voice started, with the volume the device was last given.</summary>
+    private sealed class RecordingAudio : IAudioOutput
+    {
+        public sealed class Voice(AudioClip clip, float volume) : IAudioVoice
+        {
+            public AudioClip Clip => clip;
+            public float Heard { get; private set; } = volume;
+            public float Volume { set => Heard = value; }
+            public void Stop() { }
+        }
+
+        public List<Voice> Voices { get; } = [];
+
+        public bool IsAvailable => true;
+
+        public IAudioVoice? Play(AudioClip clip, float volume, bool loop)
+        {
+            var v = new Voice(clip, volume);
+            Voices.Add(v);
+            return v;
+        }
+    }
+
+    [Fact]
+    public void Music_and_effects_volumes_scale_what_is_heard_at_once_and_the_effects_slider_plays_a_sample()
+    {
+        var world = new FlowWorld();
+        var audio = new RecordingAudio();
+        world.Runtime.Audio = audio;
+        world.AtMainMenu();
+        var music = world.Runtime.FindObject(SceneMusic.ObjectName)!.GetComponent<AudioSource>()!;
+        music.Clip = AudioClip.Generate("tone", 5, 8000, _ => 0);
+        music.Play();
+        var playing = audio.Voices[^1];
+        Assert.Equal(SceneMusic.Volume, playing.Heard, 4);
+
+        var panel = world.OpenSettings();
+        world.Tap(KeyCodes.DownArrow);
+        for (var i = 0; i < 4; i++) world.Tap(KeyCodes.LeftArrow);
+        Assert.Equal(80, PlayerSettings.GetInt(PlayerSettings.MusicVolume));
+        Assert.Equal(SceneMusic.Volume * 0.8f, playing.Heard, 4);
+        Assert.Equal(SceneMusic.Volume * 0.8f, music.EffectiveVolume, 4);
+
+        world.Tap(KeyCodes.DownArrow);
+        var before = audio.Voices.Count;
+        world.Tap(KeyCodes.LeftArrow);
+        Assert.Equal(95, PlayerSettings.GetInt(PlayerSettings.EffectsVolume));
+        var sample = Assert.Single(audio.Voices.Skip(before));
+        Assert.Same(Sounds.PlayerLaser, sample.Clip);
+        Assert.Equal(0.95f, sample.Heard, 4);
+        // The music does not follow the effects.
+        Assert.Equal(SceneMusic.Volume * 0.8f, playing.Heard, 4);
+        Assert.True(panel.IsOpen);
+    }
+
+    [Theory]
+    [InlineData(FlashIntensity.Full, "HitFlash", 0.9f)]
+    [InlineData(FlashIntensity.Reduced, "HitFlash", 0.315f)]
+    [InlineData(FlashIntensity.Off, "Rock", 0f)]
+    public void The_flash_setting_dims_or_stops_hit_flashes_and_explosion_light(FlashIntensity intensity, string shown, float glow)
+    {
+        var host = new HeadlessHost();
+        PlayerSettings.Set(PlayerSettings.Flash, (int)intensity);
+        var rock = host.Runtime.CreateObject("Rock");
+        rock.Add(new MeshRenderer { Material = new Material("Rock") });
+        var flash = rock.Add(new HitFlash());
+        host.Step();
+        flash.Flash();
+        Assert.Equal(shown, rock.GetComponent<MeshRenderer>()!.Material.Name);
+        if (glow > 0) Assert.Equal(glow, rock.GetComponent<MeshRenderer>()!.Material.Emissive.R, 2);
+        host.Step(3);
+        Assert.Equal("Rock", rock.GetComponent<MeshRenderer>()!.Material.Name);
+
+        var burst = host.Runtime.CreateObject("Burst");
+        var light = burst.Add(new MeshRenderer { Material = new Material("Glow") { Emissive = new Color(0.9f, 0.9f, 0.9f) } });
+        burst.Add(new FlashFade { Duration = 10f });
+        host.Step();
+        Assert.Equal(glow, light.Material.Emissive.R, 2);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_colour_blind_safe_palette_recolours_bolts_and_gems_when_they_are_made(bool safe)
+    {
+        var world = new GameWorld().Open();
+        PlayerSettings.Set(PlayerSettings.SafePalette, safe);
+        Material Look(string template) =>
+            world.Runtime.Spawn(world.Runtime.Resources.Load<Template>(template)!, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity).GetComponentsInChildren<MeshRenderer>()[0].Material;
+
+        Assert.Equal(Palette.Shade(safe ? Palette.SafeBlue : Palette.PlayerGlow, 1.2f), Look(PlayerTemplates.Bolt).Emissive);
+        Assert.Equal(Palette.Shade(safe ? Palette.SafeOrange : Palette.EnemyGlow, 1.3f), Look(EnemyWeaponTemplates.EnemyBolt).Emissive);
+        Assert.Equal(Palette.Shade(safe ? Palette.SafeGreen : Palette.ScoreGem, 0.4f), Look(GemTemplates.Score).Emissive);
+        // Friend and foe differ in hue, not only brightness, in the safe colours.
+        if (safe) Assert.True(Palette.SafeBlue.B > Palette.SafeBlue.R && Palette.SafeOrange.R > Palette.SafeOrange.B);
+    }
+
+    [Fact]
+    public void An_added_fire_key_fires_beside_the_games_own_fire_keys()
+    {
+        var world = new GameWorld();
+        world.WithWaves(GameWorld.Wave(50, world.Counted("Rock"))).Open();
+        world.Host.StepSeconds(1);
+        Assert.Null(PlayerKeys.TryAdd(KeyAction.Fire, KeyCodes.Letter('j')));
+
+        foreach (var key in new[] { KeyCodes.Letter('j'), KeyCodes.Space, KeyCodes.Letter('o') })
+        {
+            world.Host.StepSeconds(1.1f);
+            var bolts = world.Runtime.FindAllWithTag(TagNames.PlayerWeapon).Count();
+            world.Host.Input.Press(key);
+            world.Host.Step(2);
+            world.Host.Input.Release(key);
+            Assert.True(world.Runtime.FindAllWithTag(TagNames.PlayerWeapon).Count() > bolts, $"{KeyCodes.Name(key)} did not fire");
+        }
+    }
+
+    [Fact]
+    public void Chosen_steering_keys_steer_and_the_key_they_replaced_no_longer_does()
+    {
+        var world = new GameWorld();
+        world.WithWaves(GameWorld.Wave(50, world.Counted("Rock"))).Open();
+        world.Host.StepSeconds(1);
+        Assert.Null(PlayerKeys.TrySteer(0, KeyCodes.Letter('j')));
+
+        float Moved(int key)
+        {
+            var x = world.Ship.Object.Position.X;
+            world.Host.Input.Press(key);
+            world.Host.StepSeconds(0.3f);
+            world.Host.Input.Release(key);
+            world.Host.StepSeconds(0.3f);
+            return world.Ship.Object.Position.X - x;
+        }
+
+        Assert.True(Moved(KeyCodes.Letter('j')) < -0.3f, "J did not steer left");
+        Assert.Equal(0f, Moved(KeyCodes.Letter('a')), 3);
+        Assert.True(Moved(KeyCodes.Letter('d')) > 0.3f, "D no longer steers right");
+        Assert.True(Moved(KeyCodes.LeftArrow) < -0.3f, "the arrow keys no longer steer");
+    }
+
+    [Fact]
+    public void An_added_pause_key_pauses_and_an_added_menu_key_leaves_the_paused_game()
+    {
+        var world = new GameWorld();
+        world.WithWaves(GameWorld.Wave(50, world.Counted("Rock"))).Open();
+        world.Host.StepSeconds(1);
+        Assert.Null(PlayerKeys.TryAdd(KeyAction.Pause, KeyCodes.Letter('p')));
+        Assert.Null(PlayerKeys.TryAdd(KeyAction.Menu, KeyCodes.F1 + 4));
+
+        foreach (var key in new[] { KeyCodes.Letter('p'), KeyCodes.F1 + 4 })
+        {
+            world.Host.Input.Press(key);
+            world.Host.Step();
+            world.Host.Input.Release(key);
+            world.Host.Step();
+            if (key == KeyCodes.Letter('p')) Assert.True(world.Runtime.Time.TimeScale < 0.5f);
+        }
+        Assert.Equal("SceneMain", world.Runtime.Scenes.ActiveSceneName);
+    }
+}

@@ -1,0 +1,88 @@
+using Starwake.Content.Scenes;
+using Starwake.Game.Tests.Flow;
+
+namespace Starwake.Game.Tests.Settings;
+
+/// <summary>A keyboard player's way through the Settings screen of the real main menu, and into a game with what they chose.</summary>
+public class SettingsJourneyTests
+{
+    [Fact]
+    public void A_player_adds_a_fire_key_by_pressing_it_is_warned_about_a_key_in_use_and_fires_with_it_in_a_new_game()
+    {
+        var world = new FlowWorld().AtMainMenu();
+        var panel = world.OpenSettings();
+        world.Tap(KeyCodes.RightArrow);
+        world.Tap(KeyCodes.RightArrow);
+        Assert.Equal(SettingsScreen.Controls, world.Focused?.Name);
+        world.Tap(KeyCodes.DownArrow);
+        var fireRow = world.Runtime.FindObject(SettingsPages.Fire)!;
+        Assert.Same(fireRow.GetComponentsInChildren<Button>()[0].Object, world.Focused);
+
+        world.Tap(KeyCodes.Return);
+        Assert.True(panel.IsListening);
+        world.Tap(KeyCodes.Letter('u'));
+        Assert.False(panel.IsListening);
+        Assert.Equal("U is already used for pause", panel.Notice!.Text);
+        Assert.Empty(PlayerKeys.Extra(KeyAction.Fire));
+        Assert.Equal(MainMenuScene.Name, world.Scene);
+
+        world.Tap(KeyCodes.Return);
+        world.Tap(KeyCodes.Letter('j'));
+        Assert.Equal([KeyCodes.Letter('j')], PlayerKeys.Extra(KeyAction.Fire));
+        Assert.Contains("+ J", fireRow.GetComponentsInChildren<TextLabel>()[1].Text);
+
+        world.Tap(KeyCodes.Escape);
+        Assert.False(panel.IsOpen);
+        Assert.Equal(MainMenuScene.Settings, world.Focused?.Name);
+        for (var i = 0; i < 3; i++) world.Tap(KeyCodes.UpArrow);
+        world.Tap(KeyCodes.Return);
+        Assert.True(world.Host.StepUntil(() => world.Scene == GameScene.Name, 120));
+        world.Host.StepSeconds(2);
+
+        var bolts = world.Runtime.FindAllWithTag(TagNames.PlayerWeapon).Count();
+        world.Host.Input.Press(KeyCodes.Letter('j'));
+        world.Host.Step(2);
+        world.Host.Input.Release(KeyCodes.Letter('j'));
+        Assert.True(world.Runtime.FindAllWithTag(TagNames.PlayerWeapon).Count() > bolts, "the added key did not fire");
+    }
+
+    [Fact]
+    public void Reset_to_defaults_asks_first_then_clears_the_screens_keys_and_switches_and_says_which()
+    {
+        var world = new FlowWorld().AtMainMenu();
+        var panel = world.OpenSettings();
+        world.Tap(KeyCodes.DownArrow);
+        world.Tap(KeyCodes.LeftArrow);
+        QVR_ShakeSetting.Enabled = false;
+        Assert.Equal(95, PlayerSettings.GetInt(PlayerSettings.MusicVolume));
+
+        world.Tap(KeyCodes.DownArrow);
+        world.Tap(KeyCodes.DownArrow);
+        world.Tap(KeyCodes.RightArrow);
+        Assert.Equal(SettingsScreen.ResetCaption, world.Focused?.Name);
+        world.Tap(KeyCodes.Return);
+        Assert.True(panel.Question!.ActiveSelf);
+        Assert.Equal(SettingsScreen.CancelCaption, world.Focused?.Name);
+        world.Tap(KeyCodes.Escape);
+        Assert.False(panel.Question.ActiveSelf);
+        Assert.True(panel.IsOpen);
+        Assert.Equal(95, PlayerSettings.GetInt(PlayerSettings.MusicVolume));
+
+        world.Tap(KeyCodes.Return);
+        Assert.Equal(SettingsScreen.CancelCaption, world.Focused?.Name);
+        world.Tap(KeyCodes.LeftArrow);
+        Assert.Equal(SettingsScreen.ConfirmCaption, world.Focused?.Name);
+        world.Tap(KeyCodes.Return);
+
+        Assert.True(!world.Errors.Any(), string.Join("\n", world.Host.Capture.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text + l.Exception)));
+        Assert.Equal("Back to defaults: Music volume, Camera shake", panel.Notice!.Text);
+        Assert.Equal(100, PlayerSettings.GetInt(PlayerSettings.MusicVolume));
+        Assert.True(QVR_ShakeSetting.Enabled);
+        var stored = world.Runtime.Settings.GetString(QVRLiterals.kPreferencesPlist);
+        Assert.DoesNotContain(PlayerSettings.MusicVolume.Key, stored);
+        Assert.DoesNotContain(QVR_ShakeSetting.Key, stored);
+        Assert.Equal(1f, world.Runtime.Mixer[AudioBus.Music]);
+        Assert.Equal(100f, world.SettingsControl<Slider>(SettingsPages.MusicVolume).Value * 5);
+        Assert.Contains(world.Host.Capture.Texts(LogLevel.Information), t => t.Contains("cleared: settings.musicVolume, cameraShake", StringComparison.Ordinal));
+    }
+}
