@@ -5,8 +5,9 @@ using System.Numerics;
 namespace Starwake.Bench;
 
 /// <summary>
-/// Physics step time with 500 and 5,000 moving spheres that rarely touch, against a brute-force all-pairs overlap
-/// check of the same scene as the baseline.
+/// Physics step time with 500 and 5,000 moving spheres that rarely touch, and with 5,000 and 20,000 inside one large
+/// trigger box as the game's boundary volume holds everything, against a brute-force all-pairs overlap check of the same
+/// scene as the baseline.
 /// </summary>
 internal static class PhysicsBench
 {
@@ -14,10 +15,11 @@ internal static class PhysicsBench
 
     public static void Run()
     {
-        foreach (var count in new[] { 500, 5000 }) Measure(count);
+        foreach (var count in new[] { 500, 5000 }) Measure(count, inBox: false);
+        foreach (var count in new[] { 5000, 20000 }) Measure(count, inBox: true);
     }
 
-    private static void Measure(int count)
+    private static void Measure(int count, bool inBox)
     {
         var host = new HeadlessHost(seed: 7);
         var runtime = host.Runtime;
@@ -36,6 +38,14 @@ internal static class PhysicsBench
             spheres[i].IsTrigger = true;
         }
 
+        if (inBox)
+        {
+            // Three times the cloud's size: nothing drifts out during the run, so every sphere touches it every step.
+            var boundary = runtime.CreateObject("Boundary");
+            boundary.Position = new Vector3(side / 2);
+            boundary.AddComponent<BoxShape>().Size = new Vector3(side * 3);
+            boundary.GetComponent<BoxShape>()!.IsTrigger = true;
+        }
         for (var i = 0; i < Warmup; i++) world.Step(0.02f);
         var times = new double[Measured];
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -48,7 +58,7 @@ internal static class PhysicsBench
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         var positions = spheres.Select(s => s.Object.Position).ToArray();
-        var bruteTimes = new double[20];
+        var bruteTimes = new double[count > 5000 ? 3 : 20];
         var touching = 0;
         for (var i = 0; i < bruteTimes.Length; i++)
         {
@@ -62,7 +72,7 @@ internal static class PhysicsBench
         var p99 = times[(int)(times.Length * 0.99)];
         var brute = bruteTimes.Average();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"physics: spheres={count} ms_per_step={mean:F3} p99_ms={p99:F3} bytes_per_step={allocated / (double)Measured:F1} touching_pairs={touching} brute_force_ms={brute:F3} brute_over_step={brute / mean:F1}"));
+            $"physics: spheres={count} in_box={(inBox ? "yes" : "no")} ms_per_step={mean:F3} p99_ms={p99:F3} bytes_per_step={allocated / (double)Measured:F1} touching_pairs={touching} brute_force_ms={brute:F3} brute_over_step={brute / mean:F1}"));
     }
 
     /// <summary>The baseline: every pair of equal spheres tested once by distance.</summary>

@@ -29,7 +29,8 @@ public sealed class StarScroller : Component
     public static SceneObject AddBackdrop(Runtime runtime, SceneObject? parent = null, bool scroll = true, bool wide = false)
     {
         var root = runtime.CreateObject("Backdrop", parent);
-        foreach (var layer in Backdrop.StarField())
+        // The sky is the same every time, so every scene that shows it shares one set of star meshes.
+        foreach (var layer in runtime.State<SharedSky>().Layers)
         {
             var o = Models.Mesh(runtime, layer.Mesh.Name, layer.Mesh, ArtMaterials.Unlit("Stars"), root);
             o.LocalPosition = new Vector3(0, -layer.Depth, 0);

@@ -21,7 +21,6 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
     private readonly CommandLine _options;
     private readonly Action<Runtime> _registerContent;
     private readonly GraphicsDeviceManager _graphics;
-    private readonly Stopwatch _clock = new();
     private Runtime _runtime = null!;
     private SceneRenderer _renderer = null!;
     private DesktopAudio? _audio;
@@ -29,8 +28,12 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
     private UI.UiRenderer? _ui;
     private RenderTarget2D? _frame;
     private FastClock? _fastClock;
+    // Drawn frames, and the true period of each: from the start of its update to the start of the next frame's, so the
+    // present and the event pumping between frames count too.
     private int _frames;
-    private double _frameMsTotal;
+    private readonly List<double> _periods = new(1024);
+    private long _frameStart;
+    private bool _drawnSinceStart;
     private double? _firstFrameMs;
     private bool _finishing;
     private bool _resizing;
@@ -107,7 +110,6 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
             Starwake.Game.ReplayTheatre.WatchNow(_runtime, Replay, ended: _ => _runtime.Quit());
         }
         ApplyCommandLineWindow();
-        _clock.Start();
     }
 
     /// <summary>Opens the start-up scene, or with <c>--scene</c> that scene as if the start-up scene had run before it.</summary>
@@ -135,16 +137,18 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         if (ExitCode != 0) return;
-        var started = _clock.Elapsed.TotalMilliseconds;
+        var now = Stopwatch.GetTimestamp();
+        // The first update comes before any draw; a frame is an update and its draw.
+        if (_drawnSinceStart) _periods.Add(Stopwatch.GetElapsedTime(_frameStart, now).TotalMilliseconds);
+        if (_drawnSinceStart || _frameStart == 0) _frameStart = now;
+        _drawnSinceStart = false;
         var seconds = Starwake.Game.ReplayTheatre.FrameSeconds(_options.Fast ? FastFrameSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds);
         _fastClock?.NextFrame();
         _runtime.Step(seconds);
         _audio?.Update();
         HandleWindowKeys();
         ApplyDisplay();
-        _frames++;
-        _frameMsTotal += _clock.Elapsed.TotalMilliseconds - started;
-        if (_runtime.QuitRequested || (_options.Frames is { } n && _frames >= n)) _finishing = true;
+        if (_runtime.QuitRequested) _finishing = true;
         base.Update(gameTime);
     }
 
@@ -229,12 +233,13 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         if (ExitCode != 0) return;
-        var started = _clock.Elapsed.TotalMilliseconds;
         var (w, h) = BackBufferSize;
         // Straight into the back buffer: a copy of the frame is only drawn when a picture of it is asked for.
         _renderer.Draw(_runtime, null, w, h);
         _ui?.Draw(w, h);
-        _frameMsTotal += _clock.Elapsed.TotalMilliseconds - started;
+        _frames++;
+        _drawnSinceStart = true;
+        if (_options.Frames is { } n && _frames >= n) _finishing = true;
         base.Draw(gameTime);
         _firstFrameMs ??= (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         if (_finishing) Finish();
@@ -269,11 +274,14 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
 
     private void Finish()
     {
+        // The last frame's period ends here, before its present.
+        if (_drawnSinceStart) _periods.Add(Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds);
+        _drawnSinceStart = false;
         if (_options.Screenshot is { } path) SaveScreenshot(path);
         if (_options.Record is { } record) SaveRecording(record);
-        var mean = _frames == 0 ? 0 : _frameMsTotal / _frames;
+        var (mean, p50, p99) = FramePeriods.Of(_periods);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"summary: scene={_runtime.Scenes.ActiveSceneName} frames={_frames} mean_ms={mean:F3} first_frame_ms={_firstFrameMs ?? 0:F0} audio={(_audio?.IsAvailable == true ? "on" : "off")}{SessionSummary()}"));
+            $"summary: scene={_runtime.Scenes.ActiveSceneName} frames={_frames} mean_ms={mean:F3} p50_ms={p50:F3} p99_ms={p99:F3} first_frame_ms={_firstFrameMs ?? 0:F0} audio={(_audio?.IsAvailable == true ? "on" : "off")}{SessionSummary()}"));
         Exit();
     }
 

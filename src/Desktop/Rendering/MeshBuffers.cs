@@ -7,6 +7,7 @@ namespace Starwake.Desktop.Rendering;
 /// <summary>
 /// GPU buffers for meshes, rebuilt when a mesh changes. A renderer whose main texture is offset or scaled gets vertices
 /// of its own with the coordinates transformed (the built-in effects have no texture transform), refreshed when they change.
+/// Buffers of meshes nothing has drawn for a while (a scene loaded since built its own) are freed.
 /// </summary>
 internal sealed class MeshBuffers(GraphicsDevice device) : IDisposable
 {
@@ -16,11 +17,20 @@ internal sealed class MeshBuffers(GraphicsDevice device) : IDisposable
         public IndexBuffer? Indices;
         public int Version = -1;
         public N.Vector2 Scale = N.Vector2.One, Offset;
+        public int LastDrawn;
     }
+
+    /// <summary>Frames a mesh may go undrawn before its buffers are freed; also how often the shared buffers are looked over.</summary>
+    private const int UnusedFrames = 60;
 
     private readonly Dictionary<Mesh, Entry> _shared = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<MeshRenderer, Entry> _own = new(ReferenceEqualityComparer.Instance);
     private readonly List<MeshRenderer> _gone = [];
+    private readonly List<Mesh> _unused = [];
+    private int _frame;
+
+    /// <summary>Buffer entries held now: one per mesh drawn lately, plus one per renderer with its own coordinates.</summary>
+    public int Count => _shared.Count + _own.Count;
     private VertexPositionColorNormalTexture[] _scratch = [];
 
     public (VertexBuffer Vertices, IndexBuffer Indices) For(MeshRenderer renderer, Mesh mesh)
@@ -35,6 +45,7 @@ internal sealed class MeshBuffers(GraphicsDevice device) : IDisposable
             if (!_shared.TryGetValue(mesh, out e!)) _shared[mesh] = e = new Entry();
         }
         else if (!_own.TryGetValue(renderer, out e!)) _own[renderer] = e = new Entry();
+        e.LastDrawn = _frame;
         if (e.Version != mesh.Version || e.Scale != scale || e.Offset != offset || e.Vertices is null || e.Vertices.VertexCount != mesh.Positions.Length)
             Fill(e, mesh, scale, offset, dynamic: !plain);
         return (e.Vertices!, e.Indices!);
@@ -43,6 +54,8 @@ internal sealed class MeshBuffers(GraphicsDevice device) : IDisposable
     /// <summary>Forgets the buffers of renderers that are gone, so destroyed objects do not hold GPU memory.</summary>
     public void Sweep()
     {
+        _frame++;
+        if (_frame % UnusedFrames == 0) FreeUnused();
         if (_own.Count == 0) return;
         _gone.Clear();
         foreach (var r in _own.Keys) if (!r.StillExists) _gone.Add(r);
@@ -51,6 +64,19 @@ internal sealed class MeshBuffers(GraphicsDevice device) : IDisposable
             _own[r].Vertices?.Dispose();
             _own[r].Indices?.Dispose();
             _own.Remove(r);
+        }
+    }
+
+    private void FreeUnused()
+    {
+        _unused.Clear();
+        foreach (var (mesh, e) in _shared)
+            if (_frame - e.LastDrawn > UnusedFrames) _unused.Add(mesh);
+        foreach (var mesh in _unused)
+        {
+            _shared[mesh].Vertices?.Dispose();
+            _shared[mesh].Indices?.Dispose();
+            _shared.Remove(mesh);
         }
     }
 

@@ -59,6 +59,9 @@ internal sealed class SceneRenderer : IDisposable
         _glow = new GlowPass(device);
     }
 
+    /// <summary>GPU buffer entries held for meshes.</summary>
+    public int MeshEntries => _meshes.Count;
+
     /// <summary>Objects drawn in the last frame (meshes, lines and particle emitters).</summary>
     public int DrawnObjects { get; private set; }
 
@@ -113,7 +116,7 @@ internal sealed class SceneRenderer : IDisposable
     private void Collect(Runtime runtime)
     {
         _all.Clear(); _solid.Clear(); _transparent.Clear(); _additive.Clear(); _lines.Clear(); _particles.Clear(); _lights.Clear();
-        foreach (var root in runtime.RootObjects) root.CollectComponents(_all, includeInactive: false);
+        runtime.FindObjectsOfType(_all);
         // The main camera (the enabled one of least depth) comes from the same walk as everything it draws.
         _camera = null;
         foreach (var c in _all)

@@ -84,12 +84,15 @@ public sealed partial class Runtime
     }
 
     /// <summary>Every component of type <typeparamref name="T"/> on active objects among the loaded scenes.</summary>
-    public List<T> FindObjectsOfType<T>() where T : class
+    public List<T> FindObjectsOfType<T>() where T : class => FindObjectsOfType<T>([]);
+
+    /// <summary>Fills <paramref name="into"/> (cleared first) as <see cref="FindObjectsOfType{T}()"/> would and returns it: for per-frame walks that keep one list.</summary>
+    public List<T> FindObjectsOfType<T>(List<T> into) where T : class
     {
-        var list = new List<T>();
+        into.Clear();
         foreach (var root in _roots)
-            if (root.IsInWorld && !root.IsGone) root.CollectComponents(list, includeInactive: false);
-        return list;
+            if (root.IsInWorld && !root.IsGone) root.CollectComponents(into, includeInactive: false);
+        return into;
     }
 
     /// <summary>The first active object with exactly this tag, or null.</summary>

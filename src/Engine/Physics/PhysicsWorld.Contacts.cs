@@ -57,6 +57,13 @@ public sealed partial class PhysicsWorld
     /// <summary>Whether the shapes touch at the end of the step or, when they moved fast, anywhere along it.</summary>
     private bool Touches(ShapeProxy a, ShapeProxy b, bool wantPoint, out Vector3 point)
     {
+        // A shape wholly inside a box touches it, however it moved: the play field's boundary volume holds nearly
+        // every shape, and this spares the exact test for each of them every step.
+        if (!wantPoint && (WhollyInside(b, a) || WhollyInside(a, b)))
+        {
+            point = default;
+            return true;
+        }
         var relative = (a.EndPosition - a.StartPosition) - (b.EndPosition - b.StartPosition);
         var motion = relative.Length() + a.Turn * a.Geometry.BoundingRadius + b.Turn * b.Geometry.BoundingRadius;
         var limit = SweepFraction * MathF.Min(a.Geometry.Thickness, b.Geometry.Thickness);
@@ -70,6 +77,16 @@ public sealed partial class PhysicsWorld
         if (!NarrowPhase.Overlap(a, b, rotationA, rotationB, positionA, positionB)) return false;
         if (wantPoint) point = ContactPoint(a, b, a.EndPosition, b.EndPosition);
         return true;
+    }
+
+    /// <summary>Whether the sphere around <paramref name="inner"/> lies inside <paramref name="box"/> (when it is a box) at the end of the step.</summary>
+    private static bool WhollyInside(ShapeProxy box, ShapeProxy inner)
+    {
+        if (box.Geometry.Kind != ShapeKind.Box) return false;
+        var local = Vector3.Transform(inner.EndPosition - box.EndPosition, Quaternion.Conjugate(box.EndRotation));
+        var reach = Vector3.Abs(local) + new Vector3(inner.Geometry.BoundingRadius);
+        var half = box.Geometry.HalfExtents;
+        return reach.X <= half.X && reach.Y <= half.Y && reach.Z <= half.Z;
     }
 
     private bool Swept(ShapeProxy a, ShapeProxy b, float samplesNeeded, out Vector3 point)

@@ -14,7 +14,7 @@ public class WindowSmokeTests
         var run = GameProcess.Run("--frames", "120", "--fast", "--screenshot", shot, "--settings-dir", folder);
 
         Assert.True(run.ExitCode == 0, run.Errors);
-        Assert.Matches(@"summary: scene=\S+ frames=120 mean_ms=\d+\.\d+", run.Output);
+        Assert.Matches(@"summary: scene=\S+ frames=120 mean_ms=\d+\.\d+ p50_ms=\d+\.\d+ p99_ms=\d+\.\d+", run.Output);
         var image = PngImage.Load(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
         var background = image.Luma(0, 0);

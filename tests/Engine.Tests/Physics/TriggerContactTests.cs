@@ -75,6 +75,27 @@ public class TriggerContactTests
     }
 
     [Fact]
+    public void A_turned_box_volume_touches_what_lies_inside_it_and_not_what_lies_only_inside_its_unturned_square()
+    {
+        var scene = new PhysicsScene();
+        var volume = scene.Object("volume", Vector3.Zero);
+        volume.Rotation = Rotations.Euler(0, 45, 0);
+        Box(volume, new Vector3(10, 1, 10), trigger: true);
+        var log = Record(volume);
+        foreach (var (name, x, z) in new[] { ("inside", 3f, 0f), ("corner", 4.8f, 4.8f) })
+        {
+            var o = scene.Object(name, new Vector3(x, 0, z));
+            AddBody(o, new Vector3(0, 0, 0.01f));
+            Sphere(o, 0.1f);
+        }
+
+        scene.Step(5);
+
+        // (4.8, 0, 4.8) is inside the square the box would cover unturned, but 6.8 along its turned axis: outside.
+        Assert.Equal(["enter inside"], log.Kinds);
+    }
+
+    [Fact]
     public void ScaledObjectsScaleTheirShapes()
     {
         var scene = new PhysicsScene();

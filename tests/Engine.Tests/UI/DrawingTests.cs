@@ -64,6 +64,38 @@ public class DrawingTests
         Assert.Equal(20, list.Commands[1].FontPixels);
     }
 
+    /// <summary>A label's layout is kept between frames; every change it depends on must still show in the next frame.</summary>
+    [Theory]
+    [InlineData("text")]
+    [InlineData("colour")]
+    [InlineData("size")]
+    [InlineData("alignment")]
+    [InlineData("window")]
+    public void A_kept_label_layout_follows_every_change_it_depends_on(string change)
+    {
+        var ui = new UiFixture();
+        var o = ui.Runtime.CreateObject("Label", ui.CanvasObject);
+        o.Add(new UiPlacement()).Stretch();
+        var label = o.Add(new TextLabel { Text = "Ready", FontSize = 40, Alignment = TextAlignment.MiddleCenter });
+        var screen = new Vector2(960, 540);
+        var before = UiDrawListBuilder.Build(ui.Runtime, screen).Commands.Single(c => c.Kind == UiDrawKind.Text);
+        Assert.Same(before.Runs, UiDrawListBuilder.Build(ui.Runtime, screen).Commands.Single(c => c.Kind == UiDrawKind.Text).Runs);
+
+        switch (change)
+        {
+            case "text": label.Text = "Go"; break;
+            case "colour": label.Color = new Color(1, 0, 0); break;
+            case "size": label.FontSize = 60; break;
+            case "alignment": label.Alignment = TextAlignment.UpperLeft; break;
+            case "window": screen = new Vector2(1920, 1080); break;
+        }
+        var after = UiDrawListBuilder.Build(ui.Runtime, screen).Commands.Single(c => c.Kind == UiDrawKind.Text);
+
+        var expected = TextLayout.Layout(label.Runs, label.DrawColor, new Rect(0, 0, screen.X, screen.Y), after.FontPixels, label.Alignment, label.Wrap, UiContext.Of(ui.Runtime).Measurer);
+        Assert.Equal(expected, after.Runs);
+        Assert.NotEqual(before.Runs, after.Runs);
+    }
+
     [Fact]
     public void Anchors_keep_a_widget_on_its_edge_of_a_wider_window()
     {

@@ -25,6 +25,28 @@ public class PointerAndSubmitTests
     }
 
     [Fact]
+    public void A_still_mouse_keeps_its_hover_through_a_control_switched_off_and_on_and_moves_it_when_it_moves()
+    {
+        var ui = new UiFixture();
+        var b = ui.Add<Button>("Play", 400, 300);
+        var other = ui.Add<Button>("Quit", 400, 600);
+        ui.Mouse(410, 310, held: false);
+        ui.Host.Step(10);
+        Assert.True(b.IsHovered);
+
+        // Switched off and on again under the unmoved mouse, as a menu hides and shows its buttons.
+        b.Object.SetActive(false);
+        ui.Host.Step();
+        Assert.False(b.IsHovered);
+        b.Object.SetActive(true);
+        ui.Host.Step();
+        Assert.True(b.IsHovered);
+
+        ui.Mouse(410, 610, held: false);
+        Assert.Equal((false, true), (b.IsHovered, other.IsHovered));
+    }
+
+    [Fact]
     public void Releasing_outside_the_button_or_on_a_disabled_one_does_not_click()
     {
         var ui = new UiFixture();

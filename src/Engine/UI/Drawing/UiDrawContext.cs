@@ -45,17 +45,17 @@ public sealed class UiDrawContext
     /// <summary>Lays out and draws a label in <paramref name="rect"/> (canvas units).</summary>
     public void AddText(Rect rect, TextLabel label)
     {
-        var runs = label.Runs;
-        // A control's tint (a disabled control fades) applies to tagged runs as well as to the label's own colour.
-        if (label.Tint != Color.White)
-            runs = runs.Select(r => r.Color is { } c ? r with { Color = UiColors.Multiply(c, label.Tint) } : r).ToList();
-        AddTextPixels(rect.Scaled(Scale), runs, label.DrawColor, label.FontSize * Scale, label.Alignment, label.Wrap);
+        var size = FontPixels(label.FontSize * Scale);
+        var placed = label.Layout(rect.Scaled(Scale), size, Measurer);
+        if (placed.Count > 0) List.Commands.Add(new UiDrawCommand { Kind = UiDrawKind.Text, FontPixels = size, Runs = placed });
     }
+
+    private static int FontPixels(float size) => Math.Max(1, (int)MathF.Round(size));
 
     /// <summary>Lays out and draws runs in <paramref name="pixels"/> at a font size in pixels (rounded to whole pixels).</summary>
     public void AddTextPixels(Rect pixels, IReadOnlyList<TextRun> runs, Color color, float fontPixels, TextAlignment alignment, bool wrap)
     {
-        var size = Math.Max(1, (int)MathF.Round(fontPixels));
+        var size = FontPixels(fontPixels);
         var placed = TextLayout.Layout(runs, color, pixels, size, alignment, wrap, Measurer);
         placed.RemoveAll(p => p.Color.A <= 0);
         if (placed.Count == 0) return;

@@ -5,14 +5,32 @@ namespace Starwake.Engine;
 /// <summary>Walks the live canvases in drawing order and lays out every object below them.</summary>
 internal static class UiTree
 {
-    /// <summary>The live top-level canvases (not inside another canvas), by sort order, then creation order.</summary>
-    public static List<Canvas> Canvases(Runtime runtime) =>
-        runtime.FindObjectsOfType<Canvas>()
-            .Where(c => c.IsActiveAndEnabled && c.Object.Parent?.GetComponentInParent<Canvas>() is null)
-            .Select((c, i) => (c, i))
-            .OrderBy(x => x.c.SortOrder).ThenBy(x => x.i)
-            .Select(x => x.c)
-            .ToList();
+    /// <summary>The lists the walk keeps between frames, in the runtime's state, so a frame's walk allocates nothing.</summary>
+    private sealed class Scratch
+    {
+        public readonly List<Canvas> Found = [];
+        public readonly List<Canvas> Ordered = [];
+    }
+
+    /// <summary>
+    /// The live top-level canvases (not inside another canvas), by sort order, then creation order. The list is the
+    /// runtime's own and is refilled by the next call.
+    /// </summary>
+    public static List<Canvas> Canvases(Runtime runtime)
+    {
+        var scratch = runtime.State<Scratch>();
+        var ordered = scratch.Ordered;
+        ordered.Clear();
+        foreach (var c in runtime.FindObjectsOfType(scratch.Found))
+        {
+            if (!c.IsActiveAndEnabled || c.Object.Parent?.GetComponentInParent<Canvas>() is not null) continue;
+            // Insertion keeps equal sort orders in the order found; there are only ever a handful of canvases.
+            var at = ordered.Count;
+            while (at > 0 && ordered[at - 1].SortOrder > c.SortOrder) at--;
+            ordered.Insert(at, c);
+        }
+        return ordered;
+    }
 
     /// <summary>
     /// Visits every live graphic in drawing order with its rectangle in canvas units, and calls <paramref name="after"/>

@@ -20,6 +20,12 @@ public sealed partial class EventSystem
     private readonly Dictionary<int, PointerTrack> _pointers = [];
     private readonly List<(Graphic Graphic, Rect Rect)> _hits = [];
     private readonly HashSet<Selectable> _hovered = [];
+    private readonly HashSet<Selectable> _wasHovered = [];
+    private readonly List<int> _vanished = [];
+    private Vector2 _lastMouse = new(float.NaN);
+    private Vector2 _lastScreen;
+    private bool _lastMouseHeld;
+    private Action<Graphic, Rect>? _addHit;
 
     /// <summary>The topmost control under <paramref name="canvasPoint"/>; null when nothing, or a graphic with no control, is there.</summary>
     public Selectable? ControlAt(Vector2 canvasPoint)
@@ -31,6 +37,16 @@ public sealed partial class EventSystem
     private void ProcessPointers()
     {
         var screen = Input.ScreenSize;
+        var mouse = Input.MousePosition;
+        var mouseHeld = Input.MouseLeftHeld;
+        // A still mouse over a still screen with no touches has nothing new to say: the walk for hit targets is skipped.
+        if (Input.Touches.Count == 0 && _pointers.Count == 1 && _pointers.ContainsKey(MousePointer)
+            && mouse == _lastMouse && mouseHeld == _lastMouseHeld && screen == _lastScreen)
+        {
+            foreach (var s in _hovered) if (s.StillExists && s.IsActiveAndEnabled) s.IsHovered = true;
+            return;
+        }
+        (_lastMouse, _lastMouseHeld, _lastScreen) = (mouse, mouseHeld, screen);
         var hitsCollected = false;
         foreach (var p in _pointers.Values) p.Seen = false;
 
@@ -42,23 +58,35 @@ public sealed partial class EventSystem
             Step(id, track, Canvas.ScreenToCanvas(pixels, screen), held, cancelled);
         }
 
-        Feed(MousePointer, Input.MousePosition, Input.MouseLeftHeld, false);
+        Feed(MousePointer, mouse, mouseHeld, false);
         foreach (var touch in Input.Touches)
             Feed(touch.Id, touch.Position, touch.Phase is TouchPhase.Began or TouchPhase.Moved or TouchPhase.Stationary, touch.Phase == TouchPhase.Cancelled);
 
         // A touch that vanished without an end phase is let go without a click.
-        foreach (var (id, track) in _pointers.ToArray())
+        _vanished.Clear();
+        foreach (var (id, track) in _pointers)
+            if (!track.Seen) _vanished.Add(id);
+        foreach (var id in _vanished)
         {
-            if (track.Seen) continue;
+            var track = _pointers[id];
             Release(id, track, click: false);
             track.Hovered = null;
             _pointers.Remove(id);
         }
+        UpdateHovered();
+    }
 
+    /// <summary>Marks the controls under a pointer as hovered and clears the mark on those no longer under one.</summary>
+    private void UpdateHovered()
+    {
+        _wasHovered.Clear();
+        _wasHovered.UnionWith(_hovered);
         _hovered.Clear();
         foreach (var p in _pointers.Values)
             if (p.Hovered is { } h) _hovered.Add(h);
-        foreach (var s in Runtime.FindObjectsOfType<Selectable>()) s.IsHovered = _hovered.Contains(s);
+        foreach (var s in _wasHovered)
+            if (!_hovered.Contains(s)) s.IsHovered = false;
+        foreach (var s in _hovered) s.IsHovered = true;
     }
 
     private void Step(int id, PointerTrack track, Vector2 position, bool held, bool cancelled)
@@ -108,15 +136,18 @@ public sealed partial class EventSystem
     {
         foreach (var (id, track) in _pointers) Release(id, track, click: false);
         _pointers.Clear();
+        _lastMouse = new Vector2(float.NaN);
     }
 
     private void CollectHitTargets()
     {
         _hits.Clear();
-        UiTree.Walk(Runtime, Input.ScreenSize, (graphic, rect) =>
-        {
-            if (graphic.RaycastTarget) _hits.Add((graphic, rect));
-        });
+        UiTree.Walk(Runtime, Input.ScreenSize, _addHit ??= AddHit);
+    }
+
+    private void AddHit(Graphic graphic, Rect rect)
+    {
+        if (graphic.RaycastTarget) _hits.Add((graphic, rect));
     }
 
     private Selectable? HitTest(Vector2 point)

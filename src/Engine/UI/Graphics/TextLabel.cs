@@ -10,6 +10,7 @@ public sealed class TextLabel : Graphic
     private bool _richText = true;
     private float _fontSize = 36f;
     private IReadOnlyList<TextRun>? _runs;
+    private TextLayoutCache? _layout;
 
     public TextLabel() => RaycastTarget = false;
 
@@ -57,4 +58,7 @@ public sealed class TextLabel : Graphic
     public string PlainText => string.Concat(Runs.Select(r => r.Text));
 
     internal override void Draw(UiDrawContext context, Rect rect) => context.AddText(rect, this);
+
+    /// <summary>This label's layout in <paramref name="pixels"/>, made again only when something it depends on changed.</summary>
+    internal List<PlacedRun> Layout(Rect pixels, int size, ITextMeasurer measurer) => (_layout ??= new TextLayoutCache()).For(this, pixels, size, measurer);
 }
