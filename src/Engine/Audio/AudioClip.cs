@@ -14,6 +14,7 @@ public sealed class AudioClip
         Channels = channels;
     }
 
+    /// <summary>The name the clip was made or loaded with.</summary>
     public string Name { get; }
 
     /// <summary>Interleaved samples: frame f, channel c is at f × <see cref="Channels"/> + c.</summary>
@@ -62,5 +63,6 @@ public sealed class AudioClip
     /// <summary>Reads and decodes a WAV file, named after the file.</summary>
     public static AudioClip LoadWav(string path) => FromWav(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path));
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

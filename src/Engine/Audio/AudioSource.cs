@@ -68,11 +68,13 @@ public sealed class AudioSource : Component
         _oneShots.Clear();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnStart()
     {
         if (PlayOnStart) Play();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDisabled() => Stop();
 
     private void StopMain()

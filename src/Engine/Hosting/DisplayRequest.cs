@@ -13,6 +13,7 @@ public sealed class DisplayRequest
     /// <summary>Counts changes, so a host can tell cheaply that it has something to apply.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Whether the game asks for full screen.</summary>
     public bool FullScreen
     {
         get => _fullScreen;
@@ -31,6 +32,7 @@ public sealed class DisplayRequest
         }
     }
 
+    /// <summary>Whether frames wait for the display's refresh.</summary>
     public bool VSync
     {
         get => _vsync;

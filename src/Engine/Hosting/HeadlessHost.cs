@@ -9,6 +9,7 @@ public sealed class HeadlessHost
     /// <summary>The default frame step: 1/60 s.</summary>
     public const float DefaultFrameSeconds = 1f / 60f;
 
+    /// <summary>A runtime with scripted input, a manual wall clock and a captured log; settings kept in <paramref name="settingsFolder"/> or in memory.</summary>
     public HeadlessHost(int seed = 1, float frameSeconds = DefaultFrameSeconds, string? settingsFolder = null, DateTime? wallClockStart = null)
     {
         FrameSeconds = frameSeconds;
@@ -21,15 +22,19 @@ public sealed class HeadlessHost
         });
     }
 
+    /// <summary>The runtime this host steps.</summary>
     public Runtime Runtime { get; }
 
+    /// <summary>The scripted devices: press keys, move sticks and touch between steps.</summary>
     public ScriptedInput Input { get; }
 
+    /// <summary>The wall clock, moved on by each step and settable by tests.</summary>
     public ManualWallClock Clock { get; }
 
     /// <summary>Every log line written so far.</summary>
     public LogCapture Capture { get; }
 
+    /// <summary>Real seconds each step lasts.</summary>
     public float FrameSeconds { get; set; }
 
     /// <summary>Runs <paramref name="frames"/> frames.</summary>

@@ -33,6 +33,7 @@ public sealed record RuntimeOptions
 /// </remarks>
 public sealed partial class Runtime
 {
+    /// <summary>Makes a runtime and makes it the current one for the calling flow.</summary>
     public Runtime(RuntimeOptions? options = null)
     {
         options ??= new RuntimeOptions();
@@ -57,18 +58,25 @@ public sealed partial class Runtime
         MakeCurrent();
     }
 
+    /// <summary>The clocks: game time, physics steps, real time and the wall clock.</summary>
     public GameClock Time { get; }
 
+    /// <summary>The log every part of the game writes to.</summary>
     public Log Log { get; }
 
+    /// <summary>The seeded random source all game code draws from.</summary>
     public RandomSource Random { get; }
 
+    /// <summary>The stored key/value settings.</summary>
     public SettingsStore Settings { get; }
 
+    /// <summary>Keys, named axes and buttons, controllers, touches and the mouse, read once per frame.</summary>
     public InputSystem Input { get; }
 
+    /// <summary>The registered scenes and the active one.</summary>
     public SceneManager Scenes { get; }
 
+    /// <summary>Templates and assets looked up by name or folder.</summary>
     public ResourceLibrary Resources { get; } = new();
 
     /// <summary>The platform and device the game runs on.</summary>

@@ -6,21 +6,59 @@ namespace Starwake.Engine;
 [Flags]
 public enum GamepadButtons
 {
+    /// <summary>No button.</summary>
     None = 0,
-    South = 1 << 0, East = 1 << 1, West = 1 << 2, North = 1 << 3,
-    LeftShoulder = 1 << 4, RightShoulder = 1 << 5, Start = 1 << 6, Select = 1 << 7,
-    DPadUp = 1 << 8, DPadDown = 1 << 9, DPadLeft = 1 << 10, DPadRight = 1 << 11,
-    LeftStick = 1 << 12, RightStick = 1 << 13,
+    /// <summary>The bottom face button.</summary>
+    South = 1 << 0,
+    /// <summary>The right face button.</summary>
+    East = 1 << 1,
+    /// <summary>The left face button.</summary>
+    West = 1 << 2,
+    /// <summary>The top face button.</summary>
+    North = 1 << 3,
+    /// <summary>The left shoulder button.</summary>
+    LeftShoulder = 1 << 4,
+    /// <summary>The right shoulder button.</summary>
+    RightShoulder = 1 << 5,
+    /// <summary>The start button.</summary>
+    Start = 1 << 6,
+    /// <summary>The select (back) button.</summary>
+    Select = 1 << 7,
+    /// <summary>D-pad up.</summary>
+    DPadUp = 1 << 8,
+    /// <summary>D-pad down.</summary>
+    DPadDown = 1 << 9,
+    /// <summary>D-pad left.</summary>
+    DPadLeft = 1 << 10,
+    /// <summary>D-pad right.</summary>
+    DPadRight = 1 << 11,
+    /// <summary>A press on the left stick.</summary>
+    LeftStick = 1 << 12,
+    /// <summary>A press on the right stick.</summary>
+    RightStick = 1 << 13,
 }
 
 /// <summary>The platform's current mapped gamepad for one frame: buttons, sticks (+y up) and triggers (0–1).</summary>
 public record struct GamepadState(bool IsConnected, string Name, GamepadButtons Buttons, Vector2 LeftStick, Vector2 RightStick, float LeftTrigger, float RightTrigger)
 {
+    /// <summary>Whether every button in <paramref name="button"/> is held.</summary>
     public readonly bool IsHeld(GamepadButtons button) => (Buttons & button) == button && button != GamepadButtons.None;
 }
 
 /// <summary>Phase of a touch in this frame.</summary>
-public enum TouchPhase { Began, Moved, Stationary, Ended, Cancelled }
+public enum TouchPhase
+{
+    /// <summary>The finger touched down this frame.</summary>
+    Began,
+    /// <summary>The finger moved since the last frame.</summary>
+    Moved,
+    /// <summary>The finger is down and still.</summary>
+    Stationary,
+    /// <summary>The finger was lifted this frame.</summary>
+    Ended,
+    /// <summary>The system took the touch away.</summary>
+    Cancelled,
+}
 
 /// <summary>One finger on the screen, in window pixels (origin top-left).</summary>
 public readonly record struct Touch(int Id, Vector2 Position, TouchPhase Phase);
@@ -49,15 +87,19 @@ public sealed class InputState
     /// <summary>Whether the platform reports a keyboard.</summary>
     public bool KeyboardPresent { get; set; } = true;
 
+    /// <summary>The mapped gamepad's buttons and sticks.</summary>
     public GamepadState Gamepad { get; set; }
 
     /// <summary>Mouse position in window pixels (origin top-left).</summary>
     public Vector2 MousePosition { get; set; }
 
+    /// <summary>Whether the left mouse button is down.</summary>
     public bool MouseLeftHeld { get; set; }
 
+    /// <summary>Wheel movement since the last poll.</summary>
     public float MouseScroll { get; set; }
 
+    /// <summary>The fingers on the screen.</summary>
     public List<Touch> Touches { get; } = [];
 
     /// <summary>Whether the game's window has the input focus; a host without windows always has it.</summary>

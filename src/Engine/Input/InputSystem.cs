@@ -35,10 +35,13 @@ public sealed class InputSystem
     /// <summary>This frame's raw device state.</summary>
     public InputState Raw => _raw;
 
+    /// <summary>Whether the key or button with this code is held.</summary>
     public bool GetKey(int code) => code is > 0 and < KeyCodes.Count && _raw.Keys[code];
 
+    /// <summary>Whether the key or button with this code went down this frame.</summary>
     public bool GetKeyDown(int code) => code is > 0 and < KeyCodes.Count && _raw.Keys[code] && !_previousKeys[code];
 
+    /// <summary>Whether the key or button with this code went up this frame.</summary>
     public bool GetKeyUp(int code) => code is > 0 and < KeyCodes.Count && !_raw.Keys[code] && _previousKeys[code];
 
     /// <summary>Whether any key or button went down this frame.</summary>
@@ -74,10 +77,13 @@ public sealed class InputSystem
     /// <summary>The named axis without smoothing: −1, 0 or 1 for keys.</summary>
     public float GetAxisRaw(string name) => ReadAxis(name, smoothed: false);
 
+    /// <summary>Whether any key of the named button is held; false, with one error line, for an undefined name.</summary>
     public bool GetButton(string name) => ReadButton(name, static (i, k) => i.GetKey(k));
 
+    /// <summary>Whether a key of the named button went down this frame.</summary>
     public bool GetButtonDown(string name) => ReadButton(name, static (i, k) => i.GetKeyDown(k));
 
+    /// <summary>Whether a key of the named button went up this frame.</summary>
     public bool GetButtonUp(string name) => ReadButton(name, static (i, k) => i.GetKeyUp(k));
 
     /// <summary>Connected controllers' names in joystick order.</summary>
@@ -103,20 +109,28 @@ public sealed class InputSystem
     /// <summary>The current mapped gamepad.</summary>
     public GamepadState Gamepad => _raw.Gamepad;
 
+    /// <summary>Whether the gamepad button went down this frame.</summary>
     public bool GamepadButtonDown(GamepadButtons b) => _raw.Gamepad.IsHeld(b) && (_previousPad & b) != b;
 
+    /// <summary>Whether the gamepad button went up this frame.</summary>
     public bool GamepadButtonUp(GamepadButtons b) => !_raw.Gamepad.IsHeld(b) && (_previousPad & b) == b;
 
+    /// <summary>The fingers on the screen this frame.</summary>
     public IReadOnlyList<Touch> Touches => _raw.Touches;
 
+    /// <summary>The pointer in screen pixels, top left at 0, 0.</summary>
     public Vector2 MousePosition => _raw.MousePosition;
 
+    /// <summary>Whether the left mouse button is down.</summary>
     public bool MouseLeftHeld => _raw.MouseLeftHeld;
 
+    /// <summary>Whether the left mouse button went down this frame.</summary>
     public bool MouseLeftDown => _raw.MouseLeftHeld && !_previousMouse;
 
+    /// <summary>Whether the left mouse button went up this frame.</summary>
     public bool MouseLeftUp => !_raw.MouseLeftHeld && _previousMouse;
 
+    /// <summary>The window's size in pixels.</summary>
     public Vector2 ScreenSize => _raw.ScreenSize;
 
     /// <summary>Whether the game's window has the input focus.</summary>

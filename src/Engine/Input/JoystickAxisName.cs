@@ -6,6 +6,7 @@ namespace Starwake.Engine;
 public static class JoystickAxisName
 {
     // Read several times a frame per controller, so it parses over spans and allocates nothing.
+    /// <summary>Reads "Joy{j} Axis {a}" into its joystick and axis numbers; false for any other name.</summary>
     public static bool TryParse(string name, out int joystick, out int axis)
     {
         joystick = axis = 0;

@@ -6,20 +6,131 @@ namespace Starwake.Engine;
 /// </summary>
 public static class KeyCodes
 {
+    /// <summary>No key.</summary>
     public const int None = 0;
-    public const int Backspace = 8, Tab = 9, Return = 13, Pause = 19, Escape = 27, Space = 32;
-    public const int Quote = 39, Comma = 44, Minus = 45, Period = 46, Slash = 47, Semicolon = 59, EqualsKey = 61;
-    public const int LeftBracket = 91, Backslash = 92, RightBracket = 93, BackQuote = 96;
-    public const int Alpha0 = 48, A = 97, Z = 122, Delete = 127;
-    public const int Keypad0 = 256, KeypadPeriod = 266, KeypadDivide = 267, KeypadMultiply = 268, KeypadMinus = 269, KeypadPlus = 270, KeypadEnter = 271, KeypadEquals = 272;
-    public const int UpArrow = 273, DownArrow = 274, RightArrow = 275, LeftArrow = 276;
-    public const int Insert = 277, Home = 278, End = 279, PageUp = 280, PageDown = 281;
-    public const int F1 = 282, F11 = 292, F15 = 296;
-    public const int Numlock = 300, CapsLock = 301, ScrollLock = 302;
-    public const int RightShift = 303, LeftShift = 304, RightControl = 305, LeftControl = 306, RightAlt = 307, LeftAlt = 308;
-    public const int LeftWindows = 311, RightWindows = 312, Help = 315, Print = 316, Menu = 319;
-    public const int Mouse0 = 323, Mouse1 = 324, Mouse2 = 325, Mouse3 = 326, Mouse4 = 327;
+    /// <summary>The backspace key.</summary>
+    public const int Backspace = 8;
+    /// <summary>The tab key.</summary>
+    public const int Tab = 9;
+    /// <summary>The return key.</summary>
+    public const int Return = 13;
+    /// <summary>The pause key.</summary>
+    public const int Pause = 19;
+    /// <summary>The escape key.</summary>
+    public const int Escape = 27;
+    /// <summary>The space key.</summary>
+    public const int Space = 32;
+    /// <summary>The quote key.</summary>
+    public const int Quote = 39;
+    /// <summary>The comma key.</summary>
+    public const int Comma = 44;
+    /// <summary>The minus key.</summary>
+    public const int Minus = 45;
+    /// <summary>The period key.</summary>
+    public const int Period = 46;
+    /// <summary>The slash key.</summary>
+    public const int Slash = 47;
+    /// <summary>The semicolon key.</summary>
+    public const int Semicolon = 59;
+    /// <summary>The = key.</summary>
+    public const int EqualsKey = 61;
+    /// <summary>The left bracket key.</summary>
+    public const int LeftBracket = 91;
+    /// <summary>The backslash key.</summary>
+    public const int Backslash = 92;
+    /// <summary>The right bracket key.</summary>
+    public const int RightBracket = 93;
+    /// <summary>The ` key.</summary>
+    public const int BackQuote = 96;
+    /// <summary>The 0 key of the top row; 1 to 9 follow it.</summary>
+    public const int Alpha0 = 48;
+    /// <summary>The A key; B to Z follow it.</summary>
+    public const int A = 97;
+    /// <summary>The Z key.</summary>
+    public const int Z = 122;
+    /// <summary>The delete key.</summary>
+    public const int Delete = 127;
+    /// <summary>Keypad 0; keypad 1 to 9 follow it.</summary>
+    public const int Keypad0 = 256;
+    /// <summary>The keypad period key.</summary>
+    public const int KeypadPeriod = 266;
+    /// <summary>The keypad divide key.</summary>
+    public const int KeypadDivide = 267;
+    /// <summary>The keypad multiply key.</summary>
+    public const int KeypadMultiply = 268;
+    /// <summary>The keypad minus key.</summary>
+    public const int KeypadMinus = 269;
+    /// <summary>The keypad plus key.</summary>
+    public const int KeypadPlus = 270;
+    /// <summary>The keypad enter key.</summary>
+    public const int KeypadEnter = 271;
+    /// <summary>The keypad equals key.</summary>
+    public const int KeypadEquals = 272;
+    /// <summary>The up arrow key.</summary>
+    public const int UpArrow = 273;
+    /// <summary>The down arrow key.</summary>
+    public const int DownArrow = 274;
+    /// <summary>The right arrow key.</summary>
+    public const int RightArrow = 275;
+    /// <summary>The left arrow key.</summary>
+    public const int LeftArrow = 276;
+    /// <summary>The insert key.</summary>
+    public const int Insert = 277;
+    /// <summary>The home key.</summary>
+    public const int Home = 278;
+    /// <summary>The end key.</summary>
+    public const int End = 279;
+    /// <summary>The page up key.</summary>
+    public const int PageUp = 280;
+    /// <summary>The page down key.</summary>
+    public const int PageDown = 281;
+    /// <summary>F1; F2 to F10 follow it.</summary>
+    public const int F1 = 282;
+    /// <summary>F11.</summary>
+    public const int F11 = 292;
+    /// <summary>F15, the last function key.</summary>
+    public const int F15 = 296;
+    /// <summary>Num Lock.</summary>
+    public const int Numlock = 300;
+    /// <summary>The caps lock key.</summary>
+    public const int CapsLock = 301;
+    /// <summary>The scroll lock key.</summary>
+    public const int ScrollLock = 302;
+    /// <summary>The right shift key.</summary>
+    public const int RightShift = 303;
+    /// <summary>The left shift key.</summary>
+    public const int LeftShift = 304;
+    /// <summary>The right control key.</summary>
+    public const int RightControl = 305;
+    /// <summary>The left control key.</summary>
+    public const int LeftControl = 306;
+    /// <summary>The right alt key.</summary>
+    public const int RightAlt = 307;
+    /// <summary>The left alt key.</summary>
+    public const int LeftAlt = 308;
+    /// <summary>The left windows key.</summary>
+    public const int LeftWindows = 311;
+    /// <summary>The right windows key.</summary>
+    public const int RightWindows = 312;
+    /// <summary>The help key.</summary>
+    public const int Help = 315;
+    /// <summary>Print Screen.</summary>
+    public const int Print = 316;
+    /// <summary>The context-menu key.</summary>
+    public const int Menu = 319;
+    /// <summary>Mouse button 0.</summary>
+    public const int Mouse0 = 323;
+    /// <summary>Mouse button 1.</summary>
+    public const int Mouse1 = 324;
+    /// <summary>Mouse button 2.</summary>
+    public const int Mouse2 = 325;
+    /// <summary>Mouse button 3.</summary>
+    public const int Mouse3 = 326;
+    /// <summary>Mouse button 4.</summary>
+    public const int Mouse4 = 327;
+    /// <summary>Button 0 of any joystick; buttons 1 to 19 follow it.</summary>
     public const int JoystickButton0 = 330;
+    /// <summary>Button 0 of joystick 1; each later joystick starts 20 codes on.</summary>
     public const int Joystick1Button0 = 350;
 
     /// <summary>One past the largest code ("Joystick8Button19" is 509).</summary>

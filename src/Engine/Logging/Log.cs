@@ -1,7 +1,15 @@
 namespace Starwake.Engine;
 
 /// <summary>Severity of a log line.</summary>
-public enum LogLevel { Information, Warning, Error }
+public enum LogLevel
+{
+    /// <summary>Normal events worth a line.</summary>
+    Information,
+    /// <summary>Something unexpected that play survives.</summary>
+    Warning,
+    /// <summary>A fault in code or scene data; play goes on.</summary>
+    Error,
+}
 
 /// <summary>One line of the log: its level, its exact text, the object it is about and the exception behind it, if any.</summary>
 public sealed record LogLine(LogLevel Level, string Text, object? Context, Exception? Exception = null);
@@ -24,15 +32,19 @@ public sealed class Log
     /// <summary>Removes a sink.</summary>
     public void RemoveSink(ILogSink sink) => _sinks.Remove(sink);
 
+    /// <summary>Writes an information line, with the object it concerns.</summary>
     public void Info(string text, object? context = null) => Write(LogLevel.Information, text, context);
 
+    /// <summary>Writes a warning line, with the object it concerns.</summary>
     public void Warning(string text, object? context = null) => Write(LogLevel.Warning, text, context);
 
+    /// <summary>Writes an error line, with the object it concerns.</summary>
     public void Error(string text, object? context = null) => Write(LogLevel.Error, text, context);
 
     /// <summary>An error with the exception behind it; the console and the log file show its stack trace.</summary>
     public void Error(string text, object? context, Exception? exception) => Write(LogLevel.Error, text, context, exception);
 
+    /// <summary>Writes a line at <paramref name="level"/> to every sink, with its context object and the exception behind it.</summary>
     public void Write(LogLevel level, string text, object? context = null, Exception? exception = null)
     {
         var line = new LogLine(level, text, context, exception);

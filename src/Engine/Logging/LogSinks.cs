@@ -3,6 +3,7 @@ namespace Starwake.Engine;
 /// <summary>Writes lines to standard error.</summary>
 public sealed class ConsoleLogSink : ILogSink
 {
+    /// <inheritdoc/>
     public void Write(LogLine line) => Console.Error.WriteLine(Log.Format(line));
 }
 
@@ -13,6 +14,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private readonly Lock _lock = new();
     private StreamWriter? _writer;
 
+    /// <summary>Appends lines to the file at <paramref name="path"/>, making its folder when needed.</summary>
     public FileLogSink(string path)
     {
         Path = path;
@@ -30,6 +32,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <summary>The file written to.</summary>
     public string Path { get; }
 
+    /// <inheritdoc/>
     public void Write(LogLine line)
     {
         lock (_lock)
@@ -39,6 +42,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
+    /// <inheritdoc/>
     public void Dispose()
     {
         lock (_lock)
@@ -54,15 +58,21 @@ public sealed class LogCapture : ILogSink
 {
     private readonly List<LogLine> _lines = [];
 
+    /// <summary>Every line written since the capture began or was cleared.</summary>
     public IReadOnlyList<LogLine> Lines => _lines;
 
+    /// <summary>The texts of the lines at <paramref name="level"/>.</summary>
     public IEnumerable<string> Texts(LogLevel level) => _lines.Where(l => l.Level == level).Select(l => l.Text);
 
+    /// <summary>The texts of the error lines.</summary>
     public IEnumerable<string> Errors => Texts(LogLevel.Error);
 
+    /// <summary>The texts of the warning lines.</summary>
     public IEnumerable<string> Warnings => Texts(LogLevel.Warning);
 
+    /// <summary>Forgets the lines captured so far.</summary>
     public void Clear() => _lines.Clear();
 
+    /// <inheritdoc/>
     public void Write(LogLine line) => _lines.Add(line);
 }

@@ -6,6 +6,7 @@ public sealed class RandomSource
     private const int FloatSteps = 1 << 24;
     private Random _random;
 
+    /// <summary>A source that gives the same draws for the same <paramref name="seed"/>.</summary>
     public RandomSource(int seed) { Seed = seed; _random = new Random(seed); }
 
     /// <summary>The seed of the current sequence.</summary>

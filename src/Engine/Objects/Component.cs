@@ -95,5 +95,6 @@ public abstract partial class Component
     /// <summary>Gets a component of type <typeparamref name="T"/> on the same object.</summary>
     public T? GetComponent<T>() where T : class => Object.GetComponent<T>();
 
+    /// <inheritdoc/>
     public override string ToString() => $"{Object?.Name ?? "?"} ({GetType().Name})";
 }

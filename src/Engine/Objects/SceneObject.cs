@@ -99,5 +99,6 @@ public sealed partial class SceneObject
     /// <summary>Compares the tag exactly.</summary>
     public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

@@ -6,6 +6,7 @@ namespace Starwake.Engine;
 /// </summary>
 public sealed class Template(string name, Func<Runtime, SceneObject> build)
 {
+    /// <summary>The name the template is registered and spawned under.</summary>
     public string Name { get; } = name;
 
     internal SceneObject Build(Runtime runtime)
@@ -15,5 +16,6 @@ public sealed class Template(string name, Func<Runtime, SceneObject> build)
         return root;
     }
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

@@ -82,8 +82,10 @@ public sealed class Body : Component
     /// <summary>Torque applied during the next physics step only, about world axes; accumulates.</summary>
     public void AddTorque(Vector3 torque) => _torque += torque;
 
+    /// <inheritdoc/>
     protected internal override void OnEnabled() => Runtime.PhysicsWorld.AddBody(this);
 
+    /// <inheritdoc/>
     protected internal override void OnDisabled()
     {
         Runtime.PhysicsWorld.RemoveBody(this);

@@ -26,8 +26,10 @@ public abstract class Shape : Component
     /// <summary>The shape's geometry for an object of world scale <paramref name="scale"/>.</summary>
     internal abstract ShapeGeometry Measure(Vector3 scale);
 
+    /// <inheritdoc/>
     protected internal sealed override void OnEnabled() => _proxy = Runtime.PhysicsWorld.Register(this);
 
+    /// <inheritdoc/>
     protected internal sealed override void OnDisabled()
     {
         if (_proxy is null) return;

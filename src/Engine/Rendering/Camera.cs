@@ -13,12 +13,16 @@ public sealed class Camera : Component
     /// <summary>Half the view's height in world units, for the orthographic projection.</summary>
     public float OrthographicSize { get; set; } = 5f;
 
+    /// <summary>Whether the camera projects flat, without perspective.</summary>
     public bool Orthographic { get; set; }
 
+    /// <summary>Distance of the near clipping plane.</summary>
     public float NearClip { get; set; } = 0.3f;
 
+    /// <summary>Distance of the far clipping plane.</summary>
     public float FarClip { get; set; } = 1000f;
 
+    /// <summary>The colour the frame is cleared to.</summary>
     public Color Background { get; set; } = new(0.02f, 0.01f, 0.06f);
 
     /// <summary>Which camera draws on top when several are live: higher depths draw later.</summary>

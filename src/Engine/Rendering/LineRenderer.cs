@@ -24,12 +24,16 @@ public sealed class LineRenderer : Component
     /// <summary>Whether points are world positions (true) or in the object's local space.</summary>
     public bool UseWorldSpace { get; set; } = true;
 
+    /// <summary>Width at the first point.</summary>
     public float StartWidth { get; set; } = 1f;
 
+    /// <summary>Width at the last point.</summary>
     public float EndWidth { get; set; } = 1f;
 
+    /// <summary>Colour at the first point.</summary>
     public Color StartColor { get; set; } = Color.White;
 
+    /// <summary>Colour at the last point.</summary>
     public Color EndColor { get; set; } = Color.White;
 
     /// <summary>The material: its colour multiplies the line's colours, its "_MainTex" runs along the line (u) and across it (v).</summary>
@@ -38,6 +42,7 @@ public sealed class LineRenderer : Component
     /// <summary>Point <paramref name="index"/>; throws outside [0, <see cref="PositionCount"/>).</summary>
     public Vector3 GetPosition(int index) => _positions[CheckIndex(index)];
 
+    /// <summary>Moves point <paramref name="index"/>; throws for an index outside the point count.</summary>
     public void SetPosition(int index, Vector3 position) => _positions[CheckIndex(index)] = position;
 
     /// <summary>Replaces every point, setting <see cref="PositionCount"/> to the number given.</summary>

@@ -16,13 +16,16 @@ public sealed class Material(string name)
 
     private readonly Dictionary<string, TextureSlot> _slots = new(StringComparer.Ordinal);
 
+    /// <summary>The material's name.</summary>
     public string Name { get; } = name;
 
+    /// <summary>The colour the surface is tinted with.</summary>
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Light the surface gives off itself; anything but black also feeds the glow pass.</summary>
     public Color Emissive { get; set; } = Color.Black;
 
+    /// <summary>How the surface mixes with what is behind it.</summary>
     public BlendMode Blend { get; set; } = BlendMode.Opaque;
 
     /// <summary>Whether lights shade the surface; unlit surfaces show their colour as it is.</summary>
@@ -37,14 +40,19 @@ public sealed class Material(string name)
     /// <summary>The texture under <paramref name="property"/>, or null.</summary>
     public Texture? GetTexture(string property) => _slots.TryGetValue(property, out var s) ? s.Texture : null;
 
+    /// <summary>Puts <paramref name="texture"/> in the slot named <paramref name="property"/>; null empties it.</summary>
     public void SetTexture(string property, Texture? texture) => Slot(property).Texture = texture;
 
+    /// <summary>The texture offset of the named slot; zero for a slot never set.</summary>
     public Vector2 GetTextureOffset(string property) => _slots.TryGetValue(property, out var s) ? s.Offset : Vector2.Zero;
 
+    /// <summary>Shifts the texture of the named slot, in texture widths.</summary>
     public void SetTextureOffset(string property, Vector2 offset) => Slot(property).Offset = offset;
 
+    /// <summary>The texture scale of the named slot; one for a slot never set.</summary>
     public Vector2 GetTextureScale(string property) => _slots.TryGetValue(property, out var s) ? s.Scale : Vector2.One;
 
+    /// <summary>Repeats the texture of the named slot this many times.</summary>
     public void SetTextureScale(string property, Vector2 scale) => Slot(property).Scale = scale;
 
     /// <summary>The slot of <paramref name="property"/> if anything was set under it.</summary>
@@ -65,5 +73,6 @@ public sealed class Material(string name)
         return s;
     }
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

@@ -5,9 +5,13 @@ namespace Starwake.Engine;
 /// <summary>A triangle mesh made in code: positions with per-vertex normals and colours, and a triangle list (clockwise from outside in the left-handed world).</summary>
 public sealed class Mesh(string name, Vector3[] positions, Vector3[] normals, int[] triangles, Color[]? colors = null, Vector2[]? uvs = null)
 {
+    /// <summary>The mesh's name.</summary>
     public string Name { get; } = name;
+    /// <summary>Vertex positions in the object's space.</summary>
     public Vector3[] Positions { get; } = positions;
+    /// <summary>One normal per vertex.</summary>
     public Vector3[] Normals { get; } = normals;
+    /// <summary>Vertex indices, three per triangle, clockwise seen from the front.</summary>
     public int[] Triangles { get; } = triangles;
 
     /// <summary>Per-vertex colours multiplied with the material colour; null for plain white.</summary>
@@ -19,6 +23,7 @@ public sealed class Mesh(string name, Vector3[] positions, Vector3[] normals, in
     /// <summary>A change counter so renderers know to rebuild their buffers.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Tells the renderer that vertices were changed in place, so it uploads them again.</summary>
     public void MarkChanged() => Version++;
 
     /// <summary>A 1 × 1 square in the x–z plane facing up (+y), its picture upright when seen from above (top edge towards +z).</summary>

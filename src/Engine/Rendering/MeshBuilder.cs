@@ -37,5 +37,6 @@ public sealed class MeshBuilder
         Triangle(a, b, c, new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), color)
             .Triangle(a, c, d, new Vector2(0, 0), new Vector2(1, 1), new Vector2(0, 1), color);
 
+    /// <summary>A mesh of everything added so far, named <paramref name="name"/>.</summary>
     public Mesh Build(string name) => new(name, [.. _positions], [.. _normals], [.. _triangles], [.. _colors], [.. _uvs]);
 }

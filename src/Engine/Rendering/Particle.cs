@@ -5,9 +5,13 @@ namespace Starwake.Engine;
 /// <summary>One live particle: where it is, where it goes, and how far through its life it is.</summary>
 public struct Particle
 {
+    /// <summary>Where the particle is, in world space.</summary>
     public Vector3 Position;
+    /// <summary>World units per second.</summary>
     public Vector3 Velocity;
+    /// <summary>Seconds since the particle was emitted.</summary>
     public float Age;
+    /// <summary>Seconds the particle lives.</summary>
     public float Lifetime;
 
     /// <summary>Size multiplier drawn at emission.</summary>

@@ -25,14 +25,19 @@ public sealed class ParticleEmitter : Component
     /// <summary>Whether emission goes on for ever; otherwise it ends after <see cref="Duration"/> seconds.</summary>
     public bool Looping { get; set; } = true;
 
+    /// <summary>Seconds the emitter emits per play.</summary>
     public float Duration { get; set; } = 5f;
 
     /// <summary>Whether the emitter plays by itself when its object starts.</summary>
     public bool PlayOnStart { get; set; } = true;
 
+    /// <summary>Shortest particle life in seconds.</summary>
     public float LifetimeMin { get; set; } = 1f;
+    /// <summary>Longest particle life in seconds.</summary>
     public float LifetimeMax { get; set; } = 1f;
+    /// <summary>Slowest start speed in units per second.</summary>
     public float SpeedMin { get; set; } = 1f;
+    /// <summary>Fastest start speed in units per second.</summary>
     public float SpeedMax { get; set; } = 2f;
 
     /// <summary>Half-angle in degrees of the cone around the object's forward axis that particles leave along; 180 for all ways.</summary>
@@ -41,13 +46,17 @@ public sealed class ParticleEmitter : Component
     /// <summary>Radius of the sphere around the object particles start in.</summary>
     public float StartRadius { get; set; }
 
+    /// <summary>Size of a particle when emitted.</summary>
     public float StartSize { get; set; } = 0.5f;
+    /// <summary>Size of a particle when it dies.</summary>
     public float EndSize { get; set; }
 
     /// <summary>Random size multiplier range drawn per particle.</summary>
     public float SizeVariation { get; set; }
 
+    /// <summary>Colour of a particle when emitted.</summary>
     public Color StartColor { get; set; } = Color.White;
+    /// <summary>Colour of a particle when it dies.</summary>
     public Color EndColor { get; set; } = new(1, 1, 1, 0);
 
     /// <summary>Acceleration in world units per second², e.g. a pull down the field.</summary>
@@ -56,6 +65,7 @@ public sealed class ParticleEmitter : Component
     /// <summary>Fraction of speed lost per second.</summary>
     public float Drag { get; set; }
 
+    /// <summary>Most particles alive at once; further emission waits.</summary>
     public int MaxParticles { get; set; } = 1000;
 
     /// <summary>The material drawn with: its colour multiplies the particle colours and its "_MainTex" is the sprite (a soft dot when unset).</summary>
@@ -122,11 +132,13 @@ public sealed class ParticleEmitter : Component
     /// <summary>The colour of a particle at <paramref name="life"/> (0–1).</summary>
     public Color ColorAt(float life) => Color.Lerp(StartColor, EndColor, life);
 
+    /// <inheritdoc/>
     protected internal override void OnStart()
     {
         if (PlayOnStart) Play();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnFrame() => Advance(Time.DeltaTime);
 
     /// <summary>Moves the simulation on by <paramref name="dt"/> game seconds (the frame does this itself).</summary>

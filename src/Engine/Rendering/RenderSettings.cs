@@ -6,6 +6,7 @@ namespace Starwake.Engine;
 /// </summary>
 public sealed class RenderSettings
 {
+    /// <summary>Light that reaches every surface.</summary>
     public Color AmbientLight { get; set; } = new(0.25f, 0.25f, 0.32f);
 
     /// <summary>The key light of a scene without lights of its own; black for none.</summary>
@@ -14,10 +15,13 @@ public sealed class RenderSettings
     /// <summary>Linear fog between <see cref="FogStart"/> and <see cref="FogEnd"/> (distances from the camera).</summary>
     public bool Fog { get; set; }
 
+    /// <summary>Colour that distant surfaces fade to.</summary>
     public Color FogColor { get; set; } = new(0.05f, 0.03f, 0.12f);
 
+    /// <summary>Distance where fog begins.</summary>
     public float FogStart { get; set; } = 20f;
 
+    /// <summary>Distance where fog is total.</summary>
     public float FogEnd { get; set; } = 80f;
 
     /// <summary>Whether glowing surfaces bloom.</summary>

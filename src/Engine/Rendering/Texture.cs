@@ -1,7 +1,13 @@
 namespace Starwake.Engine;
 
 /// <summary>How a texture is sampled between and beyond its pixels.</summary>
-public enum TextureFilter { Bilinear, Point }
+public enum TextureFilter
+{
+    /// <summary>Smooth sampling between texels.</summary>
+    Bilinear,
+    /// <summary>The nearest texel, for crisp pixel art.</summary>
+    Point,
+}
 
 /// <summary>
 /// A picture for materials: pixels made in code (row 0 is the top row), or a PNG file the host decodes when it is first drawn.
@@ -18,11 +24,13 @@ public sealed class Texture
         File = file;
     }
 
+    /// <summary>The texture's name.</summary>
     public string Name { get; }
 
     /// <summary>Width in pixels; 0 for a file texture until the host has read it.</summary>
     public int Width { get; internal set; }
 
+    /// <summary>Height in pixels.</summary>
     public int Height { get; internal set; }
 
     /// <summary>Row-major pixels, top row first; null for a file texture.</summary>
@@ -34,11 +42,13 @@ public sealed class Texture
     /// <summary>Whether the texture repeats beyond its edges (so offsets scroll it) or clamps to them.</summary>
     public bool Repeat { get; set; } = true;
 
+    /// <summary>How the texture is sampled.</summary>
     public TextureFilter Filter { get; set; } = TextureFilter.Bilinear;
 
     /// <summary>A change counter so hosts know to upload the pixels again.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Tells the renderer that pixels were changed in place, so it uploads them again.</summary>
     public void MarkChanged() => Version++;
 
     /// <summary>A texture from <paramref name="pixels"/> (top row first); throws when the size and the array disagree.</summary>
@@ -72,5 +82,6 @@ public sealed class Texture
         return new Texture(Path.GetFileNameWithoutExtension(path), 0, 0, null, path);
     }
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

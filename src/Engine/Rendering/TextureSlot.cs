@@ -5,11 +5,13 @@ namespace Starwake.Engine;
 /// <summary>A material's texture under one property name, with the offset and scale of its coordinates.</summary>
 public sealed class TextureSlot
 {
+    /// <summary>The texture in the slot, or null.</summary>
     public Texture? Texture { get; set; }
 
     /// <summary>Added to the texture coordinates after scaling; scrolling a repeating texture animates this.</summary>
     public Vector2 Offset { get; set; }
 
+    /// <summary>How many times the texture repeats.</summary>
     public Vector2 Scale { get; set; } = Vector2.One;
 
     internal TextureSlot Clone() => new() { Texture = Texture, Offset = Offset, Scale = Scale };

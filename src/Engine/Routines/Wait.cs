@@ -31,5 +31,6 @@ public readonly struct Wait
     /// <summary>Until <paramref name="routine"/> has ended.</summary>
     public static Wait For(Routine routine) => new(Kind.Routine, 0, routine ?? throw new ArgumentNullException(nameof(routine)));
 
+    /// <summary>Waits for <paramref name="routine"/> to finish.</summary>
     public static implicit operator Wait(Routine routine) => For(routine);
 }

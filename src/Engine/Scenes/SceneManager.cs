@@ -24,8 +24,10 @@ public sealed class SceneManager
 
     internal void RaiseLoading(SceneDefinition next) => Loading?.Invoke(next);
 
+    /// <summary>Every registered scene.</summary>
     public IReadOnlyList<SceneDefinition> Scenes => _scenes;
 
+    /// <summary>Adds a scene; a name or build index already registered throws.</summary>
     public void Register(SceneDefinition scene)
     {
         if (_scenes.Any(s => s.Name == scene.Name || s.BuildIndex == scene.BuildIndex))
@@ -33,8 +35,10 @@ public sealed class SceneManager
         _scenes.Add(scene);
     }
 
+    /// <summary>The scene named <paramref name="name"/>, or null.</summary>
     public SceneDefinition? Find(string name) => _scenes.FirstOrDefault(s => s.Name == name);
 
+    /// <summary>The scene with <paramref name="buildIndex"/>, or null.</summary>
     public SceneDefinition? Find(int buildIndex) => _scenes.FirstOrDefault(s => s.BuildIndex == buildIndex);
 
     /// <summary>Asks for <paramref name="name"/> to be loaded after this frame; false (and nothing changes) when no such scene is registered.</summary>

@@ -61,19 +61,23 @@ public sealed class SettingsStore : IDisposable
     /// <summary>Every key, in no particular order.</summary>
     public IEnumerable<string> Keys => _values.Keys;
 
+    /// <summary>Whether a value is stored under <paramref name="key"/>.</summary>
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     /// <summary>The text under <paramref name="key"/>, or <paramref name="fallback"/> when there is none.</summary>
     public string GetString(string key, string fallback = "") => _values.TryGetValue(key, out var v) ? v : fallback;
 
+    /// <summary>Stores <paramref name="value"/> under <paramref name="key"/>; saved at the next save.</summary>
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(key);
         _values[key] = value ?? "";
     }
 
+    /// <summary>Removes the value under <paramref name="key"/>, if any.</summary>
     public void DeleteKey(string key) => _values.Remove(key);
 
+    /// <summary>Removes every stored value.</summary>
     public void DeleteAll() => _values.Clear();
 
     /// <summary>Whether changes are kept apart from the player's own settings (see <see cref="BeginIsolation"/>).</summary>

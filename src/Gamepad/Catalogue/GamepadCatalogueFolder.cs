@@ -16,6 +16,7 @@ public sealed class GamepadCatalogueFolder(string root) : IGamepadCatalogue
     /// <summary>The folder holding one sub-folder per platform.</summary>
     public string Root { get; } = root ?? throw new ArgumentNullException(nameof(root));
 
+    /// <inheritdoc/>
     public IReadOnlyList<GamepadVariable> Load(string platformFolder, Action<string> warn)
     {
         var folder = Path.Combine(Root, platformFolder);

@@ -6,7 +6,9 @@ public sealed class GamepadVariable
     /// <summary>The asset's name (its file name in the catalogue folder), for messages.</summary>
     public string Name { get; set; } = "";
 
+    /// <summary>The controller description.</summary>
     public Gamepad Value { get; set; } = new();
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

@@ -14,6 +14,7 @@ public sealed class InMemoryGamepadCatalogue : IGamepadCatalogue
         return this;
     }
 
+    /// <inheritdoc/>
     public IReadOnlyList<GamepadVariable> Load(string platformFolder, Action<string> warn) =>
         _folders.TryGetValue(platformFolder, out var list) ? [.. list] : [];
 }

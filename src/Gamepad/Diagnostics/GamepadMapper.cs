@@ -5,6 +5,7 @@ namespace Starwake.Gamepad;
 /// <summary>Draws the connected controller names and the raw readings of joystick 1's ten axes straight onto the screen.</summary>
 public sealed class GamepadMapper : ImmediatePanel
 {
+    /// <inheritdoc/>
     protected override void OnPanel(PanelGui gui)
     {
         var names = Input.GetJoystickNames();

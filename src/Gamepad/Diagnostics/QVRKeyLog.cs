@@ -3,6 +3,7 @@ namespace Starwake.Gamepad;
 /// <summary>Writes every key and button press to the log, for finding out what a controller sends.</summary>
 public sealed class QVRKeyLog : Component
 {
+    /// <inheritdoc/>
     protected override void OnFrame()
     {
         for (var code = 1; code < KeyCodes.Count; code++)

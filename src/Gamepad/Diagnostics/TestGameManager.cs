@@ -20,6 +20,7 @@ public sealed class TestGameManager : Component
     /// <summary>The report.</summary>
     public TextLabel? m_test { get; set; }
 
+    /// <inheritdoc/>
     protected override void OnFrame()
     {
         if (m_testButton is null || EventSystem.For(Runtime)?.SelectedObject != m_testButton.Object)

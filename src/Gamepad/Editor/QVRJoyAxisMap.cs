@@ -6,17 +6,22 @@ namespace Starwake.Gamepad;
 /// </summary>
 public sealed class QVRJoyAxisMap : Component
 {
+    /// <summary>The highest joystick number watched.</summary>
     public int m_maxJoy { get; set; } = 10;
 
+    /// <summary>The highest axis number watched.</summary>
     public int m_maxAxis { get; set; } = 10;
 
     /// <summary>Axis-name format; also becomes the maps' joystick-axis format.</summary>
     public string m_axisFormat { get; set; } = "Joy{0} Axis {1}";
 
+    /// <summary>Seconds the last axis shown stays on screen.</summary>
     public float m_displayClearTime { get; set; } = 3f;
 
+    /// <summary>Seconds an axis must be held to count as one push.</summary>
     public float m_latchTime { get; set; } = 1f;
 
+    /// <summary>Pushes of the same axis that set it into the row.</summary>
     public int m_latchOnCount { get; set; } = 3;
 
     /// <summary>Live readout of the held axes; the text on this object when not set.</summary>
@@ -25,30 +30,40 @@ public sealed class QVRJoyAxisMap : Component
     /// <summary>Shows what was last mapped.</summary>
     public TextLabel? m_axisDownText { get; set; }
 
+    /// <summary>The bar that shows how long the axis has been held.</summary>
     public Image? m_axisTimeProgress { get; set; }
 
+    /// <summary>When an axis was last shown.</summary>
     public DateTime m_lastDisplayTime { get; private set; }
 
+    /// <summary>When the held axis was first seen.</summary>
     public DateTime m_lastAxisHeldTime { get; private set; }
 
+    /// <summary>The name of the axis last held, or empty.</summary>
     public string m_lastAxisHeld { get; private set; } = "";
 
+    /// <summary>Pushes of the held axis counted so far.</summary>
     public int m_pressed { get; private set; }
 
+    /// <summary>The row that was being mapped.</summary>
     public SceneObject? m_lastRow { get; private set; }
 
+    /// <summary>The controller chooser whose map is edited.</summary>
     public HandleDropdown? m_handleDropdown { get; set; }
 
     private DateTime Now => Time.WallClock.Now;
 
+    /// <inheritdoc/>
     protected override void OnCreated() => m_lastAxisHeldTime = m_lastDisplayTime = Now;
 
+    /// <inheritdoc/>
     protected override void OnStart()
     {
         QVRGamepadMap.JoyAxisFormatString = m_axisFormat;
         m_axisDownComponent ??= GetComponent<TextLabel>();
     }
 
+    /// <inheritdoc/>
     protected override void OnFrame()
     {
         m_handleDropdown = Runtime.FindObjectOfType<HandleDropdown>();

@@ -36,16 +36,22 @@ public sealed partial class QVRJoystickButtonMap : Component
     /// <summary>Progress: fill amount and opacity.</summary>
     public Image? m_keyTimeProgress { get; set; }
 
+    /// <summary>The key code last pressed, or -1.</summary>
     public int m_lastKeyPressed { get; private set; } = KeyCodes.None;
 
+    /// <summary>When that key was pressed.</summary>
     public DateTime m_lastKeyPressedTime { get; private set; }
 
+    /// <summary>The name of the axis last held, or empty.</summary>
     public string m_lastAxisHeld { get; private set; } = "";
 
+    /// <summary>When that axis was first held.</summary>
     public DateTime m_lastAxisHeldTime { get; private set; }
 
+    /// <summary>Presses counted so far.</summary>
     public int m_pressed { get; private set; }
 
+    /// <summary>When a press was last shown.</summary>
     public DateTime m_lastDisplayTime { get; private set; }
 
     /// <summary>The row selected last frame.</summary>
@@ -56,8 +62,10 @@ public sealed partial class QVRJoystickButtonMap : Component
 
     private DateTime Now => Time.WallClock.Now;
 
+    /// <inheritdoc/>
     protected override void OnCreated() => m_lastKeyPressedTime = m_lastAxisHeldTime = m_lastDisplayTime = Now;
 
+    /// <inheritdoc/>
     protected override void OnStart()
     {
         QVRGamepadMap.PlayerAxisFormatString = m_axisFormat;
@@ -67,6 +75,7 @@ public sealed partial class QVRJoystickButtonMap : Component
         m_lastKeyPressed = KeyCodes.None;
     }
 
+    /// <inheritdoc/>
     protected override void OnFrame()
     {
         if (EventSystem.For(Runtime)?.SelectedObject is not { } row) return;

@@ -21,6 +21,7 @@ public sealed class SetGamepad : Component
 
     private Routine? _polling;
 
+    /// <inheritdoc/>
     protected override void OnEnabled()
     {
         m_isEnabled = true;
@@ -28,8 +29,10 @@ public sealed class SetGamepad : Component
         if (_polling is { IsDone: true }) _polling = StartRoutine(SetDropdown());
     }
 
+    /// <inheritdoc/>
     protected override void OnDisabled() => m_isEnabled = false;
 
+    /// <inheritdoc/>
     protected override void OnStart()
     {
         SetNames();

@@ -10,20 +10,28 @@ public sealed partial class QVRGamepadMap
     /// <summary>Button values from this one up are a key code plus this offset.</summary>
     public const int m_keycodeOffset = 1000;
 
+    /// <summary>Buttons of the four face buttons.</summary>
     public ButtonNEWS m_buttonNEWS { get; } = new();
 
+    /// <summary>Buttons of the D-pad.</summary>
     public ButtonDPAD m_buttonDPAD { get; } = new();
 
+    /// <summary>Buttons of the shoulders, triggers and stick presses.</summary>
     public ButtonTrigger m_buttonTrigger { get; } = new();
 
+    /// <summary>Buttons of the system buttons.</summary>
     public ButtonOther m_buttonOther { get; } = new();
 
+    /// <summary>Axes of the four face buttons.</summary>
     public AxisNEWS m_AxisNEWS { get; } = new();
 
+    /// <summary>Axes of the D-pad.</summary>
     public AxisDPAD m_AxisDPAD { get; } = new();
 
+    /// <summary>Axes of the shoulders, triggers and stick presses.</summary>
     public AxisTrigger m_AxisTrigger { get; } = new();
 
+    /// <summary>Axes of the system buttons.</summary>
     public AxisOther m_AxisOther { get; } = new();
 
     /// <summary>A new map with nothing mapped.</summary>

@@ -13,6 +13,7 @@ public sealed class IsButtonOrAxis : Component
         set => m_id = value ?? "";
     }
 
+    /// <inheritdoc/>
     protected override void OnStart()
     {
         // Rows named after their input ("S", "LSX") need no setting of their own.

@@ -6,6 +6,7 @@ public sealed class QVRExitButton : Component
     /// <summary>The scene to go to; empty quits.</summary>
     public string m_exitToScene { get; set; } = "";
 
+    /// <summary>Leaves the mapping screen.</summary>
     public void ExitButton()
     {
         if (string.IsNullOrEmpty(m_exitToScene)) Runtime.Quit();

@@ -6,6 +6,7 @@ public sealed class QVRGamepadSubmit : Component
     /// <summary>The logical pad button that submits.</summary>
     public ButtonKey m_submitButton { get; set; } = ButtonKey.S;
 
+    /// <inheritdoc/>
     protected override void OnFrame()
     {
         if (!QVRGamepadManager.GetKeyDown(m_submitButton)) return;

@@ -13,6 +13,7 @@ public sealed class Button : Selectable
         UiEvents.Raise(this, nameof(Clicked), Clicked);
     }
 
+    /// <inheritdoc/>
     protected internal override void OnSubmitted()
     {
         if (!IsSelectable) return;
@@ -20,5 +21,6 @@ public sealed class Button : Selectable
         Click();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnPointerClicked(PointerEvent e) => Click();
 }

@@ -60,12 +60,14 @@ public sealed class Dropdown : Selectable
         if (CaptionLabel is not null) CaptionLabel.Text = _value >= 0 && _value < Options.Count ? Options[_value] : "";
     }
 
+    /// <summary>Removes every option.</summary>
     public void ClearOptions()
     {
         Options.Clear();
         RefreshShownValue();
     }
 
+    /// <summary>Appends options in order.</summary>
     public void AddOptions(IEnumerable<string> options)
     {
         Options.AddRange(options);
@@ -104,6 +106,7 @@ public sealed class Dropdown : Selectable
         if (IsActiveAndEnabled) Select();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnSubmitted()
     {
         if (!IsSelectable) return;
@@ -111,8 +114,10 @@ public sealed class Dropdown : Selectable
         Show();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnPointerClicked(PointerEvent e) => Show();
 
+    /// <inheritdoc/>
     protected internal override void OnDisabled()
     {
         base.OnDisabled();
@@ -121,6 +126,7 @@ public sealed class Dropdown : Selectable
         _list = _blocker = null;
     }
 
+    /// <inheritdoc/>
     protected internal override void OnFrame()
     {
         base.OnFrame();

@@ -91,14 +91,17 @@ public partial class Selectable : Component
     /// <summary>Shows the pressed colour briefly, as a submit from a key or pad does.</summary>
     protected void FlashPressed() => _flashUntil = Time.RealTimeSinceStartup + MathF.Max(Colors.FadeDuration, 0.1f);
 
+    /// <inheritdoc/>
     protected internal override void OnCreated() => TargetGraphic ??= Object.GetComponent<Graphic>();
 
+    /// <inheritdoc/>
     protected internal override void OnDisabled()
     {
         IsHovered = false;
         IsPressed = false;
     }
 
+    /// <inheritdoc/>
     protected internal override void OnFrame() => UpdateTint();
 
     private void UpdateTint()

@@ -14,12 +14,14 @@ public sealed class Slider : Selectable
     /// <summary>Raised with the new value whenever <see cref="Value"/> changes, except through <see cref="SetValueWithoutNotify"/>.</summary>
     public event Action<float>? Changed;
 
+    /// <summary>The value at the left end.</summary>
     public float MinValue
     {
         get => _min;
         set { _min = Finite(value, _min); Value = _value; }
     }
 
+    /// <summary>The value at the right end.</summary>
     public float MaxValue
     {
         get => _max;
@@ -73,6 +75,7 @@ public sealed class Slider : Selectable
         ShowValue();
     }
 
+    /// <inheritdoc/>
     protected internal override bool OnMoved(MoveDirection direction)
     {
         if (direction is not (MoveDirection.Left or MoveDirection.Right)) return false;
@@ -85,10 +88,13 @@ public sealed class Slider : Selectable
         return true;
     }
 
+    /// <inheritdoc/>
     protected internal override void OnPointerPressed(PointerEvent e) => SetFromPointer(e);
 
+    /// <inheritdoc/>
     protected internal override void OnPointerDragged(PointerEvent e) => SetFromPointer(e);
 
+    /// <inheritdoc/>
     protected internal override void OnStart() => ShowValue();
 
     private void SetFromPointer(PointerEvent e)

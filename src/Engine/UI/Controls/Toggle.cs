@@ -39,6 +39,7 @@ public sealed class Toggle : Selectable
         ShowCheckmark();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnSubmitted()
     {
         if (!IsSelectable) return;
@@ -46,6 +47,7 @@ public sealed class Toggle : Selectable
         IsOn = !IsOn;
     }
 
+    /// <inheritdoc/>
     protected internal override void OnPointerClicked(PointerEvent e)
     {
         if (IsSelectable) IsOn = !IsOn;

@@ -13,6 +13,7 @@ public enum UiDrawKind
 /// <summary>One step of drawing the user interface, in order; all positions are window pixels.</summary>
 public sealed record UiDrawCommand
 {
+    /// <summary>What the command draws.</summary>
     public UiDrawKind Kind { get; init; }
 
     /// <summary>First vertex of a triangle command.</summary>

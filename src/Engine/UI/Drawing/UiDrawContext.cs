@@ -10,11 +10,13 @@ public sealed class UiDrawContext
         Measurer = measurer;
     }
 
+    /// <summary>The list commands are added to.</summary>
     public UiDrawList List { get; }
 
     /// <summary>Pixels per canvas unit.</summary>
     public float Scale { get; internal set; }
 
+    /// <summary>Measures text for layout.</summary>
     public ITextMeasurer Measurer { get; }
 
     /// <summary>Draws an image in <paramref name="rect"/> (canvas units).</summary>

@@ -85,19 +85,23 @@ public sealed partial class EventSystem : Component
         return true;
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnabled() => UiContext.Of(Runtime).EventSystems.Add(this);
 
+    /// <inheritdoc/>
     protected internal override void OnDisabled()
     {
         UiContext.Of(Runtime).EventSystems.Remove(this);
         ReleaseAllPointers();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnStart()
     {
         if (SelectedObject is null && FirstSelected is { } first) SetSelected(first);
     }
 
+    /// <inheritdoc/>
     protected internal override void OnFrame()
     {
         if (For(Runtime) != this) return;

@@ -8,6 +8,7 @@ public sealed class Image : Graphic
     /// <summary>The picture to show; null draws a plain rectangle in the colour.</summary>
     public Picture? Picture { get; set; }
 
+    /// <summary>How the fill amount cuts the picture.</summary>
     public FillMethod FillMethod { get; set; } = FillMethod.None;
 
     /// <summary>The filled fraction, always within [0, 1]: larger values become 1, smaller ones and NaN become 0.</summary>

@@ -68,5 +68,6 @@ public sealed class Picture
         Height = height;
     }
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

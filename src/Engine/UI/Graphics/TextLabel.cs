@@ -12,6 +12,7 @@ public sealed class TextLabel : Graphic
     private IReadOnlyList<TextRun>? _runs;
     private TextLayoutCache? _layout;
 
+    /// <summary>A label; text does not catch pointer presses.</summary>
     public TextLabel() => RaycastTarget = false;
 
     /// <summary>The text as set, tags included; null becomes empty.</summary>
@@ -34,6 +35,7 @@ public sealed class TextLabel : Graphic
         set => _fontSize = float.IsNaN(value) ? 36f : MathF.Max(1f, value);
     }
 
+    /// <summary>Where the text sits in its rectangle.</summary>
     public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
 
     /// <summary>Break lines at word boundaries to fit the rectangle's width.</summary>

@@ -11,6 +11,7 @@ public abstract class ImmediatePanel : Component
     /// <summary>Issues this pass's labels and buttons; a button call answers true in the pass it was clicked.</summary>
     protected abstract void OnPanel(PanelGui gui);
 
+    /// <inheritdoc/>
     protected internal override void OnLateFrame()
     {
         _gui ??= new PanelGui(Runtime);
@@ -19,6 +20,7 @@ public abstract class ImmediatePanel : Component
         finally { _gui.End(); }
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDisabled() => _gui?.Reset();
 
     internal void DrawLastPass(UiDrawContext context) => _gui?.Draw(context);

@@ -1,7 +1,13 @@
 namespace Starwake.Engine;
 
 /// <summary>Kinds of immediate-mode panel elements.</summary>
-public enum PanelElementKind { Label, Button }
+public enum PanelElementKind
+{
+    /// <summary>A line of text.</summary>
+    Label,
+    /// <summary>A button that reports its press.</summary>
+    Button,
+}
 
 /// <summary>One label or button issued by an immediate-mode pass: its rectangle in canvas units, its text, and whether it is pointed at or held.</summary>
 public readonly record struct PanelElement(PanelElementKind Kind, Rect Rect, string Text, bool Hovered, bool Held);

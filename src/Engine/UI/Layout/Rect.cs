@@ -5,12 +5,16 @@ namespace Starwake.Engine;
 /// <summary>An axis-aligned rectangle with its origin at the top-left and y growing downwards (canvas units or pixels).</summary>
 public readonly record struct Rect(float X, float Y, float Width, float Height)
 {
+    /// <summary>The top-left corner.</summary>
     public Vector2 Min => new(X, Y);
 
+    /// <summary>The bottom-right corner.</summary>
     public Vector2 Max => new(X + Width, Y + Height);
 
+    /// <summary>Width and height.</summary>
     public Vector2 Size => new(Width, Height);
 
+    /// <summary>The middle point.</summary>
     public Vector2 Center => new(X + Width / 2, Y + Height / 2);
 
     /// <summary>A rectangle from two opposite corners.</summary>

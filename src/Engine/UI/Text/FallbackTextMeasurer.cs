@@ -6,7 +6,9 @@ public sealed class FallbackTextMeasurer : ITextMeasurer
     /// <summary>The shared instance.</summary>
     public static readonly FallbackTextMeasurer Instance = new();
 
+    /// <inheritdoc/>
     public float Width(string text, float fontSize) => text.Length * fontSize * 0.5f;
 
+    /// <inheritdoc/>
     public float LineHeight(float fontSize) => fontSize * 1.2f;
 }
