@@ -6,7 +6,9 @@ namespace Starwake.Engine;
 /// </summary>
 public sealed class InputCarry
 {
+    /// <summary>The last frame's raw device state.</summary>
     public InputState Raw { get; } = new();
 
+    /// <summary>The smoothed value of each axis of the configuration, in order (0 for joystick axes).</summary>
     public List<float> Smoothed { get; } = [];
 }

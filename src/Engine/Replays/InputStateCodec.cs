@@ -8,6 +8,7 @@ namespace Starwake.Engine;
 /// </summary>
 public static class InputStateCodec
 {
+    /// <summary>Writes <paramref name="s"/> to <paramref name="w"/>.</summary>
     public static void Write(BinaryWriter w, InputState s)
     {
         ArgumentNullException.ThrowIfNull(w);
@@ -39,23 +40,23 @@ public static class InputStateCodec
         {
             w.Write(pad.Name ?? "");
             w.Write7BitEncodedInt((int)pad.Buttons);
-            Write(w, pad.LeftStick);
-            Write(w, pad.RightStick);
+            WriteVector(w, pad.LeftStick);
+            WriteVector(w, pad.RightStick);
             w.Write(pad.LeftTrigger);
             w.Write(pad.RightTrigger);
         }
 
-        Write(w, s.MousePosition);
+        WriteVector(w, s.MousePosition);
         w.Write(s.MouseLeftHeld);
         w.Write(s.MouseScroll);
         w.Write7BitEncodedInt(s.Touches.Count);
         foreach (var t in s.Touches)
         {
             w.Write7BitEncodedInt(t.Id);
-            Write(w, t.Position);
+            WriteVector(w, t.Position);
             w.Write((byte)t.Phase);
         }
-        Write(w, s.ScreenSize);
+        WriteVector(w, s.ScreenSize);
     }
 
     /// <summary>Fills <paramref name="s"/> (cleared first) from what <see cref="Write"/> wrote.</summary>
@@ -90,7 +91,7 @@ public static class InputStateCodec
         s.ScreenSize = ReadVector(r);
     }
 
-    private static void Write(BinaryWriter w, Vector2 v)
+    private static void WriteVector(BinaryWriter w, Vector2 v)
     {
         w.Write(v.X);
         w.Write(v.Y);
