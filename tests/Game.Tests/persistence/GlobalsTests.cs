@@ -77,6 +77,7 @@ public class GlobalsTests : PersistenceFixture
         QVR_Globals.Load();
         Assert.Equal(0, QVR_Globals.GetIntForKey("livesLost"));
         Assert.StartsWith(warning, Assert.Single(Warnings));
+        if (warning.StartsWith("The saved", StringComparison.Ordinal)) Assert.Equal(saved, QVRPreferences.GetStringForKey("Globals.unreadable"));
         Assert.Equal(saved.EndsWith("bad") ? 0 : 4, QVR_Globals.GetIntForKey("restartWave"));
     }
 }

@@ -62,9 +62,12 @@ public static class QVR_Globals
     {
         var text = QVRPreferences.GetStringForKey(kGlobalsKey);
         if (string.IsNullOrEmpty(text)) return;
-        QVRTinySerializer.TryLoadPlistFromString(text, Globals, out var parseError);
-        if (parseError is not null)
-            PersistenceServices.Log?.Warning($"The saved globals could not be read ({parseError}); the entries that loaded are used");
+        if (QVRTinySerializer.TryLoadPlistFromString(text, Globals, out var parseError)) return;
+        // The damaged saved game is kept, so the next save (which writes the globals afresh) loses nothing.
+        var backup = BackupKeys.For(kGlobalsKey + ".unreadable", text, k => QVRPreferences.HasKey(k) ? QVRPreferences.GetStringForKey(k) : null);
+        QVRPreferences.SetStringForKey(text, backup);
+        PersistenceServices.Log?.Warning($"The saved globals could not be read ({parseError ?? "the document is incomplete"}); " +
+                                         $"they are kept under \"{backup}\" and the entries that loaded are used");
     }
 
     private static T Read<T>(string key, T absent, string kind) where T : struct
