@@ -128,7 +128,7 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
         if (name is not null && name != startup?.Name)
         {
             // What the start-up scene keeps (objects surviving loads) stays; where it would go next does not matter.
-            _runtime.Scenes.Pending = null;
+            EngineHost.CancelPendingSceneLoad(_runtime);
             _runtime.LoadSceneImmediately(name);
         }
         return true;

@@ -50,8 +50,7 @@ internal sealed class TextureCache(GraphicsDevice device, Log log) : IDisposable
         try
         {
             var gpu = Texture2D.FromFile(device, texture.File!);
-            texture.Width = gpu.Width;
-            texture.Height = gpu.Height;
+            EngineHost.SetLoadedSize(texture, gpu.Width, gpu.Height);
             return gpu;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or NotSupportedException)

@@ -37,7 +37,7 @@ internal sealed class PictureTextures(GraphicsDevice device, Log log) : IDisposa
             var path = picture.FilePath!;
             if (!Path.IsPathRooted(path) && File.Exists(Path.Combine(AppContext.BaseDirectory, path))) path = Path.Combine(AppContext.BaseDirectory, path);
             var texture = Texture2D.FromFile(device, path);
-            picture.SetLoadedSize(texture.Width, texture.Height);
+            EngineHost.SetLoadedSize(picture, texture.Width, texture.Height);
             return texture;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or NotSupportedException)
