@@ -17,7 +17,7 @@ internal static class ReplayVerification
         });
         GameContent.Register(runtime);
         runtime.LoadSceneImmediately(GameContent.StartupBuildIndex);
-        runtime.Scenes.Pending = null;
+        EngineHost.CancelPendingSceneLoad(runtime);
         var player = new ReplayPlayer(runtime, replay);
         var exact = player.PlayToEnd();
         var recorded = replay.Final;

@@ -106,7 +106,7 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
         if (!OpenFirstScene()) return;
         if (Replay is not null)
         {
-            _runtime.Scenes.Pending = null;
+            EngineHost.CancelPendingSceneLoad(_runtime);
             Starwake.Game.ReplayTheatre.WatchNow(_runtime, Replay, ended: _ => _runtime.Quit());
         }
         ApplyCommandLineWindow();
