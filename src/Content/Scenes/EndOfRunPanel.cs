@@ -8,8 +8,8 @@ public static class EndOfRunPanel
 {
     private static readonly Color ScoreColor = new(1f, 0.95f, 0.8f);
 
-    /// <summary>Builds the words over <paramref name="cover"/>, hidden until the end of a run; <paramref name="rows"/> are the menu's rows, top to bottom.</summary>
-    public static EndOfRunScreen Build(Runtime rt, SceneObject cover, SceneObject pausedTitle, List<SceneObject> rows)
+    /// <summary>Builds the words over <paramref name="cover"/>, hidden until the end of a run.</summary>
+    public static EndOfRunScreen Build(Runtime rt, SceneObject cover)
     {
         var panel = rt.CreateObject("End Of Run", cover);
         panel.Add(new UiPlacement().Stretch());
@@ -17,7 +17,7 @@ public static class EndOfRunPanel
         var score = MenuStyle.Label(rt, panel, "Final Score", "", 60, new(0.5f, 0.28f), Vector2.Zero, new(1200, 80), ScoreColor);
         var table = MenuStyle.Label(rt, panel, "High Score Line", "", 38, new(0.5f, 0.345f), Vector2.Zero, new(1500, 56), MenuStyle.Dim);
         panel.SetActive(false);
-        var screen = cover.Parent!.Add(new EndOfRunScreen { panel = panel, pausedTitle = pausedTitle, title = title, scoreLine = score, tableLine = table, rows = rows });
+        var screen = cover.Parent!.Add(new EndOfRunScreen { panel = panel, title = title, scoreLine = score, tableLine = table });
         return screen;
     }
 }

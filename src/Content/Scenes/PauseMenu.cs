@@ -63,7 +63,7 @@ public static class PauseMenu
         var exit = Row(rt, canvas, "Exit", "Main menu", 0.69f);
         exit.Button.Clicked += session.MainMenu;
         (session.m_ExitGame, session.m_ExitGameImage) = (exit.Root, exit.Picture);
-        session.m_EndOfRunScreen = EndOfRunPanel.Build(rt, cover, title, [restart.Root, carryOn.Root, exit.Root]);
+        session.m_EndOfRunScreen = EndOfRunPanel.Build(rt, cover);
 
         canvas.Add(new StackShownRows
         {

@@ -144,6 +144,8 @@ public partial class Done_GameController
 
     private void ShowEndOfRunLayout()
     {
+        // A game that ended while paused keeps no Resume row: there is nothing left to resume.
+        SetShown(m_ResumeButton?.Object, false);
         SetShown(m_PauseGame, false);
         SetShown(m_RestartGame, true);
         SetShown(m_ContinueGame, !victory);

@@ -26,6 +26,8 @@ public sealed class Journey
         });
         Runtime.Resources.Add("Runs/" + GameScene.MainRun, new Template(GameScene.MainRun, rt =>
         {
+            // The session loads its run while it is being created, before it starts: the moment to change its settings.
+            if (rt.FindObjectOfType<Done_GameController>() is { } session) Arrange?.Invoke(session);
             var root = rt.CreateObject("Journey Run");
             root.Add(new QVR_GameRun());
             for (var i = 0; i < waves.Length; i++)
@@ -49,6 +51,9 @@ public sealed class Journey
     };
 
     public HeadlessHost Host { get; }
+
+    /// <summary>Changes the session's scene settings before each game scene starts (its waits, say).</summary>
+    public Action<Done_GameController>? Arrange { get; init; }
 
     public Runtime Runtime => Host.Runtime;
 

@@ -122,6 +122,23 @@ public class JourneyTests
             Assert.Equal([150, 0, 0, 0, 0], j.StoredScores);
         },
 
+        ["a game lost while paused: its end-of-run screen offers no Resume and is not titled Paused"] = () =>
+        {
+            // Short waits, so the wind-down of the lost game, slowed a thousandfold, reaches its menu in a few real minutes.
+            var j = new Journey(Journey.Wave(count: 4)) { Arrange = s => (s.spawnWait, s.waveWait) = (0.05f, 0.05f) }.NewGame();
+            j.UntilMessage("");
+            j.Tap(KeyCodes.Escape);
+            j.LoseEveryLife();
+            Assert.True(j.Session.gameOver);
+            Assert.True(j.Host.StepUntil(() => j.Session.restart, 60 * 60 * 10), "the end-of-run menu never opened");
+            j.Host.Step(2);
+
+            Assert.Contains(EndOfRunScreen.LostTitle, j.VisibleTexts);
+            Assert.DoesNotContain(Paused, j.VisibleTexts);
+            Assert.DoesNotContain("Resume", j.VisibleTexts);
+            Assert.Equal(1f, j.Runtime.Time.TimeScale);
+        },
+
         ["resume a saved game: the wave in progress with its score"] = () =>
         {
             var j = new Journey(Journey.Wave(bonus: 150), Journey.Wave(count: 40)).NewGame();
