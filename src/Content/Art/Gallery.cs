@@ -117,10 +117,10 @@ public static class Gallery
     {
         var boss = runtime.CreateObject("Boss", parent);
         boss.LocalScale = new Vector3(0.62f);
-        Hull(runtime, boss, Meshes.BossCore);
+        Hull(runtime, boss, Meshes.BossCore(BossLook.Warden));
         foreach (var left in new[] { true, false })
-            Hull(runtime, boss, Meshes.BossWing(left)).LocalPosition = new Vector3(left ? -1.3f : 1.3f, 0, 0.1f);
-        Hull(runtime, boss, Meshes.BossEngine).LocalPosition = new Vector3(0, 0, 1.5f);
+            Hull(runtime, boss, Meshes.BossWing(BossLook.Warden, left)).LocalPosition = new Vector3(left ? -1.3f : 1.3f, 0, 0.1f);
+        Hull(runtime, boss, Meshes.BossEngine(BossLook.Warden)).LocalPosition = new Vector3(0, 0, 1.5f);
         foreach (var x in new[] { -2.6f, 2.6f })
         {
             var t = Turret(runtime, boss);

@@ -30,8 +30,6 @@ public static class Meshes
     public static Mesh GemCombinedSafe => field ??= GemMeshes.Combined(Palette.SafeYellow, Color.White);
     public static Mesh GemScoreSafe => field ??= GemMeshes.Score(Palette.SafeGreen);
     public static Mesh Unicorn => field ??= HazardMeshes.Unicorn();
-    public static Mesh BossCore => field ??= BossMeshes.Core();
-    public static Mesh BossEngine => field ??= BossMeshes.Engine();
     public static Mesh TurretBase => field ??= BossMeshes.TurretBase();
     public static Mesh TurretHead => field ??= BossMeshes.TurretHead();
     public static Mesh Flash => field ??= EffectMeshes.Flash();
@@ -43,7 +41,12 @@ public static class Meshes
 
     public static Mesh Asteroid(AsteroidKind kind) => (AsteroidCache ??= new Mesh?[3])[(int)kind] ??= AsteroidMeshes.Create(kind);
 
-    public static Mesh BossWing(bool left) => (WingCache ??= new Mesh?[2])[left ? 0 : 1] ??= BossMeshes.Wing(left);
+    /// <summary>The parts of boss <paramref name="look"/> (one of <see cref="BossLook.All"/>): core, right wing, left wing, engine.</summary>
+    public static Mesh BossCore(BossLook look) => BossPart(look, 0, () => BossMeshes.Core(look));
+
+    public static Mesh BossWing(BossLook look, bool left) => BossPart(look, left ? 2 : 1, () => BossMeshes.Wing(look, left));
+
+    public static Mesh BossEngine(BossLook look) => BossPart(look, 3, () => BossMeshes.Engine(look));
 
     /// <summary>Debris shape <paramref name="variant"/>, taken modulo <see cref="DebrisVariants"/>.</summary>
     public static Mesh Debris(int variant) =>
@@ -51,6 +54,13 @@ public static class Meshes
         HazardMeshes.DebrisShard(((variant % DebrisVariants) + DebrisVariants) % DebrisVariants);
 
     private static Mesh?[]? AsteroidCache { get; set; }
-    private static Mesh?[]? WingCache { get; set; }
+    private static Mesh?[]? BossCache { get; set; }
+
+    private static Mesh BossPart(BossLook look, int part, Func<Mesh> make)
+    {
+        var index = Array.IndexOf(BossLook.All, look);
+        if (index < 0) return make();
+        return (BossCache ??= new Mesh?[BossLook.All.Length * 4])[index * 4 + part] ??= make();
+    }
     private static Mesh?[]? DebrisCache { get; set; }
 }

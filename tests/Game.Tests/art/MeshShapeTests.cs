@@ -24,6 +24,9 @@ public class MeshShapeTests
         ["Unicorn"] = HazardMeshes.Unicorn, ["Debris0"] = () => HazardMeshes.DebrisShard(0), ["Debris3"] = () => HazardMeshes.DebrisShard(3),
         ["BossCore"] = BossMeshes.Core, ["BossWingLeft"] = () => BossMeshes.Wing(true), ["BossWingRight"] = () => BossMeshes.Wing(false),
         ["BossEngine"] = BossMeshes.Engine, ["TurretBase"] = BossMeshes.TurretBase, ["TurretHead"] = BossMeshes.TurretHead,
+        ["SentinelCore"] = () => BossMeshes.Core(BossLook.Sentinel), ["SentinelWing"] = () => BossMeshes.Wing(BossLook.Sentinel, true),
+        ["SentinelEngine"] = () => BossMeshes.Engine(BossLook.Sentinel), ["OverlordCore"] = () => BossMeshes.Core(BossLook.Overlord),
+        ["OverlordWing"] = () => BossMeshes.Wing(BossLook.Overlord, false), ["OverlordEngine"] = () => BossMeshes.Engine(BossLook.Overlord),
         ["EngineFlame"] = () => EffectMeshes.EngineFlame(Palette.PlayerGlow), ["Flash"] = EffectMeshes.Flash,
         ["Stars"] = () => Backdrop.StarField()[0].Mesh,
     };

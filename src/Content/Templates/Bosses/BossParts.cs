@@ -71,6 +71,6 @@ internal sealed class BossParts(Runtime rt, BossTemplates.Plan plan)
         // Both stay dark until the cycle first warns, so a boss coming in never burns the ship by surprise.
         beam.SetActive(false);
         burn.SetActive(false);
-        mount.Add(new LaserCycle { Beam = laser, Burn = burn, FirstDelay = firstDelay });
+        mount.Add(new LaserCycle { Beam = laser, Burn = burn, FirstDelay = firstDelay, RestSeconds = plan.LaserRest > 0 ? plan.LaserRest : 4f });
     }
 }
