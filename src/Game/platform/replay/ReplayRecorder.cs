@@ -9,7 +9,7 @@ namespace Starwake.Game;
 public sealed class ReplayRecorder : IInputRelay, IWallClock
 {
     /// <summary>The scene whose games are recorded.</summary>
-    public const string GameScene = Autopilot.GameScene;
+    public const string GameScene = SceneNames.Game;
 
     private sealed class Holder
     {

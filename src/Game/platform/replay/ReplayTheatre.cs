@@ -7,7 +7,7 @@ namespace Starwake.Game;
 /// </summary>
 public sealed class ReplayTheatre : IInputDevices
 {
-    public const string ReturnScene = "SceneMain";
+    public const string ReturnScene = SceneNames.Main;
 
     private sealed class Holder
     {
