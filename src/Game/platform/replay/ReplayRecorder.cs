@@ -6,7 +6,7 @@ namespace Starwake.Game;
 /// stood after it. A continue goes on in the same recording; a restart from the first wave, or leaving the game scene,
 /// ends it. Recording changes nothing in play but the random seed, which a new game draws afresh so a replay can set it.
 /// </summary>
-public sealed class ReplayRecorder : IInputRelay, IWallClock
+public sealed class ReplayRecorder : IInputRelay, IWallClock, IDisposable
 {
     /// <summary>The scene whose games are recorded.</summary>
     public const string GameScene = SceneNames.Game;
@@ -70,6 +70,17 @@ public sealed class ReplayRecorder : IInputRelay, IWallClock
         if (_current is null) return false;
         _requests.Add(keep);
         return true;
+    }
+
+    /// <summary>Stops recording and gives the devices, the wall clock and scene loads back.</summary>
+    public void Dispose()
+    {
+        _runtime.Scenes.Loading -= OnLoading;
+        if (ReferenceEquals(_runtime.Input.Devices, this)) _runtime.Input.Devices = _inner;
+        if (ReferenceEquals(_runtime.Time.WallClock, this)) _runtime.Time.WallClock = _innerClock;
+        if (ReferenceEquals(Shared.Recorder, this)) Shared.Recorder = null;
+        _current = null;
+        _writer.Dispose();
     }
 
     /// <summary>A copy of the game recorded so far (or of the last one, between games), complete up to the last frame played.</summary>
