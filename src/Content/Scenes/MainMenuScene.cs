@@ -29,7 +29,8 @@ public static class MainMenuScene
         camera.LocalPosition = new Vector3(0, 50, 0);
         camera.LocalRotation = Rotations.Euler(90, 0, 0);
         camera.Add(new Camera { Orthographic = true, OrthographicSize = 9f, Background = new Color(0.01f, 0.01f, 0.04f) });
-        StarScroller.AddBackdrop(rt);
+        // Still stars: a sky drifting behind the buttons pulls the eye from them.
+        StarScroller.AddBackdrop(rt, scroll: false);
 
         SceneMusic.Add(rt);
         // Clicks have a source of their own: the music object of an earlier scene outlives this one's.
@@ -57,7 +58,10 @@ public static class MainMenuScene
         var quit = StartButton(rt, column, Quit, 5, actions, nameof(OuyaSceneMain.QuitGame), sound);
         quit.GetComponent<QVRStartGameUI>()!.actionOnEscapeKey = true;
         MenuStyle.Label(rt, resume.Object, "Saved Game", SavedGameSummary.Describe(), 24, new(0.5f, 1), new(0, -2), new(580, 30), MenuStyle.Dim);
-        resume.Object.GetComponentInChildren<TextLabel>()!.Placement.Offset = new Vector2(0, -12);
+        var resumeCaption = resume.Object.GetComponentInChildren<TextLabel>()!;
+        resumeCaption.Placement.Offset = new Vector2(0, -12);
+        // With nothing saved, Resume still works (it starts afresh) but reads as the lesser choice.
+        if (!SavedGameSummary.HasSave()) resumeCaption.Color = MenuStyle.Dim;
         events.FirstSelected = newGame.Object;
         Button[] order = [newGame, resume, scores, settings, controllers, quit];
         for (var i = 0; i < order.Length; i++)
