@@ -8,7 +8,7 @@ namespace Starwake.Content.Scenes;
 /// <summary>"SceneGame": the play field, its two camera placements, the boundary volume, the ship, the HUD and the session controller.</summary>
 public static class GameScene
 {
-    public const string Name = "SceneGame";
+    public const string Name = SceneNames.Game;
     public const int BuildIndex = 3;
     public const string Placement2D = "Camera Position 2D";
     public const string Placement3D = "Camera Position 3D";

@@ -12,7 +12,7 @@ namespace Starwake.Content.Scenes;
 /// </summary>
 public static class MainMenuScene
 {
-    public const string Name = "SceneMain";
+    public const string Name = SceneNames.Main;
     public const int BuildIndex = 2;
 
     public const string NewGame = "New Game", Resume = "Resume", HighScores = "High Scores", Settings = "Settings", Controllers = "Controllers", Quit = "Quit";

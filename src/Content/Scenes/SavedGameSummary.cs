@@ -13,8 +13,8 @@ public static class SavedGameSummary
         var saved = new Dictionary<string, object>(StringComparer.Ordinal);
         QVRTinySerializer.TryLoadPlistFromString(QVRPreferences.GetStringForKey(QVR_Globals.kGlobalsKey), saved, out _);
         // A won game saves no wave at all, so the next resume is a fresh game.
-        if (saved.GetValueOrDefault("restartWave_int") is not int wave) return NoSave;
-        var score = saved.GetValueOrDefault("restartWaveScore_int") is int s ? s : 0;
+        if (saved.GetValueOrDefault(GlobalsKeys.RestartWave + "_int") is not int wave) return NoSave;
+        var score = saved.GetValueOrDefault(GlobalsKeys.RestartWaveScore + "_int") is int s ? s : 0;
         return string.Create(CultureInfo.InvariantCulture, $"Wave {wave + 1}  ·  Score {score}");
     }
 

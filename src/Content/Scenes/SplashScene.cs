@@ -6,7 +6,7 @@ namespace Starwake.Content.Scenes;
 /// <summary>"SceneSplash": the splash picture on a quad filling a camera that looks straight down, faded by <see cref="OuyaSceneSplash"/>.</summary>
 public static class SplashScene
 {
-    public const string Name = "SceneSplash";
+    public const string Name = SceneNames.Splash;
     public const int BuildIndex = 1;
 
     public static void Build(Runtime rt)

@@ -71,6 +71,8 @@ internal sealed class SettingsFile(string path, IWallClock clock)
         for (var n = 1; n < 1000; n++)
         {
             var backup = BackupName(n);
+            // The same damage met again (a run that never got to save) is kept once.
+            if (HoldsAlready(backup, bytes)) return new Result(values ?? None, $"Settings file {path} is damaged ({why}); kept as {backup}, {outcome}");
             try
             {
                 using (var stream = new FileStream(backup, FileMode.CreateNew, FileAccess.Write, FileShare.None)) stream.Write(bytes);
@@ -80,6 +82,12 @@ internal sealed class SettingsFile(string path, IWallClock clock)
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return CannotKeep(why, e.Message, values); }
         }
         return CannotKeep(why, "every backup name is taken", values);
+    }
+
+    private static bool HoldsAlready(string backup, byte[] bytes)
+    {
+        try { return new FileInfo(backup) is { Exists: true } f && f.Length == bytes.Length && File.ReadAllBytes(backup).AsSpan().SequenceEqual(bytes); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
     }
 
     /// <summary>Moves a file too big to read in full under a new backup name.</summary>

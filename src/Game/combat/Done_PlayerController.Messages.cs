@@ -4,7 +4,7 @@ namespace Starwake.Game;
 
 public partial class Done_PlayerController : IConsoleSdkListener
 {
-    private static readonly string[] MessageNames = ["CollectByContact", "GameOver", "LostLife", "Testing"];
+    private static readonly string[] MessageNames = [Literals.CollectByContact, Literals.GameOver, Literals.LostLife, Literals.Testing];
 
     /// <summary>A gem was touched: weapon and combined gems shorten the weapon cooldown by the gem's value.</summary>
     public void CollectByContact(Hashtable? a_hash)

@@ -51,7 +51,7 @@ public partial class Done_GameController
                 if (gameOver) OfferScore();
                 Time.TimeScale = 1f;
                 QVR_Globals.Save();
-                Runtime.Scenes.LoadScene("SceneMain");
+                Runtime.Scenes.LoadScene(SceneNames.Main);
             }
             if (u) TogglePauseState();
             return;

@@ -39,7 +39,7 @@ public partial class Done_GameController
         if (livesRemaining > before)
         {
             livesWon += livesRemaining - before;
-            QVR_Globals.SetIntForKey(livesWon, "livesWon");
+            QVR_Globals.SetIntForKey(livesWon, GlobalsKeys.LivesWon);
         }
         UpdateLifeImages(livesRemaining);
         myPlayerController?.RestoreHP();
@@ -53,9 +53,9 @@ public partial class Done_GameController
         m_nextTime = Time.RealTimeSinceStartup + GraceSeconds;
         livesRemaining -= 1;
         livesLost += 1;
-        QVR_Globals.SetIntForKey(livesLost, "livesLost");
+        QVR_Globals.SetIntForKey(livesLost, GlobalsKeys.LivesLost);
         UpdateLifeImages(livesRemaining);
-        if (livesRemaining != 0) QVRLocalMessenger.Send("LostLife");
+        if (livesRemaining != 0) QVRLocalMessenger.Send(Literals.LostLife);
         else GameOver();
     }
 
@@ -83,7 +83,7 @@ public partial class Done_GameController
     {
         ShowMessage("Game Over");
         gameOver = true;
-        QVRLocalMessenger.Send("GameOver");
+        QVRLocalMessenger.Send(Literals.GameOver);
     }
 
     public void Victory()
@@ -95,7 +95,7 @@ public partial class Done_GameController
         victory = true;
         ShowMessage("You won the game");
         gameOver = true;
-        QVRLocalMessenger.Send("Victory");
+        QVRLocalMessenger.Send(Literals.Victory);
     }
 
     /// <summary>
@@ -118,18 +118,18 @@ public partial class Done_GameController
     /// <summary>Writes the carried-over state to the in-memory globals (nothing is stored yet).</summary>
     public void SaveWaveValuesToGlobals()
     {
-        QVR_Globals.SetIntForKey(score, "restartWaveScore");
-        QVR_Globals.SetIntForKey(currentWave, "restartWave");
-        if (myPlayerController is not null) QVR_Globals.SetFloatForKey(myPlayerController.currentFireCooldown, "currentFireCooldown");
-        if (myShieldController is not null) QVR_Globals.SetFloatForKey(myShieldController.currentCooldown, "currentShieldCooldown");
-        QVR_Globals.SetIntForKey(livesRemaining, "livesRemaining");
+        QVR_Globals.SetIntForKey(score, GlobalsKeys.RestartWaveScore);
+        QVR_Globals.SetIntForKey(currentWave, GlobalsKeys.RestartWave);
+        if (myPlayerController is not null) QVR_Globals.SetFloatForKey(myPlayerController.currentFireCooldown, GlobalsKeys.CurrentFireCooldown);
+        if (myShieldController is not null) QVR_Globals.SetFloatForKey(myShieldController.currentCooldown, GlobalsKeys.CurrentShieldCooldown);
+        QVR_Globals.SetIntForKey(livesRemaining, GlobalsKeys.LivesRemaining);
     }
 
     /// <summary>Reloads this scene at the wave in progress with three lives.</summary>
     public void ContinueFromLastLevel()
     {
         livesRemaining = 3;
-        QVR_Globals.SetIntForKey(3, "livesRemaining");
+        QVR_Globals.SetIntForKey(3, GlobalsKeys.LivesRemaining);
         Runtime.Scenes.LoadScene(m_activeScene);
     }
 
@@ -142,6 +142,6 @@ public partial class Done_GameController
     public void MainMenu()
     {
         QVR_Globals.Save();
-        Runtime.Scenes.LoadScene("SceneMain");
+        Runtime.Scenes.LoadScene(SceneNames.Main);
     }
 }

@@ -71,26 +71,26 @@ public partial class Done_GameController : Component
         if (!ConsolePersistentObject.Exists(Runtime)) return;
         m_activeScene = Runtime.Scenes.ActiveSceneName;
         ShowTouchControls();
-        if (QVRPreferences.HasKey("dimensions")) dimensions = QVRPreferences.GetIntForKey("dimensions");
+        if (QVRPreferences.HasKey(QVR_ChooseDimensionsUI.DimensionsKey)) dimensions = QVRPreferences.GetIntForKey(QVR_ChooseDimensionsUI.DimensionsKey);
         CollectWaves();
-        QVRLocalMessenger.RegisterFor(Object, "CollectByContact");
+        QVRLocalMessenger.RegisterFor(Object, Literals.CollectByContact);
 
-        currentWave = QVR_Globals.GetIntForKey("restartWave");
-        score = QVR_Globals.GetIntForKey("restartWaveScore");
-        livesLost = QVR_Globals.GetIntForKey("livesLost");
-        livesWon = QVR_Globals.GetIntForKey("livesWon");
-        livesRemaining = QVR_Globals.GetIntForKey("livesRemaining");
+        currentWave = QVR_Globals.GetIntForKey(GlobalsKeys.RestartWave);
+        score = QVR_Globals.GetIntForKey(GlobalsKeys.RestartWaveScore);
+        livesLost = QVR_Globals.GetIntForKey(GlobalsKeys.LivesLost);
+        livesWon = QVR_Globals.GetIntForKey(GlobalsKeys.LivesWon);
+        livesRemaining = QVR_Globals.GetIntForKey(GlobalsKeys.LivesRemaining);
         if (livesRemaining == 0) livesRemaining = defaultNumberOfLives;
         UpdateLifeImages(livesRemaining);
 
         if (myPlayerController is not null)
         {
-            var carried = QVR_Globals.GetFloatForKey("currentFireCooldown");
+            var carried = QVR_Globals.GetFloatForKey(GlobalsKeys.CurrentFireCooldown);
             if (carried > 0 && carried < myPlayerController.currentFireCooldown) myPlayerController.currentFireCooldown = carried;
         }
         if (myShieldController is not null)
         {
-            var carried = QVR_Globals.GetFloatForKey("currentShieldCooldown");
+            var carried = QVR_Globals.GetFloatForKey(GlobalsKeys.CurrentShieldCooldown);
             if (carried > 0 && carried < myShieldController.currentCooldown) myShieldController.currentCooldown = carried;
         }
 

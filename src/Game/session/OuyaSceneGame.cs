@@ -10,8 +10,8 @@ public class OuyaSceneGame : ImmediatePanel
     /// <summary>The key that shows and hides the panel.</summary>
     public const int ToggleKey = KeyCodes.F1 + 2;
 
-    public string NextScene = "SceneMain";
-    public string SplashScene = "SceneSplash";
+    public string NextScene = SceneNames.Main;
+    public string SplashScene = SceneNames.Splash;
 
     /// <summary>Real seconds over which the frame rate is averaged before the readout changes.</summary>
     public const float RateWindow = 0.5f;

@@ -3,10 +3,10 @@ namespace Starwake.Game;
 /// <summary>The main menu's actions, run by name from its start buttons: a new game, the saved game, or quitting.</summary>
 public class OuyaSceneMain : Component
 {
-    public string NextScene = "SceneGame";
+    public string NextScene = SceneNames.Game;
 
     /// <summary>The splash scene's name; kept for scene data, no action reads it.</summary>
-    public string SplashScene = "SceneSplash";
+    public string SplashScene = SceneNames.Splash;
 
     protected override void OnStart()
     {

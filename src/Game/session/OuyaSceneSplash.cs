@@ -7,7 +7,7 @@ namespace Starwake.Game;
 /// </summary>
 public class OuyaSceneSplash : Component
 {
-    public string NextScene = "SceneMain";
+    public string NextScene = SceneNames.Main;
     public Material? SplashMaterial;
 
     /// <summary>Fade-in time in milliseconds.</summary>

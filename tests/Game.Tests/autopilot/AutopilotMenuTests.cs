@@ -6,6 +6,12 @@ public class AutopilotMenuTests
 {
     private sealed record Menu(AutopilotStage Stage, Dictionary<string, int> Clicks);
 
+    // The main menu's start buttons by caption; the pilot tells them apart by what they do, not by their words.
+    private static readonly Dictionary<string, string> Starts = new()
+    {
+        ["New Game"] = nameof(OuyaSceneMain.StartGame), ["Resume"] = nameof(OuyaSceneMain.ResumeGame), ["Quit"] = nameof(OuyaSceneMain.QuitGame),
+    };
+
     private static Menu BuildMenu(string scene, params string[] buttons)
     {
         var clicks = new Dictionary<string, int>();
@@ -18,6 +24,7 @@ public class AutopilotMenuTests
                 var button = s.Runtime.CreateObject(name).AddComponent<Button>();
                 clicks[name] = 0;
                 button.Clicked += () => clicks[name]++;
+                if (Starts.TryGetValue(name, out var action)) button.Object.Add(new QVRStartGameUI { message = action });
                 if (above is null) events.FirstSelected = button.Object;
                 else
                 {
@@ -73,7 +80,7 @@ public class AutopilotMenuTests
     [Fact]
     public void Restarts_from_the_end_of_run_menu_after_a_few_seconds()
     {
-        var menu = BuildMenu(Starwake.Game.Autopilot.GameScene, "Restart", "Continue", "Exit");
+        var menu = BuildMenu(SceneNames.Game, "Restart", "Continue", "Exit");
         var firstY = -1f;
         var presses = 0;
 

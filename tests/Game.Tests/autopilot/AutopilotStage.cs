@@ -11,7 +11,7 @@ internal sealed class AutopilotStage
 {
     public const float ShipRadius = 0.5f;
 
-    public AutopilotStage(string scene = Starwake.Game.Autopilot.GameScene, Action<AutopilotStage>? build = null)
+    public AutopilotStage(string scene = SceneNames.Game, Action<AutopilotStage>? build = null)
     {
         Host = new HeadlessHost();
         Pilot = Starwake.Game.Autopilot.Attach(Runtime);

@@ -70,6 +70,19 @@ public sealed class OddSettingsFolderTests : IDisposable
     }
 
     [Fact]
+    public void The_same_damage_met_again_before_any_save_is_kept_once()
+    {
+        File.WriteAllText(SettingsFile, "damage");
+        for (var start = 0; start < 2; start++)
+        {
+            var host = new HeadlessHost(settingsFolder: _folder);
+            Assert.Single(host.Capture.Warnings);
+            host.Runtime.Settings.Dispose();
+        }
+        Assert.Equal("damage", File.ReadAllText(Assert.Single(BackupFiles())));
+    }
+
+    [Fact]
     public void A_damaged_file_in_a_read_only_folder_is_left_as_it_is_and_the_game_runs_on_defaults()
     {
         File.WriteAllText(SettingsFile, "{ damaged");

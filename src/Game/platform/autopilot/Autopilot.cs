@@ -12,9 +12,6 @@ namespace Starwake.Game;
 /// </remarks>
 public sealed class Autopilot : IInputDevices
 {
-    /// <summary>The scene the pilot flies in; every other scene is treated as a menu.</summary>
-    public const string GameScene = "SceneGame";
-
     private readonly Runtime _runtime;
     private readonly IInputDevices _inner;
     private readonly AutopilotFlight _flight;
@@ -50,7 +47,7 @@ public sealed class Autopilot : IInputDevices
         _menus.NoteScene(_runtime.Scenes.ActiveSceneName, now);
         // A paused game belongs to whoever paused it.
         if (_runtime.Time.TimeScale <= 0.5f) return;
-        if (_runtime.Scenes.ActiveSceneName == GameScene)
+        if (_runtime.Scenes.ActiveSceneName == SceneNames.Game)
         {
             var shipSeen = _flight.Fly(state);
             _menus.WatchEndOfRun(state, shipSeen, _flight.Threats.Count > 0, now);

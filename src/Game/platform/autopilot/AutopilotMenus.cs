@@ -21,8 +21,6 @@ public sealed class AutopilotMenus
     private const float ShiplessDelay = 5f;
     private const float QuietDelay = 12f;
 
-    private static readonly string[] QuitWords = ["quit", "exit"];
-    private static readonly string[] DetourWords = ["high score", "controller"];
     private SceneObject? _lastStepFrom;
     private bool _lastStepWasUp;
 
@@ -55,7 +53,7 @@ public sealed class AutopilotMenus
         var events = EventSystem.For(_runtime);
         if (events is null) return;
         var focused = events.SelectedSelectable;
-        if (focused is Button { IsSelectable: true } && !LooksLikeQuit(focused.Object) && !IsDetour(focused.Object))
+        if (focused is Button { IsSelectable: true } && LeadsOn(focused.Object))
             state.Keys[KeyCodes.Return] = true;
         else if (focused is not null)
         {
@@ -89,18 +87,10 @@ public sealed class AutopilotMenus
         _nextPressAt = now + RetryInterval;
     }
 
-    private static bool LooksLikeQuit(SceneObject control) => Mentions(control, QuitWords);
-
-    private static bool IsDetour(SceneObject control) => Mentions(control, DetourWords);
-
-    private static bool Mentions(SceneObject control, string[] words)
-    {
-        foreach (var word in words)
-        {
-            if (control.Name.Contains(word, StringComparison.OrdinalIgnoreCase)) return true;
-            foreach (var label in control.GetComponentsInChildren<TextLabel>())
-                if (label.Text.Contains(word, StringComparison.OrdinalIgnoreCase)) return true;
-        }
-        return false;
-    }
+    // A start button that begins or resumes a game leads on; its quit sibling and the buttons without one (side pages,
+    // settings, the controller screens) are stepped past. A page with no start button at all is left by whatever it
+    // focuses first, its way back.
+    private bool LeadsOn(SceneObject control) => control.GetComponent<QVRStartGameUI>() is { } start
+        ? start.message != nameof(OuyaSceneMain.QuitGame)
+        : _runtime.FindObjectOfType<QVRStartGameUI>() is null;
 }

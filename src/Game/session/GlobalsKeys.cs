@@ -1,0 +1,26 @@
+namespace Starwake.Game;
+
+/// <summary>Keys of the game state that the globals carry across scene loads and into a resumed game.</summary>
+public static class GlobalsKeys
+{
+    /// <summary>The wave a continued or resumed game starts at (int).</summary>
+    public const string RestartWave = "restartWave";
+
+    /// <summary>The score at the start of that wave (int).</summary>
+    public const string RestartWaveScore = "restartWaveScore";
+
+    /// <summary>Lives lost so far (int).</summary>
+    public const string LivesLost = "livesLost";
+
+    /// <summary>Bonus lives won so far (int).</summary>
+    public const string LivesWon = "livesWon";
+
+    /// <summary>Lives left (int).</summary>
+    public const string LivesRemaining = "livesRemaining";
+
+    /// <summary>The weapon's current cooldown (float).</summary>
+    public const string CurrentFireCooldown = "currentFireCooldown";
+
+    /// <summary>The shield's current cooldown (float).</summary>
+    public const string CurrentShieldCooldown = "currentShieldCooldown";
+}
