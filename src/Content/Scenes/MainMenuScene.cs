@@ -58,10 +58,7 @@ public static class MainMenuScene
         var quit = StartButton(rt, column, Quit, 5, actions, nameof(OuyaSceneMain.QuitGame), sound);
         quit.GetComponent<QVRStartGameUI>()!.actionOnEscapeKey = true;
         MenuStyle.Label(rt, resume.Object, "Saved Game", SavedGameSummary.Describe(), 24, new(0.5f, 1), new(0, -2), new(580, 30), MenuStyle.Dim);
-        var resumeCaption = resume.Object.GetComponentInChildren<TextLabel>()!;
-        resumeCaption.Placement.Offset = new Vector2(0, -12);
-        // With nothing saved, Resume still works (it starts afresh) but reads as the lesser choice.
-        if (!SavedGameSummary.HasSave()) resumeCaption.Color = MenuStyle.Dim;
+        resume.Object.GetComponentInChildren<TextLabel>()!.Placement.Offset = new Vector2(0, -12);
         events.FirstSelected = newGame.Object;
         Button[] order = [newGame, resume, scores, settings, controllers, quit];
         for (var i = 0; i < order.Length; i++)

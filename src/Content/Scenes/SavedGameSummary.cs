@@ -18,8 +18,5 @@ public static class SavedGameSummary
         return string.Create(CultureInfo.InvariantCulture, $"Wave {wave + 1}  ·  Score {score}");
     }
 
-    /// <summary>Whether there is a game in progress for Resume to continue.</summary>
-    public static bool HasSave() => Describe() != NoSave;
-
     private const string NoSave = "No saved game: starts afresh";
 }
