@@ -95,6 +95,7 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
         _audio = DesktopAudio.Open(_runtime.Log);
         _runtime.Audio = _audio;
         _registerContent(_runtime);
+        WindowIcon.Apply(Window.Handle, _runtime.Log);
         _renderer = new SceneRenderer(GraphicsDevice, _runtime.Log);
         _ui = new UI.UiRenderer(GraphicsDevice, _runtime);
         if (!OpenFirstScene()) return;
