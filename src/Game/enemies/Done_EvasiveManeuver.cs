@@ -28,19 +28,9 @@ public class Done_EvasiveManeuver : Component
     }
 
     /// <summary>Wait, then alternate dodges towards x = 0 with straight flight, for the object's whole life.</summary>
-    public IEnumerator<Wait> Evade()
-    {
-        var random = Runtime.Random;
-        yield return Wait.ForSeconds(random.Range(startWait.X, startWait.Y));
-        while (true)
-        {
-            var size = random.Range(1f, dodge);
-            targetManeuver = Object.Position.X >= 0 ? -size : size;
-            yield return Wait.ForSeconds(random.Range(maneuverTime.X, maneuverTime.Y));
-            targetManeuver = 0;
-            yield return Wait.ForSeconds(random.Range(maneuverWait.X, maneuverWait.Y));
-        }
-    }
+    public IEnumerator<Wait> Evade() => Steering.Dodges(Runtime.Random, dodge, startWait, maneuverTime, maneuverWait,
+        size => targetManeuver = Object.Position.X >= 0 ? -size : size,
+        () => targetManeuver = 0);
 
     protected override void OnPhysicsStep()
     {

@@ -29,20 +29,13 @@ public class Done_Group_EvasiveManeuver : Component
     }
 
     /// <summary>Wait, then alternate formation-wide dodges with straight flight, for the formation's whole life.</summary>
-    public IEnumerator<Wait> Evade()
-    {
-        var random = Runtime.Random;
-        yield return Wait.ForSeconds(random.Range(startWait.X, startWait.Y));
-        while (true)
+    public IEnumerator<Wait> Evade() => Steering.Dodges(Runtime.Random, dodge, startWait, maneuverTime, maneuverWait,
+        size =>
         {
-            var size = random.Range(1f, dodge);
             for (var i = 0; i < mRigidbodies.Count; i++)
                 if (mRigidbodies[i].StillExists) mTargetManeuver[i] = mRigidbodies[i].Object.Position.X >= 0 ? -size : size;
-            yield return Wait.ForSeconds(random.Range(maneuverTime.X, maneuverTime.Y));
-            Array.Clear(mTargetManeuver);
-            yield return Wait.ForSeconds(random.Range(maneuverWait.X, maneuverWait.Y));
-        }
-    }
+        },
+        () => Array.Clear(mTargetManeuver));
 
     protected override void OnPhysicsStep()
     {

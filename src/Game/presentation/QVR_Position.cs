@@ -25,17 +25,7 @@ public class QVR_Position : Component
         var p = target.Position;
         var start = p + startPositionOffset;
         var end = p + endPositionOffset;
-        startTime = Time.Time;
-        while (Time.Time - startTime < startDelay) yield return Wait.PhysicsStep;
-        startTime = Time.Time;
-        while (true)
-        {
-            if (!target.StillExists) yield break;
-            var e = Time.Time - startTime;
-            if (e >= positionTime) break;
-            target.Position = start + (end - start) * Math.Clamp(e / positionTime, 0f, 1f);
-            yield return Wait.PhysicsStep;
-        }
-        target.Position = end;
+        return LinearTween.Run(Time, target, startDelay, positionTime, () => startTime, t => startTime = t,
+            f => target.Position = start + (end - start) * f, () => target.Position = end);
     }
 }

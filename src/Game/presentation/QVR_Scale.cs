@@ -53,18 +53,10 @@ public class QVR_Scale : Component, IScaleTween
         var target = transformToScale ?? Object;
         if (m_wc is { StillExists: true }) m_wc.Enabled = false;
         yield return Wait.ForSeconds(a_startDelay);
-        startTime = Time.Time;
-        while (Time.Time - startTime < startDelay) yield return Wait.PhysicsStep;
-        startTime = Time.Time;
-        while (true)
-        {
-            if (!target.StillExists) yield break;
-            var e = Time.Time - startTime;
-            if (e >= scaleTime) break;
-            target.LocalScale = a_startScale + (a_endScale - a_startScale) * Math.Clamp(e / scaleTime, 0f, 1f);
-            yield return Wait.PhysicsStep;
-        }
-        target.LocalScale = a_endScale;
+        var tween = LinearTween.Run(Time, target, startDelay, scaleTime, () => startTime, t => startTime = t,
+            f => target.LocalScale = a_startScale + (a_endScale - a_startScale) * f, () => target.LocalScale = a_endScale);
+        while (tween.MoveNext()) yield return tween.Current;
+        if (!target.StillExists) yield break;
         if (m_wc is { StillExists: true }) m_wc.Enabled = a_enableWC;
     }
 

@@ -57,5 +57,14 @@ internal static class Sdl
     [DllImport(Library, EntryPoint = "SDL_JoystickSetVirtualHat")]
     public static extern int SetHat(IntPtr joystick, int hat, byte value);
 
+    [DllImport(Library, EntryPoint = "SDL_NumJoysticks")]
+    public static extern int NumJoysticks();
+
+    [DllImport(Library, EntryPoint = "SDL_JoystickInstanceID")]
+    public static extern int InstanceId(IntPtr joystick);
+
+    [DllImport(Library, EntryPoint = "SDL_JoystickGetDeviceInstanceID")]
+    public static extern int DeviceInstanceId(int deviceIndex);
+
     public const byte HatCentred = 0, HatUp = 1, HatRight = 2, HatDown = 4, HatLeft = 8;
 }
