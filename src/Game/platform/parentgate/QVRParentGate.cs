@@ -6,7 +6,7 @@ namespace Starwake.Game;
 /// A cover that asks a small sum in words and opens only on the matching answer; a wrong answer asks again. It is in
 /// force on Apple phones and tablets only: anywhere else it switches its object off when created.
 /// </summary>
-public class QVRParentGate : Component
+public partial class QVRParentGate : Component
 {
     /// <summary>The platform name of Apple phones and tablets.</summary>
     public const string ApplePhonePlatform = "IPhonePlayer";
