@@ -68,12 +68,6 @@ public static class Palette
     public static Color SafeGem(Color standard) =>
         standard == WeaponGem ? SafeOrange : standard == ShieldGem ? SafeSky : standard == ScoreGem ? SafeGreen : standard == CombinedGem ? SafeYellow : standard;
 
-    public static Color HitPointsBar => SafeColours ? SafeYellow : new Color(0.3f, 0.95f, 0.45f);
-
-    public static Color WeaponBar => SafeColours ? SafeOrange : new Color(1f, 0.72f, 0.2f);
-
-    public static Color ShieldBar => SafeColours ? SafeBlue : new Color(0.25f, 0.9f, 1f);
-
     /// <summary>A colour a little lighter (k &gt; 1) or darker (k &lt; 1), alpha kept.</summary>
     public static Color Shade(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
 }

@@ -3,7 +3,10 @@ using Starwake.Game;
 
 namespace Starwake.Content.Scenes;
 
-/// <summary>The player's accessibility choices put on a built HUD: larger text, and bar colours from the palette chosen.</summary>
+/// <summary>
+/// The player's accessibility choices put on a built HUD: larger text, and with the colour-blind-safe colours a hull bar
+/// that runs from yellow to vermilion instead of from green to red, so it stays apart from the sky-blue shield bar.
+/// </summary>
 public static class HudAccessibility
 {
     /// <summary>How much larger the HUD's text is drawn when the player asks for it.</summary>
@@ -14,14 +17,10 @@ public static class HudAccessibility
         if (PlayerSettings.GetBool(PlayerSettings.LargeHudText))
             foreach (var label in hud.Canvas.GetComponentsInChildren<TextLabel>(includeInactive: true))
                 label.FontSize *= LargeTextScale;
-        Fill(hud.HitPoints, Palette.HitPointsBar);
-        Fill(hud.Weapon, Palette.WeaponBar);
-        Fill(hud.Shield, Palette.ShieldBar);
-    }
-
-    // A bar's first image below it is its fill.
-    private static void Fill(QVR_BarController bar, Color color)
-    {
-        if (bar.Object.GetComponentInChildren<Image>() is { } fill) fill.Color = color;
+        if (!Palette.SafeColours || hud.HitPoints.GetComponent<HullColour>() is not { } hull) return;
+        foreach (var label in hud.HitPoints.Object.GetComponentsInChildren<TextLabel>(includeInactive: true))
+            if (label.Color == hull.Full) label.Color = Palette.SafeYellow;
+        hull.Full = Palette.SafeYellow;
+        hull.Empty = Palette.SafeVermilion;
     }
 }

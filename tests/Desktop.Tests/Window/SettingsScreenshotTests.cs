@@ -35,4 +35,24 @@ public class SettingsScreenshotTests
         problems.AddRange(LabelOverlap.Problems(run.Runtime, panel.Question!, new System.Numerics.Vector2(width, height)));
         Assert.Empty(problems);
     }
+
+    [WindowFact]
+    public void The_pause_menu_offers_settings_and_its_settings_leave_out_the_controllers_link()
+    {
+        using var run = new WindowRun(GameScene.Name, options: new CommandLine { Width = 1280, Height = 720, SizeGiven = true });
+        run.Frames(30);
+        run.Tap(KeyCodes.Letter('u'));
+        var folder = Environment.GetEnvironmentVariable("STARWAKE_SHOTS") ?? Path.Combine(AppContext.BaseDirectory, "shots");
+        Directory.CreateDirectory(folder);
+        run.Game.SaveScreenshot(Path.Combine(folder, "17-pause-menu-1280x720.png"));
+        Assert.NotNull(run.Runtime.FindObject(PauseMenu.SettingsCaption + " Control"));
+
+        var panel = run.Runtime.FindObjectOfType<SettingsPanel>()!;
+        panel.Open();
+        panel.ShowPage(2);
+        run.Frames(2);
+        run.Game.SaveScreenshot(Path.Combine(folder, "17-settings-in-game-controls-1280x720.png"));
+        Assert.Null(run.Runtime.FindObject(SettingsPages.ControllersLink));
+        Assert.Empty(LabelOverlap.Problems(run.Runtime, panel.Overlay!, new System.Numerics.Vector2(1280, 720)));
+    }
 }

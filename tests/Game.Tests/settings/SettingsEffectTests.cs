@@ -169,4 +169,23 @@ public class SettingsEffectTests
         }
         Assert.Equal("SceneMain", world.Runtime.Scenes.ActiveSceneName);
     }
+
+    [Fact]
+    public void Larger_hud_text_and_the_safe_hull_colours_reach_the_hud_of_the_next_game()
+    {
+        var plain = new GameWorld().Open();
+        plain.Host.Step();
+        var plainSize = plain.Session.scoreText!.FontSize;
+        var plainHull = plain.Session.myPlayerController!.barPlayerHP!.Object.GetComponentInChildren<Image>()!.Color;
+
+        var world = new GameWorld();
+        PlayerSettings.Set(PlayerSettings.LargeHudText, true);
+        PlayerSettings.Set(PlayerSettings.SafePalette, true);
+        world.Open();
+        world.Host.Step();
+        Assert.Equal(plainSize * HudAccessibility.LargeTextScale, world.Session.scoreText!.FontSize, 3);
+        var hull = world.Session.myPlayerController!.barPlayerHP!.Object.GetComponentInChildren<Image>()!.Color;
+        Assert.Equal(Palette.SafeYellow, hull);
+        Assert.NotEqual(plainHull, hull);
+    }
 }

@@ -47,6 +47,7 @@ public sealed class SettingsPanel : Component
         RefreshAll();
         ShowPage(CurrentPage);
         Tabs[CurrentPage].Select();
+        _lastFocused = Tabs[CurrentPage].Object;
     }
 
     /// <summary>Closes the screen at the end of this frame.</summary>
