@@ -11,11 +11,11 @@ public static partial class ControllerScenes
 
     // A page of rows in two or more columns. Rows wrap round at the ends of the grid, so an arrow always moves the
     // selection and is never counted three times on one row by someone only walking the list.
-    private static SceneObject Page(Runtime rt, SceneObject canvas, string name, IReadOnlyList<string> inputs)
+    private static SceneObject Page(Runtime rt, SceneObject canvas, string name, string[] inputs)
     {
         var page = rt.CreateObject(name, canvas);
         page.Add(new UiPlacement().Stretch());
-        for (var i = 0; i < inputs.Count; i++)
+        for (var i = 0; i < inputs.Length; i++)
         {
             var at = new Vector2(GridLeft + i / RowsPerColumn * ColumnPitch, GridTop + i % RowsPerColumn * RowPitch);
             var row = rt.CreateObject(inputs[i], page);

@@ -42,6 +42,7 @@ public sealed class GameClock
     public float UnscaledDeltaTime { get; private set; }
 
     /// <summary>Length of a physics step in game seconds.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Read through the clock like every other duration.")]
     public float FixedDeltaTime => FixedStep;
 
     /// <summary>Game time at the start of the frame.</summary>

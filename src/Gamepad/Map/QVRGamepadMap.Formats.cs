@@ -88,17 +88,17 @@ public sealed partial class QVRGamepadMap
     }
 
     // A format that cannot be filled in would make every later query throw, so it is refused where it is set.
-    private static string CheckFormat(string? format)
+    private static string CheckFormat(string? value)
     {
-        ArgumentNullException.ThrowIfNull(format, "value");
+        ArgumentNullException.ThrowIfNull(value);
         try
         {
-            _ = string.Format(CultureInfo.InvariantCulture, format, 1, 2);
+            _ = string.Format(CultureInfo.InvariantCulture, value, 1, 2);
         }
         catch (FormatException e)
         {
-            throw new ArgumentException($"\"{format}\" is not a name format with {{0}} for the player and {{1}} for the value: {e.Message}", "value", e);
+            throw new ArgumentException($"\"{value}\" is not a name format with {{0}} for the player and {{1}} for the value: {e.Message}", nameof(value), e);
         }
-        return format;
+        return value;
     }
 }

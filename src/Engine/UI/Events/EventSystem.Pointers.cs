@@ -120,7 +120,7 @@ public sealed partial class EventSystem
         }
     }
 
-    private void Release(int id, PointerTrack track, bool click)
+    private static void Release(int id, PointerTrack track, bool click)
     {
         track.Held = false;
         if (track.Pressed is not { } pressed) return;

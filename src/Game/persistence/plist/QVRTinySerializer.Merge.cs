@@ -63,7 +63,7 @@ public static partial class QVRTinySerializer
     }
 
     /// <summary>Dictionaries and lists of any concrete type count as one kind each; other values by their exact type.</summary>
-    private static object Kind(object value) => value switch
+    private static Type Kind(object value) => value switch
     {
         IDictionary => typeof(IDictionary),
         IList => typeof(IList),
