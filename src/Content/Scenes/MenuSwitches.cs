@@ -14,28 +14,12 @@ public static class MenuSwitches
     /// <summary>The preference keys of the switches, which "Reset to defaults" clears too.</summary>
     public static readonly IReadOnlyList<string> Keys = [QVR_ChooseDimensionsUI.DimensionsKey, QVR_ShakeSetting.Key, QVR_EnableMobileInput.PreferenceKey];
 
-    /// <summary>"2D view only": on stores view mode 0, off stores 1; a stored "3D only" shows as off and stays until the switch is used.</summary>
-    public static bool ViewOnly2D
-    {
-        get => QVRPreferences.HasKey(QVR_ChooseDimensionsUI.DimensionsKey) && QVRPreferences.GetIntForKey(QVR_ChooseDimensionsUI.DimensionsKey) == 0;
-        set
-        {
-            QVRPreferences.SetIntForKey(value ? 0 : 1, QVR_ChooseDimensionsUI.DimensionsKey);
-            QVRPreferences.Synchronize();
-        }
-    }
+    /// <summary>Whether "2D view only" shows on: the stored view mode is 0. A stored "3D only" shows as off.</summary>
+    public static bool ViewOnly2D =>
+        QVRPreferences.HasKey(QVR_ChooseDimensionsUI.DimensionsKey) && QVRPreferences.GetIntForKey(QVR_ChooseDimensionsUI.DimensionsKey) == 0;
 
-    /// <summary>"Touch controls": the class-wide switch, stored at once.</summary>
-    public static bool Touch
-    {
-        get => QVRPreferences.GetBoolForKey(QVR_EnableMobileInput.PreferenceKey);
-        set
-        {
-            QVR_EnableMobileInput.isEnabled = value;
-            QVRPreferences.SetBoolForKey(value, QVR_EnableMobileInput.PreferenceKey);
-            QVRPreferences.Synchronize();
-        }
-    }
+    /// <summary>Whether "Touch controls" shows on: the stored touch-control switch.</summary>
+    public static bool Touch => QVRPreferences.GetBoolForKey(QVR_EnableMobileInput.PreferenceKey);
 
     /// <summary>
     /// On Apple phones and tablets the settings sit behind a sum a young child cannot answer; elsewhere the cover removes

@@ -270,9 +270,13 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
         if (_options.Screenshot is { } path) SaveScreenshot(path);
         var (mean, p50, p99) = FramePeriods.Of(_periods);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"summary: scene={_runtime.Scenes.ActiveSceneName} frames={_frames} mean_ms={mean:F3} p50_ms={p50:F3} p99_ms={p99:F3} first_frame_ms={_firstFrameMs ?? 0:F0} audio={(_audio?.IsAvailable == true ? "on" : "off")}{SessionSummary()}"));
+            $"summary: scene={_runtime.Scenes.ActiveSceneName} frames={_frames} mean_ms={mean:F3} p50_ms={p50:F3} p99_ms={p99:F3} first_frame_ms={_firstFrameMs ?? 0:F0} audio={(_audio?.IsAvailable == true ? "on" : "off")} window={WindowSummary()}{SessionSummary()}"));
         Exit();
     }
+
+    // The window as drawn: its back buffer's size, and whether it fills the screen.
+    private string WindowSummary() => string.Create(CultureInfo.InvariantCulture,
+        $"{GraphicsDevice.PresentationParameters.BackBufferWidth}x{GraphicsDevice.PresentationParameters.BackBufferHeight}{(_graphics.IsFullScreen ? " fullscreen" : "")}");
 
     // A game in progress adds where the run stands: the 1-based wave, the score, the lives left and the hazards in play.
     private string SessionSummary() => _runtime.FindObjectOfType<Starwake.Game.Done_GameController>() is { } s

@@ -105,12 +105,19 @@ public class SettingsWindowTests
                 Assert.False(run.Runtime.QuitRequested);
             }
 
-            using var again = new WindowRun(MainMenuScene.Name, options: new CommandLine(), settings: settings);
-            again.Frames(2);
-            var shown = again.Game.GraphicsDevice.PresentationParameters;
-            Assert.Equal((1600, 900), (shown.BackBufferWidth, shown.BackBufferHeight));
-            Assert.Equal(0.95f, again.Runtime.Mixer[AudioBus.Music], 3);
-            Assert.Equal(SceneMusic.Volume * 0.95f, MusicVolume(again), 3);
+            using (var again = new WindowRun(MainMenuScene.Name, options: new CommandLine(), settings: settings))
+            {
+                again.Frames(2);
+                var shown = again.Game.GraphicsDevice.PresentationParameters;
+                Assert.Equal((1600, 900), (shown.BackBufferWidth, shown.BackBufferHeight));
+                Assert.Equal(0.95f, again.Runtime.Mixer[AudioBus.Music], 3);
+                Assert.Equal(SceneMusic.Volume * 0.95f, MusicVolume(again), 3);
+            }
+
+            // And the program itself, started afresh on the same settings, opens its window at the stored size.
+            var run2 = GameProcess.Run("--fast", "--frames", "5", "--settings-dir", settings.FullName);
+            Assert.Equal(0, run2.ExitCode);
+            Assert.Contains("window=1600x900", run2.Output);
         }
         finally { settings.Delete(recursive: true); }
     }

@@ -58,7 +58,9 @@ public static class SettingsPages
         rows.Choice(WindowSize, () => [.. WindowSizes(rt).Select(SizeCaption)], () => WindowSizeIndex(rt),
             i => PlayerSettings.Set(PlayerSettings.WindowSize, PlayerSettings.SizeText(WindowSizes(rt)[i])));
         rows.Switch(VSync, () => PlayerSettings.GetBool(PlayerSettings.VSync), on => PlayerSettings.Set(PlayerSettings.VSync, on));
-        rows.Switch(MenuSwitches.ViewChoice, () => MenuSwitches.ViewOnly2D, on => MenuSwitches.ViewOnly2D = on);
+        // The view switch keeps its own component, which stores the view mode the way the game reads it.
+        QVR_ChooseDimensionsUI? view = null;
+        view = rows.Switch(MenuSwitches.ViewChoice, () => MenuSwitches.ViewOnly2D, on => view!.SetValue(on)).Object.Add(new QVR_ChooseDimensionsUI());
         rows.Switch(MenuSwitches.ShakeChoice, () => QVR_ShakeSetting.Enabled, on => QVR_ShakeSetting.Enabled = on);
         rows.Choice(Flashes, () => FlashCaptions, () => PlayerSettings.GetInt(PlayerSettings.Flash), i => PlayerSettings.Set(PlayerSettings.Flash, i));
     }
@@ -100,7 +102,8 @@ public static class SettingsPages
         });
 
         rows.Choice(Pictures, () => ButtonPictureChoices.Captions, () => PlayerSettings.GetInt(PlayerSettings.ButtonPictures), i => PlayerSettings.Set(PlayerSettings.ButtonPictures, i));
-        rows.Switch(MenuSwitches.TouchChoice, () => MenuSwitches.Touch, on => MenuSwitches.Touch = on);
+        QVR_ChooseTouchControlsUI? touch = null;
+        touch = rows.Switch(MenuSwitches.TouchChoice, () => MenuSwitches.Touch, on => touch!.SetValue(on)).Object.Add(new QVR_ChooseTouchControlsUI());
         var defaults = (DefaultKeys, (Action)(() =>
         {
             PlayerKeys.RestoreDefaults();
