@@ -2,7 +2,10 @@ using Starwake.Gamepad;
 
 namespace Starwake.Content.Scenes;
 
-/// <summary>The set-up screen's keyboard shortcuts: Esc leaves it, Delete or Backspace clears the selected row on the page shown.</summary>
+/// <summary>
+/// The set-up screen's keyboard shortcuts: Esc leaves it, Delete or Backspace clears the selected row on the page shown;
+/// while the reset question is up, Esc only closes the question.
+/// </summary>
 public sealed class SetupKeys : Component
 {
     public QVRExitButton? Exit { get; set; }
@@ -11,10 +14,18 @@ public sealed class SetupKeys : Component
 
     public QVRJoyAxisMap? Axes { get; set; }
 
+    /// <summary>The reset question: while it is up, Esc and the pad's east button answer it with "Keep".</summary>
+    public Controllers.ResetPadQuestion? Reset { get; set; }
+
     private bool _chooserWasOpen;
 
     protected override void OnFrame()
     {
+        if (Reset is { IsOpen: true })
+        {
+            if (Input.GetKeyDown(KeyCodes.Escape) || Input.GamepadButtonDown(GamepadButtons.East)) Reset.Close();
+            return;
+        }
         if (Input.GetKeyDown(KeyCodes.Escape) && !_chooserWasOpen)
         {
             Exit?.ExitButton();

@@ -37,6 +37,37 @@ internal static class LabelOverlap
         return problems;
     }
 
+    /// <summary>
+    /// One problem per shown label under <paramref name="root"/> whose text would be drawn (partly) outside the window, or
+    /// whose letters would be smaller than <paramref name="minPixels"/> on it.
+    /// </summary>
+    public static List<string> OffScreenOrTiny(Runtime runtime, SceneObject root, Vector2 screen, float minPixels = 0)
+    {
+        var measurer = UiContext.Of(runtime).Measurer;
+        var scale = Canvas.ScaleFor(screen);
+        var canvas = Canvas.SizeFor(screen);
+        var problems = new List<string>();
+        foreach (var label in root.GetComponentsInChildren<TextLabel>())
+        {
+            if (!label.IsActiveAndEnabled || label.PlainText.Trim().Length == 0) continue;
+            var name = $"\"{label.PlainText}\" ({Path(label.Object)})";
+            if (label.FontSize * scale < minPixels) problems.Add($"{name} is {label.FontSize * scale:F1} px high, under {minPixels} px");
+            var box = UiPlacement.RectOf(label.Object, canvas).Scaled(scale);
+            var placed = TextLayout.Layout(label.Runs, label.Color, box, label.FontSize * scale, label.Alignment, label.Wrap, measurer);
+            foreach (var line in placed)
+            {
+                var right = line.Position.X + measurer.Width(line.Text.TrimEnd(), label.FontSize * scale);
+                var bottom = line.Position.Y + measurer.LineHeight(label.FontSize * scale) * 0.85f;
+                if (line.Position.X < -1 || line.Position.Y < -1 || right > screen.X + 1 || bottom > screen.Y + 1)
+                {
+                    problems.Add($"{name} leaves the {screen.X:F0} x {screen.Y:F0} screen");
+                    break;
+                }
+            }
+        }
+        return problems;
+    }
+
     // Line boxes include the font's spacing above and below the letters; a line touching the next one is no overlap.
     private static Rect Shrunk(Rect r) => new(r.X + 1, r.Y + r.Height * 0.15f, r.Width - 2, r.Height * 0.7f);
 

@@ -120,4 +120,63 @@ public sealed class ControllerSetupTests
 
         Assert.Equal(5, Stored(world).m_AxisTrigger.RS.Y);
     }
+
+    private static string Label(FlowWorld world, string name) => world.Runtime.FindObject(name)!.GetComponent<TextLabel>()!.Text;
+
+    private static string RowValue(FlowWorld world, string row) =>
+        Row(world, row).Children.First(c => c.Name == "Value").GetComponent<TextLabel>()!.Text;
+
+    [Fact]
+    public void Rows_show_their_mapping_the_prompt_counts_and_a_button_on_two_rows_is_warned_of()
+    {
+        var world = AtSetup();
+        EventSystem.For(world.Runtime)!.SetSelected(Row(world, "LB"));
+        world.Host.Step();
+        Assert.Equal("Press the button for Left bumper 3 times, or hold it.", Label(world, "Prompt"));
+        world.Tap(KeyCodes.JoystickButton(1, 0));
+        Assert.EndsWith("1 of 3", Label(world, "Prompt"));
+        for (var i = 0; i < 2; i++) world.Tap(KeyCodes.JoystickButton(1, 0));
+
+        Assert.Equal("button 0", RowValue(world, "LB"));
+        Assert.Equal("button 0", RowValue(world, "S"));
+        Assert.Equal("Button 0 is on two rows: South face and Left bumper", Label(world, "Map Warning"));
+    }
+
+    [Fact]
+    public void Reset_pad_asks_first_keep_and_esc_change_nothing_and_reset_brings_back_the_first_map()
+    {
+        var world = AtSetup();
+        var first = world.Runtime.Settings.GetString(QVRGamepadManager.getSha256(Pad));
+        EventSystem.For(world.Runtime)!.SetSelected(Row(world, "S"));
+        world.Host.Step();
+        for (var i = 0; i < 3; i++) world.Tap(KeyCodes.JoystickButton(1, 7));
+        Assert.Equal(7, Stored(world).m_buttonNEWS.S);
+        Assert.True(QVRGamepadManager.IsEdited(Pad));
+
+        var reset = world.Runtime.FindObject(ControllerScenes.ResetCaption)!;
+        EventSystem.For(world.Runtime)!.SetSelected(reset);
+        world.Tap(KeyCodes.Return);
+        var question = world.Runtime.FindObject("Reset Question")!;
+        Assert.True(question.ActiveSelf);
+        Assert.Equal("Keep", world.Focused?.Name);
+        Assert.Contains("Reset \"Mystery Pad\" to its default map?", Label(world, "Question"));
+        // Arrows stay on the question's two buttons; Esc closes the question, not the screen.
+        world.Tap(KeyCodes.DownArrow);
+        world.Tap(KeyCodes.UpArrow);
+        Assert.Equal("Keep", world.Focused?.Name);
+        world.Tap(KeyCodes.Escape);
+        Assert.False(question.ActiveSelf);
+        Assert.Equal(ControllerScenes.Name, world.Scene);
+        Assert.Equal(7, Stored(world).m_buttonNEWS.S);
+
+        world.Tap(KeyCodes.Return);
+        world.Tap(KeyCodes.RightArrow);
+        Assert.Equal("Reset", world.Focused?.Name);
+        world.Tap(KeyCodes.Return);
+        Assert.False(question.ActiveSelf);
+        Assert.Equal(first, world.Runtime.Settings.GetString(QVRGamepadManager.getSha256(Pad)));
+        Assert.False(QVRGamepadManager.IsEdited(Pad));
+        Assert.Equal("button 0", RowValue(world, "S"));
+        Assert.Equal(ControllerScenes.ResetCaption, world.Focused?.Name);
+    }
 }
