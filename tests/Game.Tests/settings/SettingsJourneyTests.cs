@@ -85,4 +85,53 @@ public class SettingsJourneyTests
         Assert.Equal(100f, world.SettingsControl<Slider>(SettingsPages.MusicVolume).Value * 5);
         Assert.Contains(world.Host.Capture.Texts(LogLevel.Information), t => t.Contains("cleared: settings.musicVolume, cameraShake", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("mouse")]
+    [InlineData("touch")]
+    public void A_pointer_opens_a_page_by_its_tab_and_drags_a_volume_slider(string pointer)
+    {
+        var world = new FlowWorld().AtMainMenu();
+        var screen = new System.Numerics.Vector2(1280, 720);
+        world.Host.Input.State.ScreenSize = screen;
+        var panel = world.OpenSettings();
+
+        void Press(SceneObject target, float across)
+        {
+            var rect = UiPlacement.RectOf(target, Canvas.SizeFor(screen));
+            var at = Canvas.CanvasToScreen(new System.Numerics.Vector2(rect.X + rect.Width * across, rect.Center.Y), screen);
+            foreach (var phase in new[] { TouchPhase.Began, TouchPhase.Ended })
+            {
+                world.Host.Input.State.Touches.Clear();
+                if (pointer == "touch") world.Host.Input.State.Touches.Add(new Engine.Touch(1, at, phase));
+                else world.Host.Input.SetMouse(at, leftHeld: phase == TouchPhase.Began);
+                world.Host.Step();
+            }
+            world.Host.Input.State.Touches.Clear();
+            world.Host.Step();
+        }
+
+        Press(world.Button(SettingsScreen.Accessibility).Object, 0.5f);
+        Assert.Equal(3, panel.CurrentPage);
+        Press(world.Button(SettingsScreen.Sound).Object, 0.5f);
+        Assert.Equal(0, panel.CurrentPage);
+        Press(world.SettingsControl<Slider>(SettingsPages.MusicVolume).Object, 0.5f);
+        Assert.Equal(50, PlayerSettings.GetInt(PlayerSettings.MusicVolume));
+        Assert.Equal(0.5f, world.Runtime.Mixer[AudioBus.Music], 3);
+    }
+
+    [Theory]
+    [InlineData(KeyCodes.Escape)]
+    [InlineData(KeyCodes.JoystickButton0 + 1)]
+    public void Escape_or_a_tv_remotes_back_button_closes_settings_and_returns_the_focus_without_quitting(int back)
+    {
+        var world = new FlowWorld().AtMainMenu();
+        var panel = world.OpenSettings();
+        world.Tap(back);
+        Assert.False(panel.IsOpen);
+        Assert.False(OverlayMenu.IsOpen);
+        Assert.Equal(MainMenuScene.Settings, world.Focused?.Name);
+        world.Host.StepSeconds(1);
+        Assert.False(world.Runtime.QuitRequested);
+    }
 }
