@@ -75,7 +75,7 @@ public static partial class ControllerScenes
     {
         var cover = rt.CreateObject("Reset Question", canvas);
         cover.Add(new UiPlacement().Stretch());
-        cover.Add(new Image { Color = new Color(0.01f, 0.01f, 0.05f, 0.88f) });
+        cover.Add(new Image { Color = new Color(0.01f, 0.01f, 0.05f, 0.94f) });
         MenuStyle.Panel(rt, cover, "Box", new(0.5f, 0.5f), Vector2.Zero, new(1200, 420), new Color(0.06f, 0.09f, 0.2f));
         var text = MenuStyle.Label(rt, cover, "Question", "", 40, new(0.5f, 0.5f), new(0, -70), new(1120, 180));
         var keep = MenuStyle.Button(rt, cover, "Keep", new(0.5f, 0.5f), new(-220, 110), new(360, 90));

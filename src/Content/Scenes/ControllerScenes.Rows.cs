@@ -37,10 +37,10 @@ public static partial class ControllerScenes
             value.Wrap = false;
 
             var button = row.Add(new Button { Colors = MenuStyle.ButtonColors, Navigation = new Navigation(NavigationMode.Automatic, WrapAround: true) });
-            var id = row.Add(new IsButtonOrAxis());
+            row.Add(new IsButtonOrAxis());
             var toggle = row.Add(new ToggleNavigation { m_colorBlock = CaptureColors });
             button.Clicked += toggle.Toggle;
-            values.Rows.Add((id, value, axesPage));
+            values.Rows.Add((inputs[i], value, axesPage));
         }
         return page;
     }

@@ -29,7 +29,7 @@ public class MeshMemoryTests
         for (var load = 0; load < 6; load++)
         {
             run.Runtime.LoadSceneImmediately("Fresh");
-            run.Frames(130);
+            run.DrawnFrames(130);
             held.Add(run.Game.Renderer.MeshEntries);
         }
 

@@ -82,9 +82,18 @@ internal sealed class WindowRun : IDisposable
         }
     }
 
-    public void Frames(int count)
+    /// <summary>Runs <paramref name="count"/> frames each drawn, for tests of what drawing itself keeps or frees.</summary>
+    public void DrawnFrames(int count)
     {
         for (var i = 0; i < count; i++) Frame();
+    }
+
+    /// <summary>Runs <paramref name="count"/> frames; only the last is drawn, since a test can only look at that one.</summary>
+    public void Frames(int count)
+    {
+        if (count <= 0) return;
+        Skip(count - 1);
+        Frame();
     }
 
     /// <summary>
@@ -115,9 +124,10 @@ internal sealed class WindowRun : IDisposable
     }
 
     /// <summary>Runs frames until <paramref name="done"/> holds; false when it never did within <paramref name="max"/> frames.</summary>
+    /// <remarks>The frames are not drawn; run <see cref="Frames"/> afterwards to look at the picture.</remarks>
     public bool FramesUntil(Func<bool> done, int max = 120)
     {
-        for (var i = 0; i < max && !done(); i++) Frame();
+        for (var i = 0; i < max && !done(); i++) Skip(1);
         return done();
     }
 

@@ -113,6 +113,8 @@ public sealed class ControllerSetupTests
         var pages = world.Runtime.FindObjectsOfType<Dropdown>().Single(d => d.Object.Name == ControllerScenes.PageChooser);
         pages.Value = 1;
         world.Host.Step();
+        Assert.Equal("axis 1", RowValue(world, "LSX"));
+        Assert.Equal("not mapped", RowValue(world, "N"));
         EventSystem.For(world.Runtime)!.SetSelected(Row(world, "RSY"));
         world.Host.Step();
         world.Host.Input.SetAxis(1, 5, 1f);

@@ -8,8 +8,11 @@ public sealed class MapRowValues : Component
     /// <summary>The controller chooser.</summary>
     public Dropdown? Chooser { get; set; }
 
-    /// <summary>Each row's logical input, its value label, and whether it is a row of the axes page.</summary>
-    public List<(IsButtonOrAxis Row, TextLabel Value, bool AxesPage)> Rows { get; } = [];
+    /// <summary>
+    /// Each row's logical input name, its value label, and whether it is a row of the axes page. The name is given here,
+    /// not read from the row, whose own name is only taken when its page is first shown.
+    /// </summary>
+    public List<(string Id, TextLabel Value, bool AxesPage)> Rows { get; } = [];
 
     private string? _shown;
 
@@ -19,7 +22,7 @@ public sealed class MapRowValues : Component
         if (ReferenceEquals(text, _shown) || text == _shown) return;
         _shown = text;
         var map = ChosenPad.Parse(text);
-        foreach (var (row, value, axesPage) in Rows) value.Text = map is null ? "" : Describe(map, row.ID, axesPage);
+        foreach (var (id, value, axesPage) in Rows) value.Text = map is null ? "" : Describe(map, id, axesPage);
     }
 
     private static string Describe(QVRGamepadMap map, string id, bool axesPage)
