@@ -48,6 +48,16 @@ internal static class GameBench
             Console.WriteLine($"game allocations wave={wave + 1}: bytes_per_frame={Figures.F(figures.BytesPerFrame, 0)} pilot_bytes_per_frame={Figures.F(figures.PilotBytesPerFrame, 0)}");
             foreach (var (type, bytes) in sampler.Stop().Take(15)) Console.WriteLine($"  {bytes / (double)(WaveFrames * 4),10:F0} B/frame  {type}");
         }
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+        var settings = Directory.CreateTempSubdirectory("starwake-bench-");
+        try
+        {
+            var run = WindowGame.Run(settings.FullName, BusiestWave, null, sampler);
+            var types = sampler.Stop();
+            Console.WriteLine($"game allocations window wave={BusiestWave + 1}: bytes_per_frame={Figures.F(run.BytesPerFrame, 0)}");
+            foreach (var (type, bytes) in types.Take(15)) Console.WriteLine($"  {bytes / 600.0,10:F0} B/frame  {type}");
+        }
+        finally { settings.Delete(recursive: true); }
     }
 
     public static void Headless()
@@ -108,7 +118,7 @@ internal static class GameBench
             $"p99_ms={Figures.Spread(runs.Select(r => pick(r).P99).ToList())} over_16_7={Figures.Spread(runs.Select(r => pick(r).OverBudget * 100).ToList(), 0)}%";
         var context = $"runs={runs.Count} size=1280x720 load={Figures.Spread(loads)} llvmpipe_threads={runs[0].RasteriserThreads}";
         Console.WriteLine($"game window wave1: {context} {Periods(r => r.Wave1)}");
-        Console.WriteLine($"game window busiest: {context} wave={runs[^1].WaveReached} meshes={runs[^1].Meshes} {Periods(r => r.Busiest)}");
+        Console.WriteLine($"game window busiest: {context} wave={runs[^1].WaveReached} meshes={runs[^1].Meshes} {Periods(r => r.Busiest)} bytes_per_frame={Figures.Spread(runs.Select(r => r.BytesPerFrame).ToList(), 0)}");
         Console.WriteLine($"game window floor: {context} {Periods(r => r.Floor)} busiest_over_floor_p50={Figures.Spread(runs.Select(r => r.Busiest.P50 / r.Floor.P50).ToList())}");
     }
 }

@@ -5,14 +5,15 @@ using N = System.Numerics;
 namespace Starwake.Bench;
 
 /// <summary>What one window run measured: the first wave, the busiest wave, and the meshes of the busiest wave for the floor.</summary>
-internal sealed record WindowFigures(FramePeriods Wave1, FramePeriods Busiest, FramePeriods Floor, int RasteriserThreads, int Meshes, int WaveReached);
+internal sealed record WindowFigures(FramePeriods Wave1, FramePeriods Busiest, FramePeriods Floor, int RasteriserThreads, int Meshes, int WaveReached,
+    double BytesPerFrame);
 
 /// <summary>The real game in a 1280 × 720 window with the pilot, then the bare floor program drawing the busiest wave's meshes.</summary>
 internal static class WindowGame
 {
     private const int Width = 1280, Height = 720;
 
-    public static WindowFigures Run(string settings, int busiestWave, string? screenshot)
+    public static WindowFigures Run(string settings, int busiestWave, string? screenshot, AllocationSampler? sampler = null)
     {
         var options = new CommandLine
         {
@@ -23,6 +24,7 @@ internal static class WindowGame
         List<MeshShot> shots;
         N.Matrix4x4 eye, projection;
         int threads, wave;
+        double bytesPerFrame;
         using (var game = new StarwakeGame(options))
         {
             game.RunOneFrame();
@@ -30,7 +32,10 @@ internal static class WindowGame
             wave1 = FramePeriods.Measure(game.Tick, 300);
             HeadlessGame.EnterAt(game.Runtime, busiestWave);
             for (var i = 0; i < 240; i++) game.Tick();
+            sampler?.Start();
+            var bytes = GC.GetTotalAllocatedBytes(precise: true);
             busiest = FramePeriods.Measure(game.Tick, 600);
+            bytesPerFrame = (GC.GetTotalAllocatedBytes(precise: true) - bytes) / 600.0;
             threads = Figures.RasteriserThreads();
             wave = (game.Runtime.FindObjectOfType<Done_GameController>()?.currentWave ?? -1) + 1;
             if (screenshot is not null) game.SaveScreenshot(screenshot);
@@ -43,7 +48,7 @@ internal static class WindowGame
             for (var i = 0; i < 60; i++) bare.Tick();
             floor = FramePeriods.Measure(bare.Tick, 600);
         }
-        return new WindowFigures(wave1, busiest, floor, threads, shots.Count, wave);
+        return new WindowFigures(wave1, busiest, floor, threads, shots.Count, wave, bytesPerFrame);
     }
 
     private static (List<MeshShot>, N.Matrix4x4, N.Matrix4x4) Capture(Runtime runtime)

@@ -27,6 +27,8 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
     private DesktopInput? _input;
     private UI.UiRenderer? _ui;
     private RenderTarget2D? _frame;
+    private AntiAliasedFrame _antiAliased = null!;
+    private int _frameSamples;
     private FastClock? _fastClock;
     // Drawn frames, and the true period of each: from the start of its update to the start of the next frame's, so the
     // present and the event pumping between frames count too.
@@ -76,6 +78,16 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
 
     internal SceneRenderer Renderer => _renderer;
 
+    /// <summary>
+    /// Samples per pixel of the anti-aliased frame; 0 draws straight into the back buffer. Four unless the GL renders in
+    /// software, where four samples cost about half as much again as the whole frame.
+    /// </summary>
+    internal int AntiAliasSamples { get; set; }
+
+    private static bool IsSoftwareRasteriser(string adapter) =>
+        adapter.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) || adapter.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
+        || adapter.Contains("swiftshader", StringComparison.OrdinalIgnoreCase);
+
     /// <summary>Milliseconds from process start to the end of the first drawn frame.</summary>
     internal double? FirstFrameMs => _firstFrameMs;
 
@@ -97,6 +109,8 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
         _registerContent(_runtime);
         WindowIcon.Apply(Window.Handle, _runtime.Log);
         _renderer = new SceneRenderer(GraphicsDevice, _runtime.Log);
+        _antiAliased = new AntiAliasedFrame(GraphicsDevice);
+        AntiAliasSamples = IsSoftwareRasteriser(GraphicsDevice.Adapter.Description) ? 0 : 4;
         _ui = new UI.UiRenderer(GraphicsDevice, _runtime);
         if (!OpenFirstScene()) return;
         ApplyCommandLineWindow();
@@ -224,9 +238,18 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
     {
         if (ExitCode != 0) return;
         var (w, h) = BackBufferSize;
-        // Straight into the back buffer: a copy of the frame is only drawn when a picture of it is asked for.
-        _renderer.Draw(_runtime, null, w, h);
-        _ui?.Draw(w, h);
+        if (AntiAliasSamples > 0)
+        {
+            _renderer.Draw(_runtime, _antiAliased.Target(w, h, AntiAliasSamples), w, h);
+            _ui?.Draw(w, h);
+            _antiAliased.CopyToBackBuffer();
+        }
+        else
+        {
+            // Straight into the back buffer: a copy of the frame is only drawn when a picture of it is asked for.
+            _renderer.Draw(_runtime, null, w, h);
+            _ui?.Draw(w, h);
+        }
         _frames++;
         _drawnSinceStart = true;
         if (_options.Frames is { } n && _frames >= n) _finishing = true;
@@ -242,10 +265,12 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
     internal RenderTarget2D DrawFrame()
     {
         var (w, h) = BackBufferSize;
-        if (_frame is null || _frame.Width != w || _frame.Height != h)
+        if (_frame is null || _frame.Width != w || _frame.Height != h || _frameSamples != AntiAliasSamples)
         {
             _frame?.Dispose();
-            _frame = new RenderTarget2D(GraphicsDevice, w, h, false, SurfaceFormat.Color, DepthFormat.Depth24, 0, RenderTargetUsage.PreserveContents);
+            _frameSamples = AntiAliasSamples;
+            _frame = new RenderTarget2D(GraphicsDevice, w, h, false, SurfaceFormat.Color, DepthFormat.Depth24,
+                AntiAliasSamples, RenderTargetUsage.PreserveContents);
         }
         _renderer.Draw(_runtime, _frame, w, h);
         _ui?.Draw(w, h);
@@ -308,6 +333,7 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
             _renderer?.Dispose();
             _ui?.Dispose();
             _frame?.Dispose();
+            _antiAliased?.Dispose();
             _audio?.Dispose();
             _input?.Dispose();
         }

@@ -120,8 +120,12 @@ internal sealed class UiRenderer : IDisposable
         {
             var command = _list.Commands[i];
             var font = _fonts.GetFont(command.FontPixels);
-            foreach (var run in command.Runs)
+            var runs = command.Runs;
+            for (var r = 0; r < runs.Count; r++)
+            {
+                var run = runs[r];
                 _sprites.DrawString(font, run.Text, new Vector2(MathF.Round(run.Position.X), MathF.Round(run.Position.Y)), UiColor.Premultiplied(run.Color));
+            }
         }
         _sprites.End();
     }

@@ -16,9 +16,8 @@ public sealed class AudioMixer
         set
         {
             _factors[(int)bus] = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
-            _live.RemoveAll(v => v.Stopped);
             foreach (var v in _live)
-                if (v.Bus == bus) v.Apply();
+                if (v.Bus == bus && !v.Stopped) v.Apply();
         }
     }
 
@@ -28,13 +27,17 @@ public sealed class AudioMixer
         var voice = output.Play(clip, volume * this[bus], loop);
         if (voice is null) return null;
         var mixed = new MixedVoice(this, voice, bus, volume, loop ? float.PositiveInfinity : endsAt);
-        _live.RemoveAll(v => v.Stopped);
         _live.Add(mixed);
         return mixed;
     }
 
     /// <summary>Forgets sounds that ended by <paramref name="now"/> (real time), so the list stays as short as what is playing.</summary>
-    internal void Forget(float now) => _live.RemoveAll(v => v.Stopped || v.EndsAt <= now);
+    internal void Forget(float now)
+    {
+        // A loop rather than RemoveAll with a lambda: sounds start every few frames, and this allocates nothing.
+        for (var i = _live.Count - 1; i >= 0; i--)
+            if (_live[i].Stopped || _live[i].EndsAt <= now) _live.RemoveAt(i);
+    }
 
     private sealed class MixedVoice(AudioMixer mixer, IAudioVoice inner, AudioBus bus, float volume, float endsAt) : IAudioVoice
     {

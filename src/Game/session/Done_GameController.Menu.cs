@@ -50,6 +50,7 @@ public partial class Done_GameController
                 // A game that ended while paused keeps its score when the player leaves before the end-of-run menu.
                 if (gameOver) OfferScore();
                 Time.TimeScale = 1f;
+                RollBackLivesLostToWaveStart();
                 QVR_Globals.Save();
                 Runtime.Scenes.LoadScene(SceneNames.Main);
             }

@@ -115,9 +115,23 @@ public partial class Done_GameController
         else scoreOutcome = QVR_HighScoresUI.AddHighScore(score) ? HighScoreOutcome.Entered : HighScoreOutcome.NotHighEnough;
     }
 
+    // Lives lost when the wave in progress began: a game left unfinished resumes from that moment, lives included.
+    private int _livesLostAtWaveStart;
+
+    /// <summary>
+    /// A game left for the main menu before it ended resumes later with the lives it held when its wave began, so the
+    /// lives lost since then are given back in the count too; otherwise the resumed game would look continued and lose
+    /// its place in the high scores. A game already over keeps its count: resuming it is a continue.
+    /// </summary>
+    private void RollBackLivesLostToWaveStart()
+    {
+        if (!gameOver) QVR_Globals.SetIntForKey(_livesLostAtWaveStart, GlobalsKeys.LivesLost);
+    }
+
     /// <summary>Writes the carried-over state to the in-memory globals (nothing is stored yet).</summary>
     public void SaveWaveValuesToGlobals()
     {
+        _livesLostAtWaveStart = livesLost;
         QVR_Globals.SetIntForKey(score, GlobalsKeys.RestartWaveScore);
         QVR_Globals.SetIntForKey(currentWave, GlobalsKeys.RestartWave);
         if (myPlayerController is not null) QVR_Globals.SetFloatForKey(myPlayerController.currentFireCooldown, GlobalsKeys.CurrentFireCooldown);
@@ -141,6 +155,7 @@ public partial class Done_GameController
 
     public void MainMenu()
     {
+        RollBackLivesLostToWaveStart();
         QVR_Globals.Save();
         Runtime.Scenes.LoadScene(SceneNames.Main);
     }

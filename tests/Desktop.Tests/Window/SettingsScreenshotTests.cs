@@ -14,11 +14,13 @@ public class SettingsScreenshotTests
     {
         using var run = new WindowRun(MainMenuScene.Name, options: new CommandLine { Width = width, Height = height, SizeGiven = true });
         run.Frames(3);
-        var panel = run.Runtime.FindObjectOfType<SettingsPanel>()!;
-        panel.Open();
         var folder = Environment.GetEnvironmentVariable("STARWAKE_SHOTS") ?? Path.Combine(AppContext.BaseDirectory, "shots");
         Directory.CreateDirectory(folder);
-        var problems = new List<string>();
+        run.Game.SaveScreenshot(Path.Combine(folder, $"17-main-menu-{width}x{height}.png"));
+        var problems = LabelOverlap.Problems(run.Runtime, run.Runtime.FindObject("Menu Canvas")!, new System.Numerics.Vector2(width, height))
+            .Select(p => $"main menu: {p}").ToList();
+        var panel = run.Runtime.FindObjectOfType<SettingsPanel>()!;
+        panel.Open();
         for (var page = 0; page < panel.Pages.Length; page++)
         {
             panel.ShowPage(page);
@@ -27,7 +29,9 @@ public class SettingsScreenshotTests
             var path = Path.Combine(folder, $"17-settings-{name}-{width}x{height}.png");
             run.Game.SaveScreenshot(path);
             Assert.True(new FileInfo(path).Length > 1000, $"no picture saved for {name}");
-            problems.AddRange(LabelOverlap.Problems(run.Runtime, panel.Overlay!, new System.Numerics.Vector2(width, height)).Select(p => $"{name}: {p}"));
+            var screen = new System.Numerics.Vector2(width, height);
+            problems.AddRange(LabelOverlap.Problems(run.Runtime, panel.Overlay!, screen).Select(p => $"{name}: {p}"));
+            problems.AddRange(LabelOverlap.OffScreenOrTiny(run.Runtime, panel.Overlay!, screen, minPixels: 9.9f).Select(p => $"{name}: {p}"));
         }
         panel.AskReset();
         run.Frames(2);

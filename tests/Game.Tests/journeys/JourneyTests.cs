@@ -139,7 +139,7 @@ public class JourneyTests
             Assert.Equal(1f, j.Runtime.Time.TimeScale);
         },
 
-        ["resume a saved game: the wave in progress with its score"] = () =>
+        ["resume a saved game: the wave in progress with its score and lives, still able to enter the table"] = () =>
         {
             var j = new Journey(Journey.Wave(bonus: 150), Journey.Wave(count: 40)).NewGame();
             Assert.True(j.Host.StepUntil(() => j.Session.currentWave == 1 && j.Session.messageText!.Text == "Go", 60 * 60));
@@ -153,10 +153,16 @@ public class JourneyTests
             j.Tap(KeyCodes.Return);
             j.IntoGame();
 
-            Assert.Equal((1, 150, 3, 1), (j.Session.currentWave, j.Session.score, j.Session.livesRemaining, j.Session.livesLost));
+            // Back at the wave's start, lives included: the life lost later in that wave is given back, in the count too.
+            Assert.Equal((1, 150, 3, 0), (j.Session.currentWave, j.Session.score, j.Session.livesRemaining, j.Session.livesLost));
             Assert.Contains("Score: 150", j.VisibleTexts);
-            // The lives held when the wave began: the one lost later in that wave is counted, not taken.
             Assert.Equal(3, j.Session.lifeImage.Count(i => i.ActiveSelf));
+
+            // So the resumed game is no continued one: lost to the end, it enters the table.
+            j.LoseEveryLife();
+            j.UntilEndOfRun();
+            Assert.Contains(EndOfRunScreen.EnteredLine, j.VisibleTexts);
+            Assert.Equal([150, 0, 0, 0, 0], j.StoredScores);
         },
 
         ["a hit while the victory banner is up: lives never below zero and nothing reaches the next game"] = () =>

@@ -10,9 +10,12 @@ public enum UiDrawKind
     Text,
 }
 
-/// <summary>One step of drawing the user interface, in order; all positions are window pixels.</summary>
-public sealed record UiDrawCommand
+/// <summary>One step of drawing the user interface, in order; all positions are window pixels. A value, so a frame's list costs no garbage.</summary>
+public readonly record struct UiDrawCommand
 {
+    /// <summary>An empty triangle command; set what it draws with the initialisers.</summary>
+    public UiDrawCommand() { }
+
     /// <summary>What the command draws.</summary>
     public UiDrawKind Kind { get; init; }
 

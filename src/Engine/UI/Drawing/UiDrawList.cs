@@ -12,6 +12,16 @@ public sealed class UiDrawList
     /// <summary>Every text run drawn, in order; handy for checks.</summary>
     public IEnumerable<PlacedRun> TextRuns => Commands.Where(c => c.Kind == UiDrawKind.Text).SelectMany(c => c.Runs);
 
+    private UiDrawContext? _context;
+
+    /// <summary>The context graphics draw into this list through, kept from frame to frame.</summary>
+    internal UiDrawContext Context(float scale, ITextMeasurer measurer)
+    {
+        if (_context is null || !ReferenceEquals(_context.Measurer, measurer)) _context = new UiDrawContext(this, scale, measurer);
+        _context.Scale = scale;
+        return _context;
+    }
+
     /// <summary>Empties the list for the next frame.</summary>
     public void Clear()
     {

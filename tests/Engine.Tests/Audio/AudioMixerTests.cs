@@ -1,0 +1,59 @@
+namespace Starwake.Engine.Tests.Audio;
+
+/// <summary>The player's volume per bus: a factor on each source's own volume, reaching sounds already playing.</summary>
+public class AudioMixerTests
+{
+    private sealed class Output : IAudioOutput
+    {
+        public sealed class Voice(float volume) : IAudioVoice
+        {
+            public float Heard { get; private set; } = volume;
+            public float Volume { set => Heard = value; }
+            public void Stop() { }
+        }
+
+        public List<Voice> Voices { get; } = [];
+
+        public bool IsAvailable => true;
+
+        public IAudioVoice? Play(AudioClip clip, float volume, bool loop)
+        {
+            Voices.Add(new Voice(volume));
+            return Voices[^1];
+        }
+    }
+
+    [Fact]
+    public void Each_bus_scales_only_its_own_sources_now_and_later_and_a_source_volume_change_keeps_the_factor()
+    {
+        var host = new HeadlessHost();
+        var output = new Output();
+        host.Runtime.Audio = output;
+        var clip = AudioClip.Generate("tone", 10, 1000, _ => 0);
+        var music = host.Runtime.CreateObject("Music").Add(new AudioSource { Clip = clip, Bus = AudioBus.Music, Volume = 0.5f, Loop = true });
+        var shots = host.Runtime.CreateObject("Shots").Add(new AudioSource { Clip = clip, Volume = 0.8f });
+        music.Play();
+        shots.Play();
+
+        host.Runtime.Mixer[AudioBus.Music] = 0.5f;
+        Assert.Equal(0.25f, output.Voices[0].Heard, 4);
+        Assert.Equal(0.8f, output.Voices[1].Heard, 4);
+        music.Volume = 1f;
+        Assert.Equal(0.5f, output.Voices[0].Heard, 4);
+
+        host.Runtime.Mixer[AudioBus.Effects] = 0.25f;
+        shots.PlayOneShot(clip);
+        Assert.Equal(0.2f, output.Voices[^1].Heard, 4);
+        Assert.Equal(0.2f, shots.EffectiveVolume, 4);
+    }
+
+    [Theory]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(3f, 1f)]
+    public void A_factor_outside_zero_to_one_is_held_inside(float asked, float kept)
+    {
+        var mixer = new AudioMixer { [AudioBus.Music] = asked };
+        Assert.Equal(kept, mixer[AudioBus.Music]);
+    }
+}
