@@ -96,12 +96,12 @@ public static class GameScene
         UnplugNotice(rt, controller);
     }
 
-    // Between the pause title and the resume button, on the cover, so it shows and goes with the pause.
+    // Under the pause menu's rows, on the cover, so it shows and goes with the pause.
     private static void UnplugNotice(Runtime rt, Done_GameController controller)
     {
         if (controller.m_PauseCover is null) return;
         var o = rt.CreateObject("Unplugged Notice", controller.m_PauseCover);
-        o.Add(new UiPlacement().At(new(0.5f, 0.355f), Vector2.Zero, new(1400, 110)));
+        o.Add(new UiPlacement().At(new(0.5f, 0.8f), Vector2.Zero, new(1400, 110)));
         var label = o.Add(new TextLabel { Text = "", FontSize = 40, Color = new Color(1f, 0.75f, 0.35f) });
         o.SetActive(false);
         controller.Object.Add(new ControllerUnplugPause { Session = controller, Message = label });
