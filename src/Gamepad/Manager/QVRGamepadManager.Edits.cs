@@ -13,8 +13,11 @@ public static partial class QVRGamepadManager
     public static bool IsEdited(string a_name)
     {
         ArgumentNullException.ThrowIfNull(a_name);
+        if (a_name.Length == 0) return false;
         var state = State;
-        return a_name.Length > 0 && Runtime.Current.Settings.HasKey(StorageKey(state, a_name) + EditedSuffix);
+        if (!state.CachedEditedKeys.TryGetValue(a_name, out var key))
+            state.CachedEditedKeys[a_name] = key = StorageKey(state, a_name) + EditedSuffix;
+        return Runtime.Current.Settings.HasKey(key);
     }
 
     /// <summary>Whether the controller of <paramref name="a_player"/> has a map the player edited.</summary>

@@ -1,4 +1,5 @@
 using Starwake.Content.Scenes;
+using Starwake.Content.Templates;
 using Starwake.Game.Tests.Persistence;
 
 namespace Starwake.Game.Tests.Journeys;
@@ -186,22 +187,16 @@ public class JourneyTests
 
         ["a boss that arrives after game over leaves as a boss leaves a lost game"] = () =>
         {
-            var boss = new Template("Journey Boss", rt =>
-            {
-                var o = rt.CreateObject("Journey Boss");
-                o.Tag = TagNames.Enemy;
-                var departure = rt.CreateObject("Departure", o);
-                departure.SetActive(false);
-                o.Add(new QVR_Boss { departure = departure });
-                return o;
-            });
-            var j = new Journey(Journey.Wave(count: 40, boss: boss)).NewGame();
+            var j = new Journey(Journey.Wave(count: 40)) { Boss = BossTemplates.Warden }.NewGame();
             j.UntilMessage("");
             j.LoseEveryLife();
-            Assert.True(j.Host.StepUntil(() => j.Runtime.FindObject("Journey Boss") is not null, 60 * 30), "the boss never came");
-            j.Host.Step();
+            Assert.True(j.Host.StepUntil(() => j.Runtime.FindObjectOfType<QVR_Boss>() is not null, 60 * 30), "the boss never came");
+            var boss = j.Runtime.FindObjectOfType<QVR_Boss>()!;
+            var arrivedAt = boss.Object.Position.Z;
+            j.Host.StepSeconds(1);
 
-            Assert.True(j.Find("Journey Boss").Find("Departure")!.ActiveSelf);
+            Assert.True(boss.departure!.ActiveSelf);
+            Assert.True(boss.Object.Position.Z > arrivedAt + 1, "the boss did not pull back up the field");
             j.UntilEndOfRun();
             Assert.Contains(EndOfRunScreen.LostTitle, j.VisibleTexts);
         },
