@@ -48,6 +48,7 @@ public partial class Done_PlayerController
         // A pad the player remapped fires through its map, or the remap would be stored and then ignored.
         var padFire = QVRGamepadManager.PlatformPadStands
             ? pad.RightTrigger >= TriggerPressPoint || pad.IsHeld(GamepadButtons.South)
+              || QVRGamepadManager.GetKeyOnEdited(ButtonKey.RT) || QVRGamepadManager.GetKeyOnEdited(ButtonKey.S)
             : QVRGamepadManager.GetKey(ButtonKey.RT) || QVRGamepadManager.GetKey(ButtonKey.S);
         if (padFire) return true;
         var keyFire = Input.KeyboardPresent

@@ -185,9 +185,11 @@ public partial class Done_GameController
         || VirtualInput.GetButtonDown("Y");
 
     // The platform's mapped gamepad when one is connected, otherwise the remappable pad library's logical button. A pad
-    // whose map the player edited answers through the library, so that the edit takes effect.
+    // whose map the player edited answers through the library, so that the edit takes effect, also beside an unedited one.
     private bool PadButtonDown(GamepadButtons face, ButtonKey logical) =>
-        QVRGamepadManager.PlatformPadStands ? Input.GamepadButtonDown(face) : QVRGamepadManager.GetKeyDown(logical);
+        QVRGamepadManager.PlatformPadStands
+            ? Input.GamepadButtonDown(face) || QVRGamepadManager.GetKeyDownOnEdited(logical)
+            : QVRGamepadManager.GetKeyDown(logical);
 
     private static void SetShown(SceneObject? target, bool shown) => target?.SetActive(shown);
 
