@@ -75,10 +75,21 @@ public class QVR_HighScoresUI : Component
             return false;
         }
         if ((int)scores[^1] >= a_score) return false;
+        // Of equal scores the older one ranks first, so the new one enters below every entry it does not beat.
+        var rank = 0;
+        while (rank < scores.Count - 1 && (int)scores[rank] >= a_score) rank++;
         scores[^1] = a_score;
         SortDescending(scores);
         Store(state.HighScores!);
+        HighScoreReplays.Entered(rank, a_score);
         return true;
+    }
+
+    /// <summary>Forgets the loaded list, so the next use reads it again from the preferences (after a demo or a replay).</summary>
+    internal static void Forget()
+    {
+        Shared.HighScores = null;
+        Shared.LocalScores = null;
     }
 
     /// <summary>Composes the list as rich text: a title, then one coloured line per entry.</summary>
