@@ -1,6 +1,7 @@
 using System.Numerics;
 using Starwake.Content.Art;
 using Starwake.Game;
+using Starwake.Gamepad;
 
 namespace Starwake.Content.Scenes;
 
@@ -117,8 +118,10 @@ public static class PauseMenu
 
         var o = rt.CreateObject("Button", root);
         o.Add(new UiPlacement { AnchorMin = new(0, 0), AnchorMax = new(1, 1), Pivot = new(1, 0.5f), Offset = Vector2.Zero, Size = new(-(height + 20), 0) });
-        var back = o.Add(new Image { Color = new Color(0.09f, 0.14f, 0.28f, 0.92f) });
+        var back = o.Add(new Image { Color = Color.White });
         var button = o.Add(new Button { TargetGraphic = back });
+        // The rows take the main menu's panel colours, so focus reads the same on every screen.
+        o.Add(new QVRSetColorBlock { m_colorBlock = MenuStyle.ButtonColors });
         var label = rt.CreateObject("Label", o);
         label.Add(new UiPlacement().Stretch());
         label.Add(new TextLabel { Text = caption, FontSize = small ? 30 : 44, Color = Ink });

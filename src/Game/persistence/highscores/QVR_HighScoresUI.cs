@@ -84,10 +84,14 @@ public class QVR_HighScoresUI : Component
         }
         if ((int)scores[^1] >= a_score) return false;
         var dropped = (int)scores[^1];
+        // Of equal scores the older one ranks first, so the new one enters below every entry it does not beat.
+        var rank = 0;
+        while (rank < scores.Count - 1 && (int)scores[rank] >= a_score) rank++;
         scores[^1] = a_score;
         SortDescending(scores);
         KeepTwoPlayerMarks(state.HighScores!, scores, dropped, twoPlayers ? a_score : null);
         Store(state.HighScores!);
+        HighScoreReplays.Entered(rank, a_score);
         return true;
     }
 
@@ -113,6 +117,13 @@ public class QVR_HighScoresUI : Component
         if (marks.Count(m => m is int v && v == dropped) > scores.Count(s => s is int v && v == dropped)) marks.Remove(dropped);
         if (added is { } score) marks.Add(score);
         table[kTwoPlayerScoresKey] = marks;
+    }
+
+    /// <summary>Forgets the loaded list, so the next use reads it again from the preferences (after a demo or a replay).</summary>
+    internal static void Forget()
+    {
+        Shared.HighScores = null;
+        Shared.LocalScores = null;
     }
 
     /// <summary>Composes the list as rich text: a title, then one coloured line per entry.</summary>
