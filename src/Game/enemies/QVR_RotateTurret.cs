@@ -36,8 +36,10 @@ public class QVR_RotateTurret : Component
         m_status = GetComponent<Status>();
         trans = Object;
         qGunStart = gun?.LocalRotation ?? Quaternion.Identity;
-        _picksNearest = target is null;
-        if (_picksNearest) target = NearestShip.From(Runtime, Object.Position, _ships);
+        if (target is not null) return;
+        target = NearestShip.From(Runtime, Object.Position, _ships);
+        // A turret that found no ship when it started stays without a target.
+        _picksNearest = target is not null;
     }
 
     /// <summary>Spawns <paramref name="a_shot"/> at each spawn point in order, unless there is no target or the turret is down.</summary>
