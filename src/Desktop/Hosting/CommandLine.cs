@@ -67,7 +67,7 @@ internal sealed record CommandLine
                 "--size" => ParseSize(c, Next()),
                 "--replay" => c with { Replay = FilePath(a, Next()) },
                 "--verify" => c with { Verify = true },
-                "--record" => c with { Record = Next() },
+                "--record" => c with { Record = FilePath(a, Next()) },
                 "--help" or "-h" => c with { Help = true },
                 _ => throw new FormatException($"unknown flag {Quoted(a)}"),
             };
