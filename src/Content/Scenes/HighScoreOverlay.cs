@@ -32,8 +32,19 @@ public static class HighScoreOverlay
         var back = MenuStyle.Button(rt, overlay, BackCaption, new(0.5f, 0.5f), new(0, 296), new(400, 96));
         MenuStyle.Label(rt, overlay, "Close Hint", "Esc / B  close", 26, new(0.5f, 0.5f), new(0, 384), new(600, 40), MenuStyle.Dim);
 
+        // Below the panel, one "Watch" button per rank; only the entries with a kept replay show theirs.
+        var watch = overlay.Add(new HighScoreWatch());
+        for (var rank = 0; rank < QVR_HighScoresUI.TableLength; rank++)
+        {
+            var r = rank;
+            var button = MenuStyle.Button(rt, overlay, $"{HighScoreWatch.Caption} #{rank + 1}", new(0.5f, 0.5f),
+                new((rank - (QVR_HighScoresUI.TableLength - 1) / 2f) * 200, 470), new(184, 64));
+            button.Clicked += () => watch.Watch(r);
+            watch.Buttons.Add(button);
+        }
+
         overlay.SetActive(false);
-        return canvas.Add(new HighScorePanel { Menu = menu, Overlay = overlay, Opener = opener, Back = back, Table = table });
+        return canvas.Add(new HighScorePanel { Menu = menu, Overlay = overlay, Opener = opener, Back = back, Table = table, Watch = watch });
     }
 
     // "1st" in gold, the rest in the menu's dim ink, under a blank line for the table's title.

@@ -39,6 +39,8 @@ public static class MainMenuScene
         var actions = rt.CreateObject("Main Menu").Add(new OuyaSceneMain());
         // Every way into the menu runs at normal speed, also a game left from its slowed-down pause menu.
         actions.Object.Add(new QVR_GameSetup());
+        // Left alone for half a minute, the menu plays a demo game.
+        actions.Object.Add(new AttractMode());
         var events = rt.CreateObject("Event System").Add(new EventSystem());
 
         var canvas = rt.CreateObject("Menu Canvas");

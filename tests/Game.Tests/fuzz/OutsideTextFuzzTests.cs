@@ -133,6 +133,16 @@ public sealed class OutsideTextFuzzTests : IDisposable
         }, iter: Math.Max(50, Iterations / 3), threads: 1);
     }
 
+    [Fact]
+    public void A_wave_file_beyond_the_size_limit_is_logged_and_skipped_unread()
+    {
+        var waves = Directory.CreateDirectory(Path.Combine(_folder, "waves")).FullName;
+        File.WriteAllText(Path.Combine(waves, "huge.json"), "{\"instructions\": \"" + new string('x', WaveLibrary.MaxFileBytes) + "\"}");
+        var host = new HeadlessHost();
+        WaveLibrary.Load(host.Runtime, _folder);
+        Assert.Contains("more than the", Assert.Single(host.Capture.Errors));
+    }
+
     public static TheoryData<string, Func<int, string>> Shapes => new()
     {
         { "wide dictionary", n => "<tiny><D>" + string.Concat(Enumerable.Range(0, n).Select(i => $"<K>k{i}</K><I>{i}</I>")) + "</D></tiny>" },

@@ -11,7 +11,8 @@ internal static class TableCodec
     public static void Write(BinaryWriter w, IReadOnlyDictionary<string, object> table)
     {
         w.Write7BitEncodedInt(table.Count);
-        foreach (var (key, value) in table.OrderBy(e => e.Key, StringComparer.Ordinal))
+        // In the table's own order: code that walks a table must see it as the recorded game did.
+        foreach (var (key, value) in table)
         {
             w.Write(key);
             WriteValue(w, value);
