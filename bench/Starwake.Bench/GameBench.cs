@@ -96,7 +96,8 @@ internal static class GameBench
             $"bytes_per_frame={Figures.Spread(runs.Select(r => r.BytesPerFrame).ToList(), 0)} " +
             $"pilot_bytes_per_frame={Figures.Spread(runs.Select(r => r.PilotBytesPerFrame).ToList(), 0)} " +
             $"gen0={Figures.Spread(runs.Select(r => (double)r.Gen0).ToList(), 0)} gen1={Figures.Spread(runs.Select(r => (double)r.Gen1).ToList(), 0)} " +
-            $"gen2={Figures.Spread(runs.Select(r => (double)r.Gen2).ToList(), 0)} bodies={runs[^1].Bodies} wave={runs[^1].WaveReached}");
+            $"gen2={Figures.Spread(runs.Select(r => (double)r.Gen2).ToList(), 0)} pilot_share={Figures.Spread(runs.Select(r => r.PilotShare * 100).ToList(), 0)}% " +
+            $"bodies={runs[^1].Bodies} wave={runs[^1].WaveReached}");
 
     public static void Window()
     {

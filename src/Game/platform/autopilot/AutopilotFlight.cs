@@ -26,8 +26,9 @@ public sealed class AutopilotFlight
     private const float AimFrom = 4f;
     private const float AimTo = 22f;
 
-    // Plans look 2.4 s ahead in 0.05 s samples, so planning more often than a sample changes little but costs a lot.
-    private const float PlanEvery = 0.05f;
+    // Plans look 2.4 s ahead in 0.05 s samples and are kept until the next plan: planning every second sample (a tenth
+    // of a second, faster than a person reacts) changes little, and planning is most of what the pilot costs.
+    private const float PlanEvery = 0.1f;
 
     private readonly Runtime _runtime;
     private readonly AutopilotSightings _sightings = new();
@@ -37,7 +38,7 @@ public sealed class AutopilotFlight
 
     private readonly List<AutopilotThreat> _threats = new(ExpectedObjects);
     private readonly List<AutopilotThreat> _noThreats = [];
-    private readonly List<AutopilotThreat> _reachable = new(ExpectedObjects);
+    private readonly AutopilotPlanScratch _planning = new();
     private readonly List<SceneObject> _tagged = new(ExpectedObjects);
     private readonly List<Shape> _shapes = [];
     private readonly Func<SceneObject, float> _radiusOf;
@@ -105,7 +106,7 @@ public sealed class AutopilotFlight
         var seen = Profile.Dodging ? _threats : _noThreats;
         if (now - _plannedAt >= PlanEvery - 1e-4f || now < _plannedAt)
         {
-            _plan = AutopilotPlanner.Choose(me, seen, Steer, aimX, _reachable);
+            _plan = AutopilotPlanner.Choose(me, seen, Steer, aimX, _planning);
             _plannedAt = now;
         }
         var steer = KeepInField(position, velocity, _plan);
