@@ -119,7 +119,7 @@ internal static class GameBench
             $"p99_ms={Figures.Spread(runs.Select(r => pick(r).P99).ToList())} over_16_7={Figures.Spread(runs.Select(r => pick(r).OverBudget * 100).ToList(), 0)}%";
         var context = $"runs={runs.Count} size=1280x720 load={Figures.Spread(loads)} llvmpipe_threads={runs[0].RasteriserThreads}";
         Console.WriteLine($"game window wave1: {context} {Periods(r => r.Wave1)}");
-        Console.WriteLine($"game window busiest: {context} wave={runs[^1].WaveReached} meshes={runs[^1].Meshes} {Periods(r => r.Busiest)} bytes_per_frame={Figures.Spread(runs.Select(r => r.BytesPerFrame).ToList(), 0)}");
+        Console.WriteLine($"game window busiest: {context} wave={runs[^1].WaveReached} meshes={runs[^1].Meshes} {Periods(r => r.Busiest)} bytes_per_frame={Figures.Spread(runs.Select(r => r.BytesPerFrame).ToList(), 0)} glow_ms={Figures.Spread(runs.Select(r => r.GlowMs).ToList())}");
         Console.WriteLine($"game window floor: {context} {Periods(r => r.Floor)} busiest_over_floor_p50={Figures.Spread(runs.Select(r => r.Busiest.P50 / r.Floor.P50).ToList())}");
     }
 }
