@@ -4,7 +4,10 @@ using Starwake.Gamepad;
 
 namespace Starwake.Bench;
 
-/// <summary>What the ship's gamepad reads cost each frame with two controllers: two buttons and two summed axes.</summary>
+/// <summary>
+/// What the ship's gamepad reads cost each frame with two controllers: two buttons, two summed axes and the two questions
+/// about a remapped pad.
+/// </summary>
 internal static class GamepadBench
 {
     public static void Run()
@@ -25,6 +28,8 @@ internal static class GamepadBench
         {
             if (QVRGamepadManager.GetKey(ButtonKey.RT) || QVRGamepadManager.GetKey(ButtonKey.S)) sink += 1;
             sink += QVRGamepadManager.GetAxis(AxisKey.LSX) - QVRGamepadManager.GetAxis(AxisKey.LSY);
+            // The ship also asks whether a remapped pad sets the platform's reading and the fixed stick axes aside.
+            if (QVRGamepadManager.PlatformPadStands || QVRGamepadManager.EngineStickStands) sink += 1;
         }
         for (var i = 0; i < warmup; i++) Frame();
         var before = GC.GetAllocatedBytesForCurrentThread();

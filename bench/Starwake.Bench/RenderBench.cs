@@ -110,7 +110,7 @@ internal static class RenderBench
                     Emissive = glow ? new Engine.Color(1f, 0.3f, 0.9f) : Engine.Color.Black,
                 },
             });
-            o.Add(new Content.Spinner { DegreesPerSecond = 20 + i % 40 });
+            o.Add(new Game.RotateMod { m_randomize = false, speed = 20 + i % 40, m_Y = true, m_Z = false });
         }
         for (var e = 0; e < Emitters; e++)
         {

@@ -22,12 +22,27 @@ if (options.NeedsWindow && DisplayCheck.Problem() is { } problem)
     return 2;
 }
 
+Starwake.Game.Replay? replay = null;
+if (options.Replay is { } path)
+{
+    try
+    {
+        replay = Starwake.Game.ReplayFile.Load(path);
+    }
+    catch (Starwake.Game.ReplayRefusedException e)
+    {
+        Console.Error.WriteLine($"starwake: {e.Message}");
+        return 2;
+    }
+    if (options.Verify) return ReplayVerification.Run(replay, Console.Out);
+}
+
 // The log sits beside the settings it belongs to; the last few runs' logs are kept, so a crash loop leaves a trace.
 using var logFile = new FileLogSink(LogFiles.Rotate(options.SettingsDir ?? UserFolders.Data));
 AppDomain.CurrentDomain.UnhandledException += (_, e) => Crashed(logFile, e.ExceptionObject as Exception);
 try
 {
-    using var game = new StarwakeGame(options) { LogFile = logFile };
+    using var game = new StarwakeGame(options) { LogFile = logFile, Replay = replay };
     game.Run();
     return game.ExitCode;
 }

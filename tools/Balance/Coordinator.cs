@@ -25,7 +25,7 @@ internal static class Coordinator
         var failures = new List<string>();
         var clock = Stopwatch.StartNew();
         var gate = new object();
-        var shown = TimeSpan.MinValue;
+        var shown = TimeSpan.FromSeconds(-1);
         Parallel.ForEach(tasks, new ParallelOptions { MaxDegreeOfParallelism = options.Jobs }, task =>
         {
             var error = PlayInWorker(task.Profile, task.Seeds, options.MaxMinutes, r =>

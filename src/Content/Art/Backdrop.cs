@@ -5,12 +5,14 @@ namespace Starwake.Content.Art;
 /// <summary>The space behind the play field: a star field in three parallax layers and a nebula plane.</summary>
 public static class Backdrop
 {
-    // Far layers are wider (a perspective camera sees more of them) and move more slowly.
-    private static readonly (int Count, float Depth, float HalfWidth, float Period, float Speed, float Size)[] Layers =
+    // Far layers are wider (a perspective camera sees more of them), move more slowly and shine less. Their stars are
+    // bigger so they still reach a pixel in the tilted view, yet stay small points in the flat view, where size does not
+    // shrink with depth: large grey shapes there read as sparkles of the interface rather than as sky.
+    private static readonly (int Count, float Depth, float HalfWidth, float Period, float Speed, float Size, float Brightness)[] Layers =
     [
-        (260, 12, 24, 40, 1.6f, 0.07f),
-        (500, 30, 55, 80, 0.8f, 0.12f),
-        (1400, 60, 150, 240, 0.35f, 0.2f),
+        (260, 12, 24, 40, 1.6f, 0.055f, 1f),
+        (500, 30, 55, 80, 0.8f, 0.085f, 0.8f),
+        (1400, 60, 150, 240, 0.35f, 0.13f, 0.6f),
     ];
 
     /// <summary>Three star layers, near to far; the same seed always gives the same sky.</summary>
@@ -20,13 +22,13 @@ public static class Backdrop
         var result = new StarLayer[Layers.Length];
         for (var l = 0; l < Layers.Length; l++)
         {
-            var (count, depth, halfWidth, period, speed, size) = Layers[l];
+            var (count, depth, halfWidth, period, speed, size, brightness) = Layers[l];
             var b = new MeshBuilder();
             for (var i = 0; i < count; i++)
             {
                 var p = new Vector3(random.Range(-halfWidth, halfWidth), random.Range(-1f, 1f), random.Range(-period / 2, period / 2));
                 var scale = size * random.Range(0.6f, 1.4f);
-                var colour = StarColor(random);
+                var colour = Palette.Shade(StarColor(random), brightness);
                 // Each star is drawn twice, one period apart, so a layer scrolled by up to one period still covers the view.
                 Star(b, p, scale, colour);
                 Star(b, p + new Vector3(0, 0, period), scale, colour);
@@ -73,11 +75,11 @@ public static class Backdrop
     private static Color StarColor(RandomSource random)
     {
         var tint = random.Value;
-        var c = tint < 0.6f ? Color.White : tint < 0.85f ? new Color(0.7f, 0.82f, 1f) : new Color(1f, 0.78f, 0.9f);
+        var c = tint < 0.6f ? Color.White : tint < 0.9f ? new Color(0.72f, 0.84f, 1f) : new Color(1f, 0.86f, 0.78f);
         return Palette.Shade(c, random.Range(0.45f, 1f));
     }
 
-    // A flat diamond with a low point on top so a star reads from straight above and still has a face at an angle.
+    // A flat hexagon, round enough to read as a point of light, with a low point on top so it still has a face at an angle.
     private static void Star(MeshBuilder b, Vector3 p, float s, Color c) =>
-        Solids.Bicone(b, Outline.Transformed(Outline.Regular(4, s), 1, p.X, p.Z), p.Y, p + new Vector3(0, s * 0.6f, 0), p - new Vector3(0, s * 0.6f, 0), (_, _) => c);
+        Solids.Bicone(b, Outline.Transformed(Outline.Regular(6, s), 1, p.X, p.Z), p.Y, p + new Vector3(0, s * 0.6f, 0), p - new Vector3(0, s * 0.6f, 0), (_, _) => c);
 }

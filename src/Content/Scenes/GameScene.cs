@@ -56,6 +56,7 @@ public static class GameScene
 
         var ship = rt.Spawn(TemplateKit.Named(rt, PlayerTemplates.Ship)).GetComponent<Done_PlayerController>()!;
         var hud = Hud.Build(rt);
+        var coopHud = CoopHud.Build(rt, hud);
         HudAccessibility.Apply(hud);
         ship.barPlayerHP = hud.HitPoints;
         ship.barFireCooldown = hud.Weapon;
@@ -91,17 +92,26 @@ public static class GameScene
             button_A = touch.button_A,
         });
         controller.m_loadRunHere = session;
+        controller.m_coop = session.Add(new CoopPlay
+        {
+            session = controller,
+            shipTemplate = TemplateKit.Named(rt, PlayerTemplates.Ship),
+            hull2 = coopHud.Hull2,
+            weapon2 = coopHud.Reload2,
+            shield2 = coopHud.Shield2,
+            look = coopHud,
+        });
         var menu = PauseMenu.Build(rt, controller, hud.Canvas);
         ShowWhenLaidOut.Hide(session, hud.Canvas.GetComponent<Canvas>()!, menu.GetComponent<Canvas>()!, touch.leftStick!.Object.GetComponentInParent<Canvas>()!);
         UnplugNotice(rt, controller);
     }
 
-    // Between the pause title and the resume button, on the cover, so it shows and goes with the pause.
+    // Under the pause menu's rows, on the cover, so it shows and goes with the pause.
     private static void UnplugNotice(Runtime rt, Done_GameController controller)
     {
         if (controller.m_PauseCover is null) return;
         var o = rt.CreateObject("Unplugged Notice", controller.m_PauseCover);
-        o.Add(new UiPlacement().At(new(0.5f, 0.355f), Vector2.Zero, new(1400, 110)));
+        o.Add(new UiPlacement().At(new(0.5f, 0.8f), Vector2.Zero, new(1400, 110)));
         var label = o.Add(new TextLabel { Text = "", FontSize = 40, Color = new Color(1f, 0.75f, 0.35f) });
         o.SetActive(false);
         controller.Object.Add(new ControllerUnplugPause { Session = controller, Message = label });

@@ -8,6 +8,9 @@ public static class HighScoreOverlay
 {
     public const string BackCaption = "Back";
 
+    // Where the table's entry lines fall (64-point text, its title on the first line), for the Watch buttons beside them.
+    private const float WatchFirstLine = -87, WatchLinePitch = 64.5f;
+
     public static HighScorePanel Build(Runtime rt, SceneObject menu, Button opener)
     {
         var canvas = rt.CreateObject("High Score Canvas");
@@ -25,11 +28,34 @@ public static class HighScoreOverlay
         tableObject.Add(new UiPlacement().At(new(0.5f, 0.5f), new(0, 10), new(640, 560)));
         var summary = MenuStyle.Label(rt, tableObject, "Scores", "", 64, new(0.5f, 0.5f), Vector2.Zero, new(640, 560));
         var table = tableObject.Add(new QVR_HighScoresUI { m_summaryText = summary });
+        // The ranks stand in a column of their own beside the table, line for line with its entries (its first line is
+        // the table's title), so the display has no rank widgets of its own to write scores into.
+        MenuStyle.Label(rt, overlay, "Ranks", Ranks(), 64, new(0.5f, 0.5f), new(-230, 10), new(160, 560), MenuStyle.Dim, TextAlignment.MiddleRight);
 
         var back = MenuStyle.Button(rt, overlay, BackCaption, new(0.5f, 0.5f), new(0, 296), new(400, 96));
         MenuStyle.Label(rt, overlay, "Close Hint", "Esc / B  close", 26, new(0.5f, 0.5f), new(0, 384), new(600, 40), MenuStyle.Dim);
 
+        // A "Watch" button at the end of each entry's line; only the entries with a kept replay show theirs.
+        var watch = overlay.Add(new HighScoreWatch());
+        for (var rank = 0; rank < QVR_HighScoresUI.TableLength; rank++)
+        {
+            var r = rank;
+            var button = MenuStyle.Button(rt, overlay, HighScoreWatch.Caption, new(0.5f, 0.5f), new(260, WatchFirstLine + rank * WatchLinePitch), new(150, 54));
+            button.Object.Name = HighScoreWatch.ButtonName(rank);
+            button.Object.GetComponentInChildren<TextLabel>()!.FontSize = 34;
+            button.Clicked += () => watch.Watch(r);
+            watch.Buttons.Add(button);
+        }
+
         overlay.SetActive(false);
-        return canvas.Add(new HighScorePanel { Menu = menu, Overlay = overlay, Opener = opener, Back = back, Table = table });
+        return canvas.Add(new HighScorePanel { Menu = menu, Overlay = overlay, Opener = opener, Back = back, Table = table, Watch = watch });
+    }
+
+    // "1st" in gold, the rest in the menu's dim ink, under a blank line for the table's title.
+    private static string Ranks()
+    {
+        string[] names = ["1st", "2nd", "3rd", "4th", "5th", "6th", "7th", "8th", "9th", "10th"];
+        var lines = names.Take(QVR_HighScoresUI.TableLength).Select((n, i) => i == 0 ? $"<color=#FFD34D>{n}</color>" : n);
+        return "\n" + string.Join("\n", lines);
     }
 }

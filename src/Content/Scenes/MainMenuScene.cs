@@ -29,7 +29,8 @@ public static class MainMenuScene
         camera.LocalPosition = new Vector3(0, 50, 0);
         camera.LocalRotation = Rotations.Euler(90, 0, 0);
         camera.Add(new Camera { Orthographic = true, OrthographicSize = 9f, Background = new Color(0.01f, 0.01f, 0.04f) });
-        StarScroller.AddBackdrop(rt);
+        // Still stars: a sky drifting behind the buttons pulls the eye from them.
+        StarScroller.AddBackdrop(rt, scroll: false);
 
         SceneMusic.Add(rt);
         // Clicks have a source of their own: the music object of an earlier scene outlives this one's.
@@ -38,6 +39,8 @@ public static class MainMenuScene
         var actions = rt.CreateObject("Main Menu").Add(new OuyaSceneMain());
         // Every way into the menu runs at normal speed, also a game left from its slowed-down pause menu.
         actions.Object.Add(new QVR_GameSetup());
+        // Left alone for half a minute, the menu plays a demo game.
+        actions.Object.Add(new AttractMode());
         var events = rt.CreateObject("Event System").Add(new EventSystem());
 
         var canvas = rt.CreateObject("Menu Canvas");

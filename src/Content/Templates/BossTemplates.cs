@@ -16,6 +16,9 @@ public static class BossTemplates
     public const string Sentinel = "Boss Sentinel";
     public const string Overlord = "Boss Overlord";
 
+    /// <summary>Seconds a boss's turret shot to nothing stays knocked out before it comes back armed.</summary>
+    public const float TurretKnockout = 8f;
+
     /// <summary>Where a boss appears (it is spawned at its template's own pose): above the field, out of sight.</summary>
     public static readonly Vector3 SpawnPoint = new(0, 0, 21);
 

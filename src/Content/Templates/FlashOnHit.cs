@@ -8,7 +8,8 @@ public sealed class FlashOnHit : Component
 {
     private HitFlash? _flash;
 
-    protected override void OnStart() => _flash = GetComponent<HitFlash>() ?? Object.Add(new HitFlash());
+    // Three frames rather than two: at 60 frames a second two frames of white on a small rock go unseen.
+    protected override void OnStart() => _flash = GetComponent<HitFlash>() ?? Object.Add(new HitFlash { Frames = 3 });
 
     protected override void OnTriggerEnter(Shape other)
     {

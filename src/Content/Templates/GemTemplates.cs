@@ -62,7 +62,7 @@ public static class GemTemplates
     {
         var gem = rt.CreateObject(kind.Name);
         var model = Models.Mesh(rt, "Gem", kind.Mesh(), ArtMaterials.Shining(Palette.Shade(Palette.Gem(kind.Glow), 0.4f), kind.Name), gem);
-        model.Add(new Spinner { DegreesPerSecond = 120f });
+        model.Add(new RotateMod { m_randomize = false, speed = 120f, m_Y = true, m_Z = false });
         // Not kinematic: the ship's pull works by force.
         gem.Add(new Body());
         gem.Add(new SphereShape { Radius = 0.4f, IsTrigger = true });

@@ -20,15 +20,24 @@ internal sealed record CommandLine
     public bool Autoplay { get; init; }
     public int? Seed { get; init; }
 
+    /// <summary>A replay file to play instead of the menus.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>Where to save the recording of the game in progress (or the last one) when the program ends.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>With <see cref="Replay"/>: play it headless and check that it ends as recorded.</summary>
+    public bool Verify { get; init; }
+
     /// <summary>Whether <c>--help</c> was asked for: the usage is printed and nothing runs.</summary>
     public bool Help { get; init; }
 
     /// <summary>Whether the run opens a window, and so needs a display.</summary>
-    public bool NeedsWindow => !Help;
+    public bool NeedsWindow => !Help && !Verify;
 
     public const string Usage =
         "usage: Starwake.Desktop [--windowed|--fullscreen] [--size WxH] [--scene NAME] [--frames N] [--screenshot FILE.png]\n" +
-        "                        [--settings-dir DIR] [--fast] [--seed N] [--autoplay] [--help]";
+        "                        [--settings-dir DIR] [--fast] [--seed N] [--autoplay] [--record FILE] [--replay FILE [--verify]] [--help]";
 
     /// <summary>Reads the flags; a bad one throws <see cref="FormatException"/> with a one-line message for the player.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args)
@@ -56,10 +65,14 @@ internal sealed record CommandLine
                 "--autoplay" => c with { Autoplay = true },
                 "--seed" => c with { Seed = NextInt(int.MinValue) },
                 "--size" => ParseSize(c, Next()),
+                "--replay" => c with { Replay = FilePath(a, Next()) },
+                "--verify" => c with { Verify = true },
+                "--record" => c with { Record = FilePath(a, Next()) },
                 "--help" or "-h" => c with { Help = true },
                 _ => throw new FormatException($"unknown flag {Quoted(a)}"),
             };
         }
+        if (c.Verify && c.Replay is null) throw new FormatException("--verify needs --replay FILE");
         return c;
     }
 
@@ -71,7 +84,7 @@ internal sealed record CommandLine
     private static string Name(string flag, string text) =>
         string.IsNullOrWhiteSpace(text) ? throw new FormatException($"{flag} needs a name, not {Quoted(text)}") : text;
 
-    /// <summary>A file to write: a usable path that is not a folder.</summary>
+    /// <summary>A file to write or read: a usable path that is not a folder.</summary>
     private static string FilePath(string flag, string text)
     {
         var full = UsablePath(flag, text, "a file");

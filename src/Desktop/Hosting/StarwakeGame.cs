@@ -67,6 +67,9 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
     /// <summary>The process exit code: 0 unless start-up failed or the screenshot could not be saved.</summary>
     public int ExitCode { get; private set; }
 
+    /// <summary>A replay to play in the window instead of the menus; the game quits when it ends.</summary>
+    public Starwake.Game.Replay? Replay { get; init; }
+
     /// <summary>The log file the runtime writes to besides the console; none for a game made by a test.</summary>
     public FileLogSink? LogFile { get; init; }
 
@@ -99,11 +102,14 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
         {
             Seed = _options.Seed ?? (_options.Fast ? 1 : Environment.TickCount),
             WallClock = _fastClock,
-            SettingsFolder = _options.SettingsDir ?? UserFolders.Config,
+            // A replay brings the settings it was recorded with and plays them in memory, away from the player's own.
+            SettingsFolder = Replay is not null ? null : _options.SettingsDir ?? UserFolders.Config,
             InputDevices = _input = new DesktopInput(this),
             LogSinks = LogFile is null ? [new ConsoleLogSink()] : [new ConsoleLogSink(), LogFile],
         });
         if (_options.Autoplay) Starwake.Game.Autopilot.Attach(_runtime);
+        // Every game is recorded, behind the pilot, so the high-score table can keep each entry's replay.
+        if (Replay is null) Starwake.Game.ReplayRecorder.Attach(_runtime);
         _audio = DesktopAudio.Open(_runtime.Log);
         _runtime.Audio = _audio;
         _registerContent(_runtime);
@@ -113,6 +119,11 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
         AntiAliasSamples = IsSoftwareRasteriser(GraphicsDevice.Adapter.Description) ? 0 : 4;
         _ui = new UI.UiRenderer(GraphicsDevice, _runtime);
         if (!OpenFirstScene()) return;
+        if (Replay is not null)
+        {
+            EngineHost.CancelPendingSceneLoad(_runtime);
+            Starwake.Game.ReplayTheatre.WatchNow(_runtime, Replay, ended: _ => _runtime.Quit());
+        }
         ApplyCommandLineWindow();
     }
 
@@ -146,7 +157,7 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
         if (_drawnSinceStart) _periods.Add(Stopwatch.GetElapsedTime(_frameStart, now).TotalMilliseconds);
         if (_drawnSinceStart || _frameStart == 0) _frameStart = now;
         _drawnSinceStart = false;
-        var seconds = _options.Fast ? FastFrameSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds;
+        var seconds = Starwake.Game.ReplayTheatre.FrameSeconds(_options.Fast ? FastFrameSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds);
         _fastClock?.NextFrame();
         _runtime.Step(seconds);
         _audio?.Update();
@@ -293,6 +304,7 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
         if (_drawnSinceStart) _periods.Add(Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds);
         _drawnSinceStart = false;
         if (_options.Screenshot is { } path) SaveScreenshot(path);
+        if (_options.Record is { } record) SaveRecording(record);
         var (mean, p50, p99) = FramePeriods.Of(_periods);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"summary: scene={_runtime.Scenes.ActiveSceneName} frames={_frames} mean_ms={mean:F3} p50_ms={p50:F3} p99_ms={p99:F3} first_frame_ms={_firstFrameMs ?? 0:F0} audio={(_audio?.IsAvailable == true ? "on" : "off")} window={WindowSummary()}{SessionSummary()}"));
@@ -307,6 +319,25 @@ internal sealed class StarwakeGame : Microsoft.Xna.Framework.Game
     private string SessionSummary() => _runtime.FindObjectOfType<Starwake.Game.Done_GameController>() is { } s
         ? string.Create(CultureInfo.InvariantCulture, $" wave={s.currentWave + 1} score={s.score} lives={s.livesRemaining} hazards={_runtime.FindAllWithTag("Enemy").Count}")
         : "";
+
+    private void SaveRecording(string path)
+    {
+        if (Starwake.Game.ReplayRecorder.Current?.TakeSnapshot() is not { } replay)
+        {
+            Console.Error.WriteLine("starwake: no game was played, so there is nothing to record");
+            return;
+        }
+        try
+        {
+            Starwake.Game.ReplayFile.Save(replay, path);
+            Console.WriteLine($"recorded: {path} ({replay.FrameCount} frames, {replay.Final})");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"starwake: could not save the recording to {path}: {e.Message}");
+            ExitCode = 1;
+        }
+    }
 
     internal void SaveScreenshot(string path)
     {

@@ -45,11 +45,7 @@ internal sealed class GlowPass(GraphicsDevice device) : IDisposable
 
     /// <summary>Adds without touching alpha, so the frame stays opaque.</summary>
     // Per renderer: a state object binds to the first device that uses it.
-    private readonly BlendState _addColor = new()
-    {
-        ColorSourceBlend = Blend.One, ColorDestinationBlend = Blend.One,
-        AlphaSourceBlend = Blend.Zero, AlphaDestinationBlend = Blend.One,
-    };
+    private readonly BlendState _addColor = FrameBlends.Add();
 
     private readonly SpriteBatch _sprites = new(device);
     private RenderTarget2D? _source;

@@ -12,18 +12,8 @@ namespace Starwake.Desktop.Rendering;
 internal sealed class SceneRenderer : IDisposable
 {
     // Per renderer: a state object binds to the first device that uses it.
-    private readonly BlendState _addPremultiplied = new()
-    {
-        ColorSourceBlend = Blend.One, ColorDestinationBlend = Blend.One,
-        AlphaSourceBlend = Blend.Zero, AlphaDestinationBlend = Blend.One,
-    };
-
-    // Alpha blending that keeps the frame opaque, so screenshots of fading surfaces look as the window does.
-    private readonly BlendState _over = new()
-    {
-        ColorSourceBlend = Blend.SourceAlpha, ColorDestinationBlend = Blend.InverseSourceAlpha,
-        AlphaSourceBlend = Blend.Zero, AlphaDestinationBlend = Blend.One,
-    };
+    private readonly BlendState _addPremultiplied = FrameBlends.Add();
+    private readonly BlendState _over = FrameBlends.Over();
 
     private readonly BlendState _depthOnly = new() { ColorWriteChannels = ColorWriteChannels.None };
 

@@ -12,18 +12,8 @@ namespace Starwake.Desktop.UI;
 internal sealed class UiRenderer : IDisposable
 {
     // Each renderer owns its blend states: a device object bound to one window's device cannot serve a second window.
-    private readonly BlendState _glow = new()
-    {
-        ColorSourceBlend = Blend.SourceAlpha, ColorDestinationBlend = Blend.One,
-        AlphaSourceBlend = Blend.Zero, AlphaDestinationBlend = Blend.One,
-    };
-
-    // Plain alpha blending that leaves the frame opaque, so a saved screenshot shows what the window shows.
-    private readonly BlendState _over = new()
-    {
-        ColorSourceBlend = Blend.SourceAlpha, ColorDestinationBlend = Blend.InverseSourceAlpha,
-        AlphaSourceBlend = Blend.Zero, AlphaDestinationBlend = Blend.One,
-    };
+    private readonly BlendState _glow = Rendering.FrameBlends.AddByAlpha();
+    private readonly BlendState _over = Rendering.FrameBlends.Over();
 
     private readonly GraphicsDevice _device;
     private readonly Runtime _runtime;

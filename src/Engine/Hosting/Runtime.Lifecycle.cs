@@ -204,6 +204,7 @@ public sealed partial class Runtime
         foreach (var root in _roots.ToArray())
             if (root.IsInWorld && !root.SurvivesSceneLoads) Teardown(root);
         ApplyDestruction();
+        Scenes.RaiseLoading(scene);
         Scenes.ActiveScene = scene;
         Scenes.LoadCount++;
         Time.SceneLoadTime = Time.ExactFrameTime;

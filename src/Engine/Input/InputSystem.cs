@@ -142,6 +142,25 @@ public sealed class InputSystem
     /// <summary>Puts every smoothed axis back to rest, so a key held across a scene change does not carry its ramp over.</summary>
     public void ResetInputAxes() => _smoothed.Clear();
 
+    /// <summary>What this frame hands on to the next one; <see cref="RestoreCarry"/> puts it back.</summary>
+    public InputCarry CaptureCarry()
+    {
+        var carry = new InputCarry();
+        _raw.CopyTo(carry.Raw);
+        foreach (var axis in Configuration.Axes) carry.Smoothed.Add(_smoothed.GetValueOrDefault(axis));
+        return carry;
+    }
+
+    /// <summary>Makes the next frame see <paramref name="carry"/> as the one before it.</summary>
+    public void RestoreCarry(InputCarry carry)
+    {
+        ArgumentNullException.ThrowIfNull(carry);
+        carry.Raw.CopyTo(_raw);
+        _smoothed.Clear();
+        for (var i = 0; i < Configuration.Axes.Count && i < carry.Smoothed.Count; i++)
+            if (Configuration.Axes[i].Joystick == 0) _smoothed[Configuration.Axes[i]] = carry.Smoothed[i];
+    }
+
     internal void BeginFrame(float realSeconds)
     {
         Array.Copy(_raw.Keys, _previousKeys, _previousKeys.Length);

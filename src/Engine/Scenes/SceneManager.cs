@@ -16,6 +16,14 @@ public sealed class SceneManager
 
     internal SceneDefinition? Pending { get; set; }
 
+    /// <summary>
+    /// Raised as a load begins: the old scene's objects are gone and the new scene is not built yet; <see cref="ActiveScene"/>
+    /// is still the old one. Replays start recording here, before anything in the new scene draws a random number.
+    /// </summary>
+    public event Action<SceneDefinition>? Loading;
+
+    internal void RaiseLoading(SceneDefinition next) => Loading?.Invoke(next);
+
     /// <summary>Every registered scene.</summary>
     public IReadOnlyList<SceneDefinition> Scenes => _scenes;
 

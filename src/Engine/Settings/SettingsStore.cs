@@ -27,6 +27,7 @@ public sealed class SettingsStore : IDisposable
 
     private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
     private readonly Log _log;
+    private Dictionary<string, string>? _beforeIsolation;
     private FileStream? _folderLock;
     private bool _lastSaveFailed;
 
@@ -79,13 +80,36 @@ public sealed class SettingsStore : IDisposable
     /// <summary>Removes every stored value.</summary>
     public void DeleteAll() => _values.Clear();
 
+    /// <summary>Whether changes are kept apart from the player's own settings (see <see cref="BeginIsolation"/>).</summary>
+    public bool IsIsolated => _beforeIsolation is not null;
+
+    /// <summary>
+    /// From now on the store works on a copy: changes are seen as usual but never saved, and <see cref="EndIsolation"/>
+    /// puts every entry back as it was. A demo or a replay plays this way, so nothing it does reaches the player's settings.
+    /// </summary>
+    public void BeginIsolation()
+    {
+        if (_beforeIsolation is not null) throw new InvalidOperationException("The settings are isolated already.");
+        _beforeIsolation = new Dictionary<string, string>(_values, StringComparer.Ordinal);
+    }
+
+    /// <summary>Drops every change made since <see cref="BeginIsolation"/>; nothing happens when the store is not isolated.</summary>
+    public void EndIsolation()
+    {
+        if (_beforeIsolation is not { } kept) return;
+        _values.Clear();
+        foreach (var (k, v) in kept) _values[k] = v;
+        _beforeIsolation = null;
+    }
+
     /// <summary>
     /// Writes every entry to the backing file; false when the store is read-only or the disk refuses (warned about
     /// once, until a save succeeds again).
     /// </summary>
     public bool Save()
     {
-        if (FilePath is null) return true;
+        // While isolated nothing is written: the changes belong to a demo or a replay, not to the player.
+        if (FilePath is null || IsIsolated) return true;
         if (IsReadOnly) return false;
         // A name of its own: a stale temporary file, or a directory left in its place, never blocks a save.
         var temp = $"{FilePath}.{Guid.NewGuid():N}.tmp";

@@ -82,6 +82,24 @@ public sealed class GameClock
 
     private double _accumulator;
 
+    /// <summary>Every reading of the clocks now; <see cref="Restore"/> puts them back exactly.</summary>
+    public ClockState Capture() => new(_timeScale, FrameDelta, UnscaledDeltaTime, ExactFrameTime, SceneLoadTime,
+        ExactRealTime, FrameCount, PhysicsStepCount, _accumulator);
+
+    /// <summary>Sets every clock to <paramref name="state"/>; for replays, which start a game where the recorded one started.</summary>
+    public void Restore(in ClockState state)
+    {
+        TimeScale = state.TimeScale;
+        FrameDelta = state.FrameDelta;
+        UnscaledDeltaTime = state.UnscaledDeltaTime;
+        ExactFrameTime = state.FrameTime;
+        SceneLoadTime = state.SceneLoadTime;
+        ExactRealTime = state.RealTime;
+        FrameCount = state.FrameCount;
+        PhysicsStepCount = state.PhysicsStepCount;
+        _accumulator = state.Accumulator;
+    }
+
     internal void BeginFrame(float realSeconds)
     {
         FrameCount++;

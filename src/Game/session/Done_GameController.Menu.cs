@@ -29,7 +29,7 @@ public partial class Done_GameController
     public EndOfRunScreen? m_EndOfRunScreen;
 
     /// <summary>Paused means the time scale is at most one half; there is no other pause flag.</summary>
-    private bool IsPaused => Time.TimeScale <= 0.5f;
+    public bool IsPaused => Time.TimeScale <= 0.5f;
 
     protected override void OnFrame()
     {
@@ -50,6 +50,7 @@ public partial class Done_GameController
                 // A game that ended while paused keeps its score when the player leaves before the end-of-run menu.
                 if (gameOver) OfferScore();
                 Time.TimeScale = 1f;
+                RollBackLivesLostToWaveStart();
                 QVR_Globals.Save();
                 Runtime.Scenes.LoadScene(SceneNames.Main);
             }
@@ -152,7 +153,7 @@ public partial class Done_GameController
         SetShown(m_ExitGame, true);
         // The screen's own title says what happened; the centre message would only show faintly behind the buttons.
         ShowMessage("");
-        m_EndOfRunScreen?.Show(victory, score, scoreOutcome);
+        m_EndOfRunScreen?.Show(victory, score, scoreOutcome, m_twoPlayerScore);
         SelectButton(m_RestartButton);
     }
 
@@ -184,9 +185,11 @@ public partial class Done_GameController
         || VirtualInput.GetButtonDown("Y");
 
     // The platform's mapped gamepad when one is connected, otherwise the remappable pad library's logical button. A pad
-    // whose map the player edited answers through the library, so that the edit takes effect.
+    // whose map the player edited answers through the library, so that the edit takes effect, also beside an unedited one.
     private bool PadButtonDown(GamepadButtons face, ButtonKey logical) =>
-        QVRGamepadManager.PlatformPadStands ? Input.GamepadButtonDown(face) : QVRGamepadManager.GetKeyDown(logical);
+        QVRGamepadManager.PlatformPadStands
+            ? Input.GamepadButtonDown(face) || QVRGamepadManager.GetKeyDownOnEdited(logical)
+            : QVRGamepadManager.GetKeyDown(logical);
 
     private static void SetShown(SceneObject? target, bool shown) => target?.SetActive(shown);
 

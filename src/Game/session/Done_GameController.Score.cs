@@ -43,6 +43,10 @@ public partial class Done_GameController
         }
         UpdateLifeImages(livesRemaining);
         myPlayerController?.RestoreHP();
+        if (m_coop?.SecondShip is { } second) second.RestoreHP();
+        // A ship out for good comes back with a won life.
+        foreach (var ship in (ReadOnlySpan<Done_PlayerController?>)[myPlayerController, m_coop?.SecondShip])
+            if (ship is { Lost: true } && ship.Object.StillExists) ship.ComeBack();
     }
 
     public void LostLife()
@@ -68,8 +72,14 @@ public partial class Done_GameController
     /// </summary>
     public void ApplyDamageToPlayer(Shape a_other, int a_otherDamage)
     {
-        if (gameOver || Time.RealTimeSinceStartup < m_nextTime) return;
+        if (gameOver) return;
         var ship = a_other.Object.Root.GetComponent<Done_PlayerController>();
+        if (TwoPlaying && ship is not null)
+        {
+            ApplyDamageWhileTwoPlay(ship, a_otherDamage);
+            return;
+        }
+        if (Time.RealTimeSinceStartup < m_nextTime) return;
         if (ship is null) return;
         ship.PlayerHP -= a_otherDamage;
         var feedback = ship.GetComponent<IHitFeedback>();
@@ -111,18 +121,34 @@ public partial class Done_GameController
     public void OfferScore()
     {
         if (scoreOutcome != HighScoreOutcome.NotOffered) return;
+        m_twoPlayerScore = TwoPlayerGame;
         if (!NoContinueUsed) scoreOutcome = HighScoreOutcome.Continued;
-        else scoreOutcome = QVR_HighScoresUI.AddHighScore(score) ? HighScoreOutcome.Entered : HighScoreOutcome.NotHighEnough;
+        else scoreOutcome = QVR_HighScoresUI.AddHighScore(score, m_twoPlayerScore) ? HighScoreOutcome.Entered : HighScoreOutcome.NotHighEnough;
+    }
+
+    // Lives lost when the wave in progress began: a game left unfinished resumes from that moment, lives included.
+    private int _livesLostAtWaveStart;
+
+    /// <summary>
+    /// A game left for the main menu before it ended resumes later with the lives it held when its wave began, so the
+    /// lives lost since then are given back in the count too; otherwise the resumed game would look continued and lose
+    /// its place in the high scores. A game already over keeps its count: resuming it is a continue.
+    /// </summary>
+    private void RollBackLivesLostToWaveStart()
+    {
+        if (!gameOver) QVR_Globals.SetIntForKey(_livesLostAtWaveStart, GlobalsKeys.LivesLost);
     }
 
     /// <summary>Writes the carried-over state to the in-memory globals (nothing is stored yet).</summary>
     public void SaveWaveValuesToGlobals()
     {
+        _livesLostAtWaveStart = livesLost;
         QVR_Globals.SetIntForKey(score, GlobalsKeys.RestartWaveScore);
         QVR_Globals.SetIntForKey(currentWave, GlobalsKeys.RestartWave);
         if (myPlayerController is not null) QVR_Globals.SetFloatForKey(myPlayerController.currentFireCooldown, GlobalsKeys.CurrentFireCooldown);
         if (myShieldController is not null) QVR_Globals.SetFloatForKey(myShieldController.currentCooldown, GlobalsKeys.CurrentShieldCooldown);
         QVR_Globals.SetIntForKey(livesRemaining, GlobalsKeys.LivesRemaining);
+        SaveSeatsToGlobals();
     }
 
     /// <summary>Reloads this scene at the wave in progress with three lives.</summary>
@@ -141,6 +167,7 @@ public partial class Done_GameController
 
     public void MainMenu()
     {
+        RollBackLivesLostToWaveStart();
         QVR_Globals.Save();
         Runtime.Scenes.LoadScene(SceneNames.Main);
     }

@@ -102,22 +102,9 @@ public sealed class QVRJoyAxisMap : Component
         for (var i = 1; i <= m_maxJoy; i++)
         {
             if (AxisScan.FirstHeld(Input, m_axisFormat, i, m_maxAxis) is not var (name, reading)) continue;
-            if (name == m_lastAxisHeld)
-            {
-                if ((Now - m_lastAxisHeldTime).TotalSeconds > m_latchTime)
-                {
-                    m_pressed++;
-                    HandleAxisLatch((float)m_pressed / m_latchOnCount, name);
-                    m_lastAxisHeldTime = Now;
-                }
-            }
-            else
-            {
-                m_lastAxisHeld = name;
-                m_lastAxisHeldTime = Now;
-                m_pressed = 1;
-                HandleAxisLatch(1f / m_latchOnCount, name);
-            }
+            var latch = AxisLatch.Hold(name, m_lastAxisHeld, m_lastAxisHeldTime, m_pressed, Now, m_latchTime);
+            (m_lastAxisHeld, m_lastAxisHeldTime, m_pressed) = (latch.Held, latch.Since, latch.Count);
+            if (latch.Counted) HandleAxisLatch((float)m_pressed / m_latchOnCount, name);
             report += AxisScan.ReportLine(name, reading);
             m_lastDisplayTime = Now;
             if (m_axisDownComponent is null) Log.Info(report, Object);

@@ -21,6 +21,9 @@ internal sealed class GamepadManagerState
 
     public readonly Dictionary<string, QVRGamepadMap> CachedMaps = new(StringComparer.Ordinal);
 
+    /// <summary>Controller name → the storage key of its "edited" mark, so that asking each frame allocates nothing.</summary>
+    public readonly Dictionary<string, string> CachedEditedKeys = new(StringComparer.Ordinal);
+
     /// <summary>Each platform folder's catalogue, read from its source once: a pad plugged in mid-game costs no disk read.</summary>
     public readonly Dictionary<string, IReadOnlyList<GamepadVariable>> LoadedCatalogues = new(StringComparer.Ordinal);
 }

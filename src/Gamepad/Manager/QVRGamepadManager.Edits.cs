@@ -13,8 +13,11 @@ public static partial class QVRGamepadManager
     public static bool IsEdited(string a_name)
     {
         ArgumentNullException.ThrowIfNull(a_name);
+        if (a_name.Length == 0) return false;
         var state = State;
-        return a_name.Length > 0 && Runtime.Current.Settings.HasKey(StorageKey(state, a_name) + EditedSuffix);
+        if (!state.CachedEditedKeys.TryGetValue(a_name, out var key))
+            state.CachedEditedKeys[a_name] = key = StorageKey(state, a_name) + EditedSuffix;
+        return Runtime.Current.Settings.HasKey(key);
     }
 
     /// <summary>Whether the controller of <paramref name="a_player"/> has a map the player edited.</summary>
@@ -35,6 +38,26 @@ public static partial class QVRGamepadManager
     /// the first joystick's map was edited, whose sticks then come from its map alone.
     /// </summary>
     public static bool EngineStickStands => Input.GetJoystickNames() is not { Count: > 0 } names || !IsEdited(names[0]);
+
+    /// <summary>Whether a controller whose map the player edited holds <paramref name="a_buttonKey"/>, read through its own map.</summary>
+    /// <remarks>For a game that reads the platform's gamepad: an edited pad beside it is heard through its map.</remarks>
+    public static bool GetKeyOnEdited(ButtonKey a_buttonKey) => OnEdited(a_buttonKey, down: false);
+
+    /// <summary>Whether <paramref name="a_buttonKey"/> went down this frame on a controller whose map the player edited.</summary>
+    public static bool GetKeyDownOnEdited(ButtonKey a_buttonKey) => OnEdited(a_buttonKey, down: true);
+
+    private static bool OnEdited(ButtonKey key, bool down)
+    {
+        UpdateJoysticks();
+        if (State.Joysticks is not { } names) return false;
+        for (var i = 0; i < names.Count && i < (int)Player.player11; i++)
+        {
+            if (!IsEdited(names[i])) continue;
+            var player = (Player)(i + 1);
+            if (down ? GetKeyDown(player, key) : GetKey(player, key)) return true;
+        }
+        return false;
+    }
 
     /// <summary>Marks the map under storage key <paramref name="a_key"/> as edited by the player (saved with the next save).</summary>
     public static void MarkEdited(string a_key)

@@ -86,6 +86,11 @@ public class PadJourneyTests
         Assert.True(notice.ActiveInHierarchy);
         Assert.Contains("\"Virtual Joystick\" was disconnected", notice.GetComponent<TextLabel>()!.Text);
         Assert.Equal(["", "Virtual Joystick"], run.Runtime.Input.GetJoystickNames());
+        if (Environment.GetEnvironmentVariable("STARWAKE_SHOTS") is { } shots)
+        {
+            run.Frames(2);
+            run.Game.SaveScreenshot(Path.Combine(shots, "13-unplugged-pause.png"));
+        }
 
         second.Tap(2);
         Assert.Equal(1f, run.Runtime.Time.TimeScale);
@@ -159,5 +164,42 @@ public class PadJourneyTests
         Assert.Equal(shot, ship.m_nextAllowedFireTime);
         pad.Axis(0, short.MaxValue);
         Assert.True(run.FramesUntil(() => ship.Object.Position.X > x + 1f, 120), "the stick did not steer");
+    }
+
+    [WindowFact]
+    public void Eight_pads_with_odd_names_play_and_set_up_without_harm_and_only_their_hashes_are_stored()
+    {
+        string[] names = ["Pad\twith\u0007control", new string('L', 300), "../../etc/pad", "C:\\pads\\con", "名前パッド", "Virtual Joystick", " ", "Pad/Eight"];
+        using var run = new WindowRun("SceneGame");
+        var log = new LogCapture();
+        run.Runtime.Log.AddSink(log);
+        var handles = new List<IntPtr>();
+        foreach (var name in names)
+        {
+            var index = Sdl.AttachNamed(name, 6, 12);
+            Assert.True(index >= 0, "SDL could not attach a named virtual joystick");
+            handles.Add(Sdl.Open(index));
+        }
+        try
+        {
+            Assert.True(run.FramesUntil(() => run.Runtime.Input.GetJoystickNames().Count(n => n.Length > 0) == names.Length, 240), "not every pad was seen");
+            Ship(run);
+            foreach (var h in handles) Sdl.SetButton(h, 0, 1);
+            run.Frames(30);
+            foreach (var h in handles) Sdl.SetButton(h, 0, 0);
+            run.Runtime.Scenes.LoadScene(ControllerScenes.Name);
+            var chooser = () => run.Runtime.FindObject(ControllerScenes.ControllerChooser)?.GetComponent<Dropdown>();
+            Assert.True(run.FramesUntil(() => chooser()?.Options.Count == names.Length, 400), "the chooser did not list every pad");
+            run.Frames(5);
+        }
+        finally
+        {
+            foreach (var h in handles) Sdl.Close(h);
+            for (var i = Sdl.NumJoysticks() - 1; i >= 0; i--) Sdl.DetachVirtual(i);
+        }
+        run.Frames(5);
+        Assert.Empty(log.Errors);
+        Assert.All(run.Runtime.Settings.Keys.Where(k => k.Length >= 64), k => Assert.Matches("^[0-9A-F]{64}(\\.edited)?$", k));
+        Assert.Equal(names.Length, run.Runtime.Settings.Keys.Count(k => k.Length == 64));
     }
 }

@@ -24,6 +24,30 @@ internal static class Sdl
     [DllImport(Library, EntryPoint = "SDL_JoystickAttachVirtual")]
     public static extern int AttachVirtual(int type, int axes, int buttons, int hats);
 
+    /// <summary>SDL's description of a virtual joystick (version 1), for one with a name of the test's choosing.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    public struct VirtualDesc
+    {
+        public ushort Version, Type, Axes, Buttons, Hats, Vendor, Product, Padding;
+        public uint ButtonMask, AxisMask;
+        public IntPtr Name, UserData, Update, SetPlayerIndex, Rumble, RumbleTriggers, SetLed, SendEffect;
+    }
+
+    [DllImport(Library, EntryPoint = "SDL_JoystickAttachVirtualEx")]
+    private static extern int AttachVirtualEx(ref VirtualDesc desc);
+
+    /// <summary>Attaches a virtual joystick called <paramref name="name"/>; the device index, or −1.</summary>
+    public static int AttachNamed(string name, int axes, int buttons)
+    {
+        var utf8 = Marshal.StringToCoTaskMemUTF8(name);
+        try
+        {
+            var desc = new VirtualDesc { Version = 1, Type = TypeUnknown, Axes = (ushort)axes, Buttons = (ushort)buttons, Name = utf8 };
+            return AttachVirtualEx(ref desc);
+        }
+        finally { Marshal.FreeCoTaskMem(utf8); }
+    }
+
     [DllImport(Library, EntryPoint = "SDL_JoystickDetachVirtual")]
     public static extern int DetachVirtual(int deviceIndex);
 

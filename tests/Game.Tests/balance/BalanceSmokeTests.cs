@@ -1,5 +1,4 @@
 using Starwake.Balance;
-using Starwake.Game.Tests.Persistence;
 
 namespace Starwake.Game.Tests.Balance;
 

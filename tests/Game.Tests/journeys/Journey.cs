@@ -30,6 +30,7 @@ public sealed class Journey
             if (rt.FindObjectOfType<Done_GameController>() is { } session) Arrange?.Invoke(session);
             var root = rt.CreateObject("Journey Run");
             root.Add(new QVR_GameRun());
+            if (Boss is not null) waves[^1].boss = rt.Resources.Load<Template>(Boss);
             for (var i = 0; i < waves.Length; i++)
             {
                 waves[i].hazards = waves[i].hazardCount > 0 ? [rock] : [];
@@ -40,17 +41,19 @@ public sealed class Journey
     }
 
     /// <summary>Two rocks on a narrow line, paying <paramref name="bonus"/>; inert rocks never touch the ship.</summary>
-    public static QVR_WaveV1 Wave(int bonus = 100, int bonusLife = 0, Template? boss = null, int count = 2) => new()
+    public static QVR_WaveV1 Wave(int bonus = 100, int bonusLife = 0, int count = 2) => new()
     {
         hazardCount = count,
         waveBonusScore = bonus,
         waveBonusLife = bonusLife,
-        boss = boss,
         spawnValues = new Vector3(1, 0, 16),
         cameraPositionName = GameScene.Placement2D,
     };
 
     public HeadlessHost Host { get; }
+
+    /// <summary>A real boss template, by name, that the last wave brings after its hazards.</summary>
+    public string? Boss { get; init; }
 
     /// <summary>Changes the session's scene settings before each game scene starts (its waits, say).</summary>
     public Action<Done_GameController>? Arrange { get; init; }
@@ -61,9 +64,9 @@ public sealed class Journey
 
     public Done_GameController Session => Runtime.FindObjectOfType<Done_GameController>()!;
 
-    /// <summary>Every text the player can see now: the labels whose objects are active all the way up.</summary>
+    /// <summary>Every text the player can see now: the enabled labels whose objects are active all the way up.</summary>
     public List<string> VisibleTexts => Runtime.FindObjectsOfType<TextLabel>()
-        .Where(l => l.Object.ActiveInHierarchy && l.PlainText.Length > 0).Select(l => l.PlainText).ToList();
+        .Where(l => l.Enabled && l.Object.ActiveInHierarchy && l.PlainText.Length > 0).Select(l => l.PlainText).ToList();
 
     /// <summary>The stored preferences document, read back as the next launch would read it.</summary>
     public Dictionary<string, object> StoredPreferences

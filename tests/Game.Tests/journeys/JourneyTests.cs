@@ -1,4 +1,5 @@
 using Starwake.Content.Scenes;
+using Starwake.Content.Templates;
 using Starwake.Game.Tests.Persistence;
 
 namespace Starwake.Game.Tests.Journeys;
@@ -103,6 +104,22 @@ public class JourneyTests
             Assert.Equal(150, j.StoredGlobals["restartWaveScore_int"]);
         },
 
+        ["pause while the wave's instructions show: the card hides behind the pause menu and is back on resume"] = () =>
+        {
+            var first = Journey.Wave(count: 40);
+            var j = new Journey(first);
+            first.Instructions = j.Runtime.Resources.Load<Template>(InstructionTemplates.Move);
+            j.AtMainMenu().Tap(KeyCodes.Return);
+            Assert.True(j.Host.StepUntil(() => j.VisibleTexts.Any(t => t.StartsWith("Fly", StringComparison.Ordinal)), 60 * 10));
+
+            j.Tap(KeyCodes.Escape);
+            Assert.Contains(Paused, j.VisibleTexts);
+            Assert.DoesNotContain(j.VisibleTexts, t => t.StartsWith("Fly", StringComparison.Ordinal));
+
+            j.Tap(KeyCodes.Escape);
+            Assert.Contains(j.VisibleTexts, t => t.StartsWith("Fly", StringComparison.Ordinal));
+        },
+
         ["U in the seconds after game over: continued at once, the score entered once"] = () =>
         {
             var j = new Journey(Journey.Wave(bonus: 150), Journey.Wave(count: 40)).NewGame();
@@ -139,7 +156,7 @@ public class JourneyTests
             Assert.Equal(1f, j.Runtime.Time.TimeScale);
         },
 
-        ["resume a saved game: the wave in progress with its score"] = () =>
+        ["resume a saved game: the wave in progress with its score and lives, still able to enter the table"] = () =>
         {
             var j = new Journey(Journey.Wave(bonus: 150), Journey.Wave(count: 40)).NewGame();
             Assert.True(j.Host.StepUntil(() => j.Session.currentWave == 1 && j.Session.messageText!.Text == "Go", 60 * 60));
@@ -153,10 +170,16 @@ public class JourneyTests
             j.Tap(KeyCodes.Return);
             j.IntoGame();
 
-            Assert.Equal((1, 150, 3, 1), (j.Session.currentWave, j.Session.score, j.Session.livesRemaining, j.Session.livesLost));
+            // Back at the wave's start, lives included: the life lost later in that wave is given back, in the count too.
+            Assert.Equal((1, 150, 3, 0), (j.Session.currentWave, j.Session.score, j.Session.livesRemaining, j.Session.livesLost));
             Assert.Contains("Score: 150", j.VisibleTexts);
-            // The lives held when the wave began: the one lost later in that wave is counted, not taken.
             Assert.Equal(3, j.Session.lifeImage.Count(i => i.ActiveSelf));
+
+            // So the resumed game is no continued one: lost to the end, it enters the table.
+            j.LoseEveryLife();
+            j.UntilEndOfRun();
+            Assert.Contains(EndOfRunScreen.EnteredLine, j.VisibleTexts);
+            Assert.Equal([150, 0, 0, 0, 0], j.StoredScores);
         },
 
         ["a hit while the victory banner is up: lives never below zero and nothing reaches the next game"] = () =>
@@ -180,22 +203,16 @@ public class JourneyTests
 
         ["a boss that arrives after game over leaves as a boss leaves a lost game"] = () =>
         {
-            var boss = new Template("Journey Boss", rt =>
-            {
-                var o = rt.CreateObject("Journey Boss");
-                o.Tag = TagNames.Enemy;
-                var departure = rt.CreateObject("Departure", o);
-                departure.SetActive(false);
-                o.Add(new QVR_Boss { departure = departure });
-                return o;
-            });
-            var j = new Journey(Journey.Wave(count: 40, boss: boss)).NewGame();
+            var j = new Journey(Journey.Wave(count: 40)) { Boss = BossTemplates.Warden }.NewGame();
             j.UntilMessage("");
             j.LoseEveryLife();
-            Assert.True(j.Host.StepUntil(() => j.Runtime.FindObject("Journey Boss") is not null, 60 * 30), "the boss never came");
-            j.Host.Step();
+            Assert.True(j.Host.StepUntil(() => j.Runtime.FindObjectOfType<QVR_Boss>() is not null, 60 * 30), "the boss never came");
+            var boss = j.Runtime.FindObjectOfType<QVR_Boss>()!;
+            var arrivedAt = boss.Object.Position.Z;
+            j.Host.StepSeconds(1);
 
-            Assert.True(j.Find("Journey Boss").Find("Departure")!.ActiveSelf);
+            Assert.True(boss.departure!.ActiveSelf);
+            Assert.True(boss.Object.Position.Z > arrivedAt + 1, "the boss did not pull back up the field");
             j.UntilEndOfRun();
             Assert.Contains(EndOfRunScreen.LostTitle, j.VisibleTexts);
         },

@@ -64,6 +64,25 @@ public sealed class PadPlayTests
     }
 
     [Fact]
+    public void An_edited_second_pad_fires_and_pauses_through_its_map_beside_an_unedited_platform_pad()
+    {
+        var w = Playing("Pad A", "Pad B");
+        var map = QVRGamepadMap.NewMap;
+        map.SetButtonMap("S", 3);
+        map.SetButtonMap("W", 5);
+        Store(w, "Pad B", map, edited: true);
+        w.Host.Input.SetGamepad(new GamepadState(true, "Pad A", GamepadButtons.None, default, default, 0, 0));
+
+        Assert.False(Fires(w, KeyCodes.JoystickButton(2, 0)));
+        Assert.True(Fires(w, KeyCodes.JoystickButton(2, 3)));
+        w.Host.Input.Press(KeyCodes.JoystickButton(2, 5));
+        w.Host.Step();
+        w.Host.Input.Release(KeyCodes.JoystickButton(2, 5));
+        w.Host.Step();
+        Assert.True(w.Runtime.Time.TimeScale < 0.5f, "pad B's remapped west did not pause");
+    }
+
+    [Fact]
     public void Unplugging_pad_one_of_two_keeps_pad_two_firing_and_pausing()
     {
         var w = Playing("Pad A", "Pad B");

@@ -188,4 +188,20 @@ public class SettingsEffectTests
         Assert.Equal(Palette.SafeYellow, hull);
         Assert.NotEqual(plainHull, hull);
     }
+
+    [Fact]
+    public void A_scene_resetting_its_volume_variables_leaves_the_players_volumes_alone()
+    {
+        var host = new HeadlessHost();
+        PlayerSettings.Set(PlayerSettings.MusicVolume, 30);
+        PlayerSettings.Set(PlayerSettings.EffectsVolume, 60);
+        var (effects, music) = (new FloatVariable(), new FloatVariable());
+        host.Runtime.CreateObject("Reset").Add(new ResetGlobals { m_EffectsVolume = new FloatReference(effects), m_MusicVolume = new FloatReference(music) });
+        host.Step();
+
+        Assert.Equal((0.5f, 0.5f), (effects.Value, music.Value));
+        Assert.Equal(0.3f, host.Runtime.Mixer[AudioBus.Music], 4);
+        Assert.Equal(0.6f, host.Runtime.Mixer[AudioBus.Effects], 4);
+        Assert.Equal(30, PlayerSettings.GetInt(PlayerSettings.MusicVolume));
+    }
 }

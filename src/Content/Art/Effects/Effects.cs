@@ -10,6 +10,9 @@ namespace Starwake.Content.Art;
 /// </summary>
 public static class Effects
 {
+    /// <summary>The most explosions alive at once; more would only cost frames, not show more.</summary>
+    public const int MostExplosions = 16;
+
     /// <summary>A small explosion for asteroids and light ships.</summary>
     public static Template ExplosionSmall => field ??= new("ExplosionSmall", r => Explosion(r, large: false));
 
@@ -25,6 +28,8 @@ public static class Effects
         var root = runtime.CreateObject(large ? "ExplosionLarge" : "ExplosionSmall");
         root.Add(new AudioSource { Clip = large ? Sounds.ExplosionLarge : Sounds.ExplosionSmall, PlayOnStart = true });
         root.Add(new Expire { Seconds = 2.5f });
+        // A chain of blasts (a boss coming apart, a formation going up) stops adding more once this many are alive.
+        root.Add(new QVR_MaxInstances { maxInstances = MostExplosions });
         if (large) root.Add(new Shake());
 
         var flash = Models.Mesh(runtime, "Flash", Meshes.Flash, ArtMaterials.Glow(new Color(1f, 0.8f, 0.5f), 1f, "ExplosionFlash"), root);
@@ -64,12 +69,13 @@ public static class Effects
         var root = runtime.CreateObject("HitSpark");
         root.Add(new Expire { Seconds = 0.6f });
         var flash = Models.Mesh(runtime, "Flash", Meshes.Flash, ArtMaterials.Glow(new Color(0.8f, 0.95f, 1f), 1.2f, "SparkFlash"), root);
-        flash.Add(new FlashFade { Duration = 0.1f, StartScale = 0.25f, EndScale = 0.6f });
+        // Big enough to read on the smallest rock from across the field: a hit that lands should be seen to land.
+        flash.Add(new FlashFade { Duration = 0.14f, StartScale = 0.5f, EndScale = 1.3f });
         var sparks = runtime.CreateObject("Sparks", root);
         sparks.Add(new ParticleEmitter
         {
-            Burst = 14, Rate = 0, Looping = false, Duration = 0.01f, LifetimeMin = 0.15f, LifetimeMax = 0.35f,
-            SpeedMin = 2f, SpeedMax = 5f, Spread = 180, StartSize = 0.25f, EndSize = 0.02f,
+            Burst = 24, Rate = 0, Looping = false, Duration = 0.01f, LifetimeMin = 0.18f, LifetimeMax = 0.4f,
+            SpeedMin = 2.5f, SpeedMax = 6.5f, Spread = 180, StartSize = 0.36f, EndSize = 0.03f,
             StartColor = new Color(0.8f, 0.95f, 1f), EndColor = new Color(0.3f, 0.6f, 1f, 0), Drag = 3f,
             Material = ArtMaterials.Additive(Color.White, "HitSparks"),
         });

@@ -7,6 +7,7 @@ namespace Starwake.Content.Templates;
 /// <summary>Builds the pieces of one boss to its plan: destructible parts, turrets on their mounts, and laser mounts.</summary>
 internal sealed class BossParts(Runtime rt, BossTemplates.Plan plan)
 {
+
     /// <summary>A destructible part drawing <paramref name="mesh"/>, with its own hit points and the boss's contact rules.</summary>
     public SceneObject Part(string name, Mesh mesh, SceneObject parent, Vector3 position, int hp, Shape shape)
     {
@@ -38,6 +39,17 @@ internal sealed class BossParts(Runtime rt, BossTemplates.Plan plan)
         }
         head.Add(new SphereShape { Radius = 0.4f, IsTrigger = true });
         TemplateKit.Destructible(rt, head, plan.TurretHP, damage: 40, score: 150, EffectTemplates.ExplosionSmall);
+        // A turret shot to nothing is only knocked out: it shrinks into its plinth, falls silent, and pops back up
+        // armed a while later; it goes for good with the part that carries it.
+        var rule = head.GetComponent<Done_DestroyByContact>()!;
+        (rule.m_cooldownOnly, rule.m_cooldownTime, rule.m_warmupTime) = (true, BossTemplates.TurretKnockout, 0.6f);
+        rule.m_cooldownEffect = TemplateKit.Named(rt, EffectTemplates.ExplosionSmall);
+        rule.m_warmupEffect = TemplateKit.Named(rt, EffectTemplates.HitSpark);
+        head.Add(new QVR_Scale
+        {
+            scaleUp = false, scaleDown = false, endDelay = 0, scaleTime = 0.3f,
+            startScaleMuliple = Vector3.One, endScaleMultiple = new Vector3(0.3f),
+        });
         return head.Add(new QVR_RotateTurret
         {
             gun = barrel, spawnShot = muzzles, turretDegreesPerSecond = plan.TurretSpeed, gunDegreesPerSecond = 40f, maxGunAngle = 45f,

@@ -10,7 +10,7 @@ namespace Starwake.Game;
 /// a while, so a demo loops; in every other scene it submits the focused control with Return after a short wait.
 /// While the game is paused it keeps its hands off, so a person can take over from the pause menu.
 /// </remarks>
-public sealed class Autopilot : IInputDevices
+public sealed class Autopilot : IInputRelay
 {
     private readonly Runtime _runtime;
     private readonly IInputDevices _inner;
@@ -36,6 +36,9 @@ public sealed class Autopilot : IInputDevices
         runtime.Input.Devices = pilot;
         return pilot;
     }
+
+    /// <summary>The devices behind the pilot: the person's own.</summary>
+    public IInputDevices Inner => _inner;
 
     /// <summary>What the pilot is steering for this frame, for diagnostics and tests.</summary>
     public AutopilotFlight Flight => _flight;
