@@ -10,21 +10,39 @@ public sealed class HighScoreWatch : Component
 {
     public const string Caption = "Watch";
 
+    /// <summary>The object name of the button of 0-based <paramref name="rank"/>.</summary>
+    public static string ButtonName(int rank) => $"{Caption} #{rank + 1}";
+
     /// <summary>The button of each rank, best first.</summary>
     public List<Button> Buttons = [];
 
-    /// <summary>Shows the buttons of the entries that have a replay; the first rank that has one, or null.</summary>
-    public Button? Refresh()
+    private bool _refreshDue;
+
+    /// <summary>
+    /// Shows the buttons of the entries that have a replay, as soon as the table has been read: on a first opening the
+    /// table reads itself when its display starts, a frame after the panel opens.
+    /// </summary>
+    public void Refresh()
     {
+        _refreshDue = true;
+        foreach (var b in Buttons) b.Object.SetActive(false);
+        if (QVR_HighScoresUI.localScores is not null) Show();
+    }
+
+    protected override void OnFrame()
+    {
+        if (_refreshDue && QVR_HighScoresUI.localScores is not null) Show();
+    }
+
+    private void Show()
+    {
+        _refreshDue = false;
         var scores = QVR_HighScoresUI.localScores;
-        Button? first = null;
         for (var rank = 0; rank < Buttons.Count; rank++)
         {
             var has = scores is not null && rank < scores.Count && scores[rank] is int score && score > 0 && HighScoreReplays.For(rank, score) is not null;
             Buttons[rank].Object.SetActive(has);
-            if (has) first ??= Buttons[rank];
         }
-        return first;
     }
 
     /// <summary>Plays the replay of the entry at <paramref name="rank"/>, if it still has one.</summary>

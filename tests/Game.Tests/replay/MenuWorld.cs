@@ -9,9 +9,14 @@ namespace Starwake.Game.Tests.Replays;
 /// </summary>
 public sealed class MenuWorld : IDisposable
 {
-    public MenuWorld(Action<Runtime>? arrange = null)
+    private readonly bool _ownsFolder;
+
+    /// <param name="arrange">Changes the content before the start-up scene loads.</param>
+    /// <param name="folder">Stored settings to start from (another world's, as the next start of the program); a fresh folder when null.</param>
+    public MenuWorld(Action<Runtime>? arrange = null, string? folder = null)
     {
-        Folder = Directory.CreateTempSubdirectory("starwake-replay-").FullName;
+        _ownsFolder = folder is null;
+        Folder = folder ?? Directory.CreateTempSubdirectory("starwake-replay-").FullName;
         Host = new HeadlessHost(seed: 5, settingsFolder: Folder);
         GameContent.Register(Runtime);
         arrange?.Invoke(Runtime);
@@ -55,6 +60,8 @@ public sealed class MenuWorld : IDisposable
     public void Dispose()
     {
         Recorder.Dispose();
+        Runtime.Settings.Dispose();
+        if (!_ownsFolder) return;
         try { Directory.Delete(Folder, recursive: true); }
         catch (IOException) { }
     }

@@ -8,7 +8,8 @@ public class WatchTests
     [Fact]
     public void A_won_game_is_kept_with_its_score_and_watched_from_the_high_scores()
     {
-        using var world = new MenuWorld(MenuWorld.ShortRun);
+        using var first = new MenuWorld(MenuWorld.ShortRun);
+        var world = first;
         EventSystem Events() => EventSystem.For(world.Runtime)!;
 
         // New Game has the focus; the short run is won in seconds.
@@ -21,15 +22,21 @@ public class WatchTests
         world.Host.StepSeconds(1);
         Assert.True(File.Exists(Path.Combine(world.Folder, HighScoreReplays.FolderName, HighScoreReplays.FileName(0))), "no replay was kept for the new best score");
 
-        // Down to High Scores, open it, and down from Back to the first entry's Watch.
+        // The next start of the program, on the same stored settings: nothing of the first game is in memory.
+        first.Runtime.Settings.Dispose();
+        using var next = new MenuWorld(MenuWorld.ShortRun, first.Folder);
+        world = next;
+
+        // Down to High Scores, open it, and up from Back to the Watch beside the first entry.
         world.Tap(KeyCodes.DownArrow);
         world.Tap(KeyCodes.DownArrow);
         Assert.Equal(MainMenuScene.HighScores, Events().SelectedObject?.Name);
         world.Tap(KeyCodes.Return);
         var watch = world.Runtime.FindObjectOfType<HighScoreWatch>()!;
+        world.Host.Step();
         Assert.True(watch.Buttons[0].Object.ActiveSelf, "the best entry offers no Watch");
         Assert.All(watch.Buttons.Skip(1), b => Assert.False(b.Object.ActiveSelf));
-        world.Tap(KeyCodes.DownArrow);
+        world.Tap(KeyCodes.UpArrow);
         Assert.Equal(watch.Buttons[0].Object, Events().SelectedObject);
         var stored = world.SettingsFile;
         world.Tap(KeyCodes.Return);
