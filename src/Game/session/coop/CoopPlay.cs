@@ -32,6 +32,8 @@ public class CoopPlay : Component
 
     protected override void OnStart()
     {
+        // A demo or a replay plays the one recorded or simulated player, whoever sits at the menu.
+        if (Watching) return;
         var seats = CoopSeats.Current;
         if (seats.Second is null) ResumeSeats(seats);
         if (seats.Second is not { } second) return;
@@ -45,7 +47,7 @@ public class CoopPlay : Component
 
     protected override void OnFrame()
     {
-        if (session is null || session.gameOver || session.restart || session.IsPaused || OverlayMenu.IsOpen || TwoPlaying) return;
+        if (session is null || session.gameOver || session.restart || session.IsPaused || OverlayMenu.IsOpen || TwoPlaying || Watching) return;
         if (CoopSeats.Current.Watch(Input) is { } joined) Join(joined);
     }
 
@@ -96,6 +98,8 @@ public class CoopPlay : Component
 
     /// <summary>Player <paramref name="playerNumber"/>'s ship, or null.</summary>
     public Done_PlayerController? Ship(int playerNumber) => playerNumber == 2 ? SecondShip : session?.myPlayerController;
+
+    private static bool Watching => DemoSession.Current is not null || ReplayTheatre.Current is not null;
 
     // A saved game that two played seats them again, on the devices they had, when those are still connected.
     private static void ResumeSeats(CoopSeats seats)
