@@ -30,8 +30,18 @@ public class CoopPlay : Component
     /// <summary>Whether two players are in this game.</summary>
     public bool TwoPlaying => SecondShip is not null;
 
-    protected override void OnStart()
+    private bool _begun;
+
+    protected override void OnStart() => Begin();
+
+    /// <summary>
+    /// Seats a second player who joined on the menu, or who played in the saved game being resumed; the session calls
+    /// this as it starts, before its first wave writes who sits where. Runs once.
+    /// </summary>
+    public void Begin()
     {
+        if (_begun) return;
+        _begun = true;
         // A demo or a replay plays the one recorded or simulated player, whoever sits at the menu.
         if (Watching) return;
         var seats = CoopSeats.Current;
