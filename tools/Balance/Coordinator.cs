@@ -25,7 +25,8 @@ internal static class Coordinator
         var failures = new List<string>();
         var clock = Stopwatch.StartNew();
         var gate = new object();
-        var shown = TimeSpan.MinValue;
+        // Far enough back that the first result is shown, yet near enough that the subtraction cannot overflow.
+        var shown = TimeSpan.FromDays(-1);
         Parallel.ForEach(tasks, new ParallelOptions { MaxDegreeOfParallelism = options.Jobs }, task =>
         {
             var error = PlayInWorker(task.Profile, task.Seeds, options.MaxMinutes, r =>
