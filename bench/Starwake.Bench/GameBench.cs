@@ -96,7 +96,8 @@ internal static class GameBench
             $"bytes_per_frame={Figures.Spread(runs.Select(r => r.BytesPerFrame).ToList(), 0)} " +
             $"pilot_bytes_per_frame={Figures.Spread(runs.Select(r => r.PilotBytesPerFrame).ToList(), 0)} " +
             $"gen0={Figures.Spread(runs.Select(r => (double)r.Gen0).ToList(), 0)} gen1={Figures.Spread(runs.Select(r => (double)r.Gen1).ToList(), 0)} " +
-            $"gen2={Figures.Spread(runs.Select(r => (double)r.Gen2).ToList(), 0)} bodies={runs[^1].Bodies} wave={runs[^1].WaveReached}");
+            $"gen2={Figures.Spread(runs.Select(r => (double)r.Gen2).ToList(), 0)} pilot_share={Figures.Spread(runs.Select(r => r.PilotShare * 100).ToList(), 0)}% " +
+            $"bodies={runs[^1].Bodies} wave={runs[^1].WaveReached}");
 
     public static void Window()
     {
@@ -118,7 +119,7 @@ internal static class GameBench
             $"p99_ms={Figures.Spread(runs.Select(r => pick(r).P99).ToList())} over_16_7={Figures.Spread(runs.Select(r => pick(r).OverBudget * 100).ToList(), 0)}%";
         var context = $"runs={runs.Count} size=1280x720 load={Figures.Spread(loads)} llvmpipe_threads={runs[0].RasteriserThreads}";
         Console.WriteLine($"game window wave1: {context} {Periods(r => r.Wave1)}");
-        Console.WriteLine($"game window busiest: {context} wave={runs[^1].WaveReached} meshes={runs[^1].Meshes} {Periods(r => r.Busiest)} bytes_per_frame={Figures.Spread(runs.Select(r => r.BytesPerFrame).ToList(), 0)}");
+        Console.WriteLine($"game window busiest: {context} wave={runs[^1].WaveReached} meshes={runs[^1].Meshes} {Periods(r => r.Busiest)} bytes_per_frame={Figures.Spread(runs.Select(r => r.BytesPerFrame).ToList(), 0)} glow_ms={Figures.Spread(runs.Select(r => r.GlowMs).ToList())}");
         Console.WriteLine($"game window floor: {context} {Periods(r => r.Floor)} busiest_over_floor_p50={Figures.Spread(runs.Select(r => r.Busiest.P50 / r.Floor.P50).ToList())}");
     }
 }

@@ -40,8 +40,20 @@ internal static class RenderBench
         for (var i = 0; i < Measured; i++) game.Tick();
         watch.Stop();
         game.SaveScreenshot(Path.Combine(AppContext.BaseDirectory, "render-bench.png"));
+        // The same frames without the glow, in turns with it, so the glow's own cost shows beside the load of the moment.
+        var with = new List<double>();
+        var without = new List<double>();
+        for (var round = 0; round < 6; round++)
+        {
+            game.Runtime.RenderSettings.Glow = round % 2 == 1;
+            var part = Stopwatch.StartNew();
+            for (var i = 0; i < Measured / 3; i++) game.Tick();
+            (round % 2 == 1 ? with : without).Add(part.Elapsed.TotalMilliseconds / (Measured / 3));
+        }
+        with.Sort();
+        without.Sort();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"render: size=1280x720 meshes={Meshes} particles={particles} drawn={game.Renderer.DrawnObjects} frames_per_second={Measured / watch.Elapsed.TotalSeconds:F1} ms_per_frame={watch.Elapsed.TotalMilliseconds / Measured:F2}"));
+            $"render: size=1280x720 meshes={Meshes} particles={particles} drawn={game.Renderer.DrawnObjects} frames_per_second={Measured / watch.Elapsed.TotalSeconds:F1} ms_per_frame={watch.Elapsed.TotalMilliseconds / Measured:F2} glow_ms={with[1] - without[1]:F2} without_glow_ms={without[1]:F2} load={Figures.F(Figures.LoadAverage())}"));
     }
 
     private static void Launch(string settings)

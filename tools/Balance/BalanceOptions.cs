@@ -12,7 +12,10 @@ internal sealed record BalanceOptions
 
     public IReadOnlyList<AutopilotProfile> Profiles { get; init; } = AutopilotProfile.All;
 
-    /// <summary>Processes playing at once; every core by default.</summary>
+    /// <summary>Play in worker processes instead of threads of this process.</summary>
+    public bool Processes { get; init; }
+
+    /// <summary>Games playing at once; every core by default.</summary>
     public int Jobs { get; init; } = Environment.ProcessorCount;
 
     /// <summary>Where the survival chart goes.</summary>
@@ -25,11 +28,12 @@ internal sealed record BalanceOptions
     public IReadOnlyList<int>? WorkerSeeds { get; init; }
 
     public const string Usage =
-        "usage: Starwake.Balance [--runs N] [--seeds S|S-T] [--pilot careful|steady|casual|clumsy|all] [--jobs J] [--chart FILE.png] [--max-minutes M]\n" +
+        "usage: Starwake.Balance [--runs N] [--seeds S|S-T] [--pilot careful|steady|casual|clumsy|all] [--jobs J] [--processes] [--chart FILE.png] [--max-minutes M]\n" +
         "  --runs N       games per pilot profile (default 20)\n" +
         "  --seeds S      the first seed; runs take S, S+1, ... (S-T: exactly the seeds S to T)\n" +
         "  --pilot P      one profile, or all of them (default)\n" +
-        "  --jobs J       games played at once, each in its own process (default: one per core)";
+        "  --jobs J       games played at once (default: one per core)\n" +
+        "  --processes    each job in a worker process of its own instead of a thread";
 
     public static BalanceOptions Parse(IReadOnlyList<string> args)
     {
@@ -45,6 +49,7 @@ internal sealed record BalanceOptions
                 case "--runs": runs = NextInt(1); break;
                 case "--jobs": o = o with { Jobs = NextInt(1) }; break;
                 case "--chart": o = o with { Chart = Next() }; break;
+                case "--processes": o = o with { Processes = true }; break;
                 case "--max-minutes": o = o with { MaxMinutes = NextInt(1) }; break;
                 case "--pilot": o = o with { Profiles = ParsePilot(Next()) }; break;
                 case "--seeds":

@@ -7,7 +7,7 @@ namespace Starwake.Bench;
 
 /// <summary>One stretch of the real game headless at the fixed 1/60 s frame step, with the pilot flying.</summary>
 internal sealed record HeadlessFigures(double SimOverWall, double BytesPerFrame, double PilotBytesPerFrame, int Gen0, int Gen1, int Gen2,
-    int Bodies, int Shapes, int WaveReached);
+    int Bodies, int Shapes, int WaveReached, double PilotShare);
 
 /// <summary>The real "SceneGame" headless with the pilot, entered at a chosen wave the way a resume enters it.</summary>
 internal sealed class HeadlessGame
@@ -47,6 +47,7 @@ internal sealed class HeadlessGame
     {
         var bytes = GC.GetTotalAllocatedBytes(precise: true);
         var pilot = _pilot.Bytes;
+        var pilotTime = _pilot.Time;
         var (g0, g1, g2) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
         var start = Stopwatch.GetTimestamp();
         Host.Step(frames);
@@ -54,6 +55,6 @@ internal sealed class HeadlessGame
         var allocated = GC.GetTotalAllocatedBytes(precise: true) - bytes;
         return new HeadlessFigures(frames * (double)Host.FrameSeconds / wall, allocated / (double)frames, (_pilot.Bytes - pilot) / (double)frames,
             GC.CollectionCount(0) - g0, GC.CollectionCount(1) - g1, GC.CollectionCount(2) - g2,
-            Runtime.PhysicsWorld.BodyCount, Runtime.PhysicsWorld.ShapeCount, Wave + 1);
+            Runtime.PhysicsWorld.BodyCount, Runtime.PhysicsWorld.ShapeCount, Wave + 1, (_pilot.Time - pilotTime).TotalSeconds / wall);
     }
 }

@@ -6,7 +6,7 @@ namespace Starwake.Bench;
 
 /// <summary>What one window run measured: the first wave, the busiest wave, and the meshes of the busiest wave for the floor.</summary>
 internal sealed record WindowFigures(FramePeriods Wave1, FramePeriods Busiest, FramePeriods Floor, int RasteriserThreads, int Meshes, int WaveReached,
-    double BytesPerFrame);
+    double BytesPerFrame, double GlowMs);
 
 /// <summary>The real game in a 1280 × 720 window with the pilot, then the bare floor program drawing the busiest wave's meshes.</summary>
 internal static class WindowGame
@@ -24,7 +24,7 @@ internal static class WindowGame
         List<MeshShot> shots;
         N.Matrix4x4 eye, projection;
         int threads, wave;
-        double bytesPerFrame;
+        double bytesPerFrame, glowMs;
         using (var game = new StarwakeGame(options))
         {
             game.RunOneFrame();
@@ -37,6 +37,7 @@ internal static class WindowGame
             busiest = FramePeriods.Measure(game.Tick, 600);
             bytesPerFrame = (GC.GetTotalAllocatedBytes(precise: true) - bytes) / 600.0;
             threads = Figures.RasteriserThreads();
+            glowMs = GlowCost(game);
             wave = (game.Runtime.FindObjectOfType<Done_GameController>()?.currentWave ?? -1) + 1;
             if (screenshot is not null) game.SaveScreenshot(screenshot);
             (shots, eye, projection) = Capture(game.Runtime);
@@ -48,7 +49,22 @@ internal static class WindowGame
             for (var i = 0; i < 60; i++) bare.Tick();
             floor = FramePeriods.Measure(bare.Tick, 600);
         }
-        return new WindowFigures(wave1, busiest, floor, threads, shots.Count, wave, bytesPerFrame);
+        return new WindowFigures(wave1, busiest, floor, threads, shots.Count, wave, bytesPerFrame, glowMs);
+    }
+
+    /// <summary>The glow's share of a frame: the median period with it less the median without, in turns of 60 frames.</summary>
+    private static double GlowCost(StarwakeGame game)
+    {
+        var on = new List<double>();
+        var off = new List<double>();
+        var settings = game.Runtime.RenderSettings;
+        for (var round = 0; round < 6; round++)
+        {
+            settings.Glow = round % 2 == 0;
+            (settings.Glow ? on : off).Add(FramePeriods.Measure(game.Tick, 60).P50);
+        }
+        settings.Glow = true;
+        return Figures.Median(on) - Figures.Median(off);
     }
 
     private static (List<MeshShot>, N.Matrix4x4, N.Matrix4x4) Capture(Runtime runtime)

@@ -56,6 +56,7 @@ public static class GameScene
 
         var ship = rt.Spawn(TemplateKit.Named(rt, PlayerTemplates.Ship)).GetComponent<Done_PlayerController>()!;
         var hud = Hud.Build(rt);
+        var coopHud = CoopHud.Build(rt, hud);
         HudAccessibility.Apply(hud);
         ship.barPlayerHP = hud.HitPoints;
         ship.barFireCooldown = hud.Weapon;
@@ -91,6 +92,15 @@ public static class GameScene
             button_A = touch.button_A,
         });
         controller.m_loadRunHere = session;
+        controller.m_coop = session.Add(new CoopPlay
+        {
+            session = controller,
+            shipTemplate = TemplateKit.Named(rt, PlayerTemplates.Ship),
+            hull2 = coopHud.Hull2,
+            weapon2 = coopHud.Reload2,
+            shield2 = coopHud.Shield2,
+            look = coopHud,
+        });
         var menu = PauseMenu.Build(rt, controller, hud.Canvas);
         ShowWhenLaidOut.Hide(session, hud.Canvas.GetComponent<Canvas>()!, menu.GetComponent<Canvas>()!, touch.leftStick!.Object.GetComponentInParent<Canvas>()!);
         UnplugNotice(rt, controller);

@@ -8,6 +8,9 @@ public static class HighScoreOverlay
 {
     public const string BackCaption = "Back";
 
+    // Where the table's entry lines fall (64-point text, its title on the first line), for the Watch buttons beside them.
+    private const float WatchFirstLine = -87, WatchLinePitch = 64.5f;
+
     public static HighScorePanel Build(Runtime rt, SceneObject menu, Button opener)
     {
         var canvas = rt.CreateObject("High Score Canvas");
@@ -32,8 +35,20 @@ public static class HighScoreOverlay
         var back = MenuStyle.Button(rt, overlay, BackCaption, new(0.5f, 0.5f), new(0, 296), new(400, 96));
         MenuStyle.Label(rt, overlay, "Close Hint", "Esc / B  close", 26, new(0.5f, 0.5f), new(0, 384), new(600, 40), MenuStyle.Dim);
 
+        // A "Watch" button at the end of each entry's line; only the entries with a kept replay show theirs.
+        var watch = overlay.Add(new HighScoreWatch());
+        for (var rank = 0; rank < QVR_HighScoresUI.TableLength; rank++)
+        {
+            var r = rank;
+            var button = MenuStyle.Button(rt, overlay, HighScoreWatch.Caption, new(0.5f, 0.5f), new(260, WatchFirstLine + rank * WatchLinePitch), new(150, 54));
+            button.Object.Name = HighScoreWatch.ButtonName(rank);
+            button.Object.GetComponentInChildren<TextLabel>()!.FontSize = 34;
+            button.Clicked += () => watch.Watch(r);
+            watch.Buttons.Add(button);
+        }
+
         overlay.SetActive(false);
-        return canvas.Add(new HighScorePanel { Menu = menu, Overlay = overlay, Opener = opener, Back = back, Table = table });
+        return canvas.Add(new HighScorePanel { Menu = menu, Overlay = overlay, Opener = opener, Back = back, Table = table, Watch = watch });
     }
 
     // "1st" in gold, the rest in the menu's dim ink, under a blank line for the table's title.

@@ -13,6 +13,7 @@ public sealed class HighScorePanel : Component
     public Button? Opener;
     public Button? Back;
     public QVR_HighScoresUI? Table;
+    public HighScoreWatch? Watch;
 
     private bool _closeAsked;
 
@@ -25,6 +26,7 @@ public sealed class HighScorePanel : Component
         Overlay.SetActive(true);
         // The table composes itself when it first starts; later openings compose it afresh from the list in memory.
         Table?.ChangeText();
+        Watch?.Refresh();
         Back?.Select();
     }
 

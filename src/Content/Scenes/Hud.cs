@@ -72,35 +72,38 @@ public sealed record Hud(SceneObject Canvas, TextLabel Score, TextLabel Message,
 
     // A dark track, then the bar: its first image is the fill and its first label the percentage, which sits at the
     // right end of the title row, ink on the dark field rather than white on a light fill.
-    private static QVR_BarController Bar(Runtime rt, SceneObject parent, string title, HudLayout.Region region, Color fill, Color? percentColor = null)
+    internal static QVR_BarController Bar(Runtime rt, SceneObject parent, string title, HudLayout.Region region, Color fill, Color? percentColor = null, string? name = null)
     {
-        var track = rt.CreateObject(title + " Track", parent);
-        track.Add(new HudLayout.Region(region.Anchor, region.Offset, region.Size + new Vector2(8, 8)).Placement());
+        name ??= title;
+        var track = rt.CreateObject(name + " Track", parent);
+        track.Add(new UiPlacement());
+        PlaceTrack(track, region);
         track.Add(new Image { Color = new Color(0.04f, 0.05f, 0.1f, 0.8f), RaycastTarget = false });
-        return BarOn(rt, parent, title, region, fill, percentColor ?? fill);
+        return BarOn(rt, parent, title, region, fill, percentColor ?? fill, name);
     }
 
     // The reload bar keeps its value (full at the slowest reload) but shows it as a dark load drawn in from the right
     // over an amber field, so the amber, the speed of fire, grows as gems shorten the reload.
-    private static QVR_BarController ReloadBar(Runtime rt, SceneObject parent)
+    internal static QVR_BarController ReloadBar(Runtime rt, SceneObject parent, HudLayout.Region? at = null, string name = ReloadTitle)
     {
-        var region = HudLayout.Reload;
-        var track = rt.CreateObject(ReloadTitle + " Track", parent);
-        track.Add(new HudLayout.Region(region.Anchor, region.Offset, region.Size + new Vector2(8, 8)).Placement());
+        var region = at ?? HudLayout.Reload;
+        var track = rt.CreateObject(name + " Track", parent);
+        track.Add(new UiPlacement());
+        PlaceTrack(track, region);
         track.Add(new Image { Color = new Color(0.04f, 0.05f, 0.1f, 0.8f), RaycastTarget = false });
         var ready = rt.CreateObject("Ready", track);
         ready.Add(new UiPlacement().Stretch(4));
         ready.Add(new Image { Color = ReloadColor, RaycastTarget = false });
-        var bar = BarOn(rt, parent, ReloadTitle, region, new Color(0.16f, 0.08f, 0.06f, 0.95f), ReloadColor);
+        var bar = BarOn(rt, parent, ReloadTitle, region, new Color(0.16f, 0.08f, 0.06f, 0.95f), ReloadColor, name);
         bar.Object.GetComponentInChildren<Image>()!.FillFromEnd = true;
         return bar;
     }
 
-    private static QVR_BarController BarOn(Runtime rt, SceneObject parent, string title, HudLayout.Region region, Color fill, Color percentColor)
+    private static QVR_BarController BarOn(Runtime rt, SceneObject parent, string title, HudLayout.Region region, Color fill, Color percentColor, string name)
     {
-        var bar = rt.CreateObject(title, parent);
-        // The bar sits 4 units inside its track on every side, whichever corner both are pinned to.
-        bar.Add(new UiPlacement().At(region.Anchor, region.Offset + new Vector2(4 * (1 - 2 * region.Anchor.X), -4), region.Size));
+        var bar = rt.CreateObject(name, parent);
+        bar.Add(new UiPlacement());
+        PlaceBar(bar, region);
         var controller = bar.Add(new QVR_BarController());
         var fillObject = rt.CreateObject("Fill", bar);
         fillObject.Add(new UiPlacement().Stretch());
@@ -113,6 +116,14 @@ public sealed record Hud(SceneObject Canvas, TextLabel Score, TextLabel Message,
         caption.Add(new TextLabel { Text = title, FontSize = 22, Color = Ink, Alignment = TextAlignment.LowerLeft, Wrap = false });
         return controller;
     }
+
+    /// <summary>Puts a bar at <paramref name="region"/>: 4 units inside its track on every side, whichever corner both are pinned to.</summary>
+    internal static void PlaceBar(SceneObject bar, HudLayout.Region region) =>
+        bar.GetComponent<UiPlacement>()!.At(region.Anchor, region.Offset + new Vector2(4 * (1 - 2 * region.Anchor.X), -4), region.Size);
+
+    /// <summary>Puts a bar's track at <paramref name="region"/>.</summary>
+    internal static void PlaceTrack(SceneObject track, HudLayout.Region region) =>
+        track.GetComponent<UiPlacement>()!.At(region.Anchor, region.Offset, region.Size + new Vector2(8, 8));
 
     private static QVR_BarController BossBar(Runtime rt, SceneObject canvas)
     {

@@ -13,6 +13,7 @@ namespace Starwake.Content.Scenes;
 public static class PauseMenu
 {
     public const string SettingsCaption = "Settings";
+    public const string LeaveCaption = "Player 2 leaves";
 
     private static readonly Color Ink = new(0.9f, 0.97f, 1f);
 
@@ -53,6 +54,12 @@ public static class PauseMenu
         settings.Button.Clicked += settingsPanel.Open;
         canvas.Add(new ShownWhile { Follower = settings.Root, Condition = () => resume.Root.ActiveInHierarchy && resume.Button.Object.ActiveSelf && session.m_ContinueGame is not { ActiveSelf: true } });
 
+        // While two play, either can send player 2 home from here; the game stays paused for whoever plays on.
+        var leave = Row(rt, canvas, "Leave", LeaveCaption, 0.63f);
+        leave.Picture.Object.SetActive(false);
+        leave.Button.Clicked += () => session.m_coop?.Leave();
+        canvas.Add(new ShownWhile { Follower = leave.Root, Condition = () => session.TwoPlaying && resume.Root.ActiveInHierarchy && resume.Button.Object.ActiveSelf && session.m_ContinueGame is not { ActiveSelf: true } });
+
         var restart = Row(rt, canvas, "Restart", "Restart from wave 1", 0.45f);
         restart.Button.Clicked += session.RestartFromFirstLevel;
         (session.m_RestartGame, session.m_RestartGameImage, session.m_RestartButton) = (restart.Root, restart.Picture, restart.Button);
@@ -70,7 +77,7 @@ public static class PauseMenu
         {
             Rows =
             [
-                Stacked(resume), new StackShownRows.Row(settings.Root, settings.Button.Object, null), Stacked(restart), Stacked(carryOn), Stacked(exit),
+                Stacked(resume), new StackShownRows.Row(settings.Root, settings.Button.Object, null), new StackShownRows.Row(leave.Root, leave.Button.Object, null), Stacked(restart), Stacked(carryOn), Stacked(exit),
             ],
             WithFirstRow = [title],
         });
@@ -90,7 +97,7 @@ public static class PauseMenu
         canvas.Add(new DevicePictures { Session = session });
 
         // Nothing of the menu shows until the wave routine applies the play layout.
-        foreach (var o in new[] { cover, restart.Root, carryOn.Root, exit.Root, settings.Root }) o.SetActive(false);
+        foreach (var o in new[] { cover, restart.Root, carryOn.Root, exit.Root, settings.Root, leave.Root }) o.SetActive(false);
         return canvas;
     }
 

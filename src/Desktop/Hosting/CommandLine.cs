@@ -65,9 +65,9 @@ internal sealed record CommandLine
                 "--autoplay" => c with { Autoplay = true },
                 "--seed" => c with { Seed = NextInt(int.MinValue) },
                 "--size" => ParseSize(c, Next()),
-                "--replay" => c with { Replay = Next() },
+                "--replay" => c with { Replay = FilePath(a, Next()) },
                 "--verify" => c with { Verify = true },
-                "--record" => c with { Record = Next() },
+                "--record" => c with { Record = FilePath(a, Next()) },
                 "--help" or "-h" => c with { Help = true },
                 _ => throw new FormatException($"unknown flag {Quoted(a)}"),
             };
@@ -84,7 +84,7 @@ internal sealed record CommandLine
     private static string Name(string flag, string text) =>
         string.IsNullOrWhiteSpace(text) ? throw new FormatException($"{flag} needs a name, not {Quoted(text)}") : text;
 
-    /// <summary>A file to write: a usable path that is not a folder.</summary>
+    /// <summary>A file to write or read: a usable path that is not a folder.</summary>
     private static string FilePath(string flag, string text)
     {
         var full = UsablePath(flag, text, "a file");

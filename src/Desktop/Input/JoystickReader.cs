@@ -11,7 +11,8 @@ namespace Starwake.Desktop.Input;
 internal sealed class JoystickReader
 {
     // What is learnt about the pad in each slot; a slot that empties or changes pad starts afresh.
-    private readonly Dictionary<int, (string Identity, RestingAxes Axes, JoystickInfo Info)> _slots = [];
+    private readonly Dictionary<int, (string? Id, string? Name, RestingAxes Axes, JoystickInfo Info)> _slots = [];
+    private int _lastPolled = -1;
     private readonly SdlControllerDatabase _database = new();
 
     public void Poll(InputState state)
@@ -33,16 +34,16 @@ internal sealed class JoystickReader
             if (i < InputState.Joysticks) ReadState(state, i, Joystick.GetState(i), slot.Axes);
         }
         // Slots beyond the last connected one are gone too.
-        foreach (var gone in _slots.Keys.Where(k => k > last).ToList()) _slots.Remove(gone);
+        for (var i = last + 1; i <= _lastPolled; i++) _slots.Remove(i);
+        _lastPolled = last;
     }
 
-    private (string Identity, RestingAxes Axes, JoystickInfo Info) Slot(int i, JoystickCapabilities caps)
+    private (string? Id, string? Name, RestingAxes Axes, JoystickInfo Info) Slot(int i, JoystickCapabilities caps)
     {
-        var identity = caps.Identifier + "\n" + caps.DisplayName;
-        if (_slots.TryGetValue(i, out var known) && known.Identity == identity) return known;
+        if (_slots.TryGetValue(i, out var known) && known.Id == caps.Identifier && known.Name == caps.DisplayName) return known;
         var guid = SdlControllerDatabase.SdlGuidText(caps.Identifier);
         var info = new JoystickInfo(guid, caps.AxisCount, caps.HatCount > 0, guid.Length > 0 ? _database.MappingFor(guid) : "");
-        return _slots[i] = (identity, new RestingAxes(InputState.AxesPerJoystick), info);
+        return _slots[i] = (caps.Identifier, caps.DisplayName, new RestingAxes(InputState.AxesPerJoystick), info);
     }
 
     private static void ReadState(InputState state, int i, JoystickState js, RestingAxes rest)

@@ -3,7 +3,16 @@ namespace Starwake.Engine;
 public sealed partial class Runtime
 {
     // The one place where class-wide services keep their state: a new runtime starts every service fresh by construction.
-    private readonly Dictionary<Type, object> _state = [];
+    // Indexed by a number each state type draws once, since facades look their state up many times a frame.
+    private object?[] _state = new object?[32];
+
+    // How many state types have drawn their number: an id counter, not game state.
+    private static int _stateTypes;
+
+    private static class Slot<T>
+    {
+        public static readonly int Index = Interlocked.Increment(ref _stateTypes) - 1;
+    }
 
     // The runtime created last in the process: what the desktop's one runtime is found by from any thread.
     private static Runtime? _createdLast;
@@ -18,10 +27,9 @@ public sealed partial class Runtime
     /// </summary>
     public T State<T>() where T : class, new()
     {
-        if (_state.TryGetValue(typeof(T), out var value)) return (T)value;
-        var made = new T();
-        _state.Add(typeof(T), made);
-        return made;
+        var index = Slot<T>.Index;
+        if (index >= _state.Length) Array.Resize(ref _state, Math.Max(index + 1, _state.Length * 2));
+        return (T)(_state[index] ??= new T());
     }
 
     /// <summary>

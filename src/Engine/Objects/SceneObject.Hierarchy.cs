@@ -91,6 +91,15 @@ public sealed partial class SceneObject
         return list;
     }
 
+    /// <summary>Fills <paramref name="into"/> (cleared first) as <see cref="GetComponentsInChildren{T}(bool)"/> would and returns it: for lookups that keep one list.</summary>
+    public List<T> GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        into.Clear();
+        CollectComponents(into, includeInactive);
+        return into;
+    }
+
     internal void CollectComponents<T>(List<T> into, bool includeInactive) where T : class
     {
         if (IsGone || (!includeInactive && !ActiveInHierarchy)) return;

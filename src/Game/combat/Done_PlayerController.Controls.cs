@@ -15,6 +15,13 @@ public partial class Done_PlayerController
 
     protected override void OnPhysicsStep()
     {
+        // A ship on its way in or out flies on its own.
+        if (!InPlay) return;
+        if (m_devices is { } own)
+        {
+            SteerBy(own);
+            return;
+        }
         // A first pad the player remapped steers through its map only, not also through the engine's fixed stick axes.
         var engineStick = QVRGamepadManager.EngineStickStands;
         var h = 0f + VirtualInput.GetAxis("Horizontal") + (engineStick ? Input.GetAxis("Horizontal") : Input.GetKeyAxis("Horizontal"));
@@ -23,6 +30,23 @@ public partial class Done_PlayerController
         // The stick's vertical axis reads positive downwards.
         if (MathF.Abs(v) < Silent) v -= QVRGamepadManager.GetAxis(AxisKey.LSY);
 
+        Move(h, v);
+    }
+
+    // One of two players: only the devices of this ship's player steer it (and the touch controls, for the first).
+    private void SteerBy(PlayerDevices own)
+    {
+        var (h, v) = own.Steer(Input);
+        if (m_playerNumber == 1)
+        {
+            h += VirtualInput.GetAxis("Horizontal");
+            v += VirtualInput.GetAxis("Vertical");
+        }
+        Move(h, v);
+    }
+
+    private void Move(float h, float v)
+    {
         var velocity = new Vector3(h * speed, 0, v * speed);
         _body ??= GetComponent<Body>();
         if (_body is not null) _body.Velocity = velocity;
@@ -32,7 +56,7 @@ public partial class Done_PlayerController
 
     protected override void OnFrame()
     {
-        if (!m_weaponsEnabled || !FireRequested()) return;
+        if (!m_weaponsEnabled || !InPlay || !FireRequested()) return;
         var now = Time.Time;
         if (!(now > m_nextAllowedFireTime)) return;
         m_nextAllowedFireTime = now + currentFireCooldown;
@@ -44,6 +68,8 @@ public partial class Done_PlayerController
 
     private bool FireRequested()
     {
+        if (m_devices is { } own)
+            return own.FireHeld(Input) || (m_playerNumber == 1 && (VirtualInput.GetButton("Jump") || VirtualInput.GetButton("Fire1") || VirtualInput.GetButton("O")));
         var pad = Input.Gamepad;
         // A pad the player remapped fires through its map, or the remap would be stored and then ignored.
         var padFire = QVRGamepadManager.PlatformPadStands

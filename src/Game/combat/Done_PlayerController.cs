@@ -57,11 +57,16 @@ public partial class Done_PlayerController : Component
         ShowPlayerHP();
         Input.ResetInputAxes();
         shotSpawn = Runtime.FindAllWithTag(TagNames.ShotSpawn);
+        KeepOwnShotSpawns();
         _body = GetComponent<Body>();
         ShowWeaponBar();
     }
 
     protected override void OnDestroyed() => ConsoleSdk.UnregisterListener(this);
+
+    /// <summary>With two ships in the scene each fires from its own guns only, never from the other ship's.</summary>
+    public void KeepOwnShotSpawns() =>
+        shotSpawn.RemoveAll(s => !ReferenceEquals(s.Root, Object.Root) && s.Root.CompareTag(TagNames.Player));
 
     /// <summary>Shows the hit points as a fraction of the maximum (never below empty).</summary>
     public void ShowPlayerHP()

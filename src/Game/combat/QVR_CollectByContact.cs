@@ -34,6 +34,8 @@ public class QVR_CollectByContact : Component
             ["a_score"] = scoreValue,
             ["a_scoreOnImpact"] = scoreOnImpact,
             ["a_kind"] = (int)gemKind,
+            // The gem goes to the ship that touched it; a receiver that is not a ship takes every gem.
+            [Literals.ShipParameter] = other.Object.Root.CompareTag(TagNames.Player) ? other.Object.Root : null,
         });
         Destroy(Object);
     }

@@ -70,6 +70,13 @@ public partial class QVR_ShieldController : Component
         if (ShipCollider is not null) ShipCollider.Enabled = !up;
     }
 
+    /// <summary>A ship back in play after time away: the shield comes up again once its current cooldown has run.</summary>
+    public void Recharge()
+    {
+        StopAllRoutines();
+        StartRoutine(FadeShieldIn(currentCooldown), nameof(FadeShieldIn));
+    }
+
     /// <summary>Shows the cooldown between the wave's bounds: full at the best, empty at the worst.</summary>
     public void ShowShieldBar()
     {
@@ -92,6 +99,7 @@ public partial class QVR_ShieldController : Component
     /// <summary>Messenger handler: shield and combined gems act on the shield; other kinds are ignored.</summary>
     public void CollectByContact(Hashtable? a_hash)
     {
+        if (!Literals.Concerns(a_hash, Object)) return;
         if (a_hash?["a_kind"] is not int kind || a_hash["a_score"] is not float score)
         {
             Log.Error("CollectByContact needs an integer \"a_kind\" and a float \"a_score\"; the message is ignored", Object);

@@ -21,6 +21,10 @@ public class QVR_RotateTurret : Component
     public SceneObject? trans;
     public Status? m_status;
 
+    // A turret given no target by its designer aims at the nearer ship, chosen afresh each frame.
+    private bool _picksNearest;
+    private readonly List<SceneObject> _ships = [];
+
     /// <summary>The turret's hit points; 0 without a <see cref="Status"/>, so such a turret neither aims nor fires with a battery.</summary>
     public int HP => m_status?.HP ?? 0;
 
@@ -32,7 +36,10 @@ public class QVR_RotateTurret : Component
         m_status = GetComponent<Status>();
         trans = Object;
         qGunStart = gun?.LocalRotation ?? Quaternion.Identity;
-        target ??= Runtime.FindWithTag(TagNames.Player);
+        if (target is not null) return;
+        target = NearestShip.From(Runtime, Object.Position, _ships);
+        // A turret that found no ship when it started stays without a target.
+        _picksNearest = target is not null;
     }
 
     /// <summary>Spawns <paramref name="a_shot"/> at each spawn point in order, unless there is no target or the turret is down.</summary>
@@ -45,6 +52,7 @@ public class QVR_RotateTurret : Component
 
     protected override void OnFrame()
     {
+        if (_picksNearest) target = NearestShip.From(Runtime, Object.Position, _ships);
         if (!HasTarget || HP <= 0) return;
         var own = trans ?? Object;
         var dt = Time.DeltaTime;

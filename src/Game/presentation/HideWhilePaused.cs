@@ -2,7 +2,7 @@ namespace Starwake.Game;
 
 /// <summary>
 /// Hides some HUD texts while the game is paused (a time scale of one half or less), so the centre message ("Get
-/// Ready", "Go") does not show through the pause menu's cover.
+/// Ready", "Go") and a wave's instructions do not show through the pause menu's cover.
 /// </summary>
 public sealed class HideWhilePaused : Component
 {

@@ -22,6 +22,8 @@ public class InstructionCard : Component
         var card = Runtime.CreateObject("Instructions", canvas.Object);
         card.Add(new UiPlacement().At(new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(1500, 320)));
         _label = card.Add(new TextLabel { Text = text, FontSize = fontSize, Color = new Color(0.85f, 0.97f, 1f, 0f) });
+        // The card sits in the middle of the screen, where the pause menu's rows are.
+        card.Add(new HideWhilePaused { Targets = [_label] });
         Runtime.Destroy(card, lifetime);
         Runtime.Destroy(Object, lifetime);
     }

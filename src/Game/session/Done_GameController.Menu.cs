@@ -29,7 +29,7 @@ public partial class Done_GameController
     public EndOfRunScreen? m_EndOfRunScreen;
 
     /// <summary>Paused means the time scale is at most one half; there is no other pause flag.</summary>
-    private bool IsPaused => Time.TimeScale <= 0.5f;
+    public bool IsPaused => Time.TimeScale <= 0.5f;
 
     protected override void OnFrame()
     {
@@ -153,7 +153,7 @@ public partial class Done_GameController
         SetShown(m_ExitGame, true);
         // The screen's own title says what happened; the centre message would only show faintly behind the buttons.
         ShowMessage("");
-        m_EndOfRunScreen?.Show(victory, score, scoreOutcome);
+        m_EndOfRunScreen?.Show(victory, score, scoreOutcome, m_twoPlayerScore);
         SelectButton(m_RestartButton);
     }
 

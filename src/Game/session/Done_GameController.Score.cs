@@ -43,6 +43,10 @@ public partial class Done_GameController
         }
         UpdateLifeImages(livesRemaining);
         myPlayerController?.RestoreHP();
+        if (m_coop?.SecondShip is { } second) second.RestoreHP();
+        // A ship out for good comes back with a won life.
+        foreach (var ship in (ReadOnlySpan<Done_PlayerController?>)[myPlayerController, m_coop?.SecondShip])
+            if (ship is { Lost: true } && ship.Object.StillExists) ship.ComeBack();
     }
 
     public void LostLife()
@@ -68,8 +72,14 @@ public partial class Done_GameController
     /// </summary>
     public void ApplyDamageToPlayer(Shape a_other, int a_otherDamage)
     {
-        if (gameOver || Time.RealTimeSinceStartup < m_nextTime) return;
+        if (gameOver) return;
         var ship = a_other.Object.Root.GetComponent<Done_PlayerController>();
+        if (TwoPlaying && ship is not null)
+        {
+            ApplyDamageWhileTwoPlay(ship, a_otherDamage);
+            return;
+        }
+        if (Time.RealTimeSinceStartup < m_nextTime) return;
         if (ship is null) return;
         ship.PlayerHP -= a_otherDamage;
         var feedback = ship.GetComponent<IHitFeedback>();
@@ -111,8 +121,9 @@ public partial class Done_GameController
     public void OfferScore()
     {
         if (scoreOutcome != HighScoreOutcome.NotOffered) return;
+        m_twoPlayerScore = TwoPlayerGame;
         if (!NoContinueUsed) scoreOutcome = HighScoreOutcome.Continued;
-        else scoreOutcome = QVR_HighScoresUI.AddHighScore(score) ? HighScoreOutcome.Entered : HighScoreOutcome.NotHighEnough;
+        else scoreOutcome = QVR_HighScoresUI.AddHighScore(score, m_twoPlayerScore) ? HighScoreOutcome.Entered : HighScoreOutcome.NotHighEnough;
     }
 
     // Lives lost when the wave in progress began: a game left unfinished resumes from that moment, lives included.
@@ -137,6 +148,7 @@ public partial class Done_GameController
         if (myPlayerController is not null) QVR_Globals.SetFloatForKey(myPlayerController.currentFireCooldown, GlobalsKeys.CurrentFireCooldown);
         if (myShieldController is not null) QVR_Globals.SetFloatForKey(myShieldController.currentCooldown, GlobalsKeys.CurrentShieldCooldown);
         QVR_Globals.SetIntForKey(livesRemaining, GlobalsKeys.LivesRemaining);
+        SaveSeatsToGlobals();
     }
 
     /// <summary>Reloads this scene at the wave in progress with three lives.</summary>

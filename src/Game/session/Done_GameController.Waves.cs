@@ -48,9 +48,32 @@ public partial class Done_GameController
         viewIsOrthographic = isOrthographic;
         if (view is not null) RotateBackground(view);
 
-        var ship = myPlayerController;
-        var shield = myShieldController;
-        ship?.LaserSight?.SetActive(!isOrthographic);
+        ApplyWaveToShip(myPlayerController, myShieldController, def, a_waveIndex == 0, view);
+        if (m_coop?.SecondShip is { } second) ApplyWaveToShip(second, second.GetComponent<QVR_ShieldController>(), def, a_waveIndex == 0, view);
+
+        instructions = def.Instructions;
+        waveBonusScore = def.BonusScore;
+        waveBonusLife = def.BonusLife;
+        hazardCount = def.HazardsToSpawn;
+        hazards = def.HazardList;
+        unicorns = def.UnicornList;
+        m_unicornToSpawn = -1;
+        m_hazardToReplace = -1;
+        if (unicorns.Count > 0 && Runtime.Random.Value < def.UnicornProbability)
+        {
+            m_unicornToSpawn = Runtime.Random.Range(0, unicorns.Count);
+            m_hazardToReplace = Runtime.Random.Range(0, hazardCount);
+        }
+
+        spawnValues = def.SpawnHere is { } here ? here.Position : def.SpawnXYZ;
+        boss = def.Boss;
+    }
+
+    // The wave's cooldown bounds, weapon and shield permissions and play field for one ship; a first wave (or a ship
+    // joining) also starts the cooldowns at the wave's designed starting point.
+    private static void ApplyWaveToShip(Done_PlayerController? ship, QVR_ShieldController? shield, QVR_WaveV1 def, bool fresh, QVR_CameraTransition? view)
+    {
+        ship?.LaserSight?.SetActive(!(view?.isOrthographic ?? true));
         if (ship is not null)
         {
             ship.bestFireCooldown = def.BestWeaponCooldownTime;
@@ -63,42 +86,24 @@ public partial class Done_GameController
             shield.worstCooldown = def.WorstShieldCooldownTime;
             shield.currentCooldown = MathF.Min(def.WorstShieldCooldownTime, shield.currentCooldown);
         }
-        if (a_waveIndex == 0)
+        if (fresh)
         {
             if (ship is not null)
                 ship.currentFireCooldown = MathF.Min(def.BestWeaponCooldownTime + def.WeaponNormalizedWorstCooldownTime * (def.WorstWeaponCooldownTime - def.BestWeaponCooldownTime), ship.currentFireCooldown);
             if (shield is not null)
                 shield.currentCooldown = MathF.Min(def.BestShieldCooldownTime + def.ShieldNormalizedWorstCooldownTime * (def.WorstShieldCooldownTime - def.BestShieldCooldownTime), shield.currentCooldown);
         }
-
-        instructions = def.Instructions;
-        waveBonusScore = def.BonusScore;
-        waveBonusLife = def.BonusLife;
         if (ship is not null) ship.m_weaponsEnabled = def.EnableWeapon;
         if (shield is not null)
         {
             shield.m_shieldEnabled = def.EnableShield;
             if (!def.EnableShield) shield.SetShieldEnabled(false);
         }
-
-        hazardCount = def.HazardsToSpawn;
-        hazards = def.HazardList;
-        unicorns = def.UnicornList;
-        m_unicornToSpawn = -1;
-        m_hazardToReplace = -1;
-        if (unicorns.Count > 0 && Runtime.Random.Value < def.UnicornProbability)
-        {
-            m_unicornToSpawn = Runtime.Random.Range(0, unicorns.Count);
-            m_hazardToReplace = Runtime.Random.Range(0, hazardCount);
-        }
-
         if (ship is not null)
         {
             if (view is not null) ship.boundary = view.boundary;
             ship.ShowWeaponBar();
         }
-        spawnValues = def.SpawnHere is { } here ? here.Position : def.SpawnXYZ;
-        boss = def.Boss;
     }
 
     public void SpawnHazard()
@@ -194,7 +199,7 @@ public partial class Done_GameController
         EndOfRun();
     }
 
-    private bool ShipExists => myPlayerController is { StillExists: true } ship && ship.Object.StillExists;
+    private bool ShipExists => myPlayerController is { StillExists: true } ship && ship.Object.StillExists || m_coop?.SecondShip is not null;
 
     private void EndOfRun()
     {

@@ -23,7 +23,10 @@ public class EndOfRunScreen : Component
     public TextLabel? scoreLine;
     public TextLabel? tableLine;
 
-    public void Show(bool a_victory, int a_score, HighScoreOutcome a_outcome)
+    /// <summary>Marks a score two players made together, here and in the high-score table.</summary>
+    public const string TwoPlayerMark = " · 2 players";
+
+    public void Show(bool a_victory, int a_score, HighScoreOutcome a_outcome, bool a_twoPlayers = false)
     {
         panel?.SetActive(true);
         if (title is not null)
@@ -31,7 +34,7 @@ public class EndOfRunScreen : Component
             title.Text = a_victory ? WonTitle : LostTitle;
             title.Color = a_victory ? wonColor : lostColor;
         }
-        scoreLine?.Text = "Score: " + a_score.ToString(CultureInfo.InvariantCulture);
+        scoreLine?.Text = "Score: " + a_score.ToString(CultureInfo.InvariantCulture) + (a_twoPlayers ? TwoPlayerMark : "");
         tableLine?.Text = a_outcome switch
         {
             HighScoreOutcome.Entered => EnteredLine,

@@ -23,4 +23,13 @@ public static class GlobalsKeys
 
     /// <summary>The shield's current cooldown (float).</summary>
     public const string CurrentShieldCooldown = "currentShieldCooldown";
+
+    /// <summary>The first player's devices while two play (int, see <see cref="PlayerDevices.Code"/>).</summary>
+    public const string CoopFirst = "coopFirst";
+
+    /// <summary>The second player's devices while two play (int); 0 or absent when one plays.</summary>
+    public const string CoopSecond = "coopSecond";
+
+    /// <summary>1 once a second player has played in this game (int): its score is a two-player score.</summary>
+    public const string CoopGame = "coopGame";
 }

@@ -15,4 +15,14 @@ public static class Literals
     public const string PGSetQuestion = "PGSetQuestion";
     public const string PGAnswer = "PGAnswer";
     public const string QVROnTriggerEnter = "QVROnTriggerEnter";
+
+    /// <summary>
+    /// The parameter naming the ship a message concerns (its root object), while two play; a message without it concerns
+    /// every ship.
+    /// </summary>
+    public const string ShipParameter = "a_ship";
+
+    /// <summary>Whether a message with <paramref name="a_params"/> concerns the ship whose root object is <paramref name="ship"/>.</summary>
+    public static bool Concerns(System.Collections.Hashtable? a_params, SceneObject ship) =>
+        a_params?[ShipParameter] is not SceneObject named || ReferenceEquals(named, ship.Root);
 }

@@ -8,6 +8,9 @@ namespace Starwake.Gamepad;
 /// </summary>
 public sealed class GamepadCatalogueFolder(string root) : IGamepadCatalogue
 {
+    /// <summary>The largest catalogue entry read: an entry is a map and a few names.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
     private static readonly JsonDocumentOptions ReadOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     /// <summary>The shipped catalogue: assets/gamepads next to the executable.</summary>
@@ -32,6 +35,7 @@ public sealed class GamepadCatalogueFolder(string root) : IGamepadCatalogue
         {
             try
             {
+                if (new FileInfo(file).Length > MaxFileBytes) throw new FormatException($"the file is more than the {MaxFileBytes} bytes read");
                 entries.Add(ReadEntry(File.ReadAllText(file), Path.GetFileNameWithoutExtension(file)));
             }
             catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)

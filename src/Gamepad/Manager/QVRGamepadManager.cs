@@ -49,13 +49,16 @@ public static partial class QVRGamepadManager
     /// <summary>Fetches the controller names from the input layer when the last fetch is <see cref="m_joystickQuerySeconds"/> old.</summary>
     public static void UpdateJoysticks()
     {
-        var state = State;
-        var now = Runtime.Current.Time.WallClock.Now;
+        // Asked several times a frame per controller: the runtime and its state are looked up once.
+        var runtime = Runtime.Current;
+        var state = runtime.State<GamepadManagerState>();
+        var now = runtime.Time.WallClock.Now;
+        var seconds = state.JoystickQuerySeconds;
         // A clock set back by hand would otherwise keep a stale list until it caught up again.
-        var setBack = state.TimerJoysticks - now > TimeSpan.FromSeconds(Math.Max(0, m_joystickQuerySeconds));
+        var setBack = state.TimerJoysticks - now > TimeSpan.FromSeconds(Math.Max(0, seconds));
         if (state.TimerJoysticks >= now && !setBack) return;
-        state.TimerJoysticks = now.AddSeconds(m_joystickQuerySeconds);
-        state.Joysticks = [.. Runtime.Current.Input.GetJoystickNames()];
+        state.TimerJoysticks = now.AddSeconds(seconds);
+        state.Joysticks = [.. runtime.Input.GetJoystickNames()];
     }
 
     private static GamepadManagerState State => Runtime.Current.State<GamepadManagerState>();

@@ -75,9 +75,17 @@ public sealed partial class QVRGamepadMap
         return code;
     }
 
-    private static string JoyAxisName(int player, int value) => AxisName(Shared.JoyAxisNames, Shared.JoyAxis, player, value);
+    private static string JoyAxisName(int player, int value)
+    {
+        var formats = Shared;
+        return AxisName(formats.JoyAxisNames, formats.JoyAxis, player, value);
+    }
 
-    private static string PlayerAxisName(int player, int value) => AxisName(Shared.PlayerAxisNames, Shared.PlayerAxis, player, value);
+    private static string PlayerAxisName(int player, int value)
+    {
+        var formats = Shared;
+        return AxisName(formats.PlayerAxisNames, formats.PlayerAxis, player, value);
+    }
 
     private static string AxisName(Dictionary<(int, int), string> cache, string format, int player, int value)
     {

@@ -35,7 +35,7 @@ public class EndOfRunWindowTests
     {
         using var run = new WindowRun(GameScene.Name, ShortRun, new CommandLine { Autoplay = true, Seed = 5 });
         Done_GameController Session() => run.Runtime.FindObjectOfType<Done_GameController>()!;
-        Assert.True(run.SkipUntil(() => Session().restart, 60 * 60), "the run never ended");
+        Assert.True(run.FramesUntil(() => Session().restart, 60 * 60), "the run never ended");
         run.Frames(20);
 
         var texts = run.Runtime.FindObjectsOfType<TextLabel>().Where(l => l.Object.ActiveInHierarchy).Select(l => l.PlainText).ToList();

@@ -31,6 +31,9 @@ public class CommandLineTests
     [InlineData("--settings-dir", "  ")]
     [InlineData("--screenshot", "")]
     [InlineData("--scene", "")]
+    [InlineData("--replay", "")]
+    [InlineData("--record", "")]
+    [InlineData("--verify")]
     [InlineData("--settings-dir", "bad\0path")]
     public void Bad_flags_are_refused_with_a_one_line_message(params string[] args)
     {

@@ -21,6 +21,7 @@ public class StaticStateTests
     {
         ["Starwake.Engine.Runtime._createdLast"] = "the process fallback of Runtime.Current",
         ["Starwake.Engine.Runtime.FlowCurrent"] = "which runtime the calling flow uses",
+        ["Starwake.Engine.Runtime._stateTypes"] = "numbers handed out to state types, once each",
         ["Starwake.Engine.HookTable.Cache"] = "reflection lookup per type",
         ["Starwake.Engine.MethodCache.Entries"] = "reflection lookup per type and name",
         ["Starwake.Engine.AssetFolder._root"] = "the program's asset folder, found once",

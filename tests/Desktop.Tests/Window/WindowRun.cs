@@ -109,13 +109,6 @@ internal sealed class WindowRun : IDisposable
         }
     }
 
-    /// <summary>Runs undrawn frames until <paramref name="done"/> holds; false when it never did within <paramref name="max"/> frames.</summary>
-    public bool SkipUntil(Func<bool> done, int max = 120)
-    {
-        for (var i = 0; i < max && !done(); i++) Skip(1);
-        return done();
-    }
-
     /// <summary>Saves the last frame drawn as a PNG and reads it back.</summary>
     public Support.PngImage Screenshot(string path)
     {

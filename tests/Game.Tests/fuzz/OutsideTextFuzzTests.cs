@@ -8,7 +8,7 @@ namespace Starwake.Game.Tests.Fuzz;
 
 /// <summary>
 /// Random and mutated documents thrown at every reader of outside text: the tiny plist, the settings file, a stored
-/// gamepad map, a gamepad catalogue entry and the designer's wave and run files. Each may only fail the documented way (a parse error, a warning
+/// gamepad map, a gamepad catalogue entry, the designer's wave and run files, and replay files. Each may only fail the documented way (a parse error, a warning
 /// or an error line), never with another exception or a stack overflow, and its work grows linearly with the input.
 /// Brief in the suite; set STARWAKE_FUZZ_ITERATIONS (for example 200000) for a long run.
 /// </summary>
@@ -131,6 +131,83 @@ public sealed class OutsideTextFuzzTests : IDisposable
             WaveLibrary.Load(host.Runtime, _folder);
             host.Capture.Clear();
         }, iter: Math.Max(50, Iterations / 3), threads: 1);
+    }
+
+    [Fact]
+    public void A_replay_file_that_is_not_a_replay_is_refused_and_nothing_else()
+    {
+        // The body is mutated before it is compressed again, so the mutations reach the reader instead of the checksum.
+        using var written = new MemoryStream();
+        var replay = new Replay { Seed = 5, Run = "Runs/Main" };
+        replay.Settings["k"] = "v";
+        ReplayFile.Write(replay, written);
+        var file = written.ToArray();
+        var bodyAt = FindGzip(file);
+        var body = Decompress(file[bodyAt..]);
+        Gen.Select(Gen.Int[0, 2], Gen.Int[0, 10_000], Gen.Byte, Gen.Int[1, 5]).Array[1, 6].Sample(edits =>
+        {
+            var bytes = new List<byte>(body);
+            foreach (var (kind, at, value, count) in edits)
+            {
+                var pos = bytes.Count == 0 ? 0 : at % (bytes.Count + 1);
+                switch (kind)
+                {
+                    case 0: bytes.RemoveRange(pos, Math.Min(count, bytes.Count - pos)); break;
+                    // A run of 0xFF makes a 7-bit count as large as it gets.
+                    case 1: bytes.InsertRange(pos, Enumerable.Repeat(value, count)); break;
+                    default: bytes.InsertRange(pos, [0xFF, 0xFF, 0xFF, 0xFF, 0x07]); break;
+                }
+            }
+            using var stream = new MemoryStream([.. file[..bodyAt], .. Compress([.. bytes])]);
+            try { ReplayFile.Read(stream); }
+            catch (ReplayRefusedException) { }
+        }, iter: Math.Max(50, Iterations / 3), threads: 1);
+    }
+
+    [Fact]
+    public void A_replay_whose_tables_nest_without_end_is_refused_before_the_stack_runs_out()
+    {
+        var table = new Dictionary<string, object>();
+        var inner = table;
+        for (var i = 0; i < 100; i++) inner = (Dictionary<string, object>)(inner["k"] = new Dictionary<string, object>());
+        var replay = new Replay();
+        replay.Preferences["deep"] = table;
+        using var file = new MemoryStream();
+        ReplayFile.Write(replay, file);
+        file.Position = 0;
+        Assert.Contains("nested deeper", Assert.Throws<ReplayRefusedException>(() => ReplayFile.Read(file)).Message);
+    }
+
+    private static int FindGzip(byte[] file)
+    {
+        for (var i = 0; i + 1 < file.Length; i++)
+            if (file[i] == 0x1F && file[i + 1] == 0x8B) return i;
+        throw new InvalidOperationException("no compressed body");
+    }
+
+    private static byte[] Decompress(byte[] gzip)
+    {
+        using var zip = new System.IO.Compression.GZipStream(new MemoryStream(gzip), System.IO.Compression.CompressionMode.Decompress);
+        using var plain = new MemoryStream();
+        zip.CopyTo(plain);
+        return plain.ToArray();
+    }
+
+    private static byte[] Compress(byte[] plain)
+    {
+        using var packed = new MemoryStream();
+        using (var zip = new System.IO.Compression.GZipStream(packed, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true)) zip.Write(plain);
+        return packed.ToArray();
+    }
+
+    [Fact]
+    public void A_wave_file_beyond_the_size_limit_is_logged_and_skipped_unread()
+    {
+        var waves = Directory.CreateDirectory(Path.Combine(_folder, "waves")).FullName;
+        File.WriteAllText(Path.Combine(waves, "huge.json"), "{\"instructions\": \"" + new string('x', WaveLibrary.MaxFileBytes) + "\"}");
+        var host = new HeadlessHost();
+        WaveLibrary.Load(host.Runtime, _folder);
+        Assert.Contains("more than the", Assert.Single(host.Capture.Errors));
     }
 
     public static TheoryData<string, Func<int, string>> Shapes => new()

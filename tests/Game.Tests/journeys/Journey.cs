@@ -64,9 +64,9 @@ public sealed class Journey
 
     public Done_GameController Session => Runtime.FindObjectOfType<Done_GameController>()!;
 
-    /// <summary>Every text the player can see now: the labels whose objects are active all the way up.</summary>
+    /// <summary>Every text the player can see now: the enabled labels whose objects are active all the way up.</summary>
     public List<string> VisibleTexts => Runtime.FindObjectsOfType<TextLabel>()
-        .Where(l => l.Object.ActiveInHierarchy && l.PlainText.Length > 0).Select(l => l.PlainText).ToList();
+        .Where(l => l.Enabled && l.Object.ActiveInHierarchy && l.PlainText.Length > 0).Select(l => l.PlainText).ToList();
 
     /// <summary>The stored preferences document, read back as the next launch would read it.</summary>
     public Dictionary<string, object> StoredPreferences

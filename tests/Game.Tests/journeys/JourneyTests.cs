@@ -104,6 +104,22 @@ public class JourneyTests
             Assert.Equal(150, j.StoredGlobals["restartWaveScore_int"]);
         },
 
+        ["pause while the wave's instructions show: the card hides behind the pause menu and is back on resume"] = () =>
+        {
+            var first = Journey.Wave(count: 40);
+            var j = new Journey(first);
+            first.Instructions = j.Runtime.Resources.Load<Template>(InstructionTemplates.Move);
+            j.AtMainMenu().Tap(KeyCodes.Return);
+            Assert.True(j.Host.StepUntil(() => j.VisibleTexts.Any(t => t.StartsWith("Fly", StringComparison.Ordinal)), 60 * 10));
+
+            j.Tap(KeyCodes.Escape);
+            Assert.Contains(Paused, j.VisibleTexts);
+            Assert.DoesNotContain(j.VisibleTexts, t => t.StartsWith("Fly", StringComparison.Ordinal));
+
+            j.Tap(KeyCodes.Escape);
+            Assert.Contains(j.VisibleTexts, t => t.StartsWith("Fly", StringComparison.Ordinal));
+        },
+
         ["U in the seconds after game over: continued at once, the score entered once"] = () =>
         {
             var j = new Journey(Journey.Wave(bonus: 150), Journey.Wave(count: 40)).NewGame();

@@ -47,6 +47,25 @@ public class SettingsJourneyTests
     }
 
     [Fact]
+    public void Full_screen_switched_by_its_window_key_while_the_display_page_is_open_shows_on_the_page()
+    {
+        var world = new FlowWorld().AtMainMenu();
+        world.OpenSettings();
+        world.Tap(KeyCodes.RightArrow);
+        var fullScreen = world.Runtime.FindObject(SettingsPages.FullScreen)!.GetComponentInChildren<Toggle>()!;
+        Assert.False(fullScreen.IsOn);
+
+        // What F11 does in the window: the setting flips outside the page.
+        PlayerSettings.Set(PlayerSettings.FullScreen, true);
+        world.Host.Step();
+        Assert.True(fullScreen.IsOn);
+
+        PlayerSettings.Set(PlayerSettings.FullScreen, false);
+        world.Host.Step();
+        Assert.False(fullScreen.IsOn);
+    }
+
+    [Fact]
     public void Reset_to_defaults_asks_first_then_clears_the_screens_keys_and_switches_and_says_which()
     {
         var world = new FlowWorld().AtMainMenu();

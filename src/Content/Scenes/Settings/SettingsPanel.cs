@@ -29,6 +29,7 @@ public sealed class SettingsPanel : Component
     private bool _armed;
     private bool _closeAsked;
     private bool _wakeEvents;
+    private int _shownDisplay;
 
     public bool IsOpen => Overlay is { ActiveSelf: true };
 
@@ -45,6 +46,7 @@ public sealed class SettingsPanel : Component
         OverlayMenu.IsOpen = true;
         Say("");
         RefreshAll();
+        _shownDisplay = Runtime.Display.Version;
         ShowPage(CurrentPage);
         Tabs[CurrentPage].Select();
         _lastFocused = Tabs[CurrentPage].Object;
@@ -110,6 +112,12 @@ public sealed class SettingsPanel : Component
     {
         if (!IsOpen) return;
         FollowFocusedTab();
+        // F11 and Alt+Enter switch full screen behind the open page; its switch and size chooser follow.
+        if (Runtime.Display.Version != _shownDisplay)
+        {
+            _shownDisplay = Runtime.Display.Version;
+            RefreshAll();
+        }
         if (_listener is not null)
         {
             if (_armed) ListenForKey();

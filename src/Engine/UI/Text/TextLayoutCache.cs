@@ -17,13 +17,14 @@ internal sealed class TextLayoutCache
     {
         var key = new Key(label.Runs, label.DrawColor, label.Tint, pixels, size, label.Alignment, label.Wrap, measurer);
         if (_key == key) return _placed;
-        var runs = key.Runs;
-        // A control's tint (a disabled control fades) applies to tagged runs as well as to the label's own colour.
-        if (key.Tint != Color.White)
-            runs = [.. runs.Select(r => r.Color is { } c ? r with { Color = UiColors.Multiply(c, key.Tint) } : r)];
-        _placed = TextLayout.Layout(runs, key.Color, pixels, size, key.Alignment, key.Wrap, measurer);
+        _placed = TextLayout.Layout(Tinted(key.Runs, key.Tint), key.Color, pixels, size, key.Alignment, key.Wrap, measurer);
         _placed.RemoveAll(p => p.Color.A <= 0);
         _key = key;
         return _placed;
     }
+
+    // Kept out of the lookup above: a lambda there would capture the key and cost an allocation on every call.
+    private static IReadOnlyList<TextRun> Tinted(IReadOnlyList<TextRun> runs, Color tint) =>
+        // A control's tint (a disabled control fades) applies to tagged runs as well as to the label's own colour.
+        tint == Color.White ? runs : [.. runs.Select(r => r.Color is { } c ? r with { Color = UiColors.Multiply(c, tint) } : r)];
 }

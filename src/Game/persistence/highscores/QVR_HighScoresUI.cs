@@ -12,6 +12,9 @@ public class QVR_HighScoresUI : Component
     public const string kHighScoresKey = "highScores";
     public const string kLocalScoresKey = "localScores";
 
+    /// <summary>Beside the list: the entries two players made together, by value (absent until the first one).</summary>
+    public const string kTwoPlayerScoresKey = "twoPlayerScores";
+
     /// <summary>How many scores a fresh table holds.</summary>
     public const int TableLength = 5;
 
@@ -54,8 +57,9 @@ public class QVR_HighScoresUI : Component
         m_scoreText = Object.GetComponentsInChildren<TextLabel>().Where(l => !ReferenceEquals(l, m_summaryText)).ToList();
         LoadTable();
         var scores = state.LocalScores;
+        var marks = TwoPlayerMarks();
         for (var i = 0; i < m_scoreText.Count; i++)
-            m_scoreText[i].Text = scores is not null && i < scores.Count ? Text(scores[i]) : "0";
+            m_scoreText[i].Text = scores is not null && i < scores.Count ? Text(scores[i]) + (marks[i] ? EndOfRunScreen.TwoPlayerMark : "") : "0";
         ChangeText();
     }
 
@@ -64,7 +68,11 @@ public class QVR_HighScoresUI : Component
     /// loaded first when no display has loaded it in this process, so no finished game goes unrecorded.
     /// </summary>
     /// <returns>Whether the score entered the table.</returns>
-    public static bool AddHighScore(int a_score)
+    public static bool AddHighScore(int a_score) => AddHighScore(a_score, twoPlayers: false);
+
+    /// <summary>Offers a finished game's score, marked in the table as two players' when <paramref name="twoPlayers"/>.</summary>
+    /// <returns>Whether the score entered the table.</returns>
+    public static bool AddHighScore(int a_score, bool twoPlayers)
     {
         var state = Shared;
         if (state.HighScores is null) LoadTable();
@@ -75,14 +83,40 @@ public class QVR_HighScoresUI : Component
             return false;
         }
         if ((int)scores[^1] >= a_score) return false;
+        var dropped = (int)scores[^1];
         // Of equal scores the older one ranks first, so the new one enters below every entry it does not beat.
         var rank = 0;
         while (rank < scores.Count - 1 && (int)scores[rank] >= a_score) rank++;
         scores[^1] = a_score;
         SortDescending(scores);
+        KeepTwoPlayerMarks(state.HighScores!, scores, dropped, twoPlayers ? a_score : null);
         Store(state.HighScores!);
         HighScoreReplays.Entered(rank, a_score);
         return true;
+    }
+
+    /// <summary>For each entry of the list, in order, whether two players made it.</summary>
+    public static bool[] TwoPlayerMarks()
+    {
+        var scores = localScores ?? [];
+        var marks = new bool[Math.Max(scores.Count, TableLength)];
+        if (highScores?.GetValueOrDefault(kTwoPlayerScoresKey) is not List<object> pairs) return marks;
+        var left = pairs.OfType<int>().ToList();
+        for (var i = 0; i < scores.Count; i++)
+            if (scores[i] is int v && left.Remove(v)) marks[i] = true;
+        return marks;
+    }
+
+    // The marks list holds each two-player entry's value once: a dropped entry takes one mark of its value with it when
+    // no other entry of that value is left to carry it, and a new two-player entry adds its own.
+    private static void KeepTwoPlayerMarks(Dictionary<string, object> table, List<object> scores, int dropped, int? added)
+    {
+        var marks = table.GetValueOrDefault(kTwoPlayerScoresKey) as List<object>;
+        if (marks is null && added is null) return;
+        marks ??= [];
+        if (marks.Count(m => m is int v && v == dropped) > scores.Count(s => s is int v && v == dropped)) marks.Remove(dropped);
+        if (added is { } score) marks.Add(score);
+        table[kTwoPlayerScoresKey] = marks;
     }
 
     /// <summary>Forgets the loaded list, so the next use reads it again from the preferences (after a demo or a replay).</summary>

@@ -26,16 +26,22 @@ public sealed class AutopilotFlight
     private const float AimFrom = 4f;
     private const float AimTo = 22f;
 
-    // Plans look 2.4 s ahead in 0.05 s samples, so planning more often than a sample changes little but costs a lot.
-    private const float PlanEvery = 0.05f;
+    // Plans look 2.4 s ahead in 0.05 s samples and are kept until the next plan: planning every second sample (a tenth
+    // of a second, faster than a person reacts) changes little, and planning is most of what the pilot costs.
+    private const float PlanEvery = 0.1f;
 
     private readonly Runtime _runtime;
     private readonly AutopilotSightings _sightings = new();
     private readonly AutopilotReflexes _reflexes = new();
-    private readonly List<AutopilotThreat> _threats = [];
+    /// <summary>Hazards and bolts the pilot's lists have room for from the start: more than the busiest wave holds at once.</summary>
+    internal const int ExpectedObjects = 256;
+
+    private readonly List<AutopilotThreat> _threats = new(ExpectedObjects);
     private readonly List<AutopilotThreat> _noThreats = [];
-    private readonly List<AutopilotThreat> _reachable = [];
-    private readonly List<SceneObject> _tagged = [];
+    private readonly AutopilotPlanScratch _planning = new();
+    private readonly List<SceneObject> _tagged = new(ExpectedObjects);
+    private readonly List<Shape> _shapes = [];
+    private readonly Func<SceneObject, float> _radiusOf;
     private SceneObject? _ship;
     private Vector2 _home;
     private Vector2 _min;
@@ -47,7 +53,11 @@ public sealed class AutopilotFlight
     private float _plannedAt = float.NegativeInfinity;
     private AutopilotSteer _plan;
 
-    internal AutopilotFlight(Runtime runtime) => _runtime = runtime;
+    internal AutopilotFlight(Runtime runtime)
+    {
+        _runtime = runtime;
+        _radiusOf = RadiusOf;
+    }
 
     /// <summary>How well the pilot plays; <see cref="AutopilotProfile.Careful"/> unless a balancing run says otherwise.</summary>
     public AutopilotProfile Profile { get; set; } = AutopilotProfile.Careful;
@@ -92,11 +102,11 @@ public sealed class AutopilotFlight
         var velocity = Flat(_sightings.Velocity(ship, now, ship.GetComponent<Body>()));
         Learn(position, velocity, now);
         var aimX = GatherThreats(ship, position, now) + AimMiss(now);
-        var me = new AutopilotShip(position, velocity, _sightings.Radius(ship, RadiusOf), _speed, _home, _min, _max);
+        var me = new AutopilotShip(position, velocity, _sightings.Radius(ship, _radiusOf), _speed, _home, _min, _max);
         var seen = Profile.Dodging ? _threats : _noThreats;
         if (now - _plannedAt >= PlanEvery - 1e-4f || now < _plannedAt)
         {
-            _plan = AutopilotPlanner.Choose(me, seen, Steer, aimX, _reachable);
+            _plan = AutopilotPlanner.Choose(me, seen, Steer, aimX, _planning);
             _plannedAt = now;
         }
         var steer = KeepInField(position, velocity, _plan);
@@ -168,7 +178,7 @@ public sealed class AutopilotFlight
         {
             if (enemy.Root == ship || enemy.IsDestroyRequested) continue;
             var body = enemy.GetComponent<Body>() ?? enemy.Root.GetComponent<Body>();
-            var threat = new AutopilotThreat(Flat(enemy.Position), Flat(_sightings.Velocity(enemy, now, body)), _sightings.Radius(enemy, RadiusOf));
+            var threat = new AutopilotThreat(Flat(enemy.Position), Flat(_sightings.Velocity(enemy, now, body)), _sightings.Radius(enemy, _radiusOf));
             _threats.Add(threat);
             var offset = threat.Position - position;
             var inField = MathF.Abs(threat.Position.X) <= FieldHalfWidth + 2 && offset.Y > -1;
@@ -216,10 +226,10 @@ public sealed class AutopilotFlight
     }
 
     /// <summary>How far the object's shapes reach from its position on the ground plane.</summary>
-    private static float RadiusOf(SceneObject o)
+    private float RadiusOf(SceneObject o)
     {
         var reach = 0f;
-        foreach (var shape in o.GetComponentsInChildren<Shape>())
+        foreach (var shape in o.GetComponentsInChildren(_shapes))
         {
             var scale = Vector3.Abs(shape.Object.LossyScale);
             var s = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));

@@ -36,13 +36,13 @@ public static class AutopilotPlanner
     /// target worth lining up under once nothing threatens.
     /// </summary>
     public static AutopilotSteer Choose(in AutopilotShip ship, IReadOnlyList<AutopilotThreat> threats, AutopilotSteer current, float? aimX = null) =>
-        Choose(ship, threats, current, aimX, new List<AutopilotThreat>(threats.Count));
+        Choose(ship, threats, current, aimX, new AutopilotPlanScratch());
 
-    /// <summary>As the other overload, with <paramref name="scratch"/> (overwritten) holding the hazards that can matter, so a pilot that keeps one allocates nothing.</summary>
-    public static AutopilotSteer Choose(in AutopilotShip ship, IReadOnlyList<AutopilotThreat> threats, AutopilotSteer current, float? aimX, List<AutopilotThreat> scratch)
+    /// <summary>As the other overload, working in <paramref name="scratch"/> (overwritten), so a pilot that keeps one allocates nothing.</summary>
+    public static AutopilotSteer Choose(in AutopilotShip ship, IReadOnlyList<AutopilotThreat> threats, AutopilotSteer current, float? aimX, AutopilotPlanScratch scratch)
     {
         ArgumentNullException.ThrowIfNull(scratch);
-        var reachable = Reachable(ship, threats, scratch);
+        var reachable = scratch.Prepare(ship, Reachable(ship, threats, scratch.Reachable));
         var best = current;
         var bestCost = float.PositiveInfinity;
         foreach (var choice in Choices)
@@ -63,9 +63,9 @@ public static class AutopilotPlanner
 
     /// <summary>How close holding <paramref name="choice"/> for the whole horizon brings the ship to the hazards: 0 when it stays clear.</summary>
     public static float Danger(in AutopilotShip ship, IReadOnlyList<AutopilotThreat> threats, AutopilotSteer choice) =>
-        Fly(ship, [.. threats], choice, Horizon, float.PositiveInfinity).Danger;
+        Fly(ship, new AutopilotPlanScratch().Prepare(ship, [.. threats]), choice, Horizon, float.PositiveInfinity).Danger;
 
-    private static float Cost(in AutopilotShip ship, List<AutopilotThreat> threats, AutopilotSteer choice, float hold, float? aimX, float giveUpAbove)
+    private static float Cost(in AutopilotShip ship, AutopilotPlanScratch threats, AutopilotSteer choice, float hold, float? aimX, float giveUpAbove)
     {
         var (danger, end) = Fly(ship, threats, choice, hold, giveUpAbove);
         var wantX = aimX ?? ship.Home.X;
@@ -75,8 +75,9 @@ public static class AutopilotPlanner
     }
 
     /// <summary>Flies one plan; stops early with infinite danger once the danger passes <paramref name="giveUpAbove"/>.</summary>
-    private static (float Danger, Vector2 End) Fly(in AutopilotShip ship, List<AutopilotThreat> threats, AutopilotSteer choice, float hold, float giveUpAbove)
+    private static (float Danger, Vector2 End) Fly(in AutopilotShip ship, AutopilotPlanScratch near, AutopilotSteer choice, float hold, float giveUpAbove)
     {
+        var sample = 0;
         var limit = giveUpAbove / DangerWeight;
         var danger = 0f;
         var axis = StartAxis(ship);
@@ -86,13 +87,14 @@ public static class AutopilotPlanner
             var target = t <= hold + 1e-4f ? choice : AutopilotSteer.None;
             axis = new Vector2(Ramp(axis.X, target.X), Ramp(axis.Y, target.Z));
             p = Vector2.Clamp(p + axis * ship.Speed * SampleStep, ship.Min, ship.Max);
-            foreach (var threat in threats)
+            for (var i = near.Start[sample]; i < near.Start[sample + 1]; i++)
             {
-                var reach = ship.Radius + threat.Radius + Margin;
-                var d = Vector2.Distance(p, threat.At(t));
+                var reach = near.Reach[i];
+                var d = Vector2.Distance(p, near.Positions[i]);
                 // Near misses soon count for more than near misses late: the later ones can still be put right.
                 if (d < reach) danger += (1 - d / reach) * SampleStep / (0.3f + t);
             }
+            sample++;
             if (danger > limit) return (float.PositiveInfinity, p);
         }
         return (danger * DangerWeight, p);
@@ -124,6 +126,17 @@ public static class AutopilotPlanner
         var step = AxisRamp * SampleStep;
         return target - axis is var gap && MathF.Abs(gap) <= step ? target : axis + MathF.Sign(gap) * step;
     }
+
+    /// <summary>The times the plans are sampled at, in the order and with the rounding <see cref="Fly"/> steps through them.</summary>
+    internal static int SampleTimes(Span<float> into)
+    {
+        var n = 0;
+        for (var t = SampleStep; t <= Horizon + 1e-4f; t += SampleStep) into[n++] = t;
+        return n;
+    }
+
+    /// <summary>Most samples the horizon holds.</summary>
+    internal const int MaxSamples = 64;
 
     private static float SwitchCost(AutopilotSteer current, AutopilotSteer choice)
     {

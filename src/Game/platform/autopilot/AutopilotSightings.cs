@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Starwake.Game;
 
@@ -12,7 +13,8 @@ internal sealed class AutopilotSightings
     // a few steps' worth of time rather than frame to frame.
     private const float MeasureOver = 0.1f;
 
-    private sealed class Sighting
+    // A value kept in place in the table, so a new hazard in view costs no garbage.
+    private struct Sighting
     {
         public Vector3 Position;
         public float Time;
@@ -21,13 +23,14 @@ internal sealed class AutopilotSightings
         public float? Radius;
     }
 
-    private readonly Dictionary<SceneObject, Sighting> _seen = new(ReferenceEqualityComparer.Instance);
-    private readonly List<SceneObject> _stale = [];
+    // Room for a busy boss wave from the start, so the tables do not grow (and make garbage) in the middle of play.
+    private readonly Dictionary<SceneObject, Sighting> _seen = new(AutopilotFlight.ExpectedObjects, ReferenceEqualityComparer.Instance);
+    private readonly List<SceneObject> _stale = new(AutopilotFlight.ExpectedObjects);
 
     /// <summary>The object's velocity: its body's when it has one, else how far it moved since it was last seen.</summary>
     public Vector3 Velocity(SceneObject o, float now, Body? body)
     {
-        var s = Get(o, now);
+        ref var s = ref Get(o, now);
         if (body is not null) return body.Velocity;
         if (now - s.Time >= MeasureOver)
         {
@@ -41,7 +44,7 @@ internal sealed class AutopilotSightings
     /// <summary>The object's size, measured by <paramref name="measure"/> the first time it is asked for.</summary>
     public float Radius(SceneObject o, Func<SceneObject, float> measure)
     {
-        var s = Get(o, float.NaN);
+        ref var s = ref Get(o, float.NaN);
         return s.Radius ??= measure(o);
     }
 
@@ -56,14 +59,11 @@ internal sealed class AutopilotSightings
 
     public void Clear() => _seen.Clear();
 
-    private Sighting Get(SceneObject o, float now)
+    private ref Sighting Get(SceneObject o, float now)
     {
-        if (!_seen.TryGetValue(o, out var s))
-        {
-            s = new Sighting { Position = o.Position, Time = now };
-            _seen[o] = s;
-        }
+        ref var s = ref CollectionsMarshal.GetValueRefOrAddDefault(_seen, o, out var known);
+        if (!known) s = new Sighting { Position = o.Position, Time = now };
         if (!float.IsNaN(now)) s.SeenAt = now;
-        return s;
+        return ref s;
     }
 }

@@ -18,7 +18,7 @@ internal sealed class AnyPress
         return began;
     }
 
-    private static bool IsAnythingHeld(InputState s)
+    public bool IsAnythingHeld(InputState s)
     {
         if (s.MouseLeftHeld || s.Touches.Count > 0) return true;
         foreach (var key in s.Keys) if (key) return true;

@@ -78,6 +78,7 @@ internal static class ReplayBody
             var value = r.ReadSingle();
             var count = Count(r);
             if (!(value >= 0) || float.IsInfinity(value)) throw new InvalidDataException($"a frame step of {value} s");
+            if (replay.Steps.Count + count > MostFrames) throw new InvalidDataException($"more than {MostFrames} frames");
             for (var i = 0; i < count; i++) replay.Steps.Add(value);
         }
         for (var n = Count(r); n > 0; n--)
@@ -102,10 +103,15 @@ internal static class ReplayBody
         return replay;
     }
 
+    /// <summary>The longest replay read: twelve hours at 60 frames a second. No stream in a replay is longer than its frames.</summary>
+    public const int MostFrames = 60 * 60 * 60 * 12;
+
     private static int Count(BinaryReader r)
     {
         var n = r.Read7BitEncodedInt();
-        return n < 0 ? throw new InvalidDataException("a negative count") : n;
+        if (n < 0) throw new InvalidDataException("a negative count");
+        // A damaged count would otherwise make the reader allocate or loop for billions of entries.
+        return n > MostFrames ? throw new InvalidDataException($"a count of {n}, more than a replay holds") : n;
     }
 
     private static List<(float Value, int Count)> Runs(List<float> values)

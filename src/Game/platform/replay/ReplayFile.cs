@@ -99,12 +99,28 @@ public static class ReplayFile
         try
         {
             using var zip = new GZipStream(stream, CompressionMode.Decompress, leaveOpen: true);
-            using var r = new BinaryReader(zip, Encoding.UTF8);
+            using var r = new BinaryReader(new MemoryStream(Unpacked(zip)), Encoding.UTF8);
             return ReplayBody.Read(r, version);
         }
-        catch (Exception e) when (e is InvalidDataException or EndOfStreamException or IOException or ArgumentException)
+        catch (Exception e) when (e is InvalidDataException or EndOfStreamException or IOException or ArgumentException or FormatException)
         {
             throw new ReplayRefusedException($"This replay is damaged and cannot be played ({e.Message}).", e);
         }
+    }
+
+    /// <summary>The most a replay's body may unpack to; a damaged or hostile file could otherwise unpack without end.</summary>
+    public const int MostBodyBytes = 256 << 20;
+
+    private static byte[] Unpacked(Stream zip)
+    {
+        var body = new MemoryStream();
+        var buffer = new byte[81920];
+        int n;
+        while ((n = zip.Read(buffer)) > 0)
+        {
+            if (body.Length + n > MostBodyBytes) throw new InvalidDataException($"its body unpacks to more than {MostBodyBytes} bytes");
+            body.Write(buffer, 0, n);
+        }
+        return body.ToArray();
     }
 }

@@ -154,7 +154,7 @@ public sealed class ReplayRecorder : IInputRelay, IWallClock, IDisposable
             Settings = settings,
             Preferences = TableCodec.Copy(QVRPreferences.preferencesHashtable),
             Globals = TableCodec.Copy(QVR_Globals.Globals),
-            StartingWave = QVR_Globals.GetIntForKey("restartWave"),
+            StartingWave = QVR_Globals.GetIntForKey(GlobalsKeys.RestartWave),
         };
         _described = false;
         _checkPending = false;

@@ -21,12 +21,17 @@ public sealed class ReplayTheatre : IInputDevices
     private readonly Action<ReplayTheatre>? _ended;
     private readonly InputState _watched = new();
     private readonly AnyPress _press = new();
+    private readonly SceneObject _banner;
+
+    /// <summary>The banner's words while a replay plays.</summary>
+    public const string BannerText = "Replay — press any button to stop";
     private ReplayTheatre(Runtime runtime, Replay replay, Action<ReplayTheatre>? ended, bool now)
     {
         _runtime = runtime;
         _ended = ended;
         _keeper = new PlayerStateKeeper(runtime, keepClocks: true);
         Player = new ReplayPlayer(runtime, replay) { Front = this };
+        _banner = PlaybackBanner.Show(runtime, BannerText);
         runtime.Scenes.Loading += OnLoading;
         Shared.Theatre = this;
         if (now) Player.LoadNow();
@@ -93,6 +98,8 @@ public sealed class ReplayTheatre : IInputDevices
         _runtime.Scenes.Loading -= OnLoading;
         Player.Detach();
         _keeper.Restore();
+        if (StoppedByPlayer) _runtime.Input.Devices = new ReleaseGate(_runtime, _keeper.Devices);
+        if (_banner.StillExists) _runtime.Destroy(_banner);
         if (ReferenceEquals(Shared.Theatre, this)) Shared.Theatre = null;
     }
 }

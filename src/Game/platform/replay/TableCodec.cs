@@ -11,7 +11,8 @@ internal static class TableCodec
     public static void Write(BinaryWriter w, IReadOnlyDictionary<string, object> table)
     {
         w.Write7BitEncodedInt(table.Count);
-        foreach (var (key, value) in table.OrderBy(e => e.Key, StringComparer.Ordinal))
+        // In the table's own order: code that walks a table must see it as the recorded game did.
+        foreach (var (key, value) in table)
         {
             w.Write(key);
             WriteValue(w, value);
@@ -28,13 +29,20 @@ internal static class TableCodec
         return Read(r);
     }
 
-    public static Dictionary<string, object> Read(BinaryReader r)
+    /// <summary>How deep tables and lists may nest in what is read; the stored tables nest two or three levels.</summary>
+    public const int MostDepth = 64;
+
+    public static Dictionary<string, object> Read(BinaryReader r) => Read(r, 0);
+
+    private static Dictionary<string, object> Read(BinaryReader r, int depth)
     {
+        // Nesting without end would overflow the stack, which no handler can catch.
+        if (depth > MostDepth) throw new InvalidDataException($"tables nested deeper than {MostDepth} levels");
         var table = new Dictionary<string, object>(StringComparer.Ordinal);
         for (var n = r.Read7BitEncodedInt(); n > 0; n--)
         {
             var key = r.ReadString();
-            if (ReadValue(r) is { } value) table[key] = value;
+            if (ReadValue(r, depth) is { } value) table[key] = value;
         }
         return table;
     }
@@ -60,7 +68,7 @@ internal static class TableCodec
         }
     }
 
-    private static object? ReadValue(BinaryReader r) => (Kind)r.ReadByte() switch
+    private static object? ReadValue(BinaryReader r, int depth) => (Kind)r.ReadByte() switch
     {
         Kind.Null => null,
         Kind.Int => r.ReadInt32(),
@@ -70,16 +78,17 @@ internal static class TableCodec
         Kind.Text => r.ReadString(),
         Kind.Bool => r.ReadBoolean(),
         Kind.Date => DateTime.FromBinary(r.ReadInt64()),
-        Kind.Table => Read(r),
-        Kind.List => ReadList(r),
+        Kind.Table => Read(r, depth + 1),
+        Kind.List => ReadList(r, depth + 1),
         var k => throw new InvalidDataException($"unknown value kind {(int)k}"),
     };
 
-    private static List<object> ReadList(BinaryReader r)
+    private static List<object> ReadList(BinaryReader r, int depth)
     {
+        if (depth > MostDepth) throw new InvalidDataException($"lists nested deeper than {MostDepth} levels");
         var list = new List<object>();
         for (var n = r.Read7BitEncodedInt(); n > 0; n--)
-            if (ReadValue(r) is { } item) list.Add(item);
+            if (ReadValue(r, depth) is { } item) list.Add(item);
         return list;
     }
 }

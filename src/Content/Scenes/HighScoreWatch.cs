@@ -1,0 +1,55 @@
+using Starwake.Game;
+
+namespace Starwake.Content.Scenes;
+
+/// <summary>
+/// The High Scores panel's "Watch" buttons, one per rank: each shows only while that entry has a replay kept beside the
+/// table, and plays it (the game returns to the main menu after it).
+/// </summary>
+public sealed class HighScoreWatch : Component
+{
+    public const string Caption = "Watch";
+
+    /// <summary>The object name of the button of 0-based <paramref name="rank"/>.</summary>
+    public static string ButtonName(int rank) => $"{Caption} #{rank + 1}";
+
+    /// <summary>The button of each rank, best first.</summary>
+    public List<Button> Buttons = [];
+
+    private bool _refreshDue;
+
+    /// <summary>
+    /// Shows the buttons of the entries that have a replay, as soon as the table has been read: on a first opening the
+    /// table reads itself when its display starts, a frame after the panel opens.
+    /// </summary>
+    public void Refresh()
+    {
+        _refreshDue = true;
+        foreach (var b in Buttons) b.Object.SetActive(false);
+        if (QVR_HighScoresUI.localScores is not null) Show();
+    }
+
+    protected override void OnFrame()
+    {
+        if (_refreshDue && QVR_HighScoresUI.localScores is not null) Show();
+    }
+
+    private void Show()
+    {
+        _refreshDue = false;
+        var scores = QVR_HighScoresUI.localScores;
+        for (var rank = 0; rank < Buttons.Count; rank++)
+        {
+            var has = scores is not null && rank < scores.Count && scores[rank] is int score && score > 0 && HighScoreReplays.For(rank, score) is not null;
+            Buttons[rank].Object.SetActive(has);
+        }
+    }
+
+    /// <summary>Plays the replay of the entry at <paramref name="rank"/>, if it still has one.</summary>
+    public void Watch(int rank)
+    {
+        var scores = QVR_HighScoresUI.localScores;
+        if (scores is null || rank >= scores.Count || scores[rank] is not int score) return;
+        if (HighScoreReplays.For(rank, score) is { } replay) ReplayTheatre.Watch(Runtime, replay);
+    }
+}

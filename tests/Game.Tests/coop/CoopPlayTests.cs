@@ -1,0 +1,196 @@
+using System.Numerics;
+using Starwake.Content.Scenes;
+using Starwake.Game.Tests.Session;
+
+namespace Starwake.Game.Tests.Coop;
+
+/// <summary>Two players in the real game scene, headless: joining, steering and firing apart, shared lives, aim, HUD and scores.</summary>
+public sealed class CoopPlayTests
+{
+    [Fact]
+    public void A_second_pad_brings_a_second_ship_in_that_steers_and_fires_without_moving_player_one()
+    {
+        var w = new CoopWorld();
+        Assert.False(w.Session.TwoPlaying);
+        w.Join();
+
+        Assert.True(w.Session.TwoPlaying);
+        Assert.Equal(2, w.Runtime.FindObjectsOfType<Done_PlayerController>().Count);
+        Assert.True(w.Second.InPlay);
+        Assert.Equal(2, w.Second.m_playerNumber);
+
+        var first = w.First.Object.Position;
+        var second = w.Second.Object.Position;
+        w.World.Host.Input.SetAxis(2, 1, 1f);
+        w.World.Host.StepSeconds(0.3f);
+        w.World.Host.Input.SetAxis(2, 1, 0f);
+        Assert.True(w.Second.Object.Position.X > second.X + 1f, "pad 2's stick did not steer ship 2");
+        Assert.Equal(first, w.First.Object.Position);
+
+        // Pad 1's stick steers ship 1 only.
+        second = w.Second.Object.Position;
+        w.World.Host.Input.SetAxis(1, 1, -1f);
+        w.World.Host.StepSeconds(0.3f);
+        w.World.Host.Input.SetAxis(1, 1, 0f);
+        Assert.True(w.First.Object.Position.X < first.X - 1f, "pad 1's stick did not steer ship 1");
+        Assert.Equal(second, w.Second.Object.Position);
+
+        var x2 = w.Second.Object.Position.X;
+        var bolts = w.BoltsWhile(() => w.World.Host.Input.Press(KeyCodes.JoystickButton(2, 0)), () => w.World.Host.Input.Release(KeyCodes.JoystickButton(2, 0)));
+        Assert.NotEmpty(bolts);
+        Assert.All(bolts, x => Assert.InRange(x, x2 - 1f, x2 + 1f));
+    }
+
+    [Fact]
+    public void The_keyboard_joins_beside_a_pad_player_and_then_steers_only_its_own_ship()
+    {
+        var w = new CoopWorld();
+        w.Tap(KeyCodes.Space);
+        w.World.Host.StepSeconds(Done_PlayerController.ArrivalSeconds + 0.2f);
+        Assert.True(w.Second.m_devices!.Keyboard);
+
+        var first = w.First.Object.Position;
+        var second = w.Second.Object.Position;
+        w.World.Host.Input.Press(KeyCodes.RightArrow);
+        w.World.Host.StepSeconds(0.5f);
+        w.World.Host.Input.Release(KeyCodes.RightArrow);
+        Assert.True(w.Second.Object.Position.X > second.X + 1f);
+        Assert.Equal(first, w.First.Object.Position);
+    }
+
+    [Fact]
+    public void One_player_switching_from_the_keyboard_to_a_pad_stays_one_player()
+    {
+        var w = new GameWorld();
+        w.WithWaves(GameWorld.Wave(1000, w.Counted("Rock")));
+        w.Host.Input.SetJoystickNames("Pad A");
+        w.Open();
+        w.Host.StepSeconds(4);
+        w.Host.Input.Press(KeyCodes.Space);
+        w.Host.StepSeconds(0.5f);
+        w.Host.Input.Release(KeyCodes.Space);
+        w.Host.Input.Press(KeyCodes.JoystickButton(1, 0));
+        w.Host.StepSeconds(2);
+        Assert.False(w.Session.TwoPlaying);
+        Assert.Single(w.Runtime.FindObjectsOfType<Done_PlayerController>());
+    }
+
+    [Fact]
+    public void Shared_lives_run_out_only_after_both_ships_are_lost()
+    {
+        var w = new CoopWorld().Join();
+        Assert.Equal(3, w.Session.livesRemaining);
+
+        w.Kill(w.First);
+        Assert.Equal(2, w.Session.livesRemaining);
+        Assert.False(w.First.InPlay);
+        // A drifting ship takes no hits.
+        w.Session.ApplyDamageToPlayer(w.First.GetComponent<Shape>()!, 1000);
+        Assert.Equal(2, w.Session.livesRemaining);
+        w.World.Host.StepSeconds(Done_PlayerController.DriftSeconds + Done_PlayerController.AwaySeconds + Done_PlayerController.ArrivalSeconds);
+        Assert.True(w.First.InPlay, "ship 1 did not return while lives remained");
+        Assert.Equal(w.First.m_playerHP, w.First.PlayerHP);
+        w.World.Host.StepSeconds(Done_GameController.GraceSeconds);
+
+        w.Kill(w.Second);
+        w.Kill(w.First);
+        Assert.Equal(0, w.Session.livesRemaining);
+        Assert.False(w.Session.gameOver, "the game ended while ship 2 still flew");
+        Assert.True(w.First.Lost);
+        w.World.Host.StepSeconds(Done_PlayerController.DriftSeconds + Done_PlayerController.AwaySeconds + Done_PlayerController.ArrivalSeconds);
+        Assert.False(w.First.InPlay);
+        w.World.Host.StepSeconds(Done_GameController.GraceSeconds);
+
+        w.Kill(w.Second);
+        Assert.True(w.Session.gameOver);
+        Assert.Equal("Game Over", w.Session.messageText!.Text);
+        // A game without a continue lost no more than its lives.
+        Assert.True(w.Session.NoContinueUsed);
+    }
+
+    [Fact]
+    public void A_turret_aims_at_the_nearer_ship()
+    {
+        var w = new CoopWorld().Join();
+        w.First.Object.Position = new Vector3(-6, 0, 0);
+        w.Second.Object.Position = new Vector3(6, 0, 0);
+        var turret = w.Runtime.CreateObject("Turret");
+        turret.Position = new Vector3(4, 0, 10);
+        var aim = turret.Add(new QVR_RotateTurret());
+        w.World.Host.Step();
+        Assert.Same(w.Second.Object, aim.target);
+
+        turret.Position = new Vector3(-4, 0, 10);
+        w.World.Host.Step();
+        Assert.Same(w.First.Object, aim.target);
+
+        // A ship out of play is no target while the other flies.
+        w.Kill(w.First);
+        Assert.Same(w.Second.Object, aim.target);
+    }
+
+    [Fact]
+    public void The_hud_shows_one_group_per_player_in_the_lower_corners_and_one_again_when_player_two_leaves()
+    {
+        var w = new CoopWorld();
+        var second = w.Coop.hull2!.Object;
+        Assert.Equal(Hud.HullTitle + CoopHud.SecondSuffix, second.Name);
+        var reload = w.First.barFireCooldown!.Object.GetComponent<UiPlacement>()!;
+        Assert.False(second.ActiveInHierarchy);
+        Assert.Equal(new Vector2(1, 1), reload.AnchorMin);
+
+        w.Join();
+        Assert.True(second.ActiveInHierarchy);
+        Assert.Same(w.Second.barPlayerHP, second.GetComponent<QVR_BarController>());
+        Assert.True(w.Runtime.FindObject(CoopHud.SecondTitle + " Title")!.ActiveInHierarchy);
+        Assert.True(w.Runtime.FindObject(CoopHud.FirstTitle + " Title")!.ActiveInHierarchy);
+        Assert.Equal(new Vector2(0, 1), reload.AnchorMin);
+        Assert.Equal(new Vector2(1, 1), w.Second.barFireCooldown!.Object.GetComponent<UiPlacement>()!.AnchorMin);
+
+        // Each group shows its own ship.
+        w.Session.ApplyDamageToPlayer(w.Second.GetComponent<Shape>()!, 40);
+        w.World.Host.Step();
+        Assert.Equal(1f, w.First.barPlayerHP!.Object.GetComponentInChildren<Image>()!.FillAmount, 3);
+        Assert.Equal(0.6f, w.Second.barPlayerHP!.Object.GetComponentInChildren<Image>()!.FillAmount, 3);
+
+        // Either player pauses; the pause menu lets player 2 leave.
+        w.Tap(KeyCodes.JoystickButton(2, 2));
+        Assert.True(w.Session.IsPaused);
+        var leave = w.Runtime.FindObject("Menu")!.Find("Leave Control")!;
+        Assert.True(leave.ActiveInHierarchy);
+        Assert.Equal(PauseMenu.LeaveCaption, leave.GetComponentInChildren<TextLabel>()!.Text);
+        leave.GetComponentInChildren<Button>()!.Click();
+        w.World.Host.Step();
+        Assert.False(leave.ActiveInHierarchy);
+        w.Session.ResumeGame();
+        w.World.Host.StepSeconds(Done_PlayerController.DriftSeconds + 0.2f);
+
+        Assert.False(w.Session.TwoPlaying);
+        Assert.Single(w.Runtime.FindObjectsOfType<Done_PlayerController>());
+        Assert.False(second.ActiveInHierarchy);
+        Assert.Equal(new Vector2(1, 1), reload.AnchorMin);
+        Assert.Null(w.First.m_devices);
+    }
+
+    [Fact]
+    public void A_two_player_score_is_marked_on_the_end_of_run_screen_and_in_the_table()
+    {
+        var w = new CoopWorld().Join();
+        w.Session.AddScore(1234);
+        w.Session.livesRemaining = 1;
+        w.Kill(w.First);
+        w.Kill(w.Second);
+        Assert.True(w.Session.gameOver);
+        Assert.True(w.World.Host.StepUntil(() => w.Session.restart, 60 * 30));
+
+        Assert.Equal(HighScoreOutcome.Entered, w.Session.scoreOutcome);
+        Assert.Equal("Score: 1234" + EndOfRunScreen.TwoPlayerMark, w.Session.m_EndOfRunScreen!.scoreLine!.Text);
+        Assert.Equal(1234, (int)QVR_HighScoresUI.localScores![0]);
+        Assert.True(QVR_HighScoresUI.TwoPlayerMarks()[0]);
+        Assert.False(QVR_HighScoresUI.TwoPlayerMarks()[1]);
+
+        // A later one-player score above it keeps the mark on the right entry.
+        Assert.True(QVR_HighScoresUI.AddHighScore(2000));
+        Assert.Equal([false, true, false, false, false], QVR_HighScoresUI.TwoPlayerMarks());
+    }
+}
