@@ -24,16 +24,20 @@ internal sealed record BalanceOptions
     /// <summary>Longest game, in game minutes, before a run is called off as stuck.</summary>
     public float MaxMinutes { get; init; } = 40;
 
+    /// <summary>Two pilots of the same profile play each game together, the second with a pad of its own.</summary>
+    public bool TwoPilots { get; init; }
+
     /// <summary>Set in a worker process: play exactly these seeds with the one profile and print one result per line.</summary>
     public IReadOnlyList<int>? WorkerSeeds { get; init; }
 
     public const string Usage =
-        "usage: Starwake.Balance [--runs N] [--seeds S|S-T] [--pilot careful|steady|casual|clumsy|all] [--jobs J] [--processes] [--chart FILE.png] [--max-minutes M]\n" +
+        "usage: Starwake.Balance [--runs N] [--seeds S|S-T] [--pilot careful|steady|casual|clumsy|all] [--jobs J] [--processes] [--two-pilots] [--chart FILE.png] [--max-minutes M]\n" +
         "  --runs N       games per pilot profile (default 20)\n" +
         "  --seeds S      the first seed; runs take S, S+1, ... (S-T: exactly the seeds S to T)\n" +
         "  --pilot P      one profile, or all of them (default)\n" +
         "  --jobs J       games played at once (default: one per core)\n" +
-        "  --processes    each job in a worker process of its own instead of a thread";
+        "  --processes    each job in a worker process of its own instead of a thread\n" +
+        "  --two-pilots   two pilots of the profile play each game together (local co-op)";
 
     public static BalanceOptions Parse(IReadOnlyList<string> args)
     {
@@ -50,6 +54,7 @@ internal sealed record BalanceOptions
                 case "--jobs": o = o with { Jobs = NextInt(1) }; break;
                 case "--chart": o = o with { Chart = Next() }; break;
                 case "--processes": o = o with { Processes = true }; break;
+                case "--two-pilots": o = o with { TwoPilots = true }; break;
                 case "--max-minutes": o = o with { MaxMinutes = NextInt(1) }; break;
                 case "--pilot": o = o with { Profiles = ParsePilot(Next()) }; break;
                 case "--seeds":

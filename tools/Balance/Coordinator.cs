@@ -39,7 +39,9 @@ internal static class Coordinator
                     Progress(results.Count, total, clock.Elapsed);
                 }
             }
-            var error = options.Processes ? PlayInWorker(task.Profile, task.Seeds, options.MaxMinutes, Done) : PlayHere(task.Profile, task.Seeds, options.MaxMinutes, Done);
+            var error = options.Processes
+                ? PlayInWorker(task.Profile, task.Seeds, options.MaxMinutes, options.TwoPilots, Done)
+                : PlayHere(task.Profile, task.Seeds, options.MaxMinutes, options.TwoPilots, Done);
             if (error is not null) lock (gate) failures.Add(error);
         });
         Console.Error.WriteLine();
@@ -50,7 +52,7 @@ internal static class Coordinator
         results.Sort((a, b) => string.CompareOrdinal(a.Profile, b.Profile) is var byProfile and not 0 ? byProfile : a.Seed.CompareTo(b.Seed));
         var profiles = options.Profiles.Where(p => results.Any(r => r.Profile == p.Name)).ToList();
         Console.WriteLine(WaveTable.Render(profiles, results, WaveNames()));
-        Console.WriteLine($"{results.Count} games in {clock.Elapsed.TotalSeconds:F1} s on {options.Jobs} {(options.Processes ? "worker processes" : "threads")}");
+        Console.WriteLine($"{results.Count} {(options.TwoPilots ? "two-pilot " : "")}games in {clock.Elapsed.TotalSeconds:F1} s on {options.Jobs} {(options.Processes ? "worker processes" : "threads")}");
         SurvivalChart.Save(options.Chart, profiles, results);
         Console.WriteLine($"chart: {Path.GetFullPath(options.Chart)}");
         return failures.Count == 0 ? 0 : 1;
@@ -63,11 +65,11 @@ internal static class Coordinator
     }
 
     /// <summary>Plays <paramref name="seeds"/> on this thread; the error text, or null when it played them all.</summary>
-    private static string? PlayHere(AutopilotProfile profile, int[] seeds, float maxMinutes, Action<RunResult> done)
+    private static string? PlayHere(AutopilotProfile profile, int[] seeds, float maxMinutes, bool twoPilots, Action<RunResult> done)
     {
         foreach (var seed in seeds)
         {
-            try { done(RunSimulation.Play(profile, seed, maxMinutes)); }
+            try { done(RunSimulation.Play(profile, seed, maxMinutes, twoPilots)); }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
                 return $"the game of {profile.Name} seed {seed} failed: {e.Message}";
@@ -77,7 +79,7 @@ internal static class Coordinator
     }
 
     /// <summary>Runs one worker process over <paramref name="seeds"/>; the error text, or null when it played them all.</summary>
-    private static string? PlayInWorker(AutopilotProfile profile, int[] seeds, float maxMinutes, Action<RunResult> done)
+    private static string? PlayInWorker(AutopilotProfile profile, int[] seeds, float maxMinutes, bool twoPilots, Action<RunResult> done)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!)
         {
@@ -89,6 +91,7 @@ internal static class Coordinator
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet") start.ArgumentList.Add(typeof(Coordinator).Assembly.Location);
         foreach (var a in new[] { "--worker", string.Join(',', seeds), "--pilot", profile.Name, "--max-minutes", ((int)maxMinutes).ToString() })
             start.ArgumentList.Add(a);
+        if (twoPilots) start.ArgumentList.Add("--two-pilots");
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
         var played = 0;
