@@ -6,21 +6,50 @@ namespace Starwake.Content.Scenes;
 /// <summary>
 /// The player's accessibility choices put on a built HUD: larger text, and with the colour-blind-safe colours a hull bar
 /// that runs from yellow to vermilion instead of from green to red, so it stays apart from the sky-blue shield bar.
+/// The pause menu's Settings can change either in the middle of a game, so the HUD follows them while it lives.
 /// </summary>
-public static class HudAccessibility
+public sealed class HudAccessibility : Component
 {
     /// <summary>How much larger the HUD's text is drawn when the player asks for it.</summary>
     public const float LargeTextScale = 1.25f;
 
+    private readonly List<(TextLabel Label, float Size)> _labels = [];
+    private readonly List<TextLabel> _hullLabels = [];
+    private HullColour? _hull;
+    private Color _full, _empty;
+    private bool? _large, _safe;
+
+    /// <summary>Puts the choices on <paramref name="hud"/> now and keeps them there.</summary>
     public static void Apply(Hud hud)
     {
-        if (PlayerSettings.GetBool(PlayerSettings.LargeHudText))
-            foreach (var label in hud.Canvas.GetComponentsInChildren<TextLabel>(includeInactive: true))
-                label.FontSize *= LargeTextScale;
-        if (!Palette.SafeColours || hud.HitPoints.GetComponent<HullColour>() is not { } hull) return;
-        foreach (var label in hud.HitPoints.Object.GetComponentsInChildren<TextLabel>(includeInactive: true))
-            if (label.Color == hull.Full) label.Color = Palette.SafeYellow;
-        hull.Full = Palette.SafeYellow;
-        hull.Empty = Palette.SafeVermilion;
+        var watch = hud.Canvas.Add(new HudAccessibility());
+        foreach (var label in hud.Canvas.GetComponentsInChildren<TextLabel>(includeInactive: true)) watch._labels.Add((label, label.FontSize));
+        if (hud.HitPoints.GetComponent<HullColour>() is { } hull)
+        {
+            watch._hull = hull;
+            (watch._full, watch._empty) = (hull.Full, hull.Empty);
+            watch._hullLabels.AddRange(hud.HitPoints.Object.GetComponentsInChildren<TextLabel>(includeInactive: true).Where(l => l.Color == hull.Full));
+        }
+        watch.Follow();
+    }
+
+    protected override void OnLateFrame() => Follow();
+
+    private void Follow()
+    {
+        var large = PlayerSettings.GetBool(PlayerSettings.LargeHudText);
+        if (large != _large)
+        {
+            _large = large;
+            foreach (var (label, size) in _labels)
+                if (label.StillExists) label.FontSize = large ? size * LargeTextScale : size;
+        }
+        var safe = Palette.SafeColours;
+        if (safe == _safe || _hull is null) return;
+        _safe = safe;
+        _hull.Full = safe ? Palette.SafeYellow : _full;
+        _hull.Empty = safe ? Palette.SafeVermilion : _empty;
+        foreach (var label in _hullLabels)
+            if (label.StillExists) label.Color = _hull.Full;
     }
 }
