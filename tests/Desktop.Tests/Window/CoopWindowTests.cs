@@ -53,5 +53,14 @@ public class CoopWindowTests
         two.Button(0, false);
         Assert.False(session.gameOver, "the two players lost the first wave");
         Assert.True(session.score > 0);
+
+        // Player 2's west button pauses; the pause menu offers player 2 a way out, clear of the other rows.
+        two.Tap(2);
+        Assert.True(session.IsPaused, "pad 2 did not pause");
+        run.Frames(2);
+        run.Screenshot(Path.Combine(Path.GetDirectoryName(shot)!, $"20-coop-pause-{width}x{height}.png"));
+        var menu = run.Runtime.FindObject("Menu")!;
+        Assert.True(menu.Find("Leave Control")!.ActiveInHierarchy);
+        Assert.Empty(LabelOverlap.Problems(run.Runtime, menu, screen));
     }
 }
