@@ -40,6 +40,11 @@ internal static class SoakBench
             host.Capture.Clear();
             starts.Add(LiveHeap());
             for (var f = 0; f < framesPerGame && host.Runtime.Scenes.LoadCount == loads; f++, frames++) host.Step();
+            // The end is taken back in the main menu a second later, as a player leaving the game would be: wherever in
+            // the game it stopped (a boss, a wreck's sparks), only what the game left behind is still held.
+            host.Runtime.LoadSceneImmediately(MainMenuScene.Name);
+            host.Step(60);
+            frames += 60;
             host.Capture.Clear();
             ends.Add(LiveHeap());
             if (Environment.GetEnvironmentVariable("STARWAKE_SOAK_VERBOSE") is not null) Console.Error.WriteLine($"game {game + 1}: start_kb={starts[^1] / 1024} end_kb={ends[^1] / 1024} frames={frames}");

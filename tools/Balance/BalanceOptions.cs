@@ -12,7 +12,10 @@ internal sealed record BalanceOptions
 
     public IReadOnlyList<AutopilotProfile> Profiles { get; init; } = AutopilotProfile.All;
 
-    /// <summary>Processes playing at once; every core by default.</summary>
+    /// <summary>Play in worker processes instead of threads of this process.</summary>
+    public bool Processes { get; init; }
+
+    /// <summary>Games playing at once; every core by default.</summary>
     public int Jobs { get; init; } = Environment.ProcessorCount;
 
     /// <summary>Where the survival chart goes.</summary>
@@ -21,15 +24,20 @@ internal sealed record BalanceOptions
     /// <summary>Longest game, in game minutes, before a run is called off as stuck.</summary>
     public float MaxMinutes { get; init; } = 40;
 
+    /// <summary>Two pilots of the same profile play each game together, the second with a pad of its own.</summary>
+    public bool TwoPilots { get; init; }
+
     /// <summary>Set in a worker process: play exactly these seeds with the one profile and print one result per line.</summary>
     public IReadOnlyList<int>? WorkerSeeds { get; init; }
 
     public const string Usage =
-        "usage: Starwake.Balance [--runs N] [--seeds S|S-T] [--pilot careful|steady|casual|clumsy|all] [--jobs J] [--chart FILE.png] [--max-minutes M]\n" +
+        "usage: Starwake.Balance [--runs N] [--seeds S|S-T] [--pilot careful|steady|casual|clumsy|all] [--jobs J] [--processes] [--two-pilots] [--chart FILE.png] [--max-minutes M]\n" +
         "  --runs N       games per pilot profile (default 20)\n" +
         "  --seeds S      the first seed; runs take S, S+1, ... (S-T: exactly the seeds S to T)\n" +
         "  --pilot P      one profile, or all of them (default)\n" +
-        "  --jobs J       games played at once, each in its own process (default: one per core)";
+        "  --jobs J       games played at once (default: one per core)\n" +
+        "  --processes    each job in a worker process of its own instead of a thread\n" +
+        "  --two-pilots   two pilots of the profile play each game together (local co-op)";
 
     public static BalanceOptions Parse(IReadOnlyList<string> args)
     {
@@ -45,6 +53,8 @@ internal sealed record BalanceOptions
                 case "--runs": runs = NextInt(1); break;
                 case "--jobs": o = o with { Jobs = NextInt(1) }; break;
                 case "--chart": o = o with { Chart = Next() }; break;
+                case "--processes": o = o with { Processes = true }; break;
+                case "--two-pilots": o = o with { TwoPilots = true }; break;
                 case "--max-minutes": o = o with { MaxMinutes = NextInt(1) }; break;
                 case "--pilot": o = o with { Profiles = ParsePilot(Next()) }; break;
                 case "--seeds":

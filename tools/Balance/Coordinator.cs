@@ -5,9 +5,9 @@ using Starwake.Game;
 namespace Starwake.Balance;
 
 /// <summary>
-/// Hands the games out to worker processes (one per core by default, so every core plays), shows progress, then
-/// prints the table and draws the chart. Workers are separate processes because the runtime's class-wide services are
-/// per process.
+/// Hands the games out to every core (one runtime per thread, as each runtime keeps its class-wide services and is the
+/// current one of the thread that steps it; or, with <c>--processes</c>, one worker process per job), shows progress,
+/// then prints the table and draws the chart.
 /// </summary>
 internal static class Coordinator
 {
@@ -28,7 +28,7 @@ internal static class Coordinator
         var shown = TimeSpan.FromSeconds(-1);
         Parallel.ForEach(tasks, new ParallelOptions { MaxDegreeOfParallelism = options.Jobs }, task =>
         {
-            var error = PlayInWorker(task.Profile, task.Seeds, options.MaxMinutes, r =>
+            void Done(RunResult r)
             {
                 lock (gate)
                 {
@@ -38,16 +38,21 @@ internal static class Coordinator
                     shown = clock.Elapsed;
                     Progress(results.Count, total, clock.Elapsed);
                 }
-            });
+            }
+            var error = options.Processes
+                ? PlayInWorker(task.Profile, task.Seeds, options.MaxMinutes, options.TwoPilots, Done)
+                : PlayHere(task.Profile, task.Seeds, options.MaxMinutes, options.TwoPilots, Done);
             if (error is not null) lock (gate) failures.Add(error);
         });
         Console.Error.WriteLine();
         foreach (var f in failures) Console.Error.WriteLine($"balance: {f}");
         if (results.Count == 0) return 1;
 
+        // Games finish in any order; the table reads the same from one run to the next.
+        results.Sort((a, b) => string.CompareOrdinal(a.Profile, b.Profile) is var byProfile and not 0 ? byProfile : a.Seed.CompareTo(b.Seed));
         var profiles = options.Profiles.Where(p => results.Any(r => r.Profile == p.Name)).ToList();
         Console.WriteLine(WaveTable.Render(profiles, results, WaveNames()));
-        Console.WriteLine($"{results.Count} games in {clock.Elapsed.TotalSeconds:F1} s on {options.Jobs} workers");
+        Console.WriteLine($"{results.Count} {(options.TwoPilots ? "two-pilot " : "")}games in {clock.Elapsed.TotalSeconds:F1} s on {options.Jobs} {(options.Processes ? "worker processes" : "threads")}");
         SurvivalChart.Save(options.Chart, profiles, results);
         Console.WriteLine($"chart: {Path.GetFullPath(options.Chart)}");
         return failures.Count == 0 ? 0 : 1;
@@ -59,8 +64,22 @@ internal static class Coordinator
         Console.Error.Write($"\r{done}/{total} games, {elapsed.TotalSeconds:F0} s, about {left:F0} s to go   ");
     }
 
+    /// <summary>Plays <paramref name="seeds"/> on this thread; the error text, or null when it played them all.</summary>
+    private static string? PlayHere(AutopilotProfile profile, int[] seeds, float maxMinutes, bool twoPilots, Action<RunResult> done)
+    {
+        foreach (var seed in seeds)
+        {
+            try { done(RunSimulation.Play(profile, seed, maxMinutes, twoPilots)); }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                return $"the game of {profile.Name} seed {seed} failed: {e.Message}";
+            }
+        }
+        return null;
+    }
+
     /// <summary>Runs one worker process over <paramref name="seeds"/>; the error text, or null when it played them all.</summary>
-    private static string? PlayInWorker(AutopilotProfile profile, int[] seeds, float maxMinutes, Action<RunResult> done)
+    private static string? PlayInWorker(AutopilotProfile profile, int[] seeds, float maxMinutes, bool twoPilots, Action<RunResult> done)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!)
         {
@@ -72,6 +91,7 @@ internal static class Coordinator
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet") start.ArgumentList.Add(typeof(Coordinator).Assembly.Location);
         foreach (var a in new[] { "--worker", string.Join(',', seeds), "--pilot", profile.Name, "--max-minutes", ((int)maxMinutes).ToString() })
             start.ArgumentList.Add(a);
+        if (twoPilots) start.ArgumentList.Add("--two-pilots");
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
         var played = 0;

@@ -14,7 +14,7 @@ catch (FormatException e)
 
 if (options.WorkerSeeds is { } seeds)
 {
-    Worker.Play(options.Profiles[0], seeds, options.MaxMinutes);
+    Worker.Play(options.Profiles[0], seeds, options.MaxMinutes, options.TwoPilots);
     return 0;
 }
 return Coordinator.Run(options);

@@ -19,6 +19,9 @@ internal sealed class RunResult
 {
     public string Profile { get; set; } = "";
 
+    /// <summary>Whether two pilots played the game together.</summary>
+    public bool TwoPilots { get; set; }
+
     public int Seed { get; set; }
 
     /// <summary>Index of the furthest wave entered.</summary>

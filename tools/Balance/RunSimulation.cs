@@ -11,12 +11,15 @@ namespace Starwake.Balance;
 /// </summary>
 internal static class RunSimulation
 {
-    public static RunResult Play(AutopilotProfile profile, int seed, float maxMinutes)
+    /// <summary>Plays one game; with <paramref name="twoPilots"/> a second pilot of the same profile plays player 2 on a pad.</summary>
+    public static RunResult Play(AutopilotProfile profile, int seed, float maxMinutes, bool twoPilots = false)
     {
         var host = new HeadlessHost(seed);
         var rt = host.Runtime;
         GameContent.Register(rt);
-        Autopilot.Attach(rt).Flight.Profile = profile;
+        var pilot = Autopilot.Attach(rt);
+        pilot.Flight.Profile = profile;
+        if (twoPilots) pilot.AddSecondPilot(profile);
         rt.CreateObject("Console SDK").Add(new ConsolePersistentObject());
         rt.LoadSceneImmediately(GameScene.Name);
         var session = rt.FindObjectOfType<Done_GameController>()
@@ -46,6 +49,7 @@ internal static class RunSimulation
             Witness(rt, tracker);
         }
         result.Reached = waves.Count - 1;
+        result.TwoPilots = session.TwoPlayerGame;
         result.Won = session.victory;
         result.TimedOut = !session.gameOver;
         result.FinalScore = session.score;

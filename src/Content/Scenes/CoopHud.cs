@@ -93,7 +93,7 @@ public sealed class CoopHud : Component, ICoopLook
     {
         var o = rt.CreateObject(text + " Title", canvas);
         var slot = Slot(right, 3);
-        o.Add(new UiPlacement().At(slot.Anchor, slot.Offset + new Vector2(0, 20), new(HudLayout.BarSize.X, 44)));
+        o.Add(new UiPlacement().At(slot.Anchor, slot.Offset, new(HudLayout.BarSize.X, 44)));
         return o.Add(new TextLabel
         {
             Text = text, FontSize = 32, Color = colour, Wrap = false,

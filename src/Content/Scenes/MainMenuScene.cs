@@ -83,6 +83,9 @@ public static class MainMenuScene
         hints.Add(new Canvas());
         hints.Add(new QVR_DisableOnTV());
         MenuStyle.Label(rt, hints, "Hints", "Arrows / D-pad  choose      Enter / A  select      Esc  quit", 28, new(0.5f, 1), new(0, -36), new(1600, 40), MenuStyle.Dim);
+        // A friend joins by a device of their own; a TV box has pads only, so this line stays on it too.
+        var join = MenuStyle.Label(rt, canvas, "Two Players", CoopMenuJoin.JoinHint, 28, new(0, 1), new(48, -140), new(540, 130), MenuStyle.Dim, TextAlignment.LowerLeft);
+        actions.Object.Add(new CoopMenuJoin { notice = join });
     }
 
     private static Button ColumnButton(Runtime rt, SceneObject column, string caption, int row) =>

@@ -40,7 +40,7 @@ public static class BossTemplates
         // Double taps between long sweeps of the prow laser.
         new(Sentinel, "The Sentinel", BossLook.Sentinel, 1.1f, CoreHP: 45, WingHP: 22, EngineHP: 24, TurretHP: 8,
             WingTurrets: true, CoreTurrets: true, EngineTurrets: false, CoreLaser: true, WingLasers: false,
-            FireDelay: 2.5f, FireRate: 2.6f, Volleys: 2, VolleyGap: 0.3f, LaserRest: 3f, TurretSpeed: 65f, Station: 12f, Sway: 4f, PartScore: 300, RetreatBonus: 2000),
+            FireDelay: 2.5f, FireRate: 2.6f, Volleys: 2, VolleyGap: 0.3f, LaserRest: 4f, TurretSpeed: 65f, Station: 12f, Sway: 4f, PartScore: 300, RetreatBonus: 2000),
         // Rolling salvos of three from six guns, and twin lasers taking turns.
         new(Overlord, "The Overlord", BossLook.Overlord, 1.25f, CoreHP: 70, WingHP: 30, EngineHP: 32, TurretHP: 10,
             WingTurrets: true, CoreTurrets: true, EngineTurrets: true, CoreLaser: false, WingLasers: true,

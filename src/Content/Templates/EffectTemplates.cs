@@ -20,7 +20,7 @@ public static class EffectTemplates
         resources.Add(new Template(ExplosionLarge, rt => Effects.Explosion(rt, large: true)), "Effects");
         resources.Add(new Template(HitSpark, Effects.Spark), "Effects");
         resources.Add(Burst(ExplosionPlayer, 140, 1.8f, 10f, new Color(0.55f, 0.95f, 1f), 1.4f, () => Sounds.ExplosionLarge, 1f), "Effects");
-        resources.Add(Burst(ImpactPlayer, 120, 1.2f, 8f, new Color(0.6f, 0.95f, 1f), 1.3f, () => Sounds.ShieldDown, 0.8f), "Effects");
+        resources.Add(Burst(ImpactPlayer, 80, 1.1f, 10f, new Color(0.6f, 0.95f, 1f), 0.9f, () => Sounds.ShieldDown, 0.8f), "Effects");
     }
 
     private static Template Burst(string name, int count, float life, float speed, Color color, float size, Func<AudioClip>? sound, float volume) =>

@@ -29,6 +29,8 @@ public sealed class ShipHitFeedback : Component, IHitFeedback
     {
         _flash = GetComponent<HitFlash>() ?? Object.Add(new HitFlash());
         _flash.Frames = FlashFrames;
+        // White enough to read at once, yet dim enough that the glow keeps the ship's outline.
+        _flash.Glow = 0.3f;
     }
 
     public void ShowHit()

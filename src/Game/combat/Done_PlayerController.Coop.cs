@@ -117,6 +117,7 @@ public partial class Done_PlayerController
     private void SetAway(bool away)
     {
         _away = away;
+        if (Object.GetComponentInChildren<PowerupGravitation>() is { } pull) pull.Enabled = !away;
         var shield = GetComponent<QVR_ShieldController>();
         if (away)
         {

@@ -36,7 +36,8 @@ public class PowerupGravitation : Component
     /// <summary>One pull on every body within <see cref="RadiusOfInfluence"/> whose object lies on an affected layer.</summary>
     public void Gravitate()
     {
-        if (!(RadiusOfInfluence >= 0)) return;
+        // Switched off (a ship away from the field), it pulls nothing.
+        if (!(RadiusOfInfluence >= 0) || !IsActiveAndEnabled) return;
         var centre = Object.Position;
         _found.Clear();
         _pulled.Clear();

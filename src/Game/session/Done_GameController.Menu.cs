@@ -186,10 +186,12 @@ public partial class Done_GameController
 
     // The platform's mapped gamepad when one is connected, otherwise the remappable pad library's logical button. A pad
     // whose map the player edited answers through the library, so that the edit takes effect, also beside an unedited one.
+    // While two play, every seated pad answers too, through its own player's map: the platform's gamepad is only one of them.
     private bool PadButtonDown(GamepadButtons face, ButtonKey logical) =>
-        QVRGamepadManager.PlatformPadStands
+        (QVRGamepadManager.PlatformPadStands
             ? Input.GamepadButtonDown(face) || QVRGamepadManager.GetKeyDownOnEdited(logical)
-            : QVRGamepadManager.GetKeyDown(logical);
+            : QVRGamepadManager.GetKeyDown(logical))
+        || (TwoPlaying && CoopSeats.Current.AnyPadDown(logical));
 
     private static void SetShown(SceneObject? target, bool shown) => target?.SetActive(shown);
 

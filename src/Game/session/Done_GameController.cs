@@ -108,6 +108,7 @@ public partial class Done_GameController : Component
         restartWait = defaultRestartWait;
         ShowMessage("");
         UpdateScore();
+        m_coop?.Begin();
         StartRoutine(SpawnWaves());
     }
 

@@ -21,7 +21,7 @@ public class OuyaSceneGame : ImmediatePanel
 
     private float _windowSeconds;
     private int _windowFrames;
-    private string _rate = "Frame rate: measuring";
+    private string _rate = "fps: measuring";
 
     /// <summary>The frame-rate readout as the panel shows it.</summary>
     public string RateText => _rate;
@@ -33,7 +33,7 @@ public class OuyaSceneGame : ImmediatePanel
         _windowFrames++;
         if (_windowSeconds < RateWindow) return;
         var fps = _windowFrames / _windowSeconds;
-        _rate = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Frame rate: {fps:0} fps ({1000f / fps:0.0} ms a frame)");
+        _rate = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{fps:0} fps · {1000f / fps:0.0} ms");
         (_windowSeconds, _windowFrames) = (0, 0);
     }
 

@@ -20,5 +20,20 @@ public sealed class LogFilesTests : IDisposable
         Assert.Equal(LogFiles.Kept + 1, Directory.GetFiles(_folder).Length);
     }
 
+    [Fact]
+    public void An_error_with_its_exception_reaches_the_file_with_the_stack_trace_indented_below_it()
+    {
+        var path = LogFiles.Rotate(_folder);
+        Exception thrown;
+        try { throw new InvalidOperationException("boom"); }
+        catch (InvalidOperationException e) { thrown = e; }
+        using (var sink = new FileLogSink(path)) sink.Write(new LogLine(LogLevel.Error, "The game stopped", null, thrown));
+
+        var lines = File.ReadAllLines(path);
+        Assert.EndsWith("[error] The game stopped", lines[0]);
+        Assert.Equal("    System.InvalidOperationException: boom", lines[1]);
+        Assert.Contains(lines.Skip(2), l => l.StartsWith("       at ", StringComparison.Ordinal) && l.Contains(nameof(An_error_with_its_exception_reaches_the_file_with_the_stack_trace_indented_below_it), StringComparison.Ordinal));
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 }

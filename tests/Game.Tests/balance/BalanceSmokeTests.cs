@@ -20,6 +20,17 @@ public class BalanceSmokeTests
         Assert.Contains("| 1 | first | 100% |", table);
     }
 
+    [Fact]
+    public void Two_pilots_play_a_short_game_together_each_flying_its_own_ship()
+    {
+        var result = RunSimulation.Play(AutopilotProfile.Careful, seed: 3, maxMinutes: 1.2f, twoPilots: true);
+
+        Assert.True(result.TwoPilots, "the second pilot never joined");
+        Assert.True(result.Waves.Count >= 2, $"only {result.Waves.Count} wave(s) in the time");
+        Assert.True(result.Waves[0].Score > 0, "nothing was scored in the first wave");
+        Assert.True(BalanceOptions.Parse(["--two-pilots"]).TwoPilots);
+    }
+
     [Theory]
     [InlineData("--runs 0", "--runs needs a whole number of at least 1")]
     [InlineData("--pilot daring", "no pilot profile \"daring\"")]

@@ -192,5 +192,8 @@ public sealed class CoopPlayTests
         // A later one-player score above it keeps the mark on the right entry.
         Assert.True(QVR_HighScoresUI.AddHighScore(2000));
         Assert.Equal([false, true, false, false, false], QVR_HighScoresUI.TwoPlayerMarks());
+        var table = w.Runtime.CreateObject("Table").Add(new QVR_HighScoresUI());
+        w.World.Host.Step();
+        Assert.Contains("2000</color>\n<color=#008000FF>1234</color>" + QVR_HighScoresUI.TwoPlayerTag + "\n", table.ComposedText, StringComparison.Ordinal);
     }
 }

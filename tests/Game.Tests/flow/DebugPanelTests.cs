@@ -25,4 +25,21 @@ public class DebugPanelTests
         world.Tap(OuyaSceneGame.ToggleKey);
         Assert.Empty(panel.LastPass);
     }
+
+    [Fact]
+    public void The_debug_panel_reads_out_the_frame_rate_and_steps_aside_while_the_game_is_paused()
+    {
+        var world = new FlowWorld().AtMainMenu();
+        world.Tap(KeyCodes.Return);
+        Assert.True(world.Host.StepUntil(() => world.Scene == GameScene.Name, 60));
+        var panel = world.Runtime.FindObjectOfType<OuyaSceneGame>()!;
+        world.Tap(OuyaSceneGame.ToggleKey);
+        world.Host.StepSeconds(1f);
+
+        Assert.Contains(panel.LastPass, e => e.Kind == PanelElementKind.Label && e.Text == "60 fps · 16.7 ms");
+
+        world.Tap(KeyCodes.Escape);
+        world.Host.Step(2);
+        Assert.Empty(panel.LastPass);
+    }
 }

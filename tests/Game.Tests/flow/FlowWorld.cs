@@ -7,9 +7,9 @@ namespace Starwake.Game.Tests.Flow;
 /// <summary>The real game headless, started from build index 0 as the window starts it, with every class-wide store forgotten.</summary>
 public sealed class FlowWorld
 {
-    public FlowWorld(float frameSeconds = HeadlessHost.DefaultFrameSeconds)
+    public FlowWorld(float frameSeconds = HeadlessHost.DefaultFrameSeconds, string? settingsFolder = null)
     {
-        Host = new HeadlessHost(frameSeconds: frameSeconds);
+        Host = new HeadlessHost(frameSeconds: frameSeconds, settingsFolder: settingsFolder);
         GameContent.Register(Runtime);
     }
 

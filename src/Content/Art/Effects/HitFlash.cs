@@ -12,6 +12,9 @@ public sealed class HitFlash : Component
     /// <summary>Frames the flash lasts.</summary>
     public int Frames { get; set; } = 2;
 
+    /// <summary>How much the white glows at full strength; a big model glowing fully blooms into a blob and loses its shape.</summary>
+    public float Glow { get; set; } = 0.9f;
+
     private readonly List<(MeshRenderer Renderer, Material Material)> _saved = [];
     private int _left;
     private Material? _white;
@@ -64,6 +67,6 @@ public sealed class HitFlash : Component
         if (_left > 0) return _white;
         var grey = 0.45f + 0.55f * strength;
         _whiteStrength = strength;
-        return _white = new Material("HitFlash") { Color = new Color(grey, grey, grey), Emissive = Palette.Shade(new Color(0.9f, 0.9f, 0.9f), strength), Lit = false };
+        return _white = new Material("HitFlash") { Color = new Color(grey, grey, grey), Emissive = Palette.Shade(Color.White, Glow * strength), Lit = false };
     }
 }

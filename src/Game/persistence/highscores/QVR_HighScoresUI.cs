@@ -12,6 +12,9 @@ public class QVR_HighScoresUI : Component
     public const string kHighScoresKey = "highScores";
     public const string kLocalScoresKey = "localScores";
 
+    /// <summary>After a two-player entry in the composed list: short, in player 2's lime, so the column keeps its width.</summary>
+    public const string TwoPlayerTag = " <color=#B3FF59FF>2P</color>";
+
     /// <summary>Beside the list: the entries two players made together, by value (absent until the first one).</summary>
     public const string kTwoPlayerScoresKey = "twoPlayerScores";
 
@@ -91,7 +94,8 @@ public class QVR_HighScoresUI : Component
         SortDescending(scores);
         KeepTwoPlayerMarks(state.HighScores!, scores, dropped, twoPlayers ? a_score : null);
         Store(state.HighScores!);
-        HighScoreReplays.Entered(rank, a_score);
+        // Replays play one player: a two-player game would not play back as it went, so it keeps none.
+        HighScoreReplays.Entered(rank, a_score, keepReplay: !twoPlayers);
         return true;
     }
 
@@ -130,7 +134,13 @@ public class QVR_HighScoresUI : Component
     public void ChangeText()
     {
         var text = new StringBuilder("<color=#00AA00EE>High Scores</color>");
-        foreach (var score in localScores ?? []) text.Append("\n<color=#008000FF>").Append(Text(score)).Append("</color>");
+        var marks = TwoPlayerMarks();
+        var i = 0;
+        foreach (var score in localScores ?? [])
+        {
+            text.Append("\n<color=#008000FF>").Append(Text(score)).Append("</color>");
+            if (marks[i++]) text.Append(TwoPlayerTag);
+        }
         ComposedText = text.ToString();
         m_summaryText?.Text = ComposedText;
     }

@@ -43,9 +43,27 @@ public sealed class Autopilot : IInputRelay
     /// <summary>What the pilot is steering for this frame, for diagnostics and tests.</summary>
     public AutopilotFlight Flight => _flight;
 
+    /// <summary>The second pilot, flying player 2's ship with a pad, or null while one pilot flies.</summary>
+    public AutopilotFlight? SecondFlight { get; private set; }
+
+    /// <summary>
+    /// Seats a second pilot with a pad of its own (joystick <paramref name="pad"/>) as player 2, beside this pilot on the
+    /// keyboard as player 1; the next game starts with both ships.
+    /// </summary>
+    public AutopilotFlight AddSecondPilot(AutopilotProfile profile, int pad = 1)
+    {
+        ArgumentNullException.ThrowIfNull(profile);
+        SecondFlight = new AutopilotFlight(_runtime) { PlayerNumber = 2, Pad = pad, Profile = profile };
+        var seats = CoopSeats.Current;
+        seats.SeatFirst(PlayerDevices.KeyboardOnly());
+        seats.Seat(PlayerDevices.Pad(pad));
+        return SecondFlight;
+    }
+
     public void Poll(InputState state)
     {
         _inner.Poll(state);
+        SecondFlight?.Connect(state);
         var now = _runtime.Time.RealTimeSinceStartup;
         _menus.NoteScene(_runtime.Scenes.ActiveSceneName, now);
         // A paused game belongs to whoever paused it.
@@ -53,11 +71,13 @@ public sealed class Autopilot : IInputRelay
         if (_runtime.Scenes.ActiveSceneName == SceneNames.Game)
         {
             var shipSeen = _flight.Fly(state);
+            if (SecondFlight is not null) shipSeen |= SecondFlight.Fly(state);
             _menus.WatchEndOfRun(state, shipSeen, _flight.Threats.Count > 0, now);
         }
         else
         {
             _flight.Reset();
+            SecondFlight?.Reset();
             _menus.DriveMenu(state, now);
         }
     }

@@ -62,6 +62,18 @@ public sealed class AutopilotFlight
     /// <summary>How well the pilot plays; <see cref="AutopilotProfile.Careful"/> unless a balancing run says otherwise.</summary>
     public AutopilotProfile Profile { get; set; } = AutopilotProfile.Careful;
 
+    /// <summary>Which player's ship this pilot flies: 1, or 2 while two play.</summary>
+    public int PlayerNumber { get; init; } = 1;
+
+    /// <summary>
+    /// The joystick whose stick and south button this pilot's hands are on, or 0 for the arrow keys and space. The
+    /// joystick is reported connected as "Pilot Pad".
+    /// </summary>
+    public int Pad { get; init; }
+
+    /// <summary>The name the pilot's pad is reported by.</summary>
+    public const string PadName = "Pilot Pad";
+
     /// <summary>The stick held this frame.</summary>
     public AutopilotSteer Steer { get; private set; }
 
@@ -114,7 +126,8 @@ public sealed class AutopilotFlight
         Steer = steer;
         _sightings.Forget(now);
         var (held, firing) = _reflexes.Follow(now, Profile.ReactionDelay, Steer, Firing);
-        Press(state, held, firing);
+        if (Pad > 0) PressPad(state, Pad, held, firing);
+        else Press(state, held, firing);
         return true;
     }
 
@@ -122,8 +135,25 @@ public sealed class AutopilotFlight
     {
         var tagged = _runtime.FindAllWithTag(TagNames.Player, _tagged);
         foreach (var o in tagged)
-            if (o.Parent is null) return o;
+            if (o.Parent is null && (o.GetComponent<Done_PlayerController>()?.m_playerNumber ?? 1) == PlayerNumber) return o;
+        if (PlayerNumber != 1) return null;
         return tagged.Count > 0 ? tagged[0].Root : null;
+    }
+
+    // The pad is there from the pilot's first frame, as a pad that was plugged in before the game started.
+    internal void Connect(InputState state)
+    {
+        if (Pad <= 0) return;
+        while (state.JoystickNames.Count < Pad) state.JoystickNames.Add("");
+        if (state.JoystickNames[Pad - 1].Length == 0) state.JoystickNames[Pad - 1] = PadName;
+    }
+
+    private static void PressPad(InputState state, int pad, AutopilotSteer steer, bool firing)
+    {
+        // Axis 1 is the stick's x, axis 2 its y, which reads positive downwards.
+        state.JoystickAxes[pad - 1, 0] = steer.X;
+        state.JoystickAxes[pad - 1, 1] = -steer.Z;
+        if (firing) state.Keys[KeyCodes.JoystickButton(pad, 0)] = true;
     }
 
     private void Board(SceneObject ship, float now)

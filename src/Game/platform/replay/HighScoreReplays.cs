@@ -24,8 +24,11 @@ public static class HighScoreReplays
     /// <summary>The file of the entry at 0-based <paramref name="rank"/>.</summary>
     public static string FileName(int rank) => $"high-score-{rank + 1}{ReplayFile.Extension}";
 
-    /// <summary>A score entered the table at <paramref name="rank"/>: the replays below move down, and this game's replay is kept.</summary>
-    internal static void Entered(int rank, int score)
+    /// <summary>
+    /// A score entered the table at <paramref name="rank"/>: the replays below move down, and this game's replay is kept
+    /// unless <paramref name="keepReplay"/> is false.
+    /// </summary>
+    internal static void Entered(int rank, int score, bool keepReplay = true)
     {
         var runtime = Runtime.Current;
         if (runtime.Settings.IsIsolated) return;
@@ -39,6 +42,7 @@ public static class HighScoreReplays
         {
             runtime.Log.Warning($"The high-score replays could not be moved down: {e.Message}");
         }
+        if (!keepReplay) return;
         ReplayRecorder.Current?.RequestSnapshot(replay =>
         {
             replay.OfferedScore = score;

@@ -30,8 +30,20 @@ public class CoopPlay : Component
     /// <summary>Whether two players are in this game.</summary>
     public bool TwoPlaying => SecondShip is not null;
 
-    protected override void OnStart()
+    private bool _begun;
+
+    protected override void OnStart() => Begin();
+
+    /// <summary>
+    /// Seats a second player who joined on the menu, or who played in the saved game being resumed; the session calls
+    /// this as it starts, before its first wave writes who sits where. Runs once.
+    /// </summary>
+    public void Begin()
     {
+        if (_begun) return;
+        _begun = true;
+        // A demo or a replay plays the one recorded or simulated player, whoever sits at the menu.
+        if (Watching) return;
         var seats = CoopSeats.Current;
         if (seats.Second is null) ResumeSeats(seats);
         if (seats.Second is not { } second) return;
@@ -45,7 +57,7 @@ public class CoopPlay : Component
 
     protected override void OnFrame()
     {
-        if (session is null || session.gameOver || session.restart || session.IsPaused || OverlayMenu.IsOpen || TwoPlaying) return;
+        if (session is null || session.gameOver || session.restart || session.IsPaused || OverlayMenu.IsOpen || TwoPlaying || Watching) return;
         if (CoopSeats.Current.Watch(Input) is { } joined) Join(joined);
     }
 
@@ -96,6 +108,8 @@ public class CoopPlay : Component
 
     /// <summary>Player <paramref name="playerNumber"/>'s ship, or null.</summary>
     public Done_PlayerController? Ship(int playerNumber) => playerNumber == 2 ? SecondShip : session?.myPlayerController;
+
+    private static bool Watching => DemoSession.Current is not null || ReplayTheatre.Current is not null;
 
     // A saved game that two played seats them again, on the devices they had, when those are still connected.
     private static void ResumeSeats(CoopSeats seats)

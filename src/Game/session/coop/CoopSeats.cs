@@ -48,6 +48,15 @@ public sealed class CoopSeats
         return null;
     }
 
+    /// <summary>Whether <paramref name="key"/> went down this frame on a pad of either seated player, read through that pad's own map.</summary>
+    public bool AnyPadDown(Gamepad.ButtonKey key)
+    {
+        var pads = First.Pads | (Second?.Pads ?? 0);
+        for (var j = 1; j <= KeyCodes.NumberedJoysticks; j++)
+            if ((pads & (1 << j)) != 0 && Gamepad.QVRGamepadManager.GetKeyDown((Gamepad.Player)j, key)) return true;
+        return false;
+    }
+
     /// <summary>Seats <paramref name="second"/> as the second player (a resumed two-player game).</summary>
     public PlayerDevices Seat(PlayerDevices second)
     {
