@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starwake.Content.Audio;
 using Starwake.Content.Scenes;
 
 namespace Starwake.Game.Tests.Replays;
@@ -65,6 +66,9 @@ public class AttractModeTests
     [Fact]
     public void Nothing_the_demo_does_is_stored()
     {
+        // Music is made on a worker thread, and the jukebox stores its next track once a clip is ready: made beforehand,
+        // that store happens at the menu's start, not at some moment of wall-clock time inside or after the demo.
+        for (var track = 0; track < Music.Count; track++) Music.Get(track);
         using var world = new MenuWorld(MenuWorld.ShortRun);
         // The player's own: a saved game at wave 5, a high score, and the flat view switched off.
         QVR_Globals.SetIntForKey(4, "restartWave");
