@@ -33,7 +33,7 @@ public sealed record Hud(SceneObject Canvas, TextLabel Score, TextLabel Message,
 
         var score = Label(rt, canvas, "Score", "Score: 0", 42, TextAlignment.MiddleLeft, HudLayout.Score, Ink);
         var best = Label(rt, canvas, "Best", "", 26, TextAlignment.MiddleLeft, HudLayout.Best, Dim);
-        var wave = Label(rt, canvas, "Wave", "", 36, TextAlignment.MiddleLeft, HudLayout.Wave, Ink);
+        var wave = Label(rt, canvas, "Wave", "", 32, TextAlignment.MiddleLeft, HudLayout.Wave, Ink);
         var message = Label(rt, canvas, "Message", "", 84, TextAlignment.MiddleCenter, new(new(0.5f, 0.45f), Vector2.Zero, new(1600, 400)), new Color(1f, 0.97f, 0.85f));
 
         var icon = Engine.Picture.FromPixels(64, 64, Pictures.LifeIcon(64).Pixels, "Life");
@@ -109,11 +109,11 @@ public sealed record Hud(SceneObject Canvas, TextLabel Score, TextLabel Message,
         fillObject.Add(new UiPlacement().Stretch());
         fillObject.Add(new Image { Color = fill, FillMethod = FillMethod.Horizontal, FillAmount = 1f, RaycastTarget = false });
         var percent = rt.CreateObject("Percent", bar);
-        percent.Add(new UiPlacement { AnchorMin = new(1, 0), AnchorMax = new(1, 0), Pivot = new(1, 1), Offset = new(0, -6), Size = new(120, 36) });
+        percent.Add(new UiPlacement { AnchorMin = new(1, 0), AnchorMax = new(1, 0), Pivot = new(1, 1), Offset = new(0, -6), Size = new(100, 36) });
         percent.Add(new TextLabel { Text = "", FontSize = 28, Color = percentColor, Alignment = TextAlignment.LowerRight, Wrap = false });
         var caption = rt.CreateObject("Title", bar);
-        caption.Add(new UiPlacement { AnchorMin = new(0, 0), AnchorMax = new(0, 0), Pivot = new(0, 1), Offset = new(0, -6), Size = new(region.Size.X - 124, 36) });
-        caption.Add(new TextLabel { Text = title, FontSize = 22, Color = Ink, Alignment = TextAlignment.LowerLeft, Wrap = false });
+        caption.Add(new UiPlacement { AnchorMin = new(0, 0), AnchorMax = new(0, 0), Pivot = new(0, 1), Offset = new(0, -6), Size = new(region.Size.X - 104, 36) });
+        caption.Add(new TextLabel { Text = title, FontSize = 21, Color = Ink, Alignment = TextAlignment.LowerLeft, Wrap = false });
         return controller;
     }
 

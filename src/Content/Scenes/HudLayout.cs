@@ -22,13 +22,13 @@ public static class HudLayout
     }
 
     // Left end of the strip: the score, with the best score under it, then the wave counter.
-    public static readonly Region Score = new(new(0, 0), new(Margin, 6), new(380, 56));
-    public static readonly Region Best = new(new(0, 0), new(Margin, 64), new(380, 36));
-    public static readonly Region Wave = new(new(0, 0), new(420, 6), new(220, 56));
+    public static readonly Region Score = new(new(0, 0), new(Margin, 2), new(380, 56));
+    public static readonly Region Best = new(new(0, 0), new(Margin, 66), new(380, 36));
+    public static readonly Region Wave = new(new(0, 0), new(420, 6), new(250, 56));
 
     // Left of the middle the strip belongs to a boss: its name over its health bar.
-    public static readonly Region BossName = new(new(0, 0), new(660, 4), new(400, 44));
-    public static readonly Region BossBar = new(new(0, 0), new(660, 56), new(400, 30));
+    public static readonly Region BossName = new(new(0, 0), new(690, 4), new(370, 44));
+    public static readonly Region BossBar = new(new(0, 0), new(690, 56), new(370, 30));
 
     // Right end of the strip: the Pause control, the life icons, and the touch buttons in the corner (shown on touch
     // screens only), each with its word under it inside the strip.
@@ -43,7 +43,7 @@ public static class HudLayout
     public static Region TouchButton(int i) => new(new(1, 0), new(-Margin - i * TouchPitch, 4), new(TouchButtonSize, TouchButtonSize));
 
     // The bottom corners: hull on the left, the two cooldowns on the right, clear of the ship in the middle.
-    public static readonly Vector2 BarSize = new(440, 26);
+    public static readonly Vector2 BarSize = new(480, 26);
     public static readonly Region Hull = new(new(0, 1), new(40, -36), BarSize);
     public static readonly Region Reload = new(new(1, 1), new(-40, -36), BarSize);
     public static readonly Region Shield = new(new(1, 1), new(-40, -112), BarSize);

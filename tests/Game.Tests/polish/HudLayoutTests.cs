@@ -14,12 +14,14 @@ public class HudLayoutTests
     // The fallback measurer gives half an em a character, a little more than the game's font takes for words.
     private const float FontWidthMargin = 1f;
 
-    private static GameWorld Play(bool boss)
+    private static GameWorld Play(bool boss, bool largeText)
     {
         var world = new GameWorld(seed: 3);
+        PlayerSettings.Set(PlayerSettings.LargeHudText, largeText);
         var wave = GameWorld.Wave(boss ? 0 : 30, world.Counted("Inert"));
         if (boss) wave.boss = world.Runtime.Resources.Load<Template>(BossTemplates.Overlord);
-        world.WithWaves(wave, GameWorld.Wave(1, world.Counted("After"))).Open();
+        // A run as long as the main one, for the longest wave counter.
+        world.WithWaves([wave, .. Enumerable.Range(0, 14).Select(_ => GameWorld.Wave(1, world.Counted("After")))]).Open();
         world.Session.m_nextTime = float.MaxValue;
         world.Host.Step(5);
         if (boss) Assert.True(world.Host.StepUntil(() => world.Runtime.FindObjectOfType<HudReadouts>()!.Boss is not null, 600));
@@ -31,16 +33,17 @@ public class HudLayoutTests
         return world;
     }
 
-    public static TheoryData<bool, float, float> Screens => new()
+    public static TheoryData<bool, bool, float, float> Screens => new()
     {
-        { false, 1920, 1080 }, { true, 1920, 1080 }, { false, 1920, 1440 }, { true, 2520, 1080 },
+        { false, false, 1920, 1080 }, { true, false, 1920, 1080 }, { false, false, 1920, 1440 }, { true, false, 2520, 1080 },
+        { false, true, 1920, 1080 }, { true, true, 1920, 1080 },
     };
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void The_HUD_keeps_the_upper_third_clear_below_its_top_strip_and_its_pieces_clear_of_each_other(bool boss, float width, float height)
+    public void The_HUD_keeps_the_upper_third_clear_below_its_top_strip_and_its_pieces_clear_of_each_other(bool boss, bool largeText, float width, float height)
     {
-        var world = Play(boss);
+        var world = Play(boss, largeText);
         var canvas = new Vector2(width, height);
         var pieces = Pieces(world.Runtime, canvas);
 
