@@ -30,7 +30,7 @@ internal static class GameBench
         {
             var path = Path.Combine(AppContext.BaseDirectory, "game-bench.png");
             var run = WindowGame.Run(settings.FullName, BusiestWave, path);
-            Console.WriteLine($"game shot: {path} busiest p50_ms={Figures.F(run.Busiest.P50)} p99_ms={Figures.F(run.Busiest.P99)} load={Figures.F(Figures.LoadAverage())}");
+            Console.WriteLine($"game shot: {path} busiest p50_ms={Figures.F(run.Busiest.P50)} p99_ms={Figures.F(run.Busiest.P99)} glow_ms={Figures.F(run.GlowMs)} floor_p50_ms={Figures.F(run.Floor.P50)} load={Figures.F(Figures.LoadAverage())}");
         }
         finally { settings.Delete(recursive: true); }
     }

@@ -38,7 +38,7 @@ public sealed class AutopilotFlight
 
     private readonly List<AutopilotThreat> _threats = new(ExpectedObjects);
     private readonly List<AutopilotThreat> _noThreats = [];
-    private readonly AutopilotPlanScratch _planning = new();
+    private readonly AutopilotPlanScratch _planning = new(ExpectedObjects);
     private readonly List<SceneObject> _tagged = new(ExpectedObjects);
     private readonly List<Shape> _shapes = [];
     private readonly Func<SceneObject, float> _radiusOf;

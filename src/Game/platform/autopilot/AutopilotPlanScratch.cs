@@ -13,11 +13,21 @@ namespace Starwake.Game;
 /// </remarks>
 public sealed class AutopilotPlanScratch
 {
-    internal readonly List<AutopilotThreat> Reachable = new(AutopilotFlight.ExpectedObjects);
-    internal Vector2[] Positions = new Vector2[AutopilotFlight.ExpectedObjects * 32];
-    internal float[] Reach = new float[AutopilotFlight.ExpectedObjects * 32];
+    internal readonly List<AutopilotThreat> Reachable;
+    internal Vector2[] Positions;
+    internal float[] Reach;
     internal readonly int[] Start = new int[AutopilotPlanner.MaxSamples + 1];
     private readonly float[] _times = new float[AutopilotPlanner.MaxSamples];
+
+    /// <summary>Scratch with room for <paramref name="hazards"/> hazards in view before it has to grow.</summary>
+    public AutopilotPlanScratch(int hazards = 16)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(hazards);
+        Reachable = new List<AutopilotThreat>(hazards);
+        // Each hazard can matter at several samples; a few dozen each is what a busy field needs.
+        Positions = new Vector2[hazards * 32];
+        Reach = new float[hazards * 32];
+    }
 
     /// <summary>Sorts <paramref name="threats"/> into the samples where they could matter; returns this.</summary>
     internal AutopilotPlanScratch Prepare(in AutopilotShip ship, List<AutopilotThreat> threats)
