@@ -58,6 +58,7 @@ public static class GameScene
         var hud = Hud.Build(rt);
         var coopHud = CoopHud.Build(rt, hud);
         HudAccessibility.Apply(hud);
+        HudAccessibility.SafeHull(coopHud.Hull2);
         ship.barPlayerHP = hud.HitPoints;
         ship.barFireCooldown = hud.Weapon;
         var shield = ship.GetComponent<QVR_ShieldController>()!;

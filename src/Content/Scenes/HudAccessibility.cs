@@ -17,8 +17,14 @@ public static class HudAccessibility
         if (PlayerSettings.GetBool(PlayerSettings.LargeHudText))
             foreach (var label in hud.Canvas.GetComponentsInChildren<TextLabel>(includeInactive: true))
                 label.FontSize *= LargeTextScale;
-        if (!Palette.SafeColours || hud.HitPoints.GetComponent<HullColour>() is not { } hull) return;
-        foreach (var label in hud.HitPoints.Object.GetComponentsInChildren<TextLabel>(includeInactive: true))
+        SafeHull(hud.HitPoints);
+    }
+
+    /// <summary>With the colour-blind-safe colours, <paramref name="bar"/> (a hull bar) runs from yellow to vermilion.</summary>
+    public static void SafeHull(QVR_BarController? bar)
+    {
+        if (!Palette.SafeColours || bar?.GetComponent<HullColour>() is not { } hull) return;
+        foreach (var label in bar.Object.GetComponentsInChildren<TextLabel>(includeInactive: true))
             if (label.Color == hull.Full) label.Color = Palette.SafeYellow;
         hull.Full = Palette.SafeYellow;
         hull.Empty = Palette.SafeVermilion;
