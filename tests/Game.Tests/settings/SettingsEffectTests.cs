@@ -197,6 +197,29 @@ public class SettingsEffectTests
     }
 
     [Fact]
+    public void Larger_hud_text_and_the_safe_hull_colours_switched_during_a_game_reach_its_hud_at_once_and_go_back()
+    {
+        var world = new GameWorld().Open();
+        world.Host.Step();
+        var score = world.Session.scoreText!;
+        var plainSize = score.FontSize;
+        var fill = world.Session.myPlayerController!.barPlayerHP!.Object.GetComponentInChildren<Image>()!;
+        var plainHull = fill.Color;
+
+        PlayerSettings.Set(PlayerSettings.LargeHudText, true);
+        PlayerSettings.Set(PlayerSettings.SafePalette, true);
+        world.Host.Step();
+        Assert.Equal(plainSize * HudAccessibility.LargeTextScale, score.FontSize, 3);
+        Assert.Equal(Palette.SafeYellow, fill.Color);
+
+        PlayerSettings.Set(PlayerSettings.LargeHudText, false);
+        PlayerSettings.Set(PlayerSettings.SafePalette, false);
+        world.Host.Step();
+        Assert.Equal(plainSize, score.FontSize, 3);
+        Assert.Equal(plainHull, fill.Color);
+    }
+
+    [Fact]
     public void A_scene_resetting_its_volume_variables_leaves_the_players_volumes_alone()
     {
         var host = new HeadlessHost();
