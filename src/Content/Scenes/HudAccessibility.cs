@@ -14,21 +14,21 @@ public sealed class HudAccessibility : Component
     public const float LargeTextScale = 1.25f;
 
     private readonly List<(TextLabel Label, float Size)> _labels = [];
-    private readonly List<TextLabel> _hullLabels = [];
-    private HullColour? _hull;
-    private Color _full, _empty;
+    private readonly List<(HullColour Hull, Color Full, Color Empty, List<TextLabel> Labels)> _hulls = [];
     private bool? _large, _safe;
 
-    /// <summary>Puts the choices on <paramref name="hud"/> now and keeps them there.</summary>
-    public static void Apply(Hud hud)
+    /// <summary>Puts the choices on <paramref name="hud"/> (and on the further hull bars <paramref name="moreHulls"/>) now and keeps them there.</summary>
+    public static void Apply(Hud hud, params QVR_BarController?[] moreHulls)
     {
+        ArgumentNullException.ThrowIfNull(hud);
+        ArgumentNullException.ThrowIfNull(moreHulls);
         var watch = hud.Canvas.Add(new HudAccessibility());
         foreach (var label in hud.Canvas.GetComponentsInChildren<TextLabel>(includeInactive: true)) watch._labels.Add((label, label.FontSize));
-        if (hud.HitPoints.GetComponent<HullColour>() is { } hull)
+        foreach (var bar in moreHulls.Prepend(hud.HitPoints))
         {
-            watch._hull = hull;
-            (watch._full, watch._empty) = (hull.Full, hull.Empty);
-            watch._hullLabels.AddRange(hud.HitPoints.Object.GetComponentsInChildren<TextLabel>(includeInactive: true).Where(l => l.Color == hull.Full));
+            if (bar?.GetComponent<HullColour>() is not { } hull) continue;
+            var labels = bar.Object.GetComponentsInChildren<TextLabel>(includeInactive: true).Where(l => l.Color == hull.Full).ToList();
+            watch._hulls.Add((hull, hull.Full, hull.Empty, labels));
         }
         watch.Follow();
     }
@@ -45,11 +45,14 @@ public sealed class HudAccessibility : Component
                 if (label.StillExists) label.FontSize = large ? size * LargeTextScale : size;
         }
         var safe = Palette.SafeColours;
-        if (safe == _safe || _hull is null) return;
+        if (safe == _safe) return;
         _safe = safe;
-        _hull.Full = safe ? Palette.SafeYellow : _full;
-        _hull.Empty = safe ? Palette.SafeVermilion : _empty;
-        foreach (var label in _hullLabels)
-            if (label.StillExists) label.Color = _hull.Full;
+        foreach (var (hull, full, empty, labels) in _hulls)
+        {
+            hull.Full = safe ? Palette.SafeYellow : full;
+            hull.Empty = safe ? Palette.SafeVermilion : empty;
+            foreach (var label in labels)
+                if (label.StillExists) label.Color = hull.Full;
+        }
     }
 }

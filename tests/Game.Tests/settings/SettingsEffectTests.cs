@@ -187,6 +187,13 @@ public class SettingsEffectTests
         var hull = world.Session.myPlayerController!.barPlayerHP!.Object.GetComponentInChildren<Image>()!.Color;
         Assert.Equal(Palette.SafeYellow, hull);
         Assert.NotEqual(plainHull, hull);
+        // Player 2's group, built for a friend who may join, follows the same choices.
+        var second = world.Session.m_coop!.hull2!.Object;
+        Assert.Equal(Palette.SafeYellow, second.GetComponent<HullColour>()!.Full);
+        var firstTitle = world.Session.myPlayerController!.barPlayerHP!.Object.Find("Title")!.GetComponent<TextLabel>()!.FontSize;
+        var plainTitle = plain.Session.myPlayerController!.barPlayerHP!.Object.Find("Title")!.GetComponent<TextLabel>()!.FontSize;
+        Assert.Equal(plainTitle * HudAccessibility.LargeTextScale, firstTitle, 3);
+        Assert.Equal(firstTitle, second.Find("Title")!.GetComponent<TextLabel>()!.FontSize, 3);
     }
 
     [Fact]
