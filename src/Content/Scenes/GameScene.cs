@@ -57,7 +57,7 @@ public static class GameScene
         var ship = rt.Spawn(TemplateKit.Named(rt, PlayerTemplates.Ship)).GetComponent<Done_PlayerController>()!;
         var hud = Hud.Build(rt);
         var coopHud = CoopHud.Build(rt, hud);
-        HudAccessibility.Apply(hud);
+        HudAccessibility.Apply(hud, coopHud.Hull2);
         ship.barPlayerHP = hud.HitPoints;
         ship.barFireCooldown = hud.Weapon;
         var shield = ship.GetComponent<QVR_ShieldController>()!;

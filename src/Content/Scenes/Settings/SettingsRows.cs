@@ -26,7 +26,8 @@ public sealed class SettingsRows(Runtime rt, SceneObject page)
     {
         var row = rt.CreateObject(caption, page);
         row.Add(new UiPlacement().At(new(0.5f, 0), new(0, Controls.Count * Pitch), new(Width, Height)));
-        MenuStyle.Label(rt, row, "Caption", caption, CaptionFontSize, new(0, 0.5f), Vector2.Zero, new(CaptionWidth, Height),
+        // Inset from the row's edge: a switch's row is itself the control, and its focus frame is drawn round the row.
+        MenuStyle.Label(rt, row, "Caption", caption, CaptionFontSize, new(0, 0.5f), new(24, 0), new(CaptionWidth, Height),
             MenuStyle.Ink, TextAlignment.MiddleLeft);
         return row;
     }

@@ -104,6 +104,8 @@ public class CoopPlay : Component
         look?.ShowPlayers(false);
         CoopSeats.Current.Leave();
         Log.Info("Player 2 left", Object);
+        // Player 1's ship was out for good and player 2's was the last one flying: the game ends with it.
+        if (session is { gameOver: false, myPlayerController.Lost: true }) session.GameOver();
     }
 
     /// <summary>Player <paramref name="playerNumber"/>'s ship, or null.</summary>

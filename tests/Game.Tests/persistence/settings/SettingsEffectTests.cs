@@ -187,6 +187,36 @@ public class SettingsEffectTests
         var hull = world.Session.myPlayerController!.barPlayerHP!.Object.GetComponentInChildren<Image>()!.Color;
         Assert.Equal(Palette.SafeYellow, hull);
         Assert.NotEqual(plainHull, hull);
+        // Player 2's group, built for a friend who may join, follows the same choices.
+        var second = world.Session.m_coop!.hull2!.Object;
+        Assert.Equal(Palette.SafeYellow, second.GetComponent<HullColour>()!.Full);
+        var firstTitle = world.Session.myPlayerController!.barPlayerHP!.Object.Find("Title")!.GetComponent<TextLabel>()!.FontSize;
+        var plainTitle = plain.Session.myPlayerController!.barPlayerHP!.Object.Find("Title")!.GetComponent<TextLabel>()!.FontSize;
+        Assert.Equal(plainTitle * HudAccessibility.LargeTextScale, firstTitle, 3);
+        Assert.Equal(firstTitle, second.Find("Title")!.GetComponent<TextLabel>()!.FontSize, 3);
+    }
+
+    [Fact]
+    public void Larger_hud_text_and_the_safe_hull_colours_switched_during_a_game_reach_its_hud_at_once_and_go_back()
+    {
+        var world = new GameWorld().Open();
+        world.Host.Step();
+        var score = world.Session.scoreText!;
+        var plainSize = score.FontSize;
+        var fill = world.Session.myPlayerController!.barPlayerHP!.Object.GetComponentInChildren<Image>()!;
+        var plainHull = fill.Color;
+
+        PlayerSettings.Set(PlayerSettings.LargeHudText, true);
+        PlayerSettings.Set(PlayerSettings.SafePalette, true);
+        world.Host.Step();
+        Assert.Equal(plainSize * HudAccessibility.LargeTextScale, score.FontSize, 3);
+        Assert.Equal(Palette.SafeYellow, fill.Color);
+
+        PlayerSettings.Set(PlayerSettings.LargeHudText, false);
+        PlayerSettings.Set(PlayerSettings.SafePalette, false);
+        world.Host.Step();
+        Assert.Equal(plainSize, score.FontSize, 3);
+        Assert.Equal(plainHull, fill.Color);
     }
 
     [Fact]

@@ -66,6 +66,19 @@ public class SettingsJourneyTests
     }
 
     [Fact]
+    public void A_switch_rows_caption_stands_clear_of_the_focus_frame_drawn_round_its_row()
+    {
+        var world = new FlowWorld().AtMainMenu();
+        world.OpenSettings();
+        for (var i = 0; i < 3; i++) world.Tap(KeyCodes.RightArrow);
+        var row = world.Runtime.FindObject(SettingsPages.LargeHud)!;
+        Assert.NotNull(row.GetComponent<Toggle>());
+        var canvas = Canvas.SizeFor(world.Host.Input.State.ScreenSize);
+        var caption = row.Find("Caption")!;
+        Assert.True(UiPlacement.RectOf(caption, canvas).X - UiPlacement.RectOf(row, canvas).X >= 16, "the caption touches the row's edge");
+    }
+
+    [Fact]
     public void Reset_to_defaults_asks_first_then_clears_the_screens_keys_and_switches_and_says_which()
     {
         var world = new FlowWorld().AtMainMenu();

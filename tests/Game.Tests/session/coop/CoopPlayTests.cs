@@ -109,6 +109,33 @@ public sealed class CoopPlayTests
     }
 
     [Fact]
+    public void A_gem_goes_to_the_ship_that_collects_it()
+    {
+        var w = new CoopWorld().Join();
+        var (weapon1, weapon2) = (w.First.currentFireCooldown, w.Second.currentFireCooldown);
+        var shield1 = w.First.GetComponent<QVR_ShieldController>()!.currentCooldown;
+        var shield2 = w.Second.GetComponent<QVR_ShieldController>()!.currentCooldown;
+        w.Runtime.Spawn(w.Runtime.Resources.Load<Template>(Starwake.Content.Templates.GemTemplates.Combined)!, w.Second.Object.Position, Quaternion.Identity);
+        w.World.Host.StepSeconds(0.2f);
+
+        Assert.True(w.Second.currentFireCooldown < weapon2, "ship 2's reload did not improve");
+        Assert.True(w.Second.GetComponent<QVR_ShieldController>()!.currentCooldown < shield2, "ship 2's shield did not improve");
+        Assert.Equal(weapon1, w.First.currentFireCooldown);
+        Assert.Equal(shield1, w.First.GetComponent<QVR_ShieldController>()!.currentCooldown);
+    }
+
+    [Fact]
+    public void Player_two_leaving_while_ship_one_is_out_for_good_ends_the_game()
+    {
+        var w = new CoopWorld().Join();
+        w.Session.livesRemaining = 1;
+        w.Kill(w.First);
+        Assert.True(w.First.Lost);
+        w.Coop.Leave();
+        Assert.True(w.Session.gameOver);
+    }
+
+    [Fact]
     public void A_turret_aims_at_the_nearer_ship()
     {
         var w = new CoopWorld().Join();
