@@ -36,6 +36,8 @@ public class QVR_EnableMobileInput : Component
     public OnScreenButton? button_A;
     public Image? leftStickPicture;
 
+    private bool _shown;
+
     protected override void OnStart()
     {
         leftStickPicture = leftStick?.Object.GetComponent<Image>();
@@ -47,6 +49,8 @@ public class QVR_EnableMobileInput : Component
 
     protected override void OnFrame()
     {
+        // The pause menu's Settings (its switch, or "Reset to defaults") can change the switch in the middle of a game.
+        if (_shown != isEnabled) ShowInputs();
         if (Input.Touches.Count > 0 && !isEnabled)
         {
             ToggleInputs();
@@ -63,6 +67,12 @@ public class QVR_EnableMobileInput : Component
     public void ToggleInputs()
     {
         isEnabled = !isEnabled;
+        ShowInputs();
+    }
+
+    private void ShowInputs()
+    {
+        _shown = isEnabled;
         if (leftStickPicture is not null && leftStick is not null)
             leftStick.Object.SetActive((isEnabled ? enabledTexture : disabledTexture) is not null);
         Show(button_O, isEnabled && enabled_state_button_O);

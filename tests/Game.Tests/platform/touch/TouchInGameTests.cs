@@ -35,6 +35,25 @@ public class TouchInGameTests
     }
 
     [Fact]
+    public void Touch_controls_switched_off_and_on_from_the_pause_menus_settings_leave_and_come_back_in_the_running_game()
+    {
+        var world = Open(stored: true);
+        var controls = world.Runtime.FindObjectOfType<QVR_EnableMobileInput>()!;
+        Assert.True(controls.leftStick!.Object.ActiveSelf);
+
+        // What the Settings switch and "Reset to defaults" do.
+        QVR_EnableMobileInput.isEnabled = false;
+        world.Host.Step();
+        Assert.False(controls.leftStick.Object.ActiveSelf);
+        Assert.False(controls.button_O!.Object.ActiveSelf);
+
+        QVR_EnableMobileInput.isEnabled = true;
+        world.Host.Step();
+        Assert.True(controls.leftStick.Object.ActiveSelf);
+        Assert.True(controls.button_U!.Object.ActiveSelf);
+    }
+
+    [Fact]
     public void The_stick_steers_the_ship_and_button_O_fires()
     {
         var world = Open(stored: true);
