@@ -22,7 +22,10 @@ public sealed class CoopSeats
     /// <summary>
     /// Looks at this frame's input while one plays: the first pad the first player touches (and the keyboard, before
     /// any pad) becomes theirs; fire pressed on another pad, or on the keyboard when the first player plays with a pad,
-    /// seats a second player with that device, which this returns. Null when nobody joined this frame.
+    /// seats a second player with that device, which this returns. Beside a keyboard-only first player, fire pressed on
+    /// a pad while the keyboard is being steered or fired that same frame seats a friend on the pad: one pair of hands
+    /// does not fly with both, while a player who lets go of the keys and picks up a pad is still the one player.
+    /// Null when nobody joined this frame.
     /// </summary>
     public PlayerDevices? Watch(InputSystem input)
     {
@@ -38,6 +41,10 @@ public sealed class CoopSeats
             if (!First.Keyboard && PlayerDevices.KeyboardFire(input, down: true)) return Seat(PlayerDevices.KeyboardOnly());
             return null;
         }
+        if (First.Keyboard && PlayerDevices.KeyboardInUse(input))
+            for (var j = 1; j <= pads; j++)
+                if (names[j - 1].Length > 0 && PlayerDevices.PadFire(input, j, down: true))
+                    return Seat(PlayerDevices.Pad(j));
         for (var j = 1; j <= pads; j++)
         {
             if (names[j - 1].Length == 0 || !PlayerDevices.PadInUse(input, j)) continue;

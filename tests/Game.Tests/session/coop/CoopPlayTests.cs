@@ -76,6 +76,46 @@ public sealed class CoopPlayTests
     }
 
     [Fact]
+    public void A_pad_pressed_while_the_keyboard_player_steers_brings_a_friend_in_on_that_pad()
+    {
+        var w = new GameWorld();
+        w.WithWaves(GameWorld.Wave(1000, w.Counted("Rock")));
+        w.Host.Input.SetJoystickNames("Pad A");
+        w.Open();
+        w.Host.StepSeconds(4);
+        // Player 1 flies on the keyboard and is still steering when a friend presses fire on the pad.
+        w.Host.Input.Press(KeyCodes.LeftArrow);
+        w.Host.StepSeconds(0.3f);
+        w.Host.Input.Press(KeyCodes.JoystickButton(1, 0));
+        w.Host.Step();
+        w.Host.Input.Release(KeyCodes.JoystickButton(1, 0));
+        w.Host.Input.Release(KeyCodes.LeftArrow);
+        w.Host.StepSeconds(Done_PlayerController.ArrivalSeconds + 0.2f);
+
+        Assert.True(w.Session.TwoPlaying);
+        var coop = w.Session.m_coop!;
+        var (first, second) = (w.Session.myPlayerController!, coop.SecondShip!);
+        Assert.True(first.m_devices!.Keyboard);
+        Assert.False(first.m_devices.HasPad);
+        Assert.True(second.m_devices!.HasPadNumber(1));
+        Assert.False(second.m_devices.Keyboard);
+
+        // Each now steers only its own ship.
+        var (p1, p2) = (first.Object.Position, second.Object.Position);
+        w.Host.Input.SetAxis(1, 1, 1f);
+        w.Host.StepSeconds(0.3f);
+        w.Host.Input.SetAxis(1, 1, 0f);
+        Assert.True(second.Object.Position.X > p2.X + 1f, "the pad did not steer ship 2");
+        Assert.Equal(p1, first.Object.Position);
+        p2 = second.Object.Position;
+        w.Host.Input.Press(KeyCodes.RightArrow);
+        w.Host.StepSeconds(0.3f);
+        w.Host.Input.Release(KeyCodes.RightArrow);
+        Assert.True(first.Object.Position.X > p1.X + 1f, "the keyboard did not steer ship 1");
+        Assert.Equal(p2, second.Object.Position);
+    }
+
+    [Fact]
     public void Shared_lives_run_out_only_after_both_ships_are_lost()
     {
         var w = new CoopWorld().Join();
