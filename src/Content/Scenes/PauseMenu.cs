@@ -52,13 +52,15 @@ public static class PauseMenu
         settings.Picture.Object.SetActive(false);
         var settingsPanel = SettingsScreen.Build(rt, null, settings.Button, inGame: true);
         settings.Button.Clicked += settingsPanel.Open;
-        canvas.Add(new ShownWhile { Follower = settings.Root, Condition = () => resume.Root.ActiveInHierarchy && resume.Button.Object.ActiveSelf && session.m_ContinueGame is not { ActiveSelf: true } });
+        // Paused mid-game: the Resume row shows and no end-of-run Continue does.
+        bool Paused() => resume.Root.ActiveInHierarchy && resume.Button.Object.ActiveSelf && session.m_ContinueGame is not { ActiveSelf: true };
+        canvas.Add(new ShownWhile { Follower = settings.Root, Condition = Paused });
 
         // While two play, either can send player 2 home from here; the game stays paused for whoever plays on.
         var leave = Row(rt, canvas, "Leave", LeaveCaption, 0.63f);
         leave.Picture.Object.SetActive(false);
         leave.Button.Clicked += () => session.m_coop?.Leave();
-        canvas.Add(new ShownWhile { Follower = leave.Root, Condition = () => session.TwoPlaying && resume.Root.ActiveInHierarchy && resume.Button.Object.ActiveSelf && session.m_ContinueGame is not { ActiveSelf: true } });
+        canvas.Add(new ShownWhile { Follower = leave.Root, Condition = () => session.TwoPlaying && Paused() });
 
         var restart = Row(rt, canvas, "Restart", "Restart from wave 1", 0.45f);
         restart.Button.Clicked += session.RestartFromFirstLevel;

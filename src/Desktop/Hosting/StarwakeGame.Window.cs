@@ -1,0 +1,87 @@
+using System.Globalization;
+using Microsoft.Xna.Framework.Graphics;
+using Starwake.Engine;
+
+namespace Starwake.Desktop;
+
+// The window itself: full screen or windowed, its size and vertical sync, following what the game asks for.
+internal sealed partial class StarwakeGame
+{
+    private void HandleWindowKeys()
+    {
+        var input = _runtime.Input;
+        var alt = input.GetKey(KeyCodes.LeftAlt) || input.GetKey(KeyCodes.RightAlt);
+        if (input.GetKeyDown(KeyCodes.F11) || (alt && (input.GetKeyDown(KeyCodes.Return) || input.GetKeyDown(KeyCodes.KeypadEnter))))
+            ToggleFullScreen();
+    }
+
+    /// <summary>Switches between the window and full screen, and remembers the choice as the player's setting.</summary>
+    internal void ToggleFullScreen()
+    {
+        Starwake.Game.PlayerSettings.Set(Starwake.Game.PlayerSettings.FullScreen, !_runtime.Display.FullScreen);
+        ApplyDisplay();
+    }
+
+    // The flags of this run beat the stored settings, without changing them: a test or a player's shortcut asked for them.
+    private void ApplyCommandLineWindow()
+    {
+        var display = _runtime.Display;
+        display.MonitorModes = [.. GraphicsAdapter.DefaultAdapter.SupportedDisplayModes
+            .Select(m => (m.Width, m.Height)).Where(m => m.Width >= 640 && m.Height >= 360).Distinct().OrderBy(m => m.Width * m.Height)];
+        if (_options.Fullscreen is { } full) display.FullScreen = full;
+        if (_options.SizeGiven) display.WindowSize = (_options.Width, _options.Height);
+        ApplyDisplay();
+    }
+
+    /// <summary>Makes the window what the game asks for (<see cref="Runtime.Display"/>), once per change.</summary>
+    private void ApplyDisplay()
+    {
+        var display = _runtime.Display;
+        if (display.Version == _displayVersion) return;
+        _displayVersion = display.Version;
+        var vsync = display.VSync && !_options.Fast;
+        var size = display.WindowSize;
+        var windowChanged = !display.FullScreen && size is { } s
+            && (s.Width != _graphics.PreferredBackBufferWidth || s.Height != _graphics.PreferredBackBufferHeight);
+        if (display.FullScreen == _graphics.IsFullScreen && vsync == _graphics.SynchronizeWithVerticalRetrace && !windowChanged) return;
+        _resizing = true;
+        try
+        {
+            _graphics.SynchronizeWithVerticalRetrace = vsync;
+            if (display.FullScreen && !_graphics.IsFullScreen)
+            {
+                // Borderless full screen draws at the desktop's own size.
+                var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+                _graphics.PreferredBackBufferWidth = mode.Width;
+                _graphics.PreferredBackBufferHeight = mode.Height;
+            }
+            else if (!display.FullScreen)
+            {
+                var (w, h) = size ?? (_options.Width, _options.Height);
+                _graphics.PreferredBackBufferWidth = w;
+                _graphics.PreferredBackBufferHeight = h;
+            }
+            _graphics.IsFullScreen = display.FullScreen;
+            _graphics.ApplyChanges();
+        }
+        finally { _resizing = false; }
+        _runtime.Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"{(display.FullScreen ? "Full screen" : "Windowed")} {_graphics.PreferredBackBufferWidth}x{_graphics.PreferredBackBufferHeight}, vsync {(vsync ? "on" : "off")}"));
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (_resizing || _graphics.IsFullScreen) return;
+        var b = Window.ClientBounds;
+        if (b.Width <= 0 || b.Height <= 0) return;
+        if (b.Width == _graphics.PreferredBackBufferWidth && b.Height == _graphics.PreferredBackBufferHeight) return;
+        _resizing = true;
+        try
+        {
+            _graphics.PreferredBackBufferWidth = b.Width;
+            _graphics.PreferredBackBufferHeight = b.Height;
+            _graphics.ApplyChanges();
+        }
+        finally { _resizing = false; }
+    }
+}
