@@ -23,9 +23,6 @@ public class OuyaSceneGame : ImmediatePanel
     private int _windowFrames;
     private string _rate = "fps: measuring";
 
-    /// <summary>The frame-rate readout as the panel shows it.</summary>
-    public string RateText => _rate;
-
     protected override void OnFrame()
     {
         if (Input.GetKeyDown(ToggleKey)) Visible = !Visible;
