@@ -70,4 +70,24 @@ public static class ShipMeshes
             (i, top) => top ? (i % 2 == 0 ? Palette.EnemyHull : Palette.Shade(Palette.EnemyHull, 0.8f)) : Palette.EnemyDark);
         return b.Build("FormationMember");
     }
+    /// <summary>
+    /// The second player's mark, lying flat around the ship: a dashed ring outside the shield and two pips ahead of the
+    /// nose, so the ship reads as player 2 by its shape as well as its colour, from straight above and at an angle.
+    /// </summary>
+    public static Mesh PlayerTwoMarker(Color colour)
+    {
+        const int dashes = 8;
+        const float inner = 1.3f, outer = 1.48f, gap = 0.35f;
+        var b = new MeshBuilder();
+        for (var i = 0; i < dashes; i++)
+        {
+            var a0 = MathF.Tau * (i + gap / 2) / dashes;
+            var a1 = MathF.Tau * (i + 1 - gap / 2) / dashes;
+            Vector2 At(float a, float r) => new(MathF.Cos(a) * r, MathF.Sin(a) * r);
+            Solids.Slab(b, [At(a0, inner), At(a0, outer), At(a1, outer), At(a1, inner)], -0.04f, 0.04f, colour, colour, colour);
+        }
+        foreach (var x in new[] { -0.16f, 0.16f })
+            Solids.Bicone(b, Outline.Transformed(Outline.Regular(4, 0.11f), 1f, x, 1.75f), 0, new(x, 0.09f, 1.75f), new(x, -0.09f, 1.75f), (_, _) => colour);
+        return b.Build("PlayerTwoMarker");
+    }
 }

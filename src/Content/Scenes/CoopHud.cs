@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starwake.Content.Art;
 using Starwake.Game;
 
 namespace Starwake.Content.Scenes;
@@ -12,6 +13,9 @@ public sealed class CoopHud : Component, ICoopLook
 {
     public const string FirstTitle = "Player 1", SecondTitle = "Player 2";
     public const string SecondSuffix = " 2";
+
+    /// <summary>The child of player 2's ship that marks it as theirs.</summary>
+    public const string MarkerName = "Player 2 Marker";
 
     /// <summary>Player 1's colour: the cyan-white of the ship's engines.</summary>
     public static readonly Color FirstColour = new(0.55f, 0.95f, 1f);
@@ -87,6 +91,8 @@ public sealed class CoopHud : Component, ICoopLook
         if (playerNumber != 2) return;
         foreach (var r in ship.Object.GetComponentsInChildren<MeshRenderer>())
             if (r.Material.Name == "PlayerHull") r.Material = new Material("PlayerHull 2") { Color = SecondColour };
+        if (ship.Object.Find(MarkerName) is null)
+            Models.Mesh(ship.Object.Runtime, MarkerName, ShipMeshes.PlayerTwoMarker(Color.White), ArtMaterials.Glow(SecondColour, 0.45f, MarkerName), ship.Object);
     }
 
     private static TextLabel Title(Runtime rt, SceneObject canvas, string text, bool right, Color colour)

@@ -18,6 +18,9 @@ internal sealed record CommandLine
     public bool SizeGiven { get; init; }
     public bool Fast { get; init; }
     public bool Autoplay { get; init; }
+
+    /// <summary>With <see cref="Autoplay"/>: how many pilots fly, 1 or 2 (the second on a pad of its own, as player 2).</summary>
+    public int Pilots { get; init; } = 1;
     public int? Seed { get; init; }
 
     /// <summary>A replay file to play instead of the menus.</summary>
@@ -37,7 +40,7 @@ internal sealed record CommandLine
 
     public const string Usage =
         "usage: Starwake.Desktop [--windowed|--fullscreen] [--size WxH] [--scene NAME] [--frames N] [--screenshot FILE.png]\n" +
-        "                        [--settings-dir DIR] [--fast] [--seed N] [--autoplay] [--record FILE] [--replay FILE [--verify]] [--help]";
+        "                        [--settings-dir DIR] [--fast] [--seed N] [--autoplay [--players 2]] [--record FILE] [--replay FILE [--verify]] [--help]";
 
     /// <summary>Reads the flags; a bad one throws <see cref="FormatException"/> with a one-line message for the player.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args)
@@ -63,6 +66,7 @@ internal sealed record CommandLine
                 "--fullscreen" => c with { Fullscreen = true },
                 "--fast" => c with { Fast = true },
                 "--autoplay" => c with { Autoplay = true },
+                "--players" => c with { Pilots = NextInt(1) },
                 "--seed" => c with { Seed = NextInt(int.MinValue) },
                 "--size" => ParseSize(c, Next()),
                 "--replay" => c with { Replay = FilePath(a, Next()) },
@@ -73,6 +77,9 @@ internal sealed record CommandLine
             };
         }
         if (c.Verify && c.Replay is null) throw new FormatException("--verify needs --replay FILE");
+        if (c.Pilots > 2) throw new FormatException($"--players needs 1 or 2, not {c.Pilots}");
+        // A person brings a friend in by pressing fire on a second pad; the flag is for the pilots.
+        if (c.Pilots > 1 && !c.Autoplay) throw new FormatException("--players 2 needs --autoplay");
         return c;
     }
 

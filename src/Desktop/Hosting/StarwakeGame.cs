@@ -107,7 +107,11 @@ internal sealed partial class StarwakeGame : Microsoft.Xna.Framework.Game
             InputDevices = _input = new DesktopInput(this),
             LogSinks = LogFile is null ? [new ConsoleLogSink()] : [new ConsoleLogSink(), LogFile],
         });
-        if (_options.Autoplay) Starwake.Game.Autopilot.Attach(_runtime);
+        if (_options.Autoplay)
+        {
+            var pilot = Starwake.Game.Autopilot.Attach(_runtime);
+            if (_options.Pilots > 1) pilot.AddSecondPilot(pilot.Flight.Profile);
+        }
         // Every game is recorded, behind the pilot, so the high-score table can keep each entry's replay.
         if (Replay is null) Starwake.Game.ReplayRecorder.Attach(_runtime);
         _audio = DesktopAudio.Open(_runtime.Log);

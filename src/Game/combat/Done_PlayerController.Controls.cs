@@ -69,7 +69,7 @@ public partial class Done_PlayerController
     private bool FireRequested()
     {
         if (m_devices is { } own)
-            return own.FireHeld(Input) || (m_playerNumber == 1 && (VirtualInput.GetButton("Jump") || VirtualInput.GetButton("Fire1") || VirtualInput.GetButton("O")));
+            return own.FireHeld(Input) || (m_playerNumber == 1 && TouchFire());
         var pad = Input.Gamepad;
         // A pad the player remapped fires through its map, or the remap would be stored and then ignored.
         var padFire = QVRGamepadManager.PlatformPadStands
@@ -78,9 +78,11 @@ public partial class Done_PlayerController
             : QVRGamepadManager.GetKey(ButtonKey.RT) || QVRGamepadManager.GetKey(ButtonKey.S);
         if (padFire) return true;
         var keyFire = Input.KeyboardPresent
-            ? Input.GetKey(KeyCodes.Letter('o')) || Input.GetKey(KeyCodes.Space) || PlayerKeys.AnyHeld(Input, KeyAction.Fire)
+            ? PlayerDevices.KeyboardFire(Input, down: false)
             : Input.GetButton("Jump") || Input.GetButton("Fire1");
-        if (keyFire) return true;
-        return VirtualInput.GetButton("Jump") || VirtualInput.GetButton("Fire1") || VirtualInput.GetButton("O");
+        return keyFire || TouchFire();
     }
+
+    // The touch controls' fire buttons, which only the first player has.
+    private static bool TouchFire() => VirtualInput.GetButton("Jump") || VirtualInput.GetButton("Fire1") || VirtualInput.GetButton("O");
 }

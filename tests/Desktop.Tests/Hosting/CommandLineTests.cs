@@ -13,6 +13,8 @@ public class CommandLineTests
         Assert.Equal(-4, c.Seed);
         Assert.Equal(10, c.Frames);
         Assert.False(CommandLine.Parse(["--fullscreen", "--windowed"]).Fullscreen);
+        Assert.Equal(1, c.Pilots);
+        Assert.Equal(2, CommandLine.Parse(["--players", "2", "--autoplay"]).Pilots);
     }
 
     [Theory]
@@ -34,6 +36,9 @@ public class CommandLineTests
     [InlineData("--replay", "")]
     [InlineData("--record", "")]
     [InlineData("--verify")]
+    [InlineData("--players", "3", "--autoplay")]
+    [InlineData("--players", "0", "--autoplay")]
+    [InlineData("--players", "2")]
     [InlineData("--settings-dir", "bad\0path")]
     public void Bad_flags_are_refused_with_a_one_line_message(params string[] args)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Starwake.Desktop.Tests.Support;
 using Starwake.Desktop.Tests.Window;
 
@@ -28,6 +29,26 @@ public class AutoplayFlowTests
         Assert.Equal("SceneGame", run.Runtime.Scenes.ActiveSceneName);
         Assert.True(run.Runtime.FindObjectOfType<Game.Done_GameController>()!.livesRemaining > 0, "the pilot lost every life");
         Assert.True(Count(game, c => c.B > 200 && c.G > 170 && c.R < 215, game.Height / 2, game.Height) > 30, "no ship in the game");
+    }
+
+    [WindowFact]
+    public void Autoplay_with_two_players_flies_two_ships_into_the_game_each_on_its_own()
+    {
+        using var run = new WindowRun(new CommandLine { Autoplay = true, Pilots = 2 });
+        Game.Done_PlayerController[] Ships() => [.. run.Runtime.FindObjectsOfType<Game.Done_PlayerController>().OrderBy(s => s.m_playerNumber)];
+        Assert.True(run.FramesUntil(() => Ships() is [{ InPlay: true }, { InPlay: true }], 60 * 60), "two ships never flew");
+        Assert.Equal([1, 2], Ships().Select(s => s.m_playerNumber));
+        Assert.True(Ships()[1].m_devices!.HasPad, "player 2 is not on a pad of its own");
+
+        // Each pilot steers its own ship: both leave where they stood once the wave comes at them.
+        var before = Ships().Select(s => s.Object.Position).ToArray();
+        Assert.True(run.FramesUntil(() => Ships().Zip(before).All(p => Vector3.Distance(p.First.Object.Position, p.Second) > 0.5f), 60 * 60),
+            "a ship never moved");
+        run.Frames(1);
+        Assert.True(run.Runtime.FindObjectOfType<Game.Done_GameController>()!.TwoPlaying);
+        var folder = Environment.GetEnvironmentVariable("STARWAKE_SHOTS") ?? GameProcess.TempFolder();
+        Directory.CreateDirectory(folder);
+        run.Screenshot(Path.Combine(folder, "20b-autoplay-two.png"));
     }
 
     private static int Count(PngImage image, Func<(byte R, byte G, byte B), bool> test, int fromRow, int toRow)

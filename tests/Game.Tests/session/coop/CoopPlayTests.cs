@@ -18,6 +18,9 @@ public sealed class CoopPlayTests
         Assert.Equal(2, w.Runtime.FindObjectsOfType<Done_PlayerController>().Count);
         Assert.True(w.Second.InPlay);
         Assert.Equal(2, w.Second.m_playerNumber);
+        // Ship 2 is told apart by a mark of its own shape, not only its hull colour.
+        Assert.NotNull(w.Second.Object.Find(CoopHud.MarkerName)?.GetComponent<MeshRenderer>());
+        Assert.Null(w.First.Object.Find(CoopHud.MarkerName));
 
         var first = w.First.Object.Position;
         var second = w.Second.Object.Position;
