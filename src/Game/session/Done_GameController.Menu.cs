@@ -131,10 +131,17 @@ public partial class Done_GameController
         SetShown(m_ExitGame, false);
     }
 
+    /// <summary>Whether the game runs on an Amazon device, whose pads show Amazon's button pictures.</summary>
+    public static bool OnAmazonDevice(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return runtime.Device.Model.ToUpperInvariant().Contains("AMAZON", StringComparison.Ordinal);
+    }
+
     /// <summary>The control pictures of the device family in use: the console family by default, Amazon's on Amazon devices.</summary>
     private void ShowDevicePictures()
     {
-        var amazon = Runtime.Device.Model.ToUpperInvariant().Contains("AMAZON", StringComparison.Ordinal);
+        var amazon = OnAmazonDevice(Runtime);
         SetPicture(m_PauseGameImage, amazon ? m_Amazon_Pause_Sprite : m_OUYA_Pause_Sprite);
         SetPicture(m_RestartGameImage, amazon ? m_Amazon_Restart_Sprite : m_OUYA_Restart_Sprite);
         SetPicture(m_ContinueGameImage, amazon ? m_Amazon_Continue_Sprite : m_OUYA_Continue_Sprite);
