@@ -29,7 +29,14 @@ public partial class Done_GameController
     public EndOfRunScreen? m_EndOfRunScreen;
 
     /// <summary>Paused means the time scale is at most one half; there is no other pause flag.</summary>
-    public bool IsPaused => Time.TimeScale <= 0.5f;
+    public bool IsPaused => IsPausedClock(Time);
+
+    /// <summary>Whether <paramref name="time"/> runs at a paused game's scale: the one pause rule, for parts without a session at hand.</summary>
+    public static bool IsPausedClock(GameClock time)
+    {
+        ArgumentNullException.ThrowIfNull(time);
+        return time.TimeScale <= 0.5f;
+    }
 
     protected override void OnFrame()
     {

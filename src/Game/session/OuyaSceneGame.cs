@@ -36,7 +36,7 @@ public class OuyaSceneGame : ImmediatePanel
 
     protected override void OnPanel(PanelGui gui)
     {
-        if (!Visible || Time.TimeScale <= 0.5f) return;
+        if (!Visible || Done_GameController.IsPausedClock(Time)) return;
         for (var i = 0; i < 4; i++) gui.Label("");
         gui.BeginRow();
         gui.Space(400);
