@@ -8,6 +8,7 @@
 # 60 frames under a virtual screen.
 set -euo pipefail
 cd "$(dirname "$0")/.."
+source tools/virtual-screen.sh
 
 platforms=("$@")
 [ ${#platforms[@]} -gt 0 ] || platforms=(linux-x64 win-x64 osx-arm64)
@@ -41,20 +42,12 @@ done
 for rid in "${platforms[@]}"; do
   [ "$rid" = linux-x64 ] || continue
   folder="$(cd "$out/$rid" && pwd)"
-  xvfb_pid=""
-  if [ -z "${DISPLAY:-}" ]; then
-    command -v Xvfb >/dev/null 2>&1 || fail "no display and no Xvfb to run the Linux build on"
-    display=":$((80 + RANDOM % 9))"
-    Xvfb "$display" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
-    xvfb_pid=$!
-    export DISPLAY="$display"
-    for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X${display#:}" ] && break; sleep 0.1; done
-  fi
+  start_virtual_screen || fail "no screen to run the Linux build on"
   home="$(mktemp -d)"
   # A player's machine: only the system's own tools on the path, no .NET, a home of its own.
   summary="$(cd "$folder" && env -i PATH=/usr/bin:/bin HOME="$home" DISPLAY="$DISPLAY" ALSOFT_DRIVERS=null \
     ./Starwake --windowed --fast --frames 60 --settings-dir "$home/settings" 2>&1 | grep '^summary:' || true)"
-  [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null || true
+  stop_virtual_screen
   rm -rf "$home"
   case "$summary" in
     *frames=60*) echo "publish: linux-x64 ran from its folder: $summary" ;;

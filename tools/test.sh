@@ -17,30 +17,9 @@ if [ ${#need[@]} -gt 0 ]; then
   DEBIAN_FRONTEND=noninteractive $sudo_cmd apt-get install -y -qq "${need[@]}" >/dev/null
 fi
 
-xvfb_pid=""
-if [ -z "${DISPLAY:-}" ]; then
-  # A display number nobody holds: no lock file and no socket, so the tests never draw on another program's screen.
-  number=""
-  for n in $(seq 90 189); do
-    if [ ! -e "/tmp/.X$n-lock" ] && [ ! -e "/tmp/.X11-unix/X$n" ]; then number=$n; break; fi
-  done
-  [ -n "$number" ] || { echo "test.sh: no free X display number between :90 and :189" >&2; exit 1; }
-  Xvfb ":$number" -screen 0 1280x720x24 -nolisten tcp >/tmp/starwake-xvfb-$number.log 2>&1 &
-  xvfb_pid=$!
-  export DISPLAY=":$number"
-  for _ in $(seq 100); do
-    [ -e "/tmp/.X11-unix/X$number" ] && break
-    kill -0 "$xvfb_pid" 2>/dev/null || break
-    sleep 0.1
-  done
-  if ! kill -0 "$xvfb_pid" 2>/dev/null || [ ! -e "/tmp/.X11-unix/X$number" ]; then
-    echo "test.sh: the virtual screen :$number did not start:" >&2
-    cat "/tmp/starwake-xvfb-$number.log" >&2
-    kill "$xvfb_pid" 2>/dev/null || true
-    exit 1
-  fi
-fi
-trap '[ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null || true' EXIT
+source tools/virtual-screen.sh
+start_virtual_screen || exit 1
+trap stop_virtual_screen EXIT
 
 # OpenAL's null driver lets every audio path run without a sound card.
 export ALSOFT_DRIVERS=null

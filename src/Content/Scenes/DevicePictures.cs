@@ -23,7 +23,7 @@ public sealed class DevicePictures : Component
         ButtonPictureChoice.LetterPad => ButtonGlyphs.Family.LetterPad,
         ButtonPictureChoice.ShapePad => ButtonGlyphs.Family.ShapePad,
         _ => rt.Input.LastUsedDevice == InputDeviceKind.Keyboard && rt.Input.KeyboardPresent ? ButtonGlyphs.Family.Keyboard
-            : rt.Device.Model.Contains("AMAZON", StringComparison.OrdinalIgnoreCase) ? ButtonGlyphs.Family.Amazon
+            : Done_GameController.OnAmazonDevice(rt) ? ButtonGlyphs.Family.Amazon
             : ButtonGlyphs.Family.Console,
     };
 

@@ -24,8 +24,20 @@ public static class SceneMusic
 
     /// <summary>
     /// Every music track, made when first asked for. Without a sound output (headless runs, simulations) nothing is made:
-    /// composing takes far longer than the frames themselves; a track made already still plays.
+    /// composing takes far longer than the frames themselves; a track made already when the playlist is built still
+    /// plays. That is decided here, once, because a track finishing on a worker thread at some moment of wall-clock
+    /// time would otherwise start the music, and store its place in the playlist, at a frame no run can repeat.
     /// </summary>
-    public static List<QVRJukeboxTrack?> Playlist(Runtime runtime) =>
-        [.. Enumerable.Range(0, Music.Count).Select(i => new QVRJukeboxTrack(Music.Title(i), () => runtime.Audio is SilentAudio ? Music.Made(i) : Music.TryGet(i)))];
+    public static List<QVRJukeboxTrack?> Playlist(Runtime runtime)
+    {
+        var silent = runtime.Audio is SilentAudio;
+        return [.. Enumerable.Range(0, Music.Count).Select(i => Track(i, silent))];
+    }
+
+    private static QVRJukeboxTrack Track(int index, bool silent)
+    {
+        if (!silent) return new QVRJukeboxTrack(Music.Title(index), () => Music.TryGet(index));
+        var made = Music.Made(index);
+        return new QVRJukeboxTrack(Music.Title(index), () => made);
+    }
 }

@@ -29,7 +29,7 @@ public static class TouchControls
         knob.Add(new Image { Picture = Disc, Color = new Color(0.35f, 0.95f, 1f, 0.6f), RaycastTarget = false });
         var stick = knob.Add(new QVRJoystick { MovementRangeUp = 130, MovementRangeDown = 130, MovementRangeLeft = 130, MovementRangeRight = 130 });
         // The base ring stays put while the knob moves, so it is a sibling that shows and hides with the knob.
-        canvas.Add(new ShownWith { Leader = knob, Follower = ring });
+        canvas.Add(new ShownWhile { Follower = ring, Condition = () => knob.ActiveSelf });
 
         var fire = Button(rt, canvas, "Button O", "O", new(new(1, 1), new(-90, -250), new(190, 190)), new Color(1f, 0.45f, 0.3f));
         // The session's buttons keep to the right end of the HUD's top strip, their words under them inside it.

@@ -10,7 +10,7 @@ public sealed class HideWhilePaused : Component
 
     protected override void OnLateFrame()
     {
-        var shown = Time.TimeScale > 0.5f;
+        var shown = !Done_GameController.IsPausedClock(Time);
         foreach (var target in Targets)
             if (target.StillExists && target.Enabled != shown) target.Enabled = shown;
     }

@@ -29,7 +29,14 @@ public partial class Done_GameController
     public EndOfRunScreen? m_EndOfRunScreen;
 
     /// <summary>Paused means the time scale is at most one half; there is no other pause flag.</summary>
-    public bool IsPaused => Time.TimeScale <= 0.5f;
+    public bool IsPaused => IsPausedClock(Time);
+
+    /// <summary>Whether <paramref name="time"/> runs at a paused game's scale: the one pause rule, for parts without a session at hand.</summary>
+    public static bool IsPausedClock(GameClock time)
+    {
+        ArgumentNullException.ThrowIfNull(time);
+        return time.TimeScale <= 0.5f;
+    }
 
     protected override void OnFrame()
     {
@@ -131,10 +138,17 @@ public partial class Done_GameController
         SetShown(m_ExitGame, false);
     }
 
+    /// <summary>Whether the game runs on an Amazon device, whose pads show Amazon's button pictures.</summary>
+    public static bool OnAmazonDevice(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return runtime.Device.Model.ToUpperInvariant().Contains("AMAZON", StringComparison.Ordinal);
+    }
+
     /// <summary>The control pictures of the device family in use: the console family by default, Amazon's on Amazon devices.</summary>
     private void ShowDevicePictures()
     {
-        var amazon = Runtime.Device.Model.ToUpperInvariant().Contains("AMAZON", StringComparison.Ordinal);
+        var amazon = OnAmazonDevice(Runtime);
         SetPicture(m_PauseGameImage, amazon ? m_Amazon_Pause_Sprite : m_OUYA_Pause_Sprite);
         SetPicture(m_RestartGameImage, amazon ? m_Amazon_Restart_Sprite : m_OUYA_Restart_Sprite);
         SetPicture(m_ContinueGameImage, amazon ? m_Amazon_Continue_Sprite : m_OUYA_Continue_Sprite);

@@ -23,9 +23,6 @@ public class OuyaSceneGame : ImmediatePanel
     private int _windowFrames;
     private string _rate = "fps: measuring";
 
-    /// <summary>The frame-rate readout as the panel shows it.</summary>
-    public string RateText => _rate;
-
     protected override void OnFrame()
     {
         if (Input.GetKeyDown(ToggleKey)) Visible = !Visible;
@@ -39,7 +36,7 @@ public class OuyaSceneGame : ImmediatePanel
 
     protected override void OnPanel(PanelGui gui)
     {
-        if (!Visible || Time.TimeScale <= 0.5f) return;
+        if (!Visible || Done_GameController.IsPausedClock(Time)) return;
         for (var i = 0; i < 4; i++) gui.Label("");
         gui.BeginRow();
         gui.Space(400);

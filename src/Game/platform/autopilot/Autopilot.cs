@@ -67,7 +67,7 @@ public sealed class Autopilot : IInputRelay
         var now = _runtime.Time.RealTimeSinceStartup;
         _menus.NoteScene(_runtime.Scenes.ActiveSceneName, now);
         // A paused game belongs to whoever paused it.
-        if (_runtime.Time.TimeScale <= 0.5f) return;
+        if (Done_GameController.IsPausedClock(_runtime.Time)) return;
         if (_runtime.Scenes.ActiveSceneName == SceneNames.Game)
         {
             var shipSeen = _flight.Fly(state);

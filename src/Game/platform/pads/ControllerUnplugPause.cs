@@ -20,7 +20,7 @@ public sealed class ControllerUnplugPause : Component
         var unplugged = Input.UnpluggedThisFrame;
         if (unplugged.Count > 0 && !Session.gameOver && !Session.restart)
         {
-            if (!Paused) Session.PauseGame();
+            if (!Session.IsPaused) Session.PauseGame();
             Log.Info($"Controller \"{PadNames.Display(unplugged[0])}\" was unplugged; the game is paused");
             if (Message is not null)
             {
@@ -28,9 +28,6 @@ public sealed class ControllerUnplugPause : Component
                 Message.Object.SetActive(true);
             }
         }
-        else if (Message is not null && Message.Object.ActiveSelf && !Paused) Message.Object.SetActive(false);
+        else if (Message is not null && Message.Object.ActiveSelf && !Session.IsPaused) Message.Object.SetActive(false);
     }
-
-    // Paused is a slowed clock; the session keeps no flag of its own.
-    private bool Paused => Time.TimeScale <= 0.5f;
 }

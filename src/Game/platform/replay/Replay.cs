@@ -54,9 +54,6 @@ public sealed class Replay
     /// <summary>Game seconds of real time the recording covers.</summary>
     public double Seconds => Steps.Sum(s => (double)s);
 
-    /// <summary>Distinct input states stored (the rest are repeats).</summary>
-    public int DistinctInputs => Inputs.Count;
-
     /// <summary>Every frame's check, in order (1 to <see cref="FrameCount"/>).</summary>
     public IEnumerable<ReplayCheck> FrameChecks()
     {
