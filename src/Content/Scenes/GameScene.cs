@@ -80,6 +80,10 @@ public static class GameScene
             defaultRestartWait = 5f,
             spawnWait = 0.8f,
             waveWait = 2.5f,
+            // Two pilots shoot twice as much and share the lives: a denser, quicker stream and tougher bosses keep co-op a challenge.
+            coopHazardsFactor = 1.25f,
+            coopSpawnWaitFactor = 0.8f,
+            coopBossHealthFactor = 2f,
             scoreText = hud.Score,
             messageText = hud.Message,
             myPlayerController = ship,

@@ -18,6 +18,29 @@ public partial class Done_GameController
     /// <summary>Whether the finished game's score, once offered, was a two-player score.</summary>
     public bool m_twoPlayerScore;
 
+    /// <summary>While two play, each wave brings this many times its hazards (rounded up): two ships shoot twice as much.</summary>
+    public float coopHazardsFactor = 1f;
+
+    /// <summary>While two play, the wait between one hazard and the next (also beside a boss) is this share of <see cref="spawnWait"/>.</summary>
+    public float coopSpawnWaitFactor = 1f;
+
+    // How many hazards this wave brings while as many players as now fly; looked at after each hazard, so a friend
+    // who joins or leaves mid-wave changes the rest of it.
+    private int HazardsThisWave => TwoPlaying ? (int)MathF.Ceiling(hazardCount * coopHazardsFactor) : hazardCount;
+
+    /// <summary>While two play, a boss's parts arrive with this many times their hit points (rounded up).</summary>
+    public float coopBossHealthFactor = 1f;
+
+    // Two ships would otherwise wear a boss down in half the time and dodge its weapons for half as long.
+    private void StrengthenBossForTwo(SceneObject boss)
+    {
+        if (!TwoPlaying || coopBossHealthFactor == 1f) return;
+        foreach (var status in boss.GetComponentsInChildren<Status>())
+            if (status.GetComponent<QVR_BossEnemies>() is not null) status.m_hp = (int)MathF.Ceiling(status.m_hp * coopBossHealthFactor);
+    }
+
+    private float HazardWait => TwoPlaying ? spawnWait * coopSpawnWaitFactor : spawnWait;
+
     /// <summary>Called by the co-op when player 2's ship comes in: it gets the wave's settings, and the game becomes a two-player game.</summary>
     public void JoinedSecondPlayer(Done_PlayerController ship, QVR_ShieldController? shield)
     {

@@ -147,7 +147,7 @@ public partial class Done_GameController
                 ShowMessage("Go");
                 yield return Wait.ForSeconds(spawnWait);
                 ShowMessage("");
-                for (var i = 0; i < hazardCount; i++)
+                for (var i = 0; i < HazardsThisWave; i++)
                 {
                     if (i == m_hazardToReplace) SpawnUnicorn();
                     else SpawnHazard();
@@ -156,17 +156,18 @@ public partial class Done_GameController
                         restartWait -= 2 * spawnWait;
                         if (restartWait < 0) break;
                     }
-                    yield return Wait.ForSeconds(spawnWait);
+                    yield return Wait.ForSeconds(HazardWait);
                 }
             }
             if (boss is not null)
             {
                 var l_bIgo = Runtime.Spawn(boss);
+                StrengthenBossForTwo(l_bIgo);
                 while (l_bIgo.StillExists && ShipExists)
                 {
                     SpawnHazard();
                     for (var k = 0; k < 2; k++)
-                        if (l_bIgo.StillExists && ShipExists) yield return Wait.ForSeconds(2 * spawnWait);
+                        if (l_bIgo.StillExists && ShipExists) yield return Wait.ForSeconds(2 * HazardWait);
                 }
             }
             else

@@ -118,6 +118,39 @@ public sealed class CoopPlayTests
         Assert.Equal(p2, second.Object.Position);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Two_players_meet_more_hazards_and_tougher_bosses_while_one_meets_the_waves_as_designed(int players)
+    {
+        var w = new GameWorld(seed: 3);
+        var bossWave = GameWorld.Wave(0, w.Counted("Inert"));
+        var bossTemplate = w.Runtime.Resources.Load<Template>(Starwake.Content.Templates.BossTemplates.Warden)!;
+        bossWave.boss = bossTemplate;
+        w.WithWaves(GameWorld.Wave(8, w.Counted("Rock")), bossWave);
+        w.Host.Input.SetJoystickNames("Pad A", "Pad B");
+        w.Open();
+        w.Host.StepSeconds(1);
+        for (var pad = 1; pad <= players; pad++)
+        {
+            w.Host.Input.Press(KeyCodes.JoystickButton(pad, 0));
+            w.Host.Step();
+            w.Host.Input.Release(KeyCodes.JoystickButton(pad, 0));
+            w.Host.Step();
+        }
+        Assert.Equal(players == 2, w.Session.TwoPlaying);
+        Assert.True(w.Host.StepUntil(() => w.Runtime.FindObjectOfType<QVR_Boss>() is not null, 60 * 60), "the boss never came");
+
+        var (hazards, toughness) = players == 2 ? (w.Session.coopHazardsFactor, w.Session.coopBossHealthFactor) : (1f, 1f);
+        if (players == 2) Assert.True(hazards > 1 && toughness > 1, "co-op is not tuned in the game scene");
+        Assert.Equal((int)MathF.Ceiling(8 * hazards), w.Count("Rock"));
+        static List<int> PartHitPoints(SceneObject boss) =>
+            [.. boss.GetComponentsInChildren<QVR_BossEnemies>().Select(p => p.GetComponent<Status>()!.m_hp)];
+        var arrived = PartHitPoints(w.Runtime.FindObjectOfType<QVR_Boss>()!.Object);
+        var designed = PartHitPoints(w.Runtime.Spawn(bossTemplate));
+        Assert.Equal(designed.Select(hp => (int)MathF.Ceiling(hp * toughness)), arrived);
+    }
+
     [Fact]
     public void Shared_lives_run_out_only_after_both_ships_are_lost()
     {
