@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starwake.Content.Art;
 using Starwake.Game;
 
 namespace Starwake.Content.Scenes;
@@ -39,7 +40,8 @@ public static class HighScoreOverlay
         var ranks = MenuStyle.Label(rt, overlay, "Ranks", Ranks(firstMade: false), 64, new(0.5f, 0.5f), new(-230, 10), new(160, 560), MenuStyle.Dim, TextAlignment.MiddleRight);
 
         var back = MenuStyle.Button(rt, overlay, BackCaption, new(0.5f, 0.5f), new(0, 296), new(400, 96));
-        MenuStyle.Label(rt, overlay, "Close Hint", "Esc / B  close", 26, new(0.5f, 0.5f), new(0, 384), new(600, 40), MenuStyle.Dim);
+        var closeHint = MenuStyle.Label(rt, overlay, "Close Hint", "", 26, new(0.5f, 0.5f), new(0, 384), new(600, 40), MenuStyle.Dim);
+        DeviceHints.Follow(closeHint, family => $"{ButtonGlyphs.MenuButtons(family).Back}  close");
 
         // A "Watch" button at the end of each entry's line; only the entries with a kept replay show theirs.
         var watch = overlay.Add(new HighScoreWatch());

@@ -94,6 +94,32 @@ public class MenuTests
     }
 
     [Fact]
+    public void The_menus_hints_name_the_keys_after_a_key_and_the_pads_buttons_after_a_pad()
+    {
+        var world = new FlowWorld().AtMainMenu();
+        var menuHint = world.Runtime.FindObject("Hints")!.GetComponent<TextLabel>()!;
+        Assert.Equal("Arrows  choose      Enter  select      Esc  quit", menuHint.Text);
+
+        Press(world, "pad", "down");
+        Press(world, "pad", "down");
+        Press(world, "pad", "select");
+        Assert.True(Panel(world).IsOpen);
+        var closeHint = world.Runtime.FindObject("Close Hint")!.GetComponent<TextLabel>()!;
+        Assert.Equal("A  close", closeHint.Text);
+        Assert.Equal("D-pad  choose      O  select", menuHint.Text);
+
+        // A family the player fixed in Settings names its own buttons.
+        PlayerSettings.Set(PlayerSettings.ButtonPictures, (int)ButtonPictureChoice.LetterPad);
+        world.Host.Step();
+        Assert.Equal("B  close", closeHint.Text);
+        PlayerSettings.Set(PlayerSettings.ButtonPictures, (int)ButtonPictureChoice.Automatic);
+
+        world.Tap(KeyCodes.Escape);
+        Assert.False(Panel(world).IsOpen);
+        Assert.Equal("Arrows  choose      Enter  select      Esc  quit", menuHint.Text);
+    }
+
+    [Fact]
     public void A_mouse_click_presses_the_button_under_the_pointer()
     {
         var world = new FlowWorld().AtMainMenu();
