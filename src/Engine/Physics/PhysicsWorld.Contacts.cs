@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 
 namespace Starwake.Engine;
@@ -14,31 +16,27 @@ public sealed partial class PhysicsWorld
     /// <summary>Most poses tried along the step when the swept test gives up.</summary>
     private const int MaxSamples = 64;
 
-    private Dictionary<long, ContactPair> _touching = [];
-    private Dictionary<long, ContactPair> _found = [];
+    // Every pair touching, found again or not in each step: a pair not found in the current step has ended. One lookup
+    // a pair a step, which matters when a boundary volume touches every shape in play.
+    private readonly Dictionary<long, TouchingPair> _touching = [];
+    private readonly List<long> _ended = [];
     private readonly List<ContactEvent> _events = [];
+    private int _step;
 
     private void FindContacts()
     {
-        _found.Clear();
+        _step++;
         _tree.EnumerateOverlaps(_onPotentialPair, false);
-
-        foreach (var (key, pair) in _found)
+        foreach (var (key, touching) in _touching)
         {
-            if (_touching.TryGetValue(key, out var before))
-            {
-                if (before.IsTrigger == pair.IsTrigger) continue;
-                if (before.IsTrigger) _events.Add(new ContactEvent(before, IsExit: true));
-            }
-            _events.Add(new ContactEvent(pair, IsExit: false));
-        }
-        foreach (var (key, before) in _touching)
-        {
+            if (touching.Step == _step) continue;
+            var before = touching.Pair;
             // A shape switched off or destroyed since reports nothing more, not even the exit.
-            if (before.IsTrigger && !_found.ContainsKey(key) && before.A.IsRegistered && before.B.IsRegistered)
-                _events.Add(new ContactEvent(before, IsExit: true));
+            if (before.IsTrigger && before.A.IsRegistered && before.B.IsRegistered) _events.Add(new ContactEvent(before, IsExit: true));
+            _ended.Add(key);
         }
-        (_touching, _found) = (_found, _touching);
+        foreach (var key in _ended) _touching.Remove(key);
+        _ended.Clear();
         _events.Sort();
     }
 
@@ -46,12 +44,26 @@ public sealed partial class PhysicsWorld
     {
         if (first is not ShapeProxy a || second is not ShapeProxy b) return;
         if (a.Body == b.Body) return; // two static shapes, or two shapes of one body
-        if (!GetLayerCollision(a.Shape.Object.Layer, b.Shape.Object.Layer)) return;
+        if (!GetLayerCollision(a.Layer, b.Layer)) return;
         if (a.Id > b.Id) (a, b) = (b, a);
         var key = ContactPair.Of(a, b);
-        var isTrigger = a.Shape.IsTrigger || b.Shape.IsTrigger;
-        var wantPoint = !isTrigger && !_touching.ContainsKey(key);
-        if (Touches(a, b, wantPoint, out var point)) _found[key] = new ContactPair(a, b, isTrigger, point);
+        var isTrigger = a.IsTrigger || b.IsTrigger;
+        ref var known = ref CollectionsMarshal.GetValueRefOrNullRef(_touching, key);
+        var wasTouching = !Unsafe.IsNullRef(ref known);
+        if (!Touches(a, b, wantPoint: !isTrigger && !wasTouching, out var point)) return;
+        if (!wasTouching)
+        {
+            var pair = new ContactPair(a, b, isTrigger, point);
+            _touching.Add(key, new TouchingPair(pair, _step));
+            _events.Add(new ContactEvent(pair, IsExit: false));
+            return;
+        }
+        known.Step = _step;
+        if (known.Pair.IsTrigger == isTrigger) return;
+        // A pair that turned from trigger to solid (or back) while touching ends as the one and begins as the other.
+        if (known.Pair.IsTrigger) _events.Add(new ContactEvent(known.Pair, IsExit: true));
+        known.Pair = new ContactPair(a, b, isTrigger, point);
+        _events.Add(new ContactEvent(known.Pair, IsExit: false));
     }
 
     /// <summary>Whether the shapes touch at the end of the step or, when they moved fast, anywhere along it.</summary>

@@ -10,6 +10,13 @@ namespace Starwake.Engine;
 /// </summary>
 internal sealed class ShapeProxy(Shape shape, int id) : IDynamicTreeProxy, IRayCastable, ISupportMappable
 {
+    /// <summary>
+    /// How many times its real velocity a shape tells the tree. The tree fattens a box by the way its shape goes in a
+    /// tenth of a second and reinserts it once it leaves that; a wider margin keeps most boxes in place for several
+    /// times as many steps, for a few more candidate pairs, which the tree drops by their true boxes before asking us.
+    /// </summary>
+    private const float TreeLookahead = 3f;
+
     /// <summary>Above this turn in one step (radians) the swept box uses the shape's bounding sphere.</summary>
     private const float LargeTurn = 0.05f;
 
@@ -45,13 +52,22 @@ internal sealed class ShapeProxy(Shape shape, int id) : IDynamicTreeProxy, IRayC
 
     public int SetIndex { get; set; } = -1;
 
+    /// <summary>The velocity the tree fattens the box by (see <see cref="TreeLookahead"/>), not the shape's own.</summary>
     public JVector Velocity { get; private set; }
 
     public JBoundingBox WorldBoundingBox { get; private set; }
 
-    /// <summary>Reads the shape's pose from its object as the start of a step.</summary>
+    /// <summary>The object's layer, read at the start of the step.</summary>
+    public int Layer { get; private set; }
+
+    /// <summary>Whether the shape is a trigger, read at the start of the step.</summary>
+    public bool IsTrigger { get; private set; }
+
+    /// <summary>Reads the shape's pose, layer and kind from its object as the start of a step.</summary>
     public void BeginStep()
     {
+        Layer = Shape.Object.Layer;
+        IsTrigger = Shape.IsTrigger;
         ReadPose(out var position, out var rotation);
         StartPosition = position;
         StartRotation = rotation;
@@ -63,19 +79,23 @@ internal sealed class ShapeProxy(Shape shape, int id) : IDynamicTreeProxy, IRayC
         ReadPose(out var position, out var rotation);
         var geometryChanged = Remeasure();
         var moved = position != EndPosition || rotation != EndRotation || StartPosition != EndPosition || StartRotation != EndRotation;
+        if (!moved && !geometryChanged) return false;
+        // Most steps start where the last one ended, so its end box is this step's start box.
+        var startBox = !geometryChanged && StartPosition == EndPosition && StartRotation == EndRotation ? EndBox : BoxAt(StartPosition, StartRotation);
         EndPosition = position;
         EndRotation = rotation;
-        if (!moved && !geometryChanged) return false;
         Turn = StartRotation == EndRotation ? 0f : Rotations.Angle(StartRotation, EndRotation) * (MathF.PI / 180f);
-        Velocity = seconds > 0 ? ((EndPosition - StartPosition) / seconds).ToJitter() : JVector.Zero;
+        Velocity = seconds > 0 ? ((EndPosition - StartPosition) * (TreeLookahead / seconds)).ToJitter() : JVector.Zero;
         EndBox = BoxAt(EndPosition, EndRotation);
-        WorldBoundingBox = Turn > LargeTurn ? Union(SphereBox(StartPosition), SphereBox(EndPosition)) : Union(BoxAt(StartPosition, StartRotation), EndBox);
+        WorldBoundingBox = Turn > LargeTurn ? Union(SphereBox(StartPosition), SphereBox(EndPosition)) : Union(startBox, EndBox);
         return true;
     }
 
     /// <summary>Places the shape where its object is now, with no motion: on registration.</summary>
     public void Place()
     {
+        Layer = Shape.Object.Layer;
+        IsTrigger = Shape.IsTrigger;
         Remeasure();
         ReadPose(out var position, out var rotation);
         StartPosition = EndPosition = position;
