@@ -38,7 +38,8 @@ if (options.Replay is { } path)
 }
 
 // The log sits beside the settings it belongs to; the last few runs' logs are kept, so a crash loop leaves a trace.
-using var logFile = new FileLogSink(LogFiles.Rotate(options.SettingsDir ?? UserFolders.Data));
+// A game started while another writes there keeps its own log and leaves the other's alone.
+using var logFile = LogFiles.Open(options.SettingsDir ?? UserFolders.Data);
 AppDomain.CurrentDomain.UnhandledException += (_, e) => Crashed(logFile, e.ExceptionObject as Exception);
 try
 {
@@ -52,9 +53,9 @@ catch (Exception e)
     return 1;
 }
 
-static void Crashed(FileLogSink log, Exception? error)
+static void Crashed(FileLogSink? log, Exception? error)
 {
     var line = new LogLine(LogLevel.Error, "The game stopped on an unexpected error: " + (error?.Message ?? "unknown"), null, error);
-    log.Write(line);
+    log?.Write(line);
     Console.Error.WriteLine(Log.Format(line));
 }

@@ -54,6 +54,15 @@ public static class ButtonGlyphs
         _ => ('O', new Color(0.3f, 0.9f, 0.4f)),
     };
 
+    /// <summary>What a family calls the menus' select and back buttons, for hint lines (the pad's South and East buttons).</summary>
+    public static (string Select, string Back) MenuButtons(Family family) => family switch
+    {
+        Family.Keyboard => ("Enter", "Esc"),
+        Family.Console => ("O", "A"),
+        Family.ShapePad => ("×", "○"),
+        _ => ("A", "B"),
+    };
+
     /// <summary>The key a keyboard player presses for a menu action, as written on the key cap.</summary>
     public static string KeyCap(string action) => action switch
     {

@@ -59,7 +59,7 @@ public sealed class CoopHud : Component, ICoopLook
         coop.FirstLabel.Object.SetActive(false);
 
         coop.Hull2 = Hud.Bar(rt, canvas, Hud.HullTitle, Slot(true, 0), Hud.HullColor, name: Hud.HullTitle + SecondSuffix);
-        coop.Hull2.Object.Add(new HullColour { Fill = coop.Hull2.Object.GetComponentInChildren<Image>()!, Full = Hud.HullColor, Empty = new Color(1f, 0.25f, 0.2f) });
+        Hud.TintHull(coop.Hull2);
         coop.Reload2 = Hud.ReloadBar(rt, canvas, Slot(true, 1), Hud.ReloadTitle + SecondSuffix);
         coop.Shield2 = Hud.Bar(rt, canvas, Hud.ShieldTitle, Slot(true, 2), Hud.ShieldColor, name: Hud.ShieldTitle + SecondSuffix);
         foreach (var bar in new[] { coop.Hull2, coop.Reload2, coop.Shield2 })

@@ -106,6 +106,12 @@ public static class GameScene
             look = coopHud,
         });
         var menu = PauseMenu.Build(rt, controller, hud.Canvas);
+        hud.Canvas.Add(new TopStripRightEnd
+        {
+            Pause = controller.m_PauseGame,
+            Lives = hud.LifeIcons,
+            TouchButtons = [touch.button_A!.Object, touch.button_U!.Object, touch.button_Y!.Object],
+        });
         ShowWhenLaidOut.Hide(session, hud.Canvas.GetComponent<Canvas>()!, menu.GetComponent<Canvas>()!, touch.leftStick!.Object.GetComponentInParent<Canvas>()!);
         UnplugNotice(rt, controller);
     }

@@ -14,6 +14,7 @@ public sealed class HighScorePanel : Component
     public Button? Back;
     public QVR_HighScoresUI? Table;
     public HighScoreWatch? Watch;
+    public TextLabel? Ranks;
 
     private bool _closeAsked;
 
@@ -26,6 +27,7 @@ public sealed class HighScorePanel : Component
         Overlay.SetActive(true);
         // The table composes itself when it first starts; later openings compose it afresh from the list in memory.
         Table?.ChangeText();
+        Ranks?.Text = HighScoreOverlay.Ranks(firstMade: QVR_HighScoresUI.localScores is [int best and > 0, ..]);
         Watch?.Refresh();
         Back?.Select();
     }

@@ -41,7 +41,7 @@ public sealed record Hud(SceneObject Canvas, TextLabel Score, TextLabel Message,
         for (var i = 0; i < MostLives; i++)
         {
             var o = rt.CreateObject($"Life {i + 1}", canvas);
-            o.Add(HudLayout.Life(i).Placement());
+            o.Add(HudLayout.Life(i, touchButtons: false).Placement());
             o.Add(new Image { Picture = icon, Color = new Color(0.75f, 0.97f, 1f), RaycastTarget = false });
             icons.Add(o);
         }
@@ -49,7 +49,7 @@ public sealed record Hud(SceneObject Canvas, TextLabel Score, TextLabel Message,
         var hp = Bar(rt, canvas, HullTitle, HudLayout.Hull, HullColor);
         var weapon = ReloadBar(rt, canvas);
         var shield = Bar(rt, canvas, ShieldTitle, HudLayout.Shield, ShieldColor);
-        hp.Object.Add(new HullColour { Fill = hp.Object.GetComponentInChildren<Image>()!, Full = HullColor, Empty = new Color(1f, 0.25f, 0.2f) });
+        TintHull(hp);
 
         var bossName = Label(rt, canvas, "Boss Name", "", 32, TextAlignment.MiddleCenter, HudLayout.BossName, Ink);
         var bossBar = BossBar(rt, canvas);
@@ -116,6 +116,15 @@ public sealed record Hud(SceneObject Canvas, TextLabel Score, TextLabel Message,
         caption.Add(new TextLabel { Text = title, FontSize = 21, Color = Ink, Alignment = TextAlignment.LowerLeft, Wrap = false });
         return controller;
     }
+
+    /// <summary>Lets a hull bar and its percentage run from green when whole to red when nearly gone.</summary>
+    internal static void TintHull(QVR_BarController bar) => bar.Object.Add(new HullColour
+    {
+        Fill = bar.Object.GetComponentInChildren<Image>()!,
+        Percent = bar.Object.Find("Percent")!.GetComponent<TextLabel>()!,
+        Full = HullColor,
+        Empty = new Color(1f, 0.25f, 0.2f),
+    });
 
     /// <summary>Puts a bar at <paramref name="region"/>: 4 units inside its track on every side, whichever corner both are pinned to.</summary>
     internal static void PlaceBar(SceneObject bar, HudLayout.Region region) =>

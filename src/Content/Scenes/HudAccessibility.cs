@@ -14,7 +14,7 @@ public sealed class HudAccessibility : Component
     public const float LargeTextScale = 1.25f;
 
     private readonly List<(TextLabel Label, float Size)> _labels = [];
-    private readonly List<(HullColour Hull, Color Full, Color Empty, List<TextLabel> Labels)> _hulls = [];
+    private readonly List<(HullColour Hull, Color Full, Color Empty)> _hulls = [];
     private bool? _large, _safe;
 
     /// <summary>Puts the choices on <paramref name="hud"/> (and on the further hull bars <paramref name="moreHulls"/>) now and keeps them there.</summary>
@@ -27,8 +27,7 @@ public sealed class HudAccessibility : Component
         foreach (var bar in moreHulls.Prepend(hud.HitPoints))
         {
             if (bar?.GetComponent<HullColour>() is not { } hull) continue;
-            var labels = bar.Object.GetComponentsInChildren<TextLabel>(includeInactive: true).Where(l => l.Color == hull.Full).ToList();
-            watch._hulls.Add((hull, hull.Full, hull.Empty, labels));
+            watch._hulls.Add((hull, hull.Full, hull.Empty));
         }
         watch.Follow();
     }
@@ -47,12 +46,11 @@ public sealed class HudAccessibility : Component
         var safe = Palette.SafeColours;
         if (safe == _safe) return;
         _safe = safe;
-        foreach (var (hull, full, empty, labels) in _hulls)
+        // The hull's percentage takes its colour from the hull bar, so it follows these colours too.
+        foreach (var (hull, full, empty) in _hulls)
         {
             hull.Full = safe ? Palette.SafeYellow : full;
             hull.Empty = safe ? Palette.SafeVermilion : empty;
-            foreach (var label in labels)
-                if (label.StillExists) label.Color = hull.Full;
         }
     }
 }

@@ -31,13 +31,20 @@ public static class HudLayout
     public static readonly Region BossBar = new(new(0, 0), new(690, 56), new(370, 30));
 
     // Right end of the strip: the Pause control, the life icons, and the touch buttons in the corner (shown on touch
-    // screens only), each with its word under it inside the strip.
-    public static readonly Region Pause = new(new(1, 0), new(-625, 24), new(220, 60));
+    // screens only), each with its word under it inside the strip. Without the touch buttons the lives move up to the
+    // corner and the Pause control with them, so the corner is not left empty.
     public const float LifeIconSize = 48f, LifePitch = 56f;
     public const float TouchButtonSize = 72f, TouchPitch = 104f;
 
-    /// <summary>Icon <paramref name="i"/> of the lives, counting leftwards from the touch buttons.</summary>
-    public static Region Life(int i) => new(new(1, 0), new(-330 - i * LifePitch, 30), new(LifeIconSize, LifeIconSize));
+    /// <summary>How far in from the right edge the lives end: past the touch buttons when those show, else at the margin.</summary>
+    public static float LivesEnd(bool touchButtons) => touchButtons ? 330f : Margin;
+
+    /// <summary>The Pause control, left of the most lives a player can hold.</summary>
+    public static Region Pause(bool touchButtons) => new(new(1, 0), new(-LivesEnd(touchButtons) - 295, 24), new(220, 60));
+
+    /// <summary>Icon <paramref name="i"/> of the lives, counting leftwards from the corner or the touch buttons.</summary>
+    public static Region Life(int i, bool touchButtons) =>
+        new(new(1, 0), new(-LivesEnd(touchButtons) - i * LifePitch, 30), new(LifeIconSize, LifeIconSize));
 
     /// <summary>Touch button <paramref name="i"/> counting leftwards from the corner; its word hangs under it, still in the strip.</summary>
     public static Region TouchButton(int i) => new(new(1, 0), new(-Margin - i * TouchPitch, 4), new(TouchButtonSize, TouchButtonSize));

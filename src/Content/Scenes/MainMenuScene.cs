@@ -82,11 +82,17 @@ public static class MainMenuScene
         var hints = rt.CreateObject("Hints Canvas");
         hints.Add(new Canvas());
         hints.Add(new QVR_DisableOnTV());
-        MenuStyle.Label(rt, hints, "Hints", "Arrows / D-pad  choose      Enter / A  select      Esc  quit", 28, new(0.5f, 1), new(0, -36), new(1600, 40), MenuStyle.Dim);
+        var hintLine = MenuStyle.Label(rt, hints, "Hints", "", 28, new(0.5f, 1), new(0, -36), new(1600, 40), MenuStyle.Dim);
+        DeviceHints.Follow(hintLine, MenuHint);
         // A friend joins by a device of their own; a TV box has pads only, so this line stays on it too.
         var join = MenuStyle.Label(rt, canvas, "Two Players", CoopMenuJoin.JoinHint, 28, new(0, 1), new(48, -140), new(540, 130), MenuStyle.Dim, TextAlignment.LowerLeft);
         actions.Object.Add(new CoopMenuJoin { notice = join });
     }
+
+    /// <summary>The main menu's hint line for a family: only the keyboard's Escape quits from here, so a pad's line has no quit.</summary>
+    public static string MenuHint(ButtonGlyphs.Family family) => family == ButtonGlyphs.Family.Keyboard
+        ? "Arrows  choose      Enter  select      Esc  quit"
+        : $"D-pad  choose      {ButtonGlyphs.MenuButtons(family).Select}  select";
 
     private static Button ColumnButton(Runtime rt, SceneObject column, string caption, int row) =>
         MenuStyle.Button(rt, column, caption, new(0.5f, 0.5f), new(0, FirstButtonY + row * ButtonPitch), ButtonSize);

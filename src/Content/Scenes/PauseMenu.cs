@@ -28,7 +28,7 @@ public static class PauseMenu
         session.m_PauseCover = cover;
 
         var pause = Row(rt, hudCanvas, "Pause", "Pause", 0, small: true);
-        var spot = HudLayout.Pause;
+        var spot = HudLayout.Pause(touchButtons: false);
         pause.Root.GetComponent<UiPlacement>()!.At(spot.Anchor, spot.Offset, spot.Size);
         pause.Button.Clicked += session.TogglePauseState;
         // Arrow keys steer the ship during play: the pause control answers the pointer only, so they never focus it.

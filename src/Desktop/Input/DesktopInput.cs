@@ -14,6 +14,7 @@ namespace Starwake.Desktop.Input;
 internal sealed class DesktopInput(Microsoft.Xna.Framework.Game game) : IInputDevices, IDisposable
 {
     private readonly MouseClickWatch _clicks = new();
+    private readonly KeyPressWatch _keyPresses = new(game.Window);
     private int _lastScroll;
     private bool _scrollKnown;
     private bool _touchBroken;
@@ -26,9 +27,10 @@ internal sealed class DesktopInput(Microsoft.Xna.Framework.Game game) : IInputDe
         state.HasFocus = game.IsActive;
         // Taken every frame, so a press made while the window was in the background is not replayed later.
         var pressed = _clicks.TakePress();
+        var keyPresses = _keyPresses.TakePresses();
         if (game.IsActive)
         {
-            PollKeyboard(state);
+            PollKeyboard(state, keyPresses);
             PollMouse(state, pressed);
         }
         _joysticks.Poll(state);
@@ -36,13 +38,17 @@ internal sealed class DesktopInput(Microsoft.Xna.Framework.Game game) : IInputDe
         PollTouches(state);
     }
 
-    private static void PollKeyboard(InputState state)
+    private static void PollKeyboard(InputState state, IReadOnlyList<Keys> pressedSinceLastFrame)
     {
-        foreach (var key in Keyboard.GetState().GetPressedKeys())
-        {
-            var code = KeyMap.ToCode(key);
-            if (code != KeyCodes.None) state.Keys[code] = true;
-        }
+        foreach (var key in Keyboard.GetState().GetPressedKeys()) Hold(state, key);
+        // A tap over before this read still shows as held for one frame, and as released in the next.
+        foreach (var key in pressedSinceLastFrame) Hold(state, key);
+    }
+
+    private static void Hold(InputState state, Keys key)
+    {
+        var code = KeyMap.ToCode(key);
+        if (code != KeyCodes.None) state.Keys[code] = true;
     }
 
     private void PollMouse(InputState state, bool pressedSinceLastFrame)
@@ -99,7 +105,11 @@ internal sealed class DesktopInput(Microsoft.Xna.Framework.Game game) : IInputDe
         return b;
     }
 
-    public void Dispose() => _clicks.Dispose();
+    public void Dispose()
+    {
+        _clicks.Dispose();
+        _keyPresses.Dispose();
+    }
 
     private void PollTouches(InputState state)
     {

@@ -13,11 +13,15 @@ public sealed class FileLogSink : ILogSink, IDisposable
 {
     private readonly Lock _lock = new();
     private StreamWriter? _writer;
+    private IDisposable? _held;
 
     /// <summary>Appends lines to the file at <paramref name="path"/>, making its folder when needed.</summary>
-    public FileLogSink(string path)
+    /// <param name="path">The log file, written anew.</param>
+    /// <param name="held">Released with the sink: the lock that keeps other games off this log.</param>
+    public FileLogSink(string path, IDisposable? held = null)
     {
         Path = path;
+        _held = held;
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
@@ -49,6 +53,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             _writer?.Dispose();
             _writer = null;
+            _held?.Dispose();
+            _held = null;
         }
     }
 }

@@ -1,9 +1,13 @@
 namespace Starwake.Game;
 
-/// <summary>Tints the hull bar's fill from green when whole to red when nearly gone, so damage reads without the number.</summary>
+/// <summary>
+/// Tints the hull bar's fill from green when whole to red when nearly gone, so damage reads without the number; the
+/// percentage beside the bar takes the same colour, so the number and the bar never disagree.
+/// </summary>
 public sealed class HullColour : Component
 {
     public Image? Fill;
+    public TextLabel? Percent;
     public Color Full = Color.White;
     public Color Empty = Color.White;
 
@@ -11,5 +15,6 @@ public sealed class HullColour : Component
     {
         if (Fill is null) return;
         Fill.Color = Color.Lerp(Empty, Full, Math.Clamp(Fill.FillAmount, 0f, 1f));
+        if (Percent is not null) Percent.Color = Fill.Color;
     }
 }

@@ -5,7 +5,7 @@ namespace Starwake.Desktop.Tests.Input;
 [Collection(WindowCollection.Name)]
 public class QuickClickTests
 {
-    private sealed class ClickLog : Component
+    private sealed class PressLog : Component
     {
         public List<string> Seen { get; } = [];
 
@@ -13,14 +13,16 @@ public class QuickClickTests
         {
             if (Input.MouseLeftDown) Seen.Add("down");
             if (Input.MouseLeftUp) Seen.Add("up");
+            if (Input.GetKeyDown(KeyCodes.Space)) Seen.Add("space down");
+            if (Input.GetKeyUp(KeyCodes.Space)) Seen.Add("space up");
         }
     }
 
     [WindowFact]
     public void A_click_pressed_and_released_between_two_frames_still_counts_as_one_click()
     {
-        ClickLog? log = null;
-        using var run = new WindowRun(rt => log = rt.CreateObject("Clicks").Add(new ClickLog()));
+        PressLog? log = null;
+        using var run = new WindowRun(rt => log = rt.CreateObject("Clicks").Add(new PressLog()));
         run.Frames(3);
         // The mouse is read only while the window has the focus.
         Assert.True(run.FramesUntil(() => run.Game.IsActive, 60), "the window never got the focus");
@@ -30,5 +32,22 @@ public class QuickClickTests
         run.Frames(3);
 
         Assert.Equal(["down", "up"], log!.Seen);
+    }
+
+    [WindowFact]
+    public void A_key_tapped_and_released_between_two_frames_still_counts_as_one_press()
+    {
+        PressLog? log = null;
+        using var run = new WindowRun(rt => log = rt.CreateObject("Keys").Add(new PressLog()));
+        run.Frames(3);
+        // The keyboard is read only while the window has the focus.
+        Assert.True(run.FramesUntil(() => run.Game.IsActive, 60), "the window never got the focus");
+
+        const int spaceScancode = 44, spaceKeycode = ' ';
+        Sdl.PushKey(spaceScancode, spaceKeycode, down: true);
+        Sdl.PushKey(spaceScancode, spaceKeycode, down: false);
+        run.Frames(3);
+
+        Assert.Equal(["space down", "space up"], log!.Seen);
     }
 }

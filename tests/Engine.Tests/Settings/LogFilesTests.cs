@@ -21,6 +21,32 @@ public sealed class LogFilesTests : IDisposable
     }
 
     [Fact]
+    public void A_game_started_while_another_writes_the_log_leaves_that_log_and_the_kept_ones_alone()
+    {
+        using (var earlier = LogFiles.Open(_folder)!) earlier.Write(new LogLine(LogLevel.Information, "earlier run", null));
+        using var first = LogFiles.Open(_folder)!;
+        first.Write(new LogLine(LogLevel.Information, "first", null));
+
+        using (var second = LogFiles.Open(_folder))
+        {
+            Assert.Equal(Path.Combine(_folder, LogFiles.SecondFileName), second!.Path);
+            second.Write(new LogLine(LogLevel.Information, "second", null));
+            Assert.Null(LogFiles.Open(_folder));
+        }
+        first.Write(new LogLine(LogLevel.Information, "first goes on", null));
+
+        Assert.Equal(["first", "first goes on"], File.ReadAllLines(Path.Combine(_folder, LogFiles.FileName)).Select(l => l.Split("] ")[1]));
+        Assert.EndsWith("earlier run", File.ReadAllText(LogFiles.Earlier(_folder, 1)).Trim());
+        Assert.False(File.Exists(LogFiles.Earlier(_folder, 2)));
+        Assert.EndsWith("second", File.ReadAllText(Path.Combine(_folder, LogFiles.SecondFileName)).Trim());
+
+        first.Dispose();
+        using var next = LogFiles.Open(_folder)!;
+        Assert.Equal(Path.Combine(_folder, LogFiles.FileName), next.Path);
+        Assert.EndsWith("first goes on", File.ReadAllText(LogFiles.Earlier(_folder, 1)).Trim());
+    }
+
+    [Fact]
     public void An_error_with_its_exception_reaches_the_file_with_the_stack_trace_indented_below_it()
     {
         var path = LogFiles.Rotate(_folder);

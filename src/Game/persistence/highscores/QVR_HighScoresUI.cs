@@ -30,11 +30,20 @@ public class QVR_HighScoresUI : Component
 
     private static State Shared => Runtime.Current.State<State>();
 
-    /// <summary>One text widget per rank: the active ones on this object and below it, in hierarchy order, collected at start.</summary>
+    /// <summary>One text widget per rank: the active ones on this object and below it (but the summary and title), in hierarchy order, collected at start.</summary>
     public List<TextLabel> m_scoreText = [];
 
     /// <summary>Optional widget that shows the whole list as one coloured text; it is not a rank widget.</summary>
     public TextLabel? m_summaryText;
+
+    /// <summary>
+    /// Optional widget for the list's title, so the summary's entries can stand in a column of their own; the summary
+    /// then keeps the title's line blank, line for line with what stands beside it.
+    /// </summary>
+    public TextLabel? m_titleText;
+
+    /// <summary>How the composed list shows an entry nobody has made yet (a stored 0): no score to read.</summary>
+    public const string EmptyEntry = "—";
 
     /// <summary>The live display, or null.</summary>
     public static QVR_HighScoresUI? sharedInstance => Shared.Instance is { StillExists: true } live ? live : null;
@@ -57,7 +66,7 @@ public class QVR_HighScoresUI : Component
             return;
         }
         state.Instance = this;
-        m_scoreText = Object.GetComponentsInChildren<TextLabel>().Where(l => !ReferenceEquals(l, m_summaryText)).ToList();
+        m_scoreText = Object.GetComponentsInChildren<TextLabel>().Where(l => !ReferenceEquals(l, m_summaryText) && !ReferenceEquals(l, m_titleText)).ToList();
         LoadTable();
         var scores = state.LocalScores;
         var marks = TwoPlayerMarks();
@@ -130,19 +139,21 @@ public class QVR_HighScoresUI : Component
         Shared.LocalScores = null;
     }
 
-    /// <summary>Composes the list as rich text: a title, then one coloured line per entry.</summary>
+    /// <summary>Composes the list as rich text: a title, then one coloured line per entry (a dash for an empty one).</summary>
     public void ChangeText()
     {
-        var text = new StringBuilder("<color=#00AA00EE>High Scores</color>");
+        const string title = "<color=#00AA00EE>High Scores</color>";
+        var entries = new StringBuilder();
         var marks = TwoPlayerMarks();
         var i = 0;
         foreach (var score in localScores ?? [])
         {
-            text.Append("\n<color=#008000FF>").Append(Text(score)).Append("</color>");
-            if (marks[i++]) text.Append(TwoPlayerTag);
+            entries.Append("\n<color=#008000FF>").Append(score is 0 ? EmptyEntry : Text(score)).Append("</color>");
+            if (marks[i++]) entries.Append(TwoPlayerTag);
         }
-        ComposedText = text.ToString();
-        m_summaryText?.Text = ComposedText;
+        ComposedText = title + entries;
+        m_titleText?.Text = title;
+        m_summaryText?.Text = m_titleText is null ? ComposedText : entries.ToString();
     }
 
     private static void LoadTable()

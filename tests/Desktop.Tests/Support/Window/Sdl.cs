@@ -78,6 +78,18 @@ internal static class Sdl
         Assert.Equal(1, PushEvent(e));
     }
 
+    /// <summary>Queues a key press or release (<paramref name="scancode"/> and <paramref name="keycode"/> are SDL's), as the window system would report one.</summary>
+    public static void PushKey(int scancode, int keycode, bool down)
+    {
+        // SDL_KeyboardEvent: type, time stamp, window, state and repeat, then the key's scan code at 16 and key code at 20.
+        var e = new byte[56];
+        BitConverter.GetBytes(down ? 0x300u : 0x301u).CopyTo(e, 0);
+        e[12] = (byte)(down ? 1 : 0);
+        BitConverter.GetBytes(scancode).CopyTo(e, 16);
+        BitConverter.GetBytes(keycode).CopyTo(e, 20);
+        Assert.Equal(1, PushEvent(e));
+    }
+
     [DllImport(Library, EntryPoint = "SDL_JoystickSetVirtualHat")]
     public static extern int SetHat(IntPtr joystick, int hat, byte value);
 

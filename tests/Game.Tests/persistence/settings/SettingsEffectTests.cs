@@ -41,6 +41,9 @@ public class SettingsEffectTests
         world.Runtime.Audio = audio;
         world.AtMainMenu();
         var music = world.Runtime.FindObject(SceneMusic.ObjectName)!.GetComponent<AudioSource>()!;
+        // The jukebox asks again and again for a track made on a worker thread; one finishing mid-test would start on a
+        // new voice and leave the one watched here stale. The test's own tone stands in for the music.
+        music.GetComponent<QVRJukebox>()!.CancelInvoke();
         music.Clip = AudioClip.Generate("tone", 5, 8000, _ => 0);
         music.Play();
         var playing = audio.Voices[^1];

@@ -58,7 +58,8 @@ public class MenuTests
         Assert.True(Panel(world).IsOpen);
         Assert.Equal(HighScoreOverlay.BackCaption, world.Focused?.Name);
         var table = world.Runtime.FindObjectOfType<QVR_HighScoresUI>()!;
-        Assert.Equal("High Scores\n900\n500\n300\n0\n0", table.m_summaryText!.PlainText);
+        Assert.Equal("High Scores", table.m_titleText!.PlainText);
+        Assert.Equal("\n900\n500\n300\n—\n—", table.m_summaryText!.PlainText);
         Assert.Empty(table.m_scoreText);
 
         world.Tap(closeKey);
@@ -68,6 +69,54 @@ public class MenuTests
         world.Host.StepSeconds(1);
         Assert.False(world.Runtime.QuitRequested);
         Assert.True(world.StartButton(MainMenuScene.Quit).actionOnEscapeKey);
+    }
+
+    [Fact]
+    public void A_fresh_table_shows_empty_slots_as_dashes_without_a_gold_first_place_and_stores_them_untouched()
+    {
+        var world = new FlowWorld();
+        world.AtMainMenu();
+        Panel(world).Open();
+        world.Host.Step();
+
+        var table = world.Runtime.FindObjectOfType<QVR_HighScoresUI>()!;
+        Assert.Equal("\n—\n—\n—\n—\n—", table.m_summaryText!.PlainText);
+        Assert.DoesNotContain("<color", Panel(world).Ranks!.Text, StringComparison.Ordinal);
+        Assert.Equal(HighScoreDocument(0, 0, 0, 0, 0), QVRPreferences.GetStringForKey(QVR_HighScoresUI.kHighScoresKey));
+
+        Panel(world).Close();
+        world.Host.Step();
+        Assert.True(QVR_HighScoresUI.AddHighScore(250));
+        Panel(world).Open();
+        world.Host.Step();
+        Assert.Equal("\n250\n—\n—\n—\n—", table.m_summaryText.PlainText);
+        Assert.StartsWith("\n<color=#FFD34D>1st</color>", Panel(world).Ranks!.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_menus_hints_name_the_keys_after_a_key_and_the_pads_buttons_after_a_pad()
+    {
+        var world = new FlowWorld().AtMainMenu();
+        var menuHint = world.Runtime.FindObject("Hints")!.GetComponent<TextLabel>()!;
+        Assert.Equal("Arrows  choose      Enter  select      Esc  quit", menuHint.Text);
+
+        Press(world, "pad", "down");
+        Press(world, "pad", "down");
+        Press(world, "pad", "select");
+        Assert.True(Panel(world).IsOpen);
+        var closeHint = world.Runtime.FindObject("Close Hint")!.GetComponent<TextLabel>()!;
+        Assert.Equal("A  close", closeHint.Text);
+        Assert.Equal("D-pad  choose      O  select", menuHint.Text);
+
+        // A family the player fixed in Settings names its own buttons.
+        PlayerSettings.Set(PlayerSettings.ButtonPictures, (int)ButtonPictureChoice.LetterPad);
+        world.Host.Step();
+        Assert.Equal("B  close", closeHint.Text);
+        PlayerSettings.Set(PlayerSettings.ButtonPictures, (int)ButtonPictureChoice.Automatic);
+
+        world.Tap(KeyCodes.Escape);
+        Assert.False(Panel(world).IsOpen);
+        Assert.Equal("Arrows  choose      Enter  select      Esc  quit", menuHint.Text);
     }
 
     [Fact]

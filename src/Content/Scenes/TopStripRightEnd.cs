@@ -1,0 +1,31 @@
+using Starwake.Game;
+
+namespace Starwake.Content.Scenes;
+
+/// <summary>
+/// Lays out the right end of the HUD's top strip for what is shown there: the lives and the Pause control leave room
+/// for the touch buttons only while those are on screen. The touch switch can change in the middle of a game, so
+/// this follows it.
+/// </summary>
+public sealed class TopStripRightEnd : Component
+{
+    public SceneObject? Pause;
+    public List<SceneObject> Lives = [];
+    public List<SceneObject> TouchButtons = [];
+
+    private bool? _touch;
+
+    protected override void OnLateFrame()
+    {
+        var touch = TouchButtons.Any(b => b.StillExists && b.ActiveSelf);
+        if (touch == _touch) return;
+        _touch = touch;
+        Place(Pause, HudLayout.Pause(touch));
+        for (var i = 0; i < Lives.Count; i++) Place(Lives[i], HudLayout.Life(i, touch));
+    }
+
+    private static void Place(SceneObject? o, HudLayout.Region region)
+    {
+        if (o?.GetComponent<UiPlacement>() is { } placement) placement.At(region.Anchor, region.Offset, region.Size);
+    }
+}
