@@ -64,7 +64,7 @@ public static partial class ControllerScenes
     private static void TestPanel(Runtime rt, SceneObject canvas, Button test)
     {
         var help = MenuStyle.Label(rt, canvas, "Help",
-            "Select a row, press its button 3 times or hold it (a stick on the Axes page).   Enter / A on a row: capture arrows and d-pad too.   Del: clear row   Esc: back",
+            "Select a row, press its button 3 times or hold it (Axes page: a stick).   Enter / A: capture arrows and d-pad too.   Del: clear   Esc: back",
             SmallestType, new(0.5f, 1), new(0, -16), new(1840, 84), MenuStyle.Dim);
         var report = PanelText(rt, canvas, "Test Report", 540, 360, MenuStyle.Accent);
         canvas.Add(new TestGameManager { m_testButton = test, m_help = help, m_test = report });

@@ -205,6 +205,7 @@ public sealed partial class Runtime
             if (root.IsInWorld && !root.SurvivesSceneLoads) Teardown(root);
         ApplyDestruction();
         Scenes.RaiseLoading(scene);
+        Scenes.PreviousScene = Scenes.ActiveScene;
         Scenes.ActiveScene = scene;
         Scenes.LoadCount++;
         Time.SceneLoadTime = Time.ExactFrameTime;

@@ -8,6 +8,9 @@ public sealed class SceneManager
     /// <summary>The scene loaded last, or null before the first load.</summary>
     public SceneDefinition? ActiveScene { get; internal set; }
 
+    /// <summary>The scene that was active before <see cref="ActiveScene"/> (null for the first), so a scene can tell where the player came from.</summary>
+    public SceneDefinition? PreviousScene { get; internal set; }
+
     /// <summary>The active scene's name ("" before the first load).</summary>
     public string ActiveSceneName => ActiveScene?.Name ?? "";
 

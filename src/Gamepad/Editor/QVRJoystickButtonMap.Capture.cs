@@ -31,9 +31,19 @@ public sealed partial class QVRJoystickButtonMap
         m_pressed = 0;
     }
 
+    // The keys that work the screen itself (moving between rows, clearing, leaving) are only mapped while the row
+    // captures; otherwise arriving on a row with an arrow would already count as its first press. Enter goes in and out
+    // of capture mode, so it never counts.
+    private static readonly int[] ScreenKeys = [KeyCodes.UpArrow, KeyCodes.DownArrow, KeyCodes.LeftArrow, KeyCodes.RightArrow, KeyCodes.Escape, KeyCodes.Delete];
+
+    private bool Capturing => m_lastRow?.GetComponent<Selectable>() is { Navigation.Mode: NavigationMode.None };
+
+    private bool Counts(int code) =>
+        code is not (KeyCodes.Return or KeyCodes.KeypadEnter) && (Capturing || Array.IndexOf(ScreenKeys, code) < 0);
+
     private bool HandleGetKeyDown()
     {
-        var key = AxisScan.FindKey(m_keyCodePrefix, Input.GetKeyDown);
+        var key = AxisScan.FindKey(m_keyCodePrefix, code => Counts(code) && Input.GetKeyDown(code));
         if (key == KeyCodes.None) return false;
         m_lastDisplayTime = m_lastKeyPressedTime = Now;
         ShowKey(key);
@@ -51,7 +61,7 @@ public sealed partial class QVRJoystickButtonMap
             ShowLive("");
             HandleKeyCodeLatch(0);
         }
-        var key = AxisScan.FindKey(m_keyCodePrefix, Input.GetKey);
+        var key = AxisScan.FindKey(m_keyCodePrefix, code => Counts(code) && Input.GetKey(code));
         if (key == KeyCodes.None) return false;
         m_lastDisplayTime = Now;
         ShowKey(key);

@@ -37,6 +37,15 @@ internal static class LabelOverlap
         return problems;
     }
 
+    /// <summary>The lines <paramref name="label"/> is drawn in at this screen size, each as its text.</summary>
+    public static List<string> DrawnLines(Runtime runtime, TextLabel label, Vector2 screen)
+    {
+        var scale = Canvas.ScaleFor(screen);
+        var box = UiPlacement.RectOf(label.Object, Canvas.SizeFor(screen)).Scaled(scale);
+        var placed = TextLayout.Layout(label.Runs, label.Color, box, label.FontSize * scale, label.Alignment, label.Wrap, UiContext.Of(runtime).Measurer);
+        return placed.GroupBy(p => p.Position.Y).Select(line => string.Concat(line.Select(p => p.Text)).Trim()).ToList();
+    }
+
     /// <summary>
     /// One problem per shown label under <paramref name="root"/> whose text would be drawn (partly) outside the window, or
     /// whose letters would be smaller than <paramref name="minPixels"/> on it.

@@ -47,6 +47,9 @@ public class ControllersScreenshotTests
         pad.Button(5, false);
         Check("buttons page", canvas, $"13-controllers-{width}x{height}.png");
         Assert.Contains("is on two rows", run.Runtime.FindObject("Map Warning")!.GetComponent<TextLabel>()!.Text);
+        // The footer keeps its own lines at every size: no key hint left dangling on a line of its own.
+        var help = canvas.Children.First(c => c.Name == "Help").GetComponent<TextLabel>()!;
+        Assert.Equal(help.PlainText.Split('\n'), LabelOverlap.DrawnLines(run.Runtime, help, screen));
 
         // The Test report while buttons are held.
         events.SetSelected(run.Runtime.FindObject(ControllerScenes.TestCaption)!);

@@ -43,6 +43,22 @@ public sealed class ControllerSetupTests
     }
 
     [Fact]
+    public void Arrows_that_move_onto_rows_count_as_no_press_and_back_on_the_menu_the_controllers_button_keeps_the_focus()
+    {
+        var world = AtSetup();
+        world.Tap(KeyCodes.DownArrow);
+        world.Tap(KeyCodes.DownArrow);
+        Assert.Equal("E", world.Focused?.Name);
+        Assert.Equal("Press the button for East face 3 times, or hold it.", Label(world, "Prompt"));
+        Assert.Equal(0, world.Runtime.FindObjectOfType<QVRJoystickButtonMap>()!.m_pressed);
+
+        world.Tap(KeyCodes.Escape);
+        Assert.True(world.Host.StepUntil(() => world.Scene == MainMenuScene.Name, 60));
+        world.Host.Step(2);
+        Assert.Equal(MainMenuScene.Controllers, world.Focused?.Name);
+    }
+
+    [Fact]
     public void With_arrows_and_pad_presses_a_row_is_mapped_into_the_managers_stored_map()
     {
         var world = AtSetup();
