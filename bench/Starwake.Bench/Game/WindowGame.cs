@@ -52,13 +52,13 @@ internal static class WindowGame
         return new WindowFigures(wave1, busiest, floor, threads, shots.Count, wave, bytesPerFrame, glowMs);
     }
 
-    /// <summary>The glow's share of a frame: the median period with it less the median without, in turns of 60 frames.</summary>
+    /// <summary>The glow's share of a frame: the median period with it less the median without, in eight turns each of 60 frames.</summary>
     private static double GlowCost(StarwakeGame game)
     {
         var on = new List<double>();
         var off = new List<double>();
         var settings = game.Runtime.RenderSettings;
-        for (var round = 0; round < 6; round++)
+        for (var round = 0; round < 16; round++)
         {
             settings.Glow = round % 2 == 0;
             (settings.Glow ? on : off).Add(FramePeriods.Measure(game.Tick, 60).P50);

@@ -21,19 +21,20 @@ internal sealed class GlowPass(GraphicsDevice device) : IDisposable
     public const float SourceGain = 2f;
 
     /// <summary>The near glow's brightness at a glow intensity of 1.</summary>
-    private const float NearGain = 0.9f;
+    private const float NearGain = 1.6f;
 
     /// <summary>The blur's brightness at a glow intensity of 1: its weights add up to this.</summary>
-    private const float BlurGain = 6f;
+    private const float BlurGain = 7f;
 
-    // A box over the source pixels under each blur pixel (so nothing thin slips between samples), then rings further
-    // out weighted like a bell, in blur-target pixels. Outer rings take more copies so a beam's halo does not bead.
+    // A box over the source pixels under each blur pixel (so nothing thin slips between samples), weighted most so thin
+    // bright things such as bolts keep a bright bloom close in, then rings further out weighted like a bell, in
+    // blur-target pixels. The rings sit close and outer ones take more copies, so a halo neither beads nor steps.
     private static readonly (float X, float Y, float Weight)[] Taps = MakeTaps();
 
     private static (float, float, float)[] MakeTaps()
     {
-        var taps = new List<(float X, float Y, float Weight)> { (-0.25f, -0.25f, 1f), (0.25f, -0.25f, 1f), (-0.25f, 0.25f, 1f), (0.25f, 0.25f, 1f) };
-        foreach (var (radius, copies, weight) in new[] { (1.5f, 8, 0.8f), (3f, 12, 0.5f), (5f, 16, 0.25f) })
+        var taps = new List<(float X, float Y, float Weight)> { (-0.25f, -0.25f, 1.5f), (0.25f, -0.25f, 1.5f), (-0.25f, 0.25f, 1.5f), (0.25f, 0.25f, 1.5f) };
+        foreach (var (radius, copies, weight) in new[] { (1f, 8, 1f), (2f, 12, 0.6f), (3.25f, 18, 0.35f), (4.75f, 24, 0.18f) })
             for (var i = 0; i < copies; i++)
             {
                 var angle = (i + radius) * 2 * MathF.PI / copies;

@@ -18,6 +18,7 @@ internal sealed class MeshBuffers(GraphicsDevice device) : IDisposable
         public int Version = -1;
         public N.Vector2 Scale = N.Vector2.One, Offset;
         public int LastDrawn;
+        public (N.Vector3 Min, N.Vector3 Max) Bounds;
     }
 
     /// <summary>Frames a mesh may go undrawn before its buffers are freed; also how often the shared buffers are looked over.</summary>
@@ -35,6 +36,15 @@ internal sealed class MeshBuffers(GraphicsDevice device) : IDisposable
 
     public (VertexBuffer Vertices, IndexBuffer Indices) For(MeshRenderer renderer, Mesh mesh)
     {
+        var e = Lookup(renderer, mesh);
+        return (e.Vertices!, e.Indices!);
+    }
+
+    /// <summary>The box around the mesh's points, in its own space.</summary>
+    public (N.Vector3 Min, N.Vector3 Max) Bounds(MeshRenderer renderer, Mesh mesh) => Lookup(renderer, mesh).Bounds;
+
+    private Entry Lookup(MeshRenderer renderer, Mesh mesh)
+    {
         var slot = renderer.Material.FindSlot(Engine.Material.MainTexture);
         var scale = slot?.Scale ?? N.Vector2.One;
         var offset = slot?.Offset ?? N.Vector2.Zero;
@@ -48,7 +58,7 @@ internal sealed class MeshBuffers(GraphicsDevice device) : IDisposable
         e.LastDrawn = _frame;
         if (e.Version != mesh.Version || e.Scale != scale || e.Offset != offset || e.Vertices is null || e.Vertices.VertexCount != mesh.Positions.Length)
             Fill(e, mesh, scale, offset, dynamic: !plain);
-        return (e.Vertices!, e.Indices!);
+        return e;
     }
 
     /// <summary>Forgets the buffers of renderers that are gone, so destroyed objects do not hold GPU memory.</summary>
@@ -84,8 +94,11 @@ internal sealed class MeshBuffers(GraphicsDevice device) : IDisposable
     {
         var n = mesh.Positions.Length;
         if (_scratch.Length < n) _scratch = new VertexPositionColorNormalTexture[n];
+        N.Vector3 min = n > 0 ? mesh.Positions[0] : N.Vector3.Zero, max = min;
         for (var i = 0; i < n; i++)
         {
+            min = N.Vector3.Min(min, mesh.Positions[i]);
+            max = N.Vector3.Max(max, mesh.Positions[i]);
             var uv = mesh.Uvs is { } uvs && i < uvs.Length ? uvs[i] : N.Vector2.Zero;
             uv = uv * scale + offset;
             _scratch[i] = new VertexPositionColorNormalTexture(
@@ -108,6 +121,7 @@ internal sealed class MeshBuffers(GraphicsDevice device) : IDisposable
             e.Indices = new IndexBuffer(device, IndexElementSize.ThirtyTwoBits, Math.Max(mesh.Triangles.Length, 3), BufferUsage.WriteOnly);
             if (mesh.Triangles.Length > 0) e.Indices.SetData(mesh.Triangles);
         }
+        e.Bounds = (min, max);
         e.Version = mesh.Version;
         e.Scale = scale;
         e.Offset = offset;

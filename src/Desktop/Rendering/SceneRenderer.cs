@@ -25,6 +25,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly GlowPass _glow;
     private readonly Billboards _billboards = new();
+    private readonly GlowReach _reach = new();
     private readonly List<Component> _all = [];
     private readonly List<MeshRenderer> _solid = [];
     private readonly List<(MeshRenderer Renderer, float Distance)> _transparent = [];
@@ -237,9 +238,12 @@ internal sealed class SceneRenderer : IDisposable
         _device.Clear(Microsoft.Xna.Framework.Color.Black);
         _device.RasterizerState = RasterizerState.CullCounterClockwise;
         _device.DepthStencilState = DepthStencilState.Default;
-        // Solid things that do not glow only hide the glow behind them: depth, no colour, the plainest effect.
+        // Solid things that do not glow only hide the glow behind them: depth, no colour, the plainest effect; and only
+        // those that could stand between the eye and something glowing, so the sky (the largest surfaces) is left out.
         _device.BlendState = _depthOnly;
-        foreach (var r in _solid) if (!r.Material.Glows) DrawOccluder(r);
+        MeasureReach();
+        foreach (var r in _solid)
+            if (!r.Material.Glows && r.Mesh!.Triangles.Length >= 3 && !_reach.IsBehind(r, _meshes.Bounds(r, r.Mesh))) DrawOccluder(r);
         _device.BlendState = BlendState.Opaque;
         foreach (var r in _solid) if (r.Material.Glows) DrawMesh(r, glow: true);
         _device.DepthStencilState = DepthStencilState.DepthRead;
@@ -249,6 +253,16 @@ internal sealed class SceneRenderer : IDisposable
         DrawAdditiveBillboards();
         _brightness = 1f;
         _glow.Blur(_settings.GlowIntensity);
+    }
+
+    private void MeasureReach()
+    {
+        _reach.Begin(_camera!.Object.Position);
+        foreach (var r in _solid) if (r.Material.Glows) _reach.Include(r, _meshes.Bounds(r, r.Mesh!));
+        foreach (var (r, _) in _transparent) if (r.Material.Glows) _reach.Include(r, _meshes.Bounds(r, r.Mesh!));
+        foreach (var r in _additive) _reach.Include(r, _meshes.Bounds(r, r.Mesh!));
+        foreach (var l in _lines) if (l.Material.Glows) _reach.Include(l);
+        foreach (var p in _particles) _reach.Include(p);
     }
 
     private void DrawOccluder(MeshRenderer r)
