@@ -92,7 +92,7 @@ public sealed class CoopHud : Component, ICoopLook
         foreach (var r in ship.Object.GetComponentsInChildren<MeshRenderer>())
             if (r.Material.Name == "PlayerHull") r.Material = new Material("PlayerHull 2") { Color = SecondColour };
         if (ship.Object.Find(MarkerName) is null)
-            Models.Mesh(ship.Object.Runtime, MarkerName, ShipMeshes.PlayerTwoMarker(Color.White), ArtMaterials.Glow(SecondColour, 0.45f, MarkerName), ship.Object);
+            Models.Mesh(ship.Object.Runtime, MarkerName, ShipMeshes.PlayerTwoMarker(Color.White), ArtMaterials.Glow(SecondColour, 0.3f, MarkerName), ship.Object);
     }
 
     private static TextLabel Title(Runtime rt, SceneObject canvas, string text, bool right, Color colour)

@@ -35,8 +35,8 @@ public sealed class MappingEditorTests : GamepadTestBase
     }
 
     [Theory]
-    [InlineData(KeyCodes.UpArrow, 1273)]
-    [InlineData(KeyCodes.Return, 1013)]
+    // The arrows, which move between rows, map only while the row captures (see the Controllers screen's tests).
+    [InlineData(KeyCodes.Space, 1032)]
     [InlineData(KeyCodes.A + 16, 1113)] // Q
     public void Three_presses_of_a_key_store_its_code_plus_1000(int code, int stored)
     {

@@ -53,7 +53,8 @@ public sealed class Autopilot : IInputRelay
     public AutopilotFlight AddSecondPilot(AutopilotProfile profile, int pad = 1)
     {
         ArgumentNullException.ThrowIfNull(profile);
-        SecondFlight = new AutopilotFlight(_runtime) { PlayerNumber = 2, Pad = pad, Profile = profile };
+        SecondFlight = new AutopilotFlight(_runtime) { PlayerNumber = 2, Pad = pad, Profile = profile, HomeX = CoopPlay.SideBySide };
+        _flight.HomeX = -CoopPlay.SideBySide;
         var seats = CoopSeats.Current;
         seats.SeatFirst(PlayerDevices.KeyboardOnly());
         seats.Seat(PlayerDevices.Pad(pad));

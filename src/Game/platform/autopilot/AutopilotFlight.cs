@@ -62,6 +62,9 @@ public sealed class AutopilotFlight
     /// <summary>How well the pilot plays; <see cref="AutopilotProfile.Careful"/> unless a balancing run says otherwise.</summary>
     public AutopilotProfile Profile { get; set; } = AutopilotProfile.Careful;
 
+    /// <summary>Where across the field this pilot drifts back to when nothing threatens: the middle alone, a side of its own while two fly, so the two ships do not sit on one spot.</summary>
+    public float HomeX { get; set; }
+
     /// <summary>Which player's ship this pilot flies: 1, or 2 while two play.</summary>
     public int PlayerNumber { get; init; } = 1;
 
@@ -160,8 +163,8 @@ public sealed class AutopilotFlight
     {
         _ship = ship;
         var p = Flat(ship.Position);
-        // The line the ship starts on is where it waits; the middle of the field is where it drifts back to.
-        _home = new Vector2(0, p.Y);
+        // The line the ship starts on is where it waits; the middle of the field (or its own side) is where it drifts back to.
+        _home = new Vector2(HomeX, p.Y);
         _min = new Vector2(-FieldHalfWidth, p.Y - BackOff);
         _max = new Vector2(FieldHalfWidth, p.Y + Advance);
         _lastShipPosition = p;
