@@ -3,7 +3,7 @@ namespace Starwake.Engine.Tests.Time;
 /// <summary>The clocks after hours of play: sums kept in float drifted seconds apart and stretched short waits.</summary>
 public class LongPlayTests
 {
-    private sealed class Stopwatch : Component
+    private sealed class Timekeeper : Component
     {
         public double FixedTimeSeen;
         public int FramesWaited = -1;
@@ -24,7 +24,7 @@ public class LongPlayTests
     public void After_an_hour_the_frame_and_physics_clocks_agree_and_half_a_second_is_still_thirty_frames()
     {
         var host = new HeadlessHost();
-        var watch = host.Runtime.CreateObject("Watch").AddComponent<Stopwatch>();
+        var watch = host.Runtime.CreateObject("Watch").AddComponent<Timekeeper>();
         host.Step(60 * 60 * 60);
 
         var clock = host.Runtime.Time;
@@ -40,7 +40,7 @@ public class LongPlayTests
         Assert.Equal(30, watch.FramesWaited);
 
         var now = clock.FrameCount;
-        watch.Invoke(nameof(Stopwatch.Called), 0.5f);
+        watch.Invoke(nameof(Timekeeper.Called), 0.5f);
         host.Step(40);
         Assert.Equal(now + 30, watch.FramesWaited);
     }
