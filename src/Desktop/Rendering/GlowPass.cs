@@ -5,7 +5,7 @@ namespace Starwake.Desktop.Rendering;
 
 /// <summary>
 /// Bloom without shaders, in two levels. The glowing surfaces are drawn, brighter than in the frame, into a half-size
-/// target (everything else only into its depth, so solid things still hide glow behind them); a quarter-size target
+/// target (everything else only into its depth, so solid things still hide glow behind them); an eighth-size target
 /// takes a box and rings of offset copies of it, a soft bell-shaped blur with the gain folded into the copies' weights;
 /// both are added over the frame in one batch, the sharp level as the near glow and the blur as the halo.
 /// </summary>
@@ -15,7 +15,8 @@ namespace Starwake.Desktop.Rendering;
 /// </remarks>
 internal sealed class GlowPass(GraphicsDevice device) : IDisposable
 {
-    private const int SourceDivisor = 2, BlurDivisor = 2;
+    // The blur is an eighth of the frame: the halo is soft anyway, and each copy over it costs a sixteenth of a full one.
+    private const int SourceDivisor = 2, BlurDivisor = 4;
 
     /// <summary>How much brighter glowing surfaces are drawn into the source than into the frame, at a glow intensity of 1.</summary>
     public const float SourceGain = 2f;
@@ -34,7 +35,7 @@ internal sealed class GlowPass(GraphicsDevice device) : IDisposable
     private static (float, float, float)[] MakeTaps()
     {
         var taps = new List<(float X, float Y, float Weight)> { (-0.25f, -0.25f, 1.5f), (0.25f, -0.25f, 1.5f), (-0.25f, 0.25f, 1.5f), (0.25f, 0.25f, 1.5f) };
-        foreach (var (radius, copies, weight) in new[] { (1f, 8, 1f), (2f, 12, 0.6f), (3.25f, 18, 0.35f), (4.75f, 24, 0.18f) })
+        foreach (var (radius, copies, weight) in new[] { (1f, 8, 1f), (1.75f, 12, 0.5f), (2.5f, 12, 0.3f) })
             for (var i = 0; i < copies; i++)
             {
                 var angle = (i + radius) * 2 * MathF.PI / copies;
