@@ -15,7 +15,8 @@ namespace Starwake.Desktop.Rendering;
 /// </remarks>
 internal sealed class GlowPass(GraphicsDevice device) : IDisposable
 {
-    // The blur is an eighth of the frame: the halo is soft anyway, and each copy over it costs a sixteenth of a full one.
+    // The blur is an eighth of the frame each way: the halo is soft anyway, and each copy of the source into it
+    // touches a sixteenth of the source's pixels (a quarter of what a quarter-size blur would).
     private const int SourceDivisor = 2, BlurDivisor = 4;
 
     /// <summary>How much brighter glowing surfaces are drawn into the source than into the frame, at a glow intensity of 1.</summary>
