@@ -57,6 +57,9 @@ public static class Palette
     /// <summary>Whether the player chose the colour-blind-safe colours.</summary>
     public static bool SafeColours => Runtime.HasCurrent && Game.PlayerSettings.GetBool(Game.PlayerSettings.SafePalette);
 
+    /// <summary>Which palette things are built in now, for reused templates whose look depends on it.</summary>
+    public static int Variant() => SafeColours ? 1 : 0;
+
     public static Color PlayerBolt => SafeColours ? SafeBlue : PlayerGlow;
 
     public static Color EnemyBolt => SafeColours ? SafeOrange : EnemyGlow;
