@@ -16,6 +16,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["game-window"] = GameBench.WindowIfShown,
     ["game-allocs"] = GameBench.Allocations,
     ["soak"] = SoakBench.Run,
+    ["game-loads"] = LoadsBench.Run,
 };
 
 var chosen = args.Length == 0 ? benches.Keys.ToList() : args.ToList();
