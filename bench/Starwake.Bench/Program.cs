@@ -15,6 +15,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["game-headless"] = GameBench.Headless,
     ["game-window"] = GameBench.WindowIfShown,
     ["game-allocs"] = GameBench.Allocations,
+    ["game-profile"] = GameBench.Profile,
     ["soak"] = SoakBench.Run,
     ["game-loads"] = LoadsBench.Run,
 };

@@ -120,9 +120,11 @@ public sealed partial class Runtime
         return into;
     }
 
+    // Reached from an active parent (or a root), an object is active in the hierarchy exactly when it is active
+    // itself: checking only its own flag keeps the walk linear in the objects instead of climbing to the root from each.
     private static void CollectTagged(SceneObject o, string tag, List<SceneObject> into)
     {
-        if (o.IsGone || !o.ActiveInHierarchy) return;
+        if (o.IsGone || !o.ActiveSelf) return;
         if (o.CompareTag(tag)) into.Add(o);
         var children = o.Children;
         for (var i = 0; i < children.Count; i++) CollectTagged(children[i], tag, into);

@@ -136,6 +136,10 @@ public sealed class AutopilotFlight
 
     private SceneObject? FindShip()
     {
+        // The ship flown last frame, still there and still this player's, is the one the search would find again:
+        // sparing the search every frame matters in a busy scene.
+        if (_ship is { StillExists: true, IsInWorld: true, Parent: null, ActiveInHierarchy: true } kept && kept.CompareTag(TagNames.Player)
+            && (kept.GetComponent<Done_PlayerController>()?.m_playerNumber ?? 1) == PlayerNumber) return kept;
         var tagged = _runtime.FindAllWithTag(TagNames.Player, _tagged);
         foreach (var o in tagged)
             if (o.Parent is null && (o.GetComponent<Done_PlayerController>()?.m_playerNumber ?? 1) == PlayerNumber) return o;

@@ -89,8 +89,10 @@ public static class AutopilotPlanner
             p = Vector2.Clamp(p + axis * ship.Speed * SampleStep, ship.Min, ship.Max);
             for (var i = near.Start[sample]; i < near.Start[sample + 1]; i++)
             {
+                var squared = Vector2.DistanceSquared(p, near.Positions[i]);
+                if (squared >= near.ReachSquared[i]) continue;
                 var reach = near.Reach[i];
-                var d = Vector2.Distance(p, near.Positions[i]);
+                var d = MathF.Sqrt(squared);
                 // Near misses soon count for more than near misses late: the later ones can still be put right.
                 if (d < reach) danger += (1 - d / reach) * SampleStep / (0.3f + t);
             }
