@@ -18,6 +18,9 @@ internal sealed class NamedCallScheduler(GameClock clock)
     private readonly Stack<PendingCall> _spare = new();
     private bool _anyCancelled;
 
+    /// <summary>Calls held now, including cancelled ones not yet dropped.</summary>
+    public int Count => _calls.Count;
+
     public void Schedule(Component owner, string name, float delay, float interval)
     {
         if (!MethodCache.HasOperation(owner.GetType(), name))
