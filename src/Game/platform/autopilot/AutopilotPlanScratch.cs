@@ -16,6 +16,8 @@ public sealed class AutopilotPlanScratch
 {
     internal readonly List<AutopilotThreat> Reachable;
     internal Vector2[] Positions;
+    internal Vector2[] Along;
+    internal float[] AlongOverLengthSquared;
     internal float[] Reach;
     // The reach squared, a hair larger: a hazard at least this far (squared) from a plan's point needs no square root.
     internal float[] ReachSquared;
@@ -29,6 +31,8 @@ public sealed class AutopilotPlanScratch
         Reachable = new List<AutopilotThreat>(hazards);
         // Each hazard can matter at several samples; a few dozen each is what a busy field needs.
         Positions = new Vector2[hazards * 32];
+        Along = new Vector2[hazards * 32];
+        AlongOverLengthSquared = new float[hazards * 32];
         Reach = new float[hazards * 32];
         ReachSquared = new float[hazards * 32];
     }
@@ -53,15 +57,21 @@ public sealed class AutopilotPlanScratch
             {
                 var reach = ship.Radius + threat.Radius + AutopilotPlanner.Margin;
                 var at = threat.At(t);
+                // A long hazard's nearest point can be as far as its half length from its middle.
                 var outside = Vector2.Max(Vector2.Max(low - at, at - high), Vector2.Zero);
-                if (outside.LengthSquared() >= reach * reach * 1.001f + 1e-4f) continue;
+                var farthest = reach + threat.Along.Length();
+                if (outside.LengthSquared() >= farthest * farthest * 1.001f + 1e-4f) continue;
                 if (count == Positions.Length)
                 {
                     Array.Resize(ref Positions, count * 2);
+                    Array.Resize(ref Along, count * 2);
+                    Array.Resize(ref AlongOverLengthSquared, count * 2);
                     Array.Resize(ref Reach, count * 2);
                     Array.Resize(ref ReachSquared, count * 2);
                 }
                 Positions[count] = at;
+                Along[count] = threat.Along;
+                AlongOverLengthSquared[count] = threat.AlongOverLengthSquared;
                 Reach[count] = reach;
                 ReachSquared[count] = reach * reach * 1.001f + 1e-4f;
                 count++;
