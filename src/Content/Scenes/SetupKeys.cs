@@ -23,7 +23,7 @@ public sealed class SetupKeys : Component
     {
         if (Reset is { IsOpen: true })
         {
-            if (Input.GetKeyDown(KeyCodes.Escape) || Input.GamepadButtonDown(GamepadButtons.East)) Reset.Close();
+            if (Input.MenuCancelDown()) Reset.Close();
             return;
         }
         if (Input.GetKeyDown(KeyCodes.Escape) && !_chooserWasOpen)

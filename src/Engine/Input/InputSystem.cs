@@ -86,6 +86,36 @@ public sealed class InputSystem
     /// <summary>Whether a key of the named button went up this frame.</summary>
     public bool GetButtonUp(string name) => ReadButton(name, static (i, k) => i.GetKeyUp(k));
 
+    /// <summary>Reads the pads' submit and cancel in menus: the platform's own buttons unless the game sets a reading of its own.</summary>
+    public IMenuPad MenuPad { get; set; } = new PlatformMenuPad();
+
+    /// <summary>Whether a menu's submit went down this frame: a key of "Submit", or a pad's submit as <see cref="MenuPad"/> reads it.</summary>
+    public bool MenuSubmitDown() => GetKeyButtonDown("Submit") || MenuPad.SubmitDown(this);
+
+    /// <summary>Whether a menu's cancel went down this frame: a key of "Cancel", or a pad's cancel as <see cref="MenuPad"/> reads it.</summary>
+    public bool MenuCancelDown() => GetKeyButtonDown("Cancel") || MenuPad.CancelDown(this);
+
+    /// <summary>Whether a key of the named button that is no joystick button went down this frame.</summary>
+    public bool GetKeyButtonDown(string name) => ReadButton(name, static (i, k) => k < KeyCodes.JoystickButton0 && i.GetKeyDown(k));
+
+    /// <summary>
+    /// Whether a joystick button of the named button went down this frame on joystick <paramref name="joystick"/> (1–8),
+    /// its any-joystick buttons read on that joystick alone; on any joystick for 0.
+    /// </summary>
+    public bool GetJoystickButtonDown(string name, int joystick = 0)
+    {
+        if (FindButton(name) is not { } button) return false;
+        foreach (var k in button.Keys)
+        {
+            if (k < KeyCodes.JoystickButton0) continue;
+            var code = k;
+            if (joystick != 0 && k < KeyCodes.Joystick1Button0) code = KeyCodes.JoystickButton(joystick, k - KeyCodes.JoystickButton0);
+            else if (joystick != 0 && (k - KeyCodes.Joystick1Button0) / KeyCodes.ButtonsPerJoystick + 1 != joystick) continue;
+            if (GetKeyDown(code)) return true;
+        }
+        return false;
+    }
+
     /// <summary>Connected controllers' names in joystick order.</summary>
     public IReadOnlyList<string> GetJoystickNames() => _raw.JoystickNames;
 
@@ -251,15 +281,19 @@ public sealed class InputSystem
 
     private bool ReadButton(string name, Func<InputSystem, int, bool> test)
     {
-        foreach (var b in Configuration.Buttons)
-        {
-            if (b.Name != name) continue;
-            foreach (var k in b.Keys)
-                if (test(this, k)) return true;
-            return false;
-        }
-        ReportUnknown("button", name);
+        if (FindButton(name) is not { } b) return false;
+        foreach (var k in b.Keys)
+            if (test(this, k)) return true;
         return false;
+    }
+
+    // The first definition of the name; null, reported once, for a name the configuration lacks.
+    private ButtonDefinition? FindButton(string name)
+    {
+        foreach (var b in Configuration.Buttons)
+            if (b.Name == name) return b;
+        ReportUnknown("button", name);
+        return null;
     }
 
     private void ReportUnknown(string kind, string name)

@@ -15,6 +15,9 @@ public sealed class HitFlash : Component
     /// <summary>How much the white glows at full strength; a big model glowing fully blooms into a blob and loses its shape.</summary>
     public float Glow { get; set; } = 0.9f;
 
+    /// <summary>Meshes below the object that keep their own look through a flash; none when not set.</summary>
+    public Func<MeshRenderer, bool>? Keeps { get; set; }
+
     private readonly List<(MeshRenderer Renderer, Material Material)> _saved = [];
     private int _left;
     private Material? _white;
@@ -33,6 +36,7 @@ public sealed class HitFlash : Component
             _saved.Clear();
             foreach (var r in Object.GetComponentsInChildren<MeshRenderer>())
             {
+                if (Keeps?.Invoke(r) == true) continue;
                 _saved.Add((r, r.Material));
                 r.Material = white;
             }

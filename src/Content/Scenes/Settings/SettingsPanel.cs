@@ -123,7 +123,7 @@ public sealed class SettingsPanel : Component
             if (_armed) ListenForKey();
             return;
         }
-        if (!Input.GetButtonDown("Cancel") && !Input.GamepadButtonDown(GamepadButtons.East)) return;
+        if (!Input.MenuCancelDown()) return;
         if (Question is { ActiveSelf: true })
         {
             Question.SetActive(false);
@@ -158,7 +158,7 @@ public sealed class SettingsPanel : Component
 
     private void ListenForKey()
     {
-        var padCancel = Input.GamepadButtonDown(GamepadButtons.East);
+        var padCancel = Input.MenuPad.CancelDown(Input);
         var key = FirstKeyDown();
         if (key == 0 && !padCancel) return;
         var take = _listener!;

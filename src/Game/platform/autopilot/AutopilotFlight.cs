@@ -25,6 +25,8 @@ public sealed class AutopilotFlight
     private const float LargestRadius = 6f;
     private const float AimFrom = 4f;
     private const float AimTo = 22f;
+    // A capsule at least this many times longer than it is thick is seen as a beam.
+    private const float BeamLength = 4f;
 
     // Plans look 2.4 s ahead in 0.05 s samples and are kept until the next plan: planning every second sample (a tenth
     // of a second, faster than a person reacts) changes little, and planning is most of what the pilot costs.
@@ -42,6 +44,7 @@ public sealed class AutopilotFlight
     private readonly List<SceneObject> _tagged = new(ExpectedObjects);
     private readonly List<Shape> _shapes = [];
     private readonly Func<SceneObject, float> _radiusOf;
+    private readonly Func<SceneObject, Component?> _beamOf;
     private SceneObject? _ship;
     private Vector2 _home;
     private Vector2 _min;
@@ -57,6 +60,7 @@ public sealed class AutopilotFlight
     {
         _runtime = runtime;
         _radiusOf = RadiusOf;
+        _beamOf = BeamOf;
     }
 
     /// <summary>How well the pilot plays; <see cref="AutopilotProfile.Careful"/> unless a balancing run says otherwise.</summary>
@@ -136,6 +140,10 @@ public sealed class AutopilotFlight
 
     private SceneObject? FindShip()
     {
+        // The ship flown last frame, still there and still this player's, is the one the search would find again:
+        // sparing the search every frame matters in a busy scene.
+        if (_ship is { StillExists: true, IsInWorld: true, Parent: null, ActiveInHierarchy: true } kept && kept.CompareTag(TagNames.Player)
+            && (kept.GetComponent<Done_PlayerController>()?.m_playerNumber ?? 1) == PlayerNumber) return kept;
         var tagged = _runtime.FindAllWithTag(TagNames.Player, _tagged);
         foreach (var o in tagged)
             if (o.Parent is null && (o.GetComponent<Done_PlayerController>()?.m_playerNumber ?? 1) == PlayerNumber) return o;
@@ -211,15 +219,18 @@ public sealed class AutopilotFlight
         {
             if (enemy.Root == ship || enemy.IsDestroyRequested) continue;
             var body = enemy.GetComponent<Body>() ?? enemy.Root.GetComponent<Body>();
-            var threat = new AutopilotThreat(Flat(enemy.Position), Flat(_sightings.Velocity(enemy, now, body)), _sightings.Radius(enemy, _radiusOf));
-            _threats.Add(threat);
-            var offset = threat.Position - position;
-            var inField = MathF.Abs(threat.Position.X) <= FieldHalfWidth + 2 && offset.Y > -1;
+            var velocity = Flat(_sightings.Velocity(enemy, now, body));
+            var beam = _sightings.Beam(enemy, _beamOf);
+            _threats.Add(beam is null ? new AutopilotThreat(Flat(enemy.Position), velocity, _sightings.Radius(enemy, _radiusOf)) : SeeBeam(beam, velocity));
+            var at = Flat(enemy.Position);
+            var offset = at - position;
+            var inField = MathF.Abs(at.X) <= FieldHalfWidth + 2 && offset.Y > -1;
             if (inField || (MathF.Abs(offset.X) < AheadWidth && offset.Y > 0)) Firing = true;
-            if (offset.Y > AimFrom && offset.Y < AimTo && offset.Y < nearestAhead && MathF.Abs(threat.Position.X) <= FieldHalfWidth)
+            // A beam is no target: lining up under it is flying into it.
+            if (beam is null && offset.Y > AimFrom && offset.Y < AimTo && offset.Y < nearestAhead && MathF.Abs(at.X) <= FieldHalfWidth)
             {
                 nearestAhead = offset.Y;
-                aimX = threat.Position.X;
+                aimX = at.X;
             }
         }
         return aimX;
@@ -256,6 +267,49 @@ public sealed class AutopilotFlight
         h *= 2246822519u;
         h ^= h >> 13;
         return Profile.AimError * ((h & 0xFFFF) / 32767.5f - 1f);
+    }
+
+    /// <summary>
+    /// What makes the object a beam: the line of a <see cref="LaserBeam"/> (its warning, before it burns) or a capsule
+    /// many times longer than it is thick (the burning part); null for anything else, which the pilot sees as round.
+    /// </summary>
+    private static Component? BeamOf(SceneObject o)
+    {
+        if (o.GetComponent<LaserBeam>() is { } line) return line;
+        return o.GetComponent<CapsuleShape>() is { } capsule && MathF.Abs(capsule.Height) >= BeamLength * 2 * capsule.Radius ? capsule : null;
+    }
+
+    /// <summary>The beam as it lies this frame, drawn along its length, moving with what carries it.</summary>
+    private static AutopilotThreat SeeBeam(Component beam, Vector2 velocity)
+    {
+        var o = beam.Object;
+        var scale = Vector3.Abs(o.LossyScale);
+        Vector3 start, end;
+        float radius;
+        if (beam is LaserBeam line)
+        {
+            // The line runs along the object's forward from its position; half its drawn width either side.
+            start = o.Position;
+            end = o.TransformPoint(new Vector3(0, 0, line.MaxDist));
+            radius = line.MaxWidth / 2 * MathF.Max(scale.X, scale.Y);
+        }
+        else
+        {
+            var capsule = (CapsuleShape)beam;
+            var (axis, along, across) = capsule.Axis switch
+            {
+                ShapeAxis.X => (Vector3.UnitX, scale.X, MathF.Max(scale.Y, scale.Z)),
+                ShapeAxis.Y => (Vector3.UnitY, scale.Y, MathF.Max(scale.X, scale.Z)),
+                _ => (Vector3.UnitZ, scale.Z, MathF.Max(scale.X, scale.Y)),
+            };
+            radius = capsule.Radius * across;
+            var half = MathF.Max(MathF.Abs(capsule.Height) * along / 2 - radius, 0);
+            var centre = o.TransformPoint(capsule.Center);
+            var direction = Vector3.Transform(axis, o.Rotation);
+            start = centre - direction * half;
+            end = centre + direction * half;
+        }
+        return new AutopilotThreat(Flat((start + end) / 2), velocity, radius, Flat((end - start) / 2));
     }
 
     /// <summary>How far the object's shapes reach from its position on the ground plane.</summary>

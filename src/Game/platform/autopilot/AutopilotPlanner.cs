@@ -89,8 +89,10 @@ public static class AutopilotPlanner
             p = Vector2.Clamp(p + axis * ship.Speed * SampleStep, ship.Min, ship.Max);
             for (var i = near.Start[sample]; i < near.Start[sample + 1]; i++)
             {
+                var squared = AutopilotThreat.Offset(p, near.Positions[i], near.Along[i], near.AlongOverLengthSquared[i]).LengthSquared();
+                if (squared >= near.ReachSquared[i]) continue;
                 var reach = near.Reach[i];
-                var d = Vector2.Distance(p, near.Positions[i]);
+                var d = MathF.Sqrt(squared);
                 // Near misses soon count for more than near misses late: the later ones can still be put right.
                 if (d < reach) danger += (1 - d / reach) * SampleStep / (0.3f + t);
             }
@@ -108,10 +110,11 @@ public static class AutopilotPlanner
         {
             var threat = threats[i];
             var reach = ship.Speed * Horizon + ship.Radius + threat.Radius + Margin;
-            var along = threat.Velocity.LengthSquared() > 0
+            var closestAt = threat.Velocity.LengthSquared() > 0
                 ? Math.Clamp(Vector2.Dot(ship.Position - threat.Position, threat.Velocity) / threat.Velocity.LengthSquared(), 0, Horizon)
                 : 0;
-            if (Vector2.Distance(threat.At(along), ship.Position) <= reach) list.Add(threat);
+            // A long hazard's nearest point can be as far as its half length from its middle.
+            if (Vector2.Distance(threat.At(closestAt), ship.Position) <= reach + threat.Along.Length()) list.Add(threat);
         }
         return list;
     }

@@ -21,6 +21,8 @@ internal sealed class AutopilotSightings
         public Vector3 Velocity;
         public float SeenAt;
         public float? Radius;
+        public bool Measured;
+        public Component? Beam;
     }
 
     // Room for a busy boss wave from the start, so the tables do not grow (and make garbage) in the middle of play.
@@ -46,6 +48,18 @@ internal sealed class AutopilotSightings
     {
         ref var s = ref Get(o, float.NaN);
         return s.Radius ??= measure(o);
+    }
+
+    /// <summary>The object's beam (what makes it long and thin), found by <paramref name="find"/> the first time it is asked for; null for a round object.</summary>
+    public Component? Beam(SceneObject o, Func<SceneObject, Component?> find)
+    {
+        ref var s = ref Get(o, float.NaN);
+        if (!s.Measured)
+        {
+            s.Beam = find(o);
+            s.Measured = true;
+        }
+        return s.Beam;
     }
 
     /// <summary>Drops every object not seen at <paramref name="now"/>.</summary>

@@ -52,6 +52,21 @@ public sealed class FlowWorld
     public T SettingsControl<T>(string caption) where T : Selectable =>
         Runtime.FindObject(caption)!.GetComponentInChildren<T>()!;
 
+    /// <summary>From a game in play, goes back to the main menu at the 0-based <paramref name="wave"/> and resumes it from the Resume row.</summary>
+    public void LeaveAndResumeAt(int wave)
+    {
+        var session = Runtime.FindObjectOfType<Done_GameController>()!;
+        session.currentWave = wave;
+        session.SaveWaveValuesToGlobals();
+        session.MainMenu();
+        Assert.True(Host.StepUntil(() => Scene == MainMenuScene.Name, 5));
+        Host.Step();
+        Tap(KeyCodes.DownArrow);
+        Assert.Equal(MainMenuScene.Resume, Focused?.Name);
+        Tap(KeyCodes.Return);
+        Assert.True(Host.StepUntil(() => Scene == GameScene.Name, 60));
+    }
+
     /// <summary>Holds <paramref name="key"/> down for one frame, then lets it go for one.</summary>
     public void Tap(int key)
     {
