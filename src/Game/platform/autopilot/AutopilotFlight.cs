@@ -219,10 +219,9 @@ public sealed class AutopilotFlight
         {
             if (enemy.Root == ship || enemy.IsDestroyRequested) continue;
             var body = enemy.GetComponent<Body>() ?? enemy.Root.GetComponent<Body>();
-            var velocity = Flat(_sightings.Velocity(enemy, now, body));
-            var beam = _sightings.Beam(enemy, _beamOf);
-            _threats.Add(beam is null ? new AutopilotThreat(Flat(enemy.Position), velocity, _sightings.Radius(enemy, _radiusOf)) : SeeBeam(beam, velocity));
+            var (velocity, beam, radius) = _sightings.Hazard(enemy, now, body, _beamOf, _radiusOf);
             var at = Flat(enemy.Position);
+            _threats.Add(beam is null ? new AutopilotThreat(at, Flat(velocity), radius) : SeeBeam(beam, Flat(velocity)));
             var offset = at - position;
             var inField = MathF.Abs(at.X) <= FieldHalfWidth + 2 && offset.Y > -1;
             if (inField || (MathF.Abs(offset.X) < AheadWidth && offset.Y > 0)) Firing = true;
