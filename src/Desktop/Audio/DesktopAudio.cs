@@ -26,6 +26,9 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
 
     public bool IsAvailable => _available;
 
+    /// <summary>Sounds playing or not yet released.</summary>
+    public int Voices => _voices.Count;
+
     /// <summary>Opens the sound device (<paramref name="initialize"/> stands in for it in tests).</summary>
     public static DesktopAudio Open(Log log, Action? initialize = null)
     {

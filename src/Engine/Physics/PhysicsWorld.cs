@@ -20,6 +20,9 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
     private readonly DynamicTree _tree;
     private readonly List<ShapeProxy> _shapes = [];
     private readonly List<Body> _bodies = [];
+    // Proxies of shapes switched off, kept for the next shapes (bolts come and go many times a second). One is taken
+    // again only after a contact search has run since, which drops every pair still naming it.
+    private readonly Queue<ShapeProxy> _retired = new();
     private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> _onPotentialPair;
     private int _nextShapeId = 1;
     private bool _stepping;
@@ -78,7 +81,15 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
 
     internal ShapeProxy Register(Shape shape)
     {
-        var proxy = new ShapeProxy(shape, _nextShapeId++) { Slot = _shapes.Count, IsRegistered = true };
+        ShapeProxy proxy;
+        if (_retired.TryPeek(out var spare) && spare.RetiredAt < _step)
+        {
+            proxy = _retired.Dequeue();
+            proxy.Reuse(shape, _nextShapeId++);
+        }
+        else proxy = new ShapeProxy(shape, _nextShapeId++);
+        proxy.Slot = _shapes.Count;
+        proxy.IsRegistered = true;
         proxy.Body = ResolveBody(shape.Object);
         proxy.Place();
         _tree.AddProxy(proxy, active: true);
@@ -95,6 +106,8 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         _shapes[proxy.Slot] = last;
         last.Slot = proxy.Slot;
         _shapes.RemoveAt(_shapes.Count - 1);
+        proxy.RetiredAt = _step;
+        _retired.Enqueue(proxy);
     }
 
     internal void AddBody(Body body)

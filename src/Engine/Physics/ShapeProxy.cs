@@ -20,10 +20,13 @@ internal sealed class ShapeProxy(Shape shape, int id) : IDynamicTreeProxy, IRayC
     /// <summary>Above this turn in one step (radians) the swept box uses the shape's bounding sphere.</summary>
     private const float LargeTurn = 0.05f;
 
-    public Shape Shape { get; } = shape;
+    public Shape Shape { get; private set; } = shape;
 
     /// <summary>Unique for each registration, so contacts recorded before a shape was switched off never match it again.</summary>
-    public int Id { get; } = id;
+    public int Id { get; private set; } = id;
+
+    /// <summary>The contact search count when the proxy was last switched off (see <see cref="PhysicsWorld"/>'s spares).</summary>
+    public int RetiredAt { get; set; }
 
     public bool IsRegistered { get; set; }
 
@@ -89,6 +92,17 @@ internal sealed class ShapeProxy(Shape shape, int id) : IDynamicTreeProxy, IRayC
         EndBox = BoxAt(EndPosition, EndRotation);
         WorldBoundingBox = Turn > LargeTurn ? Union(SphereBox(StartPosition), SphereBox(EndPosition)) : Union(startBox, EndBox);
         return true;
+    }
+
+    /// <summary>Makes a retired proxy stand for <paramref name="shape"/> under a new <paramref name="id"/>, as a new one would.</summary>
+    public void Reuse(Shape shape, int id)
+    {
+        Shape = shape;
+        Id = id;
+        Body = null;
+        Geometry = default;
+        NodePtr = 0;
+        SetIndex = -1;
     }
 
     /// <summary>Places the shape where its object is now, with no motion: on registration.</summary>

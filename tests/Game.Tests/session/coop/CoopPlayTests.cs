@@ -242,12 +242,23 @@ public sealed class CoopPlayTests
         var turret = w.Runtime.CreateObject("Turret");
         turret.Position = new Vector3(4, 0, 10);
         var aim = turret.Add(new QVR_RotateTurret());
+        // A second turret on the other side picks its own nearer ship in the same frame.
+        var other = w.Runtime.CreateObject("Other Turret");
+        other.Position = new Vector3(-4, 0, 10);
+        var otherAim = other.Add(new QVR_RotateTurret());
         w.World.Host.Step();
         Assert.Same(w.Second.Object, aim.target);
+        Assert.Same(w.First.Object, otherAim.target);
 
         turret.Position = new Vector3(-4, 0, 10);
         w.World.Host.Step();
         Assert.Same(w.First.Object, aim.target);
+
+        // The ships move; each frame the turret follows whichever is nearer now.
+        w.First.Object.Position = new Vector3(-6, 0, -20);
+        w.World.Host.Step();
+        Assert.Same(w.Second.Object, aim.target);
+        w.First.Object.Position = new Vector3(-6, 0, 0);
 
         // A ship out of play is no target while the other flies.
         w.Kill(w.First);

@@ -1,0 +1,76 @@
+using Starwake.Content.Scenes;
+using Starwake.Game.Tests.Flow;
+
+namespace Starwake.Game.Tests.Journeys;
+
+/// <summary>
+/// A player going round and round the scenes: the high scores and the settings opened and closed, the Controllers screen
+/// and back, the stored game resumed at the busiest wave and flown by the pilot, then paused and left for the menu. Back
+/// on the menu after every lap the runtime holds exactly what it held after the first: what a scene made ends with it.
+/// </summary>
+public class SceneLoadTests
+{
+    private const int Laps = 30, BusiestWave = 14, PlayFrames = 150;
+
+    /// <summary>What the runtime holds on the main menu, and the objects in the messenger's registry by message.</summary>
+    private sealed record Held(RuntimeCensus Census, string Registry);
+
+    [Fact]
+    public void Lap_after_lap_of_the_real_scenes_the_runtime_holds_no_more_than_after_the_first()
+    {
+        var world = new FlowWorld().AtMainMenu();
+        // As a game left at the busiest wave would have stored it.
+        QVR_Globals.SetIntForKey(BusiestWave, "restartWave");
+        QVR_Globals.SetIntForKey(0, "restartWaveScore");
+        QVR_Globals.SetIntForKey(3, "livesRemaining");
+        QVR_Globals.Save();
+
+        var held = new List<Held>();
+        for (var lap = 0; lap < Laps; lap++)
+        {
+            Lap(world);
+            // The headless host keeps every log line for tests; those are the test's, not the runtime's.
+            world.Host.Capture.Clear();
+            held.Add(HeldNow(world.Runtime));
+        }
+
+        Assert.True(held[0].Census.Objects > 0, "nothing on the menu");
+        for (var lap = 1; lap < Laps; lap++) Assert.True(held[0] == held[lap], $"lap {lap + 1} holds {held[lap]}, lap 1 held {held[0]}");
+    }
+
+    private static void Lap(FlowWorld world)
+    {
+        // The menu's focus starts on New Game, both at start-up and back from a game.
+        Assert.Equal(MainMenuScene.NewGame, world.Focused?.Name);
+        Press(world, KeyCodes.DownArrow, KeyCodes.DownArrow, KeyCodes.Return);
+        Assert.True(world.Runtime.FindObjectOfType<HighScorePanel>()!.IsOpen, "the high scores did not open");
+        Press(world, KeyCodes.Escape, KeyCodes.DownArrow, KeyCodes.Return);
+        Assert.True(world.Runtime.FindObjectOfType<SettingsPanel>()!.IsOpen, "the settings did not open");
+        Press(world, KeyCodes.Escape, KeyCodes.DownArrow, KeyCodes.Return);
+        Assert.True(world.Host.StepUntil(() => world.Scene == ControllerScenes.Name, 60), $"no Controllers screen; in {world.Scene}");
+        world.Host.Step(10);
+        Press(world, KeyCodes.Escape);
+        Assert.True(world.Host.StepUntil(() => world.Scene == MainMenuScene.Name, 60), $"not back from Controllers; in {world.Scene}");
+        world.Host.Step(2);
+
+        Assert.Equal(MainMenuScene.Controllers, world.Focused?.Name);
+        Press(world, KeyCodes.UpArrow, KeyCodes.UpArrow, KeyCodes.UpArrow, KeyCodes.Return);
+        Assert.True(world.Host.StepUntil(() => world.Scene == GameScene.Name, 120), $"Resume did not start the game; in {world.Scene}");
+        var pilot = Starwake.Game.Autopilot.Attach(world.Runtime);
+        world.Host.Step(PlayFrames);
+        Assert.Equal(BusiestWave, world.Runtime.FindObjectOfType<Done_GameController>()!.currentWave);
+        world.Runtime.Input.Devices = pilot.Inner;
+        Press(world, KeyCodes.Escape, KeyCodes.Letter('a'));
+        Assert.True(world.Host.StepUntil(() => world.Scene == MainMenuScene.Name, 60), $"not back on the menu; in {world.Scene}");
+        world.Host.Step(2);
+    }
+
+    private static void Press(FlowWorld world, params int[] keys)
+    {
+        foreach (var key in keys) world.Tap(key);
+    }
+
+    private static Held HeldNow(Runtime runtime) => new(runtime.Census(),
+        string.Join(" ", QVRLocalMessenger.messages.OrderBy(m => m.Key, StringComparer.Ordinal)
+            .Select(m => $"{m.Key}={m.Value.Count}")));
+}
