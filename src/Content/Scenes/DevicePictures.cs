@@ -37,12 +37,11 @@ public sealed class DevicePictures : Component
         Show(s.m_ExitGameImage, pictures[3]);
     }
 
-    private Picture[] PicturesOf(ButtonGlyphs.Family family)
-    {
-        if (!_made.TryGetValue(family, out var pictures))
-            _made[family] = pictures = [.. ButtonGlyphs.Actions.Select(a => ButtonGlyphs.Picture(family, a))];
-        return pictures;
-    }
+    private Picture[] PicturesOf(ButtonGlyphs.Family family) =>
+        _made.TryGetValue(family, out var pictures) ? pictures : _made[family] = Make(family);
+
+    // Apart, so the lambda's capture of the family is made only when a set is made, not on every frame's lookup.
+    private static Picture[] Make(ButtonGlyphs.Family family) => [.. ButtonGlyphs.Actions.Select(a => ButtonGlyphs.Picture(family, a))];
 
     private static void Show(Image? image, Picture picture)
     {
