@@ -18,6 +18,8 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["game-profile"] = GameBench.Profile,
     ["soak"] = SoakBench.Run,
     ["game-loads"] = LoadsBench.Run,
+    ["game-loads-headless"] = LoadsBench.Headless,
+    ["game-loads-window"] = LoadsBench.WindowIfShown,
 };
 
 var chosen = args.Length == 0 ? benches.Keys.ToList() : args.ToList();

@@ -11,6 +11,7 @@ public static class NearestShip
     {
         public readonly List<SceneObject> Tagged = [];
         public int Frame = -1;
+        public bool Watching;
     }
 
     /// <summary>
@@ -23,6 +24,16 @@ public static class NearestShip
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var ships = runtime.State<Ships>();
+        if (!ships.Watching)
+        {
+            ships.Watching = true;
+            // The ships of a scene gone by are not kept in memory through the menus until the next boss asks.
+            runtime.Scenes.Loading += _ =>
+            {
+                ships.Tagged.Clear();
+                ships.Frame = -1;
+            };
+        }
         if (lookAgain || ships.Frame != runtime.Time.FrameCount) Refresh(runtime, ships);
         return Nearest(ships.Tagged, from);
     }

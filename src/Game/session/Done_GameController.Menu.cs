@@ -146,7 +146,7 @@ public partial class Done_GameController
     }
 
     /// <summary>The control pictures of the device family in use: the console family by default, Amazon's on Amazon devices.</summary>
-    private void ShowDevicePictures()
+    public void ShowDevicePictures()
     {
         var amazon = OnAmazonDevice(Runtime);
         SetPicture(m_PauseGameImage, amazon ? m_Amazon_Pause_Sprite : m_OUYA_Pause_Sprite);
