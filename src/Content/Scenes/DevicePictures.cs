@@ -47,5 +47,4 @@ public sealed class DevicePictures : Component
 
     // Apart, so the lambda's capture of the family is made only when a set is made, not on every lookup.
     private static Picture[] Make(ButtonGlyphs.Family family) => [.. ButtonGlyphs.Actions.Select(a => ButtonGlyphs.Picture(family, a))];
-    }
 }
