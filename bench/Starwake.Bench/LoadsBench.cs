@@ -8,7 +8,7 @@ namespace Starwake.Bench;
 
 /// <summary>
 /// A hundred laps of the scenes a player goes through (main menu, high scores, settings, Controllers, the busiest wave
-/// and back), headless and in the window, with what the runtime and the window hold printed after laps 1, 10, 50 and
+/// and back, every other lap lost to the end), headless and in the window, with what the runtime and the window hold printed after laps 1, 10, 50 and
 /// 100. Every count should stay flat from the first lap on; the heap may settle over the first laps as caches fill.
 /// </summary>
 internal static class LoadsBench
@@ -41,7 +41,7 @@ internal static class LoadsBench
         host.Step(30);
         for (var lap = 1; lap <= Laps; lap++)
         {
-            LoadLap.Run(host.Runtime, n => host.Step(n), playFrames: 300);
+            LoadLap.Run(host.Runtime, n => host.Step(n), playFrames: 300, lostToTheEnd: lap % 2 == 0);
             // The headless host keeps every log line for tests to read; a long run's lines are not the runtime's to hold.
             host.Capture.Clear();
             if (Shown(lap)) Print("headless", lap, host.Runtime, null);
@@ -61,7 +61,7 @@ internal static class LoadsBench
             for (var i = 0; i < 30; i++) game.Tick();
             for (var lap = 1; lap <= Laps; lap++)
             {
-                LoadLap.Run(runtime, n => { for (var i = 0; i < n; i++) game.Tick(); }, playFrames: 120);
+                LoadLap.Run(runtime, n => { for (var i = 0; i < n; i++) game.Tick(); }, playFrames: 120, lostToTheEnd: lap % 2 == 0);
                 if (Shown(lap)) Print("window", lap, runtime, game.Census());
             }
         }

@@ -95,9 +95,6 @@ internal sealed partial class StarwakeGame : Microsoft.Xna.Framework.Game
         adapter.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) || adapter.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
         || adapter.Contains("swiftshader", StringComparison.OrdinalIgnoreCase);
 
-    /// <summary>Milliseconds from process start to the end of the first drawn frame.</summary>
-    internal double? FirstFrameMs => _firstFrameMs;
-
     protected override void Initialize()
     {
         base.Initialize();

@@ -46,7 +46,7 @@ public sealed partial class Runtime
     }
 
     /// <summary>Notes a fresh copy's objects, components and materials as built.</summary>
-    private static void Record(Template template, SceneObject root, int variant)
+    private void Record(Template template, SceneObject root, int variant)
     {
         var objects = new List<SceneObject>();
         Collect(root, objects);
@@ -74,13 +74,13 @@ public sealed partial class Runtime
     /// unnoticed, or what a fresh build would find anew: collections, delegates, any other object whose insides a
     /// component may change, and links to objects outside the tree.
     /// </summary>
-    private static void NoteMaterials(Template template, Component c, List<SceneObject> tree, List<(Material, Material)> into)
+    private void NoteMaterials(Template template, Component c, List<SceneObject> tree, List<(Material, Material)> into)
     {
-        foreach (var field in FieldRestorer.FieldsOf(c.GetType()))
+        foreach (var field in _restorer.Fields(c.GetType()))
         {
             if (field.FieldType.IsValueType)
             {
-                if (HoldsReferences(field.FieldType)) throw Unfit(template, c, field.Name, field.FieldType);
+                if (_restorer.HoldsReferences(field.FieldType)) throw Unfit(template, c, field.Name, field.FieldType);
                 continue;
             }
             switch (field.GetValue(c))
@@ -89,15 +89,20 @@ public sealed partial class Runtime
                 case SceneObject o when tree.Contains(o): break;
                 case Component other when tree.Contains(other.Object): break;
                 case Material m:
-                    if (!into.Exists(p => p.Item1 == m)) into.Add((m, m.Clone()));
+                    AddOnce(into, m);
                     break;
                 case var value: throw Unfit(template, c, field.Name, value.GetType());
             }
         }
     }
 
-    private static bool HoldsReferences(Type valueType) =>
-        !valueType.IsPrimitive && !valueType.IsEnum && FieldRestorer.FieldsOf(valueType).Any(f => !f.FieldType.IsValueType || HoldsReferences(f.FieldType));
+    private static void AddOnce(List<(Material Live, Material AsBuilt)> into, Material m)
+    {
+        foreach (var (live, _) in into)
+            if (live == m) return;
+        into.Add((m, m.Clone()));
+    }
+
 
     private static InvalidOperationException Unfit(Template template, Component c, string field, Type type) =>
         new($"Template {template.Name} cannot be reused: {c.GetType().Name}.{field} holds a {type.Name}, which a reused copy would carry over from its last life.");

@@ -12,8 +12,14 @@ public class QVR_HighScoresUI : Component
     public const string kHighScoresKey = "highScores";
     public const string kLocalScoresKey = "localScores";
 
-    /// <summary>After a two-player entry in the composed list: short, in player 2's lime, so the column keeps its width.</summary>
-    public const string TwoPlayerTag = " <color=#B3FF59FF>2P</color>";
+    /// <summary>
+    /// After a two-player entry in the composed list: short, so the column keeps its width, and in player 2's own colour
+    /// (its lime, or the sea green it wears in the colour-blind-safe colours), read each time the list is composed.
+    /// </summary>
+    public static string TwoPlayerTag => PlayerSettings.GetBool(PlayerSettings.SafePalette) ? SafeTwoPlayerTag : LimeTwoPlayerTag;
+
+    private const string LimeTwoPlayerTag = " <color=#B3FF59FF>2P</color>";
+    private const string SafeTwoPlayerTag = " <color=#33FFBFFF>2P</color>";
 
     /// <summary>Beside the list: the entries two players made together, by value (absent until the first one).</summary>
     public const string kTwoPlayerScoresKey = "twoPlayerScores";

@@ -12,9 +12,6 @@ public class AttractMode : Component
     private System.Numerics.Vector2 _mouse;
     private float _idle;
 
-    /// <summary>Real seconds without input so far.</summary>
-    public float Idle => _idle;
-
     protected override void OnStart() => _mouse = Input.MousePosition;
 
     protected override void OnFrame()

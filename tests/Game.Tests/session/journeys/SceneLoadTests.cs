@@ -5,8 +5,9 @@ namespace Starwake.Game.Tests.Journeys;
 
 /// <summary>
 /// A player going round and round the scenes: the high scores and the settings opened and closed, the Controllers screen
-/// and back, the stored game resumed at the busiest wave and flown by the pilot, then paused and left for the menu. Back
-/// on the menu after every lap the runtime holds exactly what it held after the first: what a scene made ends with it.
+/// and back, then every other lap the stored game resumed at the busiest wave, flown by the pilot, paused and left for
+/// the menu, and in between a new game lost to the end and left from its end-of-run menu. Back on the menu after every
+/// lap the runtime holds exactly what it held after the first: what a scene made ends with it.
 /// </summary>
 public class SceneLoadTests
 {
@@ -19,16 +20,12 @@ public class SceneLoadTests
     public void Lap_after_lap_of_the_real_scenes_the_runtime_holds_no_more_than_after_the_first()
     {
         var world = new FlowWorld().AtMainMenu();
-        // As a game left at the busiest wave would have stored it.
-        QVR_Globals.SetIntForKey(BusiestWave, "restartWave");
-        QVR_Globals.SetIntForKey(0, "restartWaveScore");
-        QVR_Globals.SetIntForKey(3, "livesRemaining");
-        QVR_Globals.Save();
+        StoreBusiestWave();
 
         var held = new List<Held>();
         for (var lap = 0; lap < Laps; lap++)
         {
-            Lap(world);
+            Lap(world, lostToTheEnd: lap % 2 == 1);
             // The headless host keeps every log line for tests; those are the test's, not the runtime's.
             world.Host.Capture.Clear();
             held.Add(HeldNow(world.Runtime));
@@ -38,7 +35,7 @@ public class SceneLoadTests
         for (var lap = 1; lap < Laps; lap++) Assert.True(held[0] == held[lap], $"lap {lap + 1} holds {held[lap]}, lap 1 held {held[0]}");
     }
 
-    private static void Lap(FlowWorld world)
+    private static void Lap(FlowWorld world, bool lostToTheEnd)
     {
         // The menu's focus starts on New Game, both at start-up and back from a game.
         Assert.Equal(MainMenuScene.NewGame, world.Focused?.Name);
@@ -54,6 +51,14 @@ public class SceneLoadTests
         world.Host.Step(2);
 
         Assert.Equal(MainMenuScene.Controllers, world.Focused?.Name);
+        if (lostToTheEnd) LoseANewGame(world);
+        else ResumeAndLeave(world);
+        Assert.True(world.Host.StepUntil(() => world.Scene == MainMenuScene.Name, 60), $"not back on the menu; in {world.Scene}");
+        world.Host.Step(2);
+    }
+
+    private static void ResumeAndLeave(FlowWorld world)
+    {
         Press(world, KeyCodes.UpArrow, KeyCodes.UpArrow, KeyCodes.UpArrow, KeyCodes.Return);
         Assert.True(world.Host.StepUntil(() => world.Scene == GameScene.Name, 120), $"Resume did not start the game; in {world.Scene}");
         var pilot = Starwake.Game.Autopilot.Attach(world.Runtime);
@@ -61,8 +66,34 @@ public class SceneLoadTests
         Assert.Equal(BusiestWave, world.Runtime.FindObjectOfType<Done_GameController>()!.currentWave);
         world.Runtime.Input.Devices = pilot.Inner;
         Press(world, KeyCodes.Escape, KeyCodes.Letter('a'));
-        Assert.True(world.Host.StepUntil(() => world.Scene == MainMenuScene.Name, 60), $"not back on the menu; in {world.Scene}");
-        world.Host.Step(2);
+    }
+
+    private static void LoseANewGame(FlowWorld world)
+    {
+        Press(world, KeyCodes.UpArrow, KeyCodes.UpArrow, KeyCodes.UpArrow, KeyCodes.UpArrow, KeyCodes.Return);
+        Assert.True(world.Host.StepUntil(() => world.Scene == GameScene.Name, 120), $"New Game did not start a game; in {world.Scene}");
+        world.Host.Step(PlayFrames);
+        var session = world.Runtime.FindObjectOfType<Done_GameController>()!;
+        while (session is { gameOver: false, livesRemaining: > 0 })
+        {
+            var ship = world.Runtime.FindObjectOfType<Done_PlayerController>()!;
+            session.ApplyDamageToPlayer(ship.GetComponent<Shape>()!, 1000);
+            world.Host.StepSeconds(1.1f);
+        }
+        Assert.True(world.Host.StepUntil(() => session.restart, 60 * 60), "the end-of-run menu never opened");
+        Press(world, KeyCodes.Letter('a'));
+        // A new game replaced the stored one; the next lap resumes the busiest wave again, as a game left there would.
+        world.Host.StepUntil(() => world.Scene == MainMenuScene.Name, 60);
+        StoreBusiestWave();
+    }
+
+    // As a game left at the busiest wave would have stored it.
+    private static void StoreBusiestWave()
+    {
+        QVR_Globals.SetIntForKey(BusiestWave, "restartWave");
+        QVR_Globals.SetIntForKey(0, "restartWaveScore");
+        QVR_Globals.SetIntForKey(3, "livesRemaining");
+        QVR_Globals.Save();
     }
 
     private static void Press(FlowWorld world, params int[] keys)
