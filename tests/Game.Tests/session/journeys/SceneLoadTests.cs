@@ -6,8 +6,9 @@ namespace Starwake.Game.Tests.Journeys;
 /// <summary>
 /// A player going round and round the scenes: the high scores and the settings opened and closed, the Controllers screen
 /// and back, then every other lap the stored game resumed at the busiest wave, flown by the pilot, paused and left for
-/// the menu, and in between a new game lost to the end and left from its end-of-run menu. Back on the menu after every
-/// lap the runtime holds exactly what it held after the first: what a scene made ends with it.
+/// the menu, and in between a new game lost to the end and left from its end-of-run menu; now and then the menu is
+/// left idle until its demo plays, and a key brings the menu back. Back on the menu after every lap the runtime holds
+/// exactly what it held after the first: what a scene made ends with it.
 /// </summary>
 public class SceneLoadTests
 {
@@ -25,6 +26,7 @@ public class SceneLoadTests
         var held = new List<Held>();
         for (var lap = 0; lap < Laps; lap++)
         {
+            if (lap % 10 == 0) WatchTheDemo(world);
             Lap(world, lostToTheEnd: lap % 2 == 1);
             // The headless host keeps every log line for tests; those are the test's, not the runtime's.
             world.Host.Capture.Clear();
@@ -54,6 +56,16 @@ public class SceneLoadTests
         if (lostToTheEnd) LoseANewGame(world);
         else ResumeAndLeave(world);
         Assert.True(world.Host.StepUntil(() => world.Scene == MainMenuScene.Name, 60), $"not back on the menu; in {world.Scene}");
+        world.Host.Step(2);
+    }
+
+    private static void WatchTheDemo(FlowWorld world)
+    {
+        Assert.True(world.Host.StepUntil(() => DemoSession.Current is not null, 60 * 40), "no demo after the menu was left idle");
+        Assert.True(world.Host.StepUntil(() => world.Scene == GameScene.Name, 60), $"the demo did not start a game; in {world.Scene}");
+        world.Host.Step(120);
+        Press(world, KeyCodes.Space);
+        Assert.True(world.Host.StepUntil(() => world.Scene == MainMenuScene.Name, 60), $"a key did not end the demo; in {world.Scene}");
         world.Host.Step(2);
     }
 
