@@ -80,10 +80,10 @@ internal static class LoadsBench
             $"game-loads {where}: lap={lap} loads={runtime.Scenes.LoadCount} heap_kb={LoadLap.LiveHeapKb()} objects={c.Objects} components={c.Components} " +
             $"frame_hooks={c.FrameHooks} late_hooks={c.LateHooks} physics_hooks={c.PhysicsHooks} pending_starts={c.PendingStarts} " +
             $"delayed_destroys={c.DelayedDestroys} routines={c.Routines} named_calls={c.NamedCalls} bodies={c.Bodies} shapes={c.Shapes} " +
-            $"resources={c.Resources} states={c.States} registry_names={names} registry_entries={entries} music_tracks_made={MusicMade()}");
+            $"resources={c.Resources} states={c.States} load_listeners={c.SceneLoadListeners} input_relays={c.InputRelays} registry_names={names} registry_entries={entries} music_tracks_made={MusicMade()}");
         if (window is { } w)
             line += string.Create(CultureInfo.InvariantCulture,
-                $" mesh_entries={w.MeshEntries} textures={w.Textures} pictures={w.Pictures} font_atlases={w.FontAtlases} voices={w.Voices}");
+                $" mesh_entries={w.MeshEntries} textures={w.Textures} pictures={w.Pictures} font_atlases={w.FontAtlases} voices={w.Voices} looping_voices={w.LoopingVoices}");
         Console.WriteLine(line);
     }
 }

@@ -22,6 +22,8 @@ public sealed class AutopilotPlanScratch
     // The reach squared, a hair larger: a hazard at least this far (squared) from a plan's point needs no square root.
     internal float[] ReachSquared;
     internal readonly int[] Start = new int[AutopilotPlanner.MaxSamples + 1];
+    /// <summary>The first sample from which on no hazard is near any more.</summary>
+    internal int QuietFrom;
     private readonly List<AutopilotThreat> _candidates;
     private readonly float[] _times = new float[AutopilotPlanner.MaxSamples];
 
@@ -81,6 +83,8 @@ public sealed class AutopilotPlanScratch
             }
         }
         Start[samples] = count;
+        QuietFrom = samples;
+        while (QuietFrom > 0 && Start[QuietFrom - 1] == count) QuietFrom--;
         return this;
     }
 
