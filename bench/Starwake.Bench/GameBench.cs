@@ -35,6 +35,21 @@ internal static class GameBench
         finally { settings.Delete(recursive: true); }
     }
 
+    /// <summary>
+    /// The busiest wave headless, entered afresh again and again for about <see cref="ProfileSeconds"/> wall seconds:
+    /// something steady for a sampling profiler to watch (e.g. dotnet-trace). Prints the speed of each stretch.
+    /// </summary>
+    public static void Profile()
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var stretches = new List<double>();
+        while (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds < ProfileSeconds)
+            stretches.Add(Stretch(BusiestWave, WarmFrames, WaveFrames).Figures.SimOverWall);
+        Console.WriteLine($"game profile busiest: stretches={stretches.Count} sim_over_wall={Figures.Spread(stretches, 0)} load={Figures.F(Figures.LoadAverage())}");
+    }
+
+    private const double ProfileSeconds = 20;
+
     /// <summary>Which types the busiest wave allocates in steady play, sampled.</summary>
     public static void Allocations()
     {

@@ -15,7 +15,11 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["game-headless"] = GameBench.Headless,
     ["game-window"] = GameBench.WindowIfShown,
     ["game-allocs"] = GameBench.Allocations,
+    ["game-profile"] = GameBench.Profile,
     ["soak"] = SoakBench.Run,
+    ["game-loads"] = LoadsBench.Run,
+    ["game-loads-headless"] = LoadsBench.Headless,
+    ["game-loads-window"] = LoadsBench.WindowIfShown,
 };
 
 var chosen = args.Length == 0 ? benches.Keys.ToList() : args.ToList();

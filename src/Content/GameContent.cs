@@ -13,6 +13,8 @@ public static class GameContent
     public static void Register(Runtime runtime)
     {
         Layers.Apply(runtime.PhysicsWorld);
+        // A pad the player remapped submits and cancels in menus through its map, as it fires and pauses through it.
+        runtime.Input.MenuPad = new Gamepad.RemappedMenuPad();
         EffectTemplates.Register(runtime.Resources);
         TrailTemplates.Register(runtime.Resources);
         PlayerTemplates.Register(runtime.Resources);

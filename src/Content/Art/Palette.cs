@@ -49,13 +49,26 @@ public static class Palette
     public static readonly Color SafeGreen = new(0f, 0.62f, 0.45f);
     public static readonly Color SafeYellow = new(0.94f, 0.89f, 0.26f);
     public static readonly Color SafeVermilion = new(0.84f, 0.37f, 0f);
+    // The set's bluish green, lightened so that it glows: player 2's colour.
+    public static readonly Color SafeSeaGreen = new(0.2f, 1f, 0.75f);
+
+    public static readonly Color PlayerTwoLime = new(0.7f, 1f, 0.35f);
 
     /// <summary>Whether the player chose the colour-blind-safe colours.</summary>
     public static bool SafeColours => Runtime.HasCurrent && Game.PlayerSettings.GetBool(Game.PlayerSettings.SafePalette);
 
+    /// <summary>Which palette things are built in now, for reused templates whose look depends on it.</summary>
+    public static int Variant() => SafeColours ? 1 : 0;
+
     public static Color PlayerBolt => SafeColours ? SafeBlue : PlayerGlow;
 
     public static Color EnemyBolt => SafeColours ? SafeOrange : EnemyGlow;
+
+    /// <summary>
+    /// Player 2's colour. Red-green colour blindness sees the lime as the lasers' yellow, so the safe colours give player 2
+    /// the sea green, which stays apart from player 1's cyan and from every foe.
+    /// </summary>
+    public static Color PlayerTwo => SafeColours ? SafeSeaGreen : PlayerTwoLime;
 
     public static Color LaserStart => SafeColours ? SafeYellow : new Color(1f, 0.55f, 0.95f, 1f);
 

@@ -73,20 +73,10 @@ public static partial class ControllerScenes
     // The reset question covers the whole screen so that no row can be reached behind it.
     private static ResetPadQuestion ResetQuestion(Runtime rt, SceneObject canvas, Dropdown chooser, HandleDropdown writer, Button opener)
     {
-        var cover = rt.CreateObject("Reset Question", canvas);
-        cover.Add(new UiPlacement().Stretch());
-        cover.Add(new Image { Color = new Color(0.01f, 0.01f, 0.05f, 0.94f) });
-        MenuStyle.Panel(rt, cover, "Box", new(0.5f, 0.5f), Vector2.Zero, new(1200, 420), new Color(0.06f, 0.09f, 0.2f));
-        var text = MenuStyle.Label(rt, cover, "Question", "", 40, new(0.5f, 0.5f), new(0, -70), new(1120, 180));
-        var keep = MenuStyle.Button(rt, cover, "Keep", new(0.5f, 0.5f), new(-220, 110), new(360, 90));
-        var confirm = MenuStyle.Button(rt, cover, "Reset", new(0.5f, 0.5f), new(220, 110), new(360, 90));
-        foreach (var b in new[] { keep, confirm }) b.Object.GetComponentInChildren<TextLabel>()!.FontSize = 44;
-        keep.Navigation = Navigation.Explicit(up: null, down: null, left: null, right: confirm);
-        confirm.Navigation = Navigation.Explicit(up: null, down: null, left: keep, right: null);
-        var question = canvas.Add(new ResetPadQuestion { Chooser = chooser, Writer = writer, Cover = cover, Question = text, Keep = keep, Opener = opener });
-        keep.Clicked += question.Close;
-        confirm.Clicked += question.Confirm;
-        cover.SetActive(false);
-        return question;
+        var question = ConfirmQuestion.Build(rt, canvas, canvas, "", ResetPadQuestion.Detail, "Keep", "Reset");
+        question.Opener = opener;
+        var reset = canvas.Add(new ResetPadQuestion { Chooser = chooser, Writer = writer, Question = question });
+        question.Confirmed = reset.ResetChosen;
+        return reset;
     }
 }

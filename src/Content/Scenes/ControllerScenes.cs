@@ -86,7 +86,7 @@ public static partial class ControllerScenes
         TestPanel(rt, canvas, test);
         var question = ResetQuestion(rt, canvas, controllers, writer, reset);
         reset.Clicked += question.Ask;
-        canvas.Add(new SetupKeys { Exit = exit, Buttons = buttonsCapture, Axes = axesCapture, Reset = question });
+        canvas.Add(new SetupKeys { Exit = exit, Buttons = buttonsCapture, Axes = axesCapture, Reset = question.Question });
         events.FirstSelected = controllers.Object;
     }
 

@@ -20,8 +20,8 @@ public sealed class CoopHud : Component, ICoopLook
     /// <summary>Player 1's colour: the cyan-white of the ship's engines.</summary>
     public static readonly Color FirstColour = new(0.55f, 0.95f, 1f);
 
-    /// <summary>Player 2's colour, on its ship's hull and its HUD group: a lime that no enemy wears.</summary>
-    public static readonly Color SecondColour = new(0.7f, 1f, 0.35f);
+    /// <summary>Player 2's colour, on its ship's hull and its HUD group (a lime that no enemy wears, or the safe colours' sea green), read when each is made.</summary>
+    public static Color SecondColour => Palette.PlayerTwo;
 
     // Bottom-up from the corner: hull, reload, shield, then the player's title.
     private const float Pitch = 76f;

@@ -6,13 +6,15 @@ namespace Starwake.Content.Scenes;
 /// <summary>
 /// Keeps the pause and end-of-run menus' button pictures on the device the player is using: key caps ("ESC", "Y", "U",
 /// "A") after a key, the pad's own buttons after a pad (the Amazon family on Amazon devices), unless the player fixed
-/// one family in Settings.
+/// one family in Settings. It hands the pictures to the session's own sprites, the set the session shows on this device,
+/// and lets the session show them: one place puts pictures on the menu, whoever asks.
 /// </summary>
 public sealed class DevicePictures : Component
 {
     public Done_GameController? Session { get; set; }
 
     private readonly Dictionary<ButtonGlyphs.Family, Picture[]> _made = [];
+    private ButtonGlyphs.Family? _fed;
 
     /// <summary>The family the player sees now.</summary>
     public static ButtonGlyphs.Family FamilyInUse(Runtime rt) => (ButtonPictureChoice)PlayerSettings.GetInt(PlayerSettings.ButtonPictures) switch
@@ -30,22 +32,19 @@ public sealed class DevicePictures : Component
     protected override void OnLateFrame()
     {
         if (Session is not { } s) return;
-        var pictures = PicturesOf(FamilyInUse(Runtime));
-        Show(s.m_PauseGameImage, pictures[0]);
-        Show(s.m_RestartGameImage, pictures[1]);
-        Show(s.m_ContinueGameImage, pictures[2]);
-        Show(s.m_ExitGameImage, pictures[3]);
+        var family = FamilyInUse(Runtime);
+        if (family == _fed) return;
+        _fed = family;
+        var p = PicturesOf(family);
+        if (Done_GameController.OnAmazonDevice(Runtime))
+            (s.m_Amazon_Pause_Sprite, s.m_Amazon_Restart_Sprite, s.m_Amazon_Continue_Sprite, s.m_Amazon_Exit_Sprite) = (p[0], p[1], p[2], p[3]);
+        else (s.m_OUYA_Pause_Sprite, s.m_OUYA_Restart_Sprite, s.m_OUYA_Continue_Sprite, s.m_OUYA_Exit_Sprite) = (p[0], p[1], p[2], p[3]);
+        s.ShowDevicePictures();
     }
 
-    private Picture[] PicturesOf(ButtonGlyphs.Family family)
-    {
-        if (!_made.TryGetValue(family, out var pictures))
-            _made[family] = pictures = [.. ButtonGlyphs.Actions.Select(a => ButtonGlyphs.Picture(family, a))];
-        return pictures;
-    }
+    private Picture[] PicturesOf(ButtonGlyphs.Family family) =>
+        _made.TryGetValue(family, out var pictures) ? pictures : _made[family] = Make(family);
 
-    private static void Show(Image? image, Picture picture)
-    {
-        if (image is not null && image.Picture != picture) image.Picture = picture;
-    }
+    // Apart, so the lambda's capture of the family is made only when a set is made, not on every lookup.
+    private static Picture[] Make(ButtonGlyphs.Family family) => [.. ButtonGlyphs.Actions.Select(a => ButtonGlyphs.Picture(family, a))];
 }

@@ -37,7 +37,7 @@ public sealed class HighScorePanel : Component
 
     protected override void OnFrame()
     {
-        if (IsOpen && (Input.GetButtonDown("Cancel") || Input.GamepadButtonDown(GamepadButtons.East))) Close();
+        if (IsOpen && Input.MenuCancelDown()) Close();
     }
 
     // Closing after every frame's work is done keeps the Escape that closed the table from also reaching the quit button.

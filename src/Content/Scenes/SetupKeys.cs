@@ -14,8 +14,8 @@ public sealed class SetupKeys : Component
 
     public QVRJoyAxisMap? Axes { get; set; }
 
-    /// <summary>The reset question: while it is up, Esc and the pad's east button answer it with "Keep".</summary>
-    public Controllers.ResetPadQuestion? Reset { get; set; }
+    /// <summary>The reset question: while it is up, Esc and a pad's cancel answer it with "Keep".</summary>
+    public ConfirmQuestion? Reset { get; set; }
 
     private bool _chooserWasOpen;
 
@@ -23,7 +23,7 @@ public sealed class SetupKeys : Component
     {
         if (Reset is { IsOpen: true })
         {
-            if (Input.GetKeyDown(KeyCodes.Escape) || Input.GamepadButtonDown(GamepadButtons.East)) Reset.Close();
+            if (Input.MenuCancelDown()) Reset.Close();
             return;
         }
         if (Input.GetKeyDown(KeyCodes.Escape) && !_chooserWasOpen)

@@ -18,7 +18,8 @@ public static class EffectTemplates
     {
         resources.Add(new Template(ExplosionSmall, rt => Effects.Explosion(rt, large: false)), "Effects");
         resources.Add(new Template(ExplosionLarge, rt => Effects.Explosion(rt, large: true)), "Effects");
-        resources.Add(new Template(HitSpark, Effects.Spark), "Effects");
+        // A spark for every bolt that strikes: put back and shown again.
+        resources.Add(new Template(HitSpark, Effects.Spark) { Reused = true }, "Effects");
         resources.Add(Burst(ExplosionPlayer, 140, 1.8f, 10f, new Color(0.55f, 0.95f, 1f), 1.4f, () => Sounds.ExplosionLarge, 1f), "Effects");
         resources.Add(Burst(ImpactPlayer, 80, 1.1f, 10f, new Color(0.6f, 0.95f, 1f), 0.9f, () => Sounds.ShieldDown, 0.8f), "Effects");
     }

@@ -14,8 +14,9 @@ public static class EnemyWeaponTemplates
 
     public static void Register(ResourceLibrary resources)
     {
-        resources.Add(new Template(EnemyBolt, rt => BuildBolt(rt, EnemyBolt, speed: 9f, damage: 8, scale: 1f)), "Hazards");
-        resources.Add(new Template(BossBolt, rt => BuildBolt(rt, BossBolt, speed: 7.5f, damage: 6, scale: 1.35f)), "Hazards");
+        // Boss turrets fire many a second: destroyed bolts are put back and fired again.
+        resources.Add(new Template(EnemyBolt, rt => BuildBolt(rt, EnemyBolt, speed: 9f, damage: 8, scale: 1f)) { Reused = true, Variant = Palette.Variant }, "Hazards");
+        resources.Add(new Template(BossBolt, rt => BuildBolt(rt, BossBolt, speed: 7.5f, damage: 6, scale: 1.35f)) { Reused = true, Variant = Palette.Variant }, "Hazards");
         resources.Add(new Template(Gunship, BuildGunship), "Hazards");
     }
 

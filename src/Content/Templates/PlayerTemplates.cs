@@ -17,7 +17,8 @@ public static class PlayerTemplates
     public static void Register(ResourceLibrary resources)
     {
         resources.Add(new Template(Ship, BuildShip), "Player");
-        resources.Add(new Template(Bolt, BuildBolt), "Player");
+        // Fired several times a second for the whole game: destroyed bolts are put back and fired again.
+        resources.Add(new Template(Bolt, BuildBolt) { Reused = true, Variant = Palette.Variant }, "Player");
     }
 
     private static SceneObject BuildShip(Runtime rt)

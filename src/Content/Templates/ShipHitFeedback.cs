@@ -31,6 +31,8 @@ public sealed class ShipHitFeedback : Component, IHitFeedback
         _flash.Frames = FlashFrames;
         // White enough to read at once, yet dim enough that the glow keeps the ship's outline.
         _flash.Glow = 0.3f;
+        // The shield's shell stays as it is: flashed white, the hidden shell became an opaque ball round the whole ship.
+        _flash.Keeps = IsShield;
     }
 
     public void ShowHit()
@@ -75,8 +77,10 @@ public sealed class ShipHitFeedback : Component, IHitFeedback
     {
         _hull.Clear();
         foreach (var r in Object.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
-            if (r.Object.GetComponentInParent<QVR_ShieldModel>() is null) _hull.Add(r);
+            if (!IsShield(r)) _hull.Add(r);
     }
+
+    private static bool IsShield(MeshRenderer r) => r.Object.GetComponentInParent<QVR_ShieldModel>() is not null;
 
     private void ShowHull(bool shown)
     {

@@ -33,7 +33,7 @@ internal sealed partial class StarwakeGame : Microsoft.Xna.Framework.Game
     // Drawn frames, and the true period of each: from the start of its update to the start of the next frame's, so the
     // present and the event pumping between frames count too.
     private int _frames;
-    private readonly List<double> _periods = new(1024);
+    private readonly FramePeriods _periods = new();
     private long _frameStart;
     private bool _drawnSinceStart;
     private double? _firstFrameMs;
@@ -81,6 +81,11 @@ internal sealed partial class StarwakeGame : Microsoft.Xna.Framework.Game
 
     internal SceneRenderer Renderer => _renderer;
 
+    /// <summary>Counts what the window holds for the scene now.</summary>
+    internal HostCensus Census() =>
+        new(_renderer.MeshEntries, _renderer.Textures, _ui?.PictureTextures ?? 0, _ui?.FontAtlases ?? 0, _audio?.Voices ?? 0,
+            _audio?.LoopingVoices ?? 0);
+
     /// <summary>
     /// Samples per pixel of the anti-aliased frame; 0 draws straight into the back buffer. Four unless the GL renders in
     /// software, where four samples cost about half as much again as the whole frame.
@@ -90,9 +95,6 @@ internal sealed partial class StarwakeGame : Microsoft.Xna.Framework.Game
     private static bool IsSoftwareRasteriser(string adapter) =>
         adapter.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) || adapter.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
         || adapter.Contains("swiftshader", StringComparison.OrdinalIgnoreCase);
-
-    /// <summary>Milliseconds from process start to the end of the first drawn frame.</summary>
-    internal double? FirstFrameMs => _firstFrameMs;
 
     protected override void Initialize()
     {
@@ -231,7 +233,7 @@ internal sealed partial class StarwakeGame : Microsoft.Xna.Framework.Game
         _drawnSinceStart = false;
         if (_options.Screenshot is { } path) SaveScreenshot(path);
         if (_options.Record is { } record) SaveRecording(record);
-        var (mean, p50, p99) = FramePeriods.Of(_periods);
+        var (mean, p50, p99) = _periods.Figures();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"summary: scene={_runtime.Scenes.ActiveSceneName} frames={_frames} mean_ms={mean:F3} p50_ms={p50:F3} p99_ms={p99:F3} first_frame_ms={_firstFrameMs ?? 0:F0} audio={(_audio?.IsAvailable == true ? "on" : "off")} window={WindowSummary()}{SessionSummary()}"));
         Exit();

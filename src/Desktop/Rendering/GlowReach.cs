@@ -8,8 +8,9 @@ namespace Starwake.Desktop.Rendering;
 /// (the sky under the play field) is known to hide no glow and need not be drawn into the glow's source.
 /// </summary>
 /// <remarks>
-/// If some world axis has a plane with the solid on one side and both the eye and every glowing thing on the other, no
-/// line of sight from the eye to a glowing point can reach the solid first.
+/// If some plane has the solid on one side and both the eye and every glowing thing on the other, no line of sight from
+/// the eye to a glowing point can reach the solid first. The planes tried are those across the world's axes and those
+/// across the solid's own.
 /// </remarks>
 internal sealed class GlowReach
 {
@@ -25,7 +26,7 @@ internal sealed class GlowReach
 
     public void Include(MeshRenderer r, (N.Vector3 Min, N.Vector3 Max) bounds)
     {
-        var (min, max) = WorldBox(r, bounds);
+        var (min, max) = Box(bounds.Min, bounds.Max, r.Object.LocalToWorld);
         Include(min, max);
     }
 
@@ -51,11 +52,18 @@ internal sealed class GlowReach
     /// <summary>Whether the mesh lies wholly beyond everything glowing as seen from the eye, so it cannot hide any of it.</summary>
     public bool IsBehind(MeshRenderer r, (N.Vector3 Min, N.Vector3 Max) bounds)
     {
-        var (min, max) = WorldBox(r, bounds);
+        if (_min.X > _max.X) return true; // nothing glows, so there is nothing to hide
         var nearMin = N.Vector3.Min(_min, _eye);
         var nearMax = N.Vector3.Max(_max, _eye);
-        return max.X < nearMin.X || max.Y < nearMin.Y || max.Z < nearMin.Z
-            || min.X > nearMax.X || min.Y > nearMax.Y || min.Z > nearMax.Z;
+        var world = r.Object.LocalToWorld;
+        var (min, max) = Box(bounds.Min, bounds.Max, world);
+        if (Apart(min, max, nearMin, nearMax)) return true;
+        // A surface at a slant (the sky layers lean towards the camera) spans everything along the world's axes; along
+        // its own it is thin and clearly apart, so look again with the eye and the glow's box carried into its space.
+        if (!N.Matrix4x4.Invert(world, out var toLocal)) return false;
+        var (glowMin, glowMax) = Box(_min, _max, toLocal);
+        var eye = N.Vector3.Transform(_eye, toLocal);
+        return Apart(bounds.Min, bounds.Max, N.Vector3.Min(glowMin, eye), N.Vector3.Max(glowMax, eye));
     }
 
     private void Include(N.Vector3 min, N.Vector3 max)
@@ -64,16 +72,18 @@ internal sealed class GlowReach
         _max = N.Vector3.Max(_max, max);
     }
 
-    // The world box around the eight corners of the mesh's own box as placed in the world.
-    private static (N.Vector3 Min, N.Vector3 Max) WorldBox(MeshRenderer r, (N.Vector3 Min, N.Vector3 Max) bounds)
+    // Whether some axis has a plane with one box wholly on each side of it.
+    private static bool Apart(N.Vector3 aMin, N.Vector3 aMax, N.Vector3 bMin, N.Vector3 bMax) =>
+        aMax.X < bMin.X || aMax.Y < bMin.Y || aMax.Z < bMin.Z || aMin.X > bMax.X || aMin.Y > bMax.Y || aMin.Z > bMax.Z;
+
+    // The axis-aligned box around the eight corners of a box carried through a placement.
+    private static (N.Vector3 Min, N.Vector3 Max) Box(N.Vector3 from, N.Vector3 to, N.Matrix4x4 placement)
     {
-        var world = r.Object.LocalToWorld;
         N.Vector3 min = new(float.PositiveInfinity), max = new(float.NegativeInfinity);
         for (var corner = 0; corner < 8; corner++)
         {
-            var local = new N.Vector3((corner & 1) == 0 ? bounds.Min.X : bounds.Max.X, (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
-                (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
-            var p = N.Vector3.Transform(local, world);
+            var p = N.Vector3.Transform(new N.Vector3((corner & 1) == 0 ? from.X : to.X, (corner & 2) == 0 ? from.Y : to.Y,
+                (corner & 4) == 0 ? from.Z : to.Z), placement);
             min = N.Vector3.Min(min, p);
             max = N.Vector3.Max(max, p);
         }

@@ -7,7 +7,8 @@ namespace Starwake.Desktop.Rendering;
 /// <summary>
 /// GPU buffers for meshes, rebuilt when a mesh changes. A renderer whose main texture is offset or scaled gets vertices
 /// of its own with the coordinates transformed (the built-in effects have no texture transform), refreshed when they change.
-/// Buffers of meshes nothing has drawn for a while (a scene loaded since built its own) are freed.
+/// Buffers of meshes that the first frame after a scene load did not draw are freed (they were the scene before's), and
+/// so are those of meshes nothing has drawn for a while (objects spawned and gone that made meshes of their own).
 /// </summary>
 internal sealed class MeshBuffers(GraphicsDevice device) : IDisposable
 {
@@ -61,11 +62,15 @@ internal sealed class MeshBuffers(GraphicsDevice device) : IDisposable
         return e;
     }
 
-    /// <summary>Forgets the buffers of renderers that are gone, so destroyed objects do not hold GPU memory.</summary>
-    public void Sweep()
+    /// <summary>
+    /// Ends a drawn frame: forgets the buffers of renderers that are gone, so destroyed objects do not hold GPU memory, and
+    /// when this was the first frame of a newly loaded scene, the buffers of every mesh it did not draw.
+    /// </summary>
+    public void Sweep(bool sceneLoaded)
     {
+        if (sceneLoaded) FreeUndrawn(0);
         _frame++;
-        if (_frame % UnusedFrames == 0) FreeUnused();
+        if (_frame % UnusedFrames == 0) FreeUndrawn(UnusedFrames);
         if (_own.Count == 0) return;
         _gone.Clear();
         foreach (var r in _own.Keys) if (!r.StillExists) _gone.Add(r);
@@ -77,11 +82,11 @@ internal sealed class MeshBuffers(GraphicsDevice device) : IDisposable
         }
     }
 
-    private void FreeUnused()
+    private void FreeUndrawn(int frames)
     {
         _unused.Clear();
         foreach (var (mesh, e) in _shared)
-            if (_frame - e.LastDrawn > UnusedFrames) _unused.Add(mesh);
+            if (_frame - e.LastDrawn > frames) _unused.Add(mesh);
         foreach (var mesh in _unused)
         {
             _shared[mesh].Vertices?.Dispose();

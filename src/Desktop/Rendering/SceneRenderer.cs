@@ -34,6 +34,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<ParticleEmitter> _particles = [];
     private readonly List<Engine.Light> _lights = [];
     private Engine.Camera? _camera;
+    private int _drawnLoads;
 
     // 1 while drawing the frame; the glow's source gain while drawing the glow, so bright cores burn white.
     private float _brightness = 1f;
@@ -52,6 +53,9 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>GPU buffer entries held for meshes.</summary>
     public int MeshEntries => _meshes.Count;
+
+    /// <summary>GPU copies held for the engine's textures.</summary>
+    public int Textures => _textures.Count;
 
     /// <summary>Objects drawn in the last frame (meshes, lines and particle emitters).</summary>
     public int DrawnObjects { get; private set; }
@@ -101,7 +105,15 @@ internal sealed class SceneRenderer : IDisposable
         DrawnObjects = _solid.Count + _transparent.Count + _additive.Count + _lines.Count + _particles.Count;
 
         if (glow) _glow.Composite(width, height, _settings.GlowIntensity);
-        _meshes.Sweep();
+        _meshes.Sweep(sceneLoaded: SceneChanged(runtime, ref _drawnLoads));
+    }
+
+    /// <summary>Whether a scene has loaded since the frame <paramref name="seenLoads"/> was taken in; takes this one.</summary>
+    internal static bool SceneChanged(Runtime runtime, ref int seenLoads)
+    {
+        var changed = runtime.Scenes.LoadCount != seenLoads;
+        seenLoads = runtime.Scenes.LoadCount;
+        return changed;
     }
 
     private void Collect(Runtime runtime)

@@ -18,6 +18,9 @@ internal sealed class TextureCache(GraphicsDevice device, Log log) : IDisposable
     /// <summary>A soft round spot, the sprite of particles without a texture of their own.</summary>
     public Texture2D SoftDot => _dot ??= Dot(64);
 
+    /// <summary>Textures uploaded and held now.</summary>
+    public int Count => _textures.Count;
+
     public Texture2D Get(Engine.Texture? texture)
     {
         if (texture is null) return White;

@@ -23,6 +23,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly Texture2D _white;
     private readonly PictureTextures _pictures;
     private readonly UiDrawList _list = new();
+    private int _drawnLoads;
     private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[1024];
 
     /// <summary>Sets up drawing for <paramref name="runtime"/> and gives its layout the real font's measurements.</summary>
@@ -39,13 +40,22 @@ internal sealed class UiRenderer : IDisposable
         _pictures = new PictureTextures(device, runtime.Log);
     }
 
-    /// <summary>The draw list of the last frame drawn.</summary>
-    public UiDrawList LastFrame => _list;
+    /// <summary>Pictures held on the GPU now.</summary>
+    public int PictureTextures => _pictures.Count;
+
+    /// <summary>Glyph atlases the font renderer holds now.</summary>
+    public int FontAtlases => _fonts?.Atlases.Count ?? 0;
 
     /// <summary>Draws the interface for a target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public void Draw(int width, int height)
     {
         UiDrawListBuilder.Build(_runtime, new System.Numerics.Vector2(width, height), _list);
+        DrawCommands(width, height);
+        _pictures.Sweep(sceneLoaded: Rendering.SceneRenderer.SceneChanged(_runtime, ref _drawnLoads));
+    }
+
+    private void DrawCommands(int width, int height)
+    {
         if (_list.Commands.Count == 0) return;
         CopyVertices();
         _effect.World = Matrix.Identity;

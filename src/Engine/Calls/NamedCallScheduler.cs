@@ -5,22 +5,33 @@ internal sealed class NamedCallScheduler(GameClock clock)
 {
     private sealed class PendingCall
     {
-        public required Component Owner;
-        public required string Name;
-        public required double DueAt;
-        public required float Interval;
+        public Component Owner = null!;
+        public string Name = "";
+        public double DueAt;
+        public float Interval;
         public bool Cancelled;
     }
 
     private const int MostFiringsPerFrame = 64;
     private readonly List<PendingCall> _calls = [];
+    // Ended calls are kept for the next ones: a bolt's timed removal is scheduled several times a second.
+    private readonly Stack<PendingCall> _spare = new();
     private bool _anyCancelled;
+
+    /// <summary>Calls held now, including cancelled ones not yet dropped.</summary>
+    public int Count => _calls.Count;
 
     public void Schedule(Component owner, string name, float delay, float interval)
     {
         if (!MethodCache.HasOperation(owner.GetType(), name))
             owner.Runtime.Log.Error($"Trying to call {name} on {owner.GetType().Name}, which has no such operation", owner.Object);
-        _calls.Add(new PendingCall { Owner = owner, Name = name, DueAt = clock.ExactTime + MathF.Max(0, delay), Interval = interval });
+        var call = _spare.TryPop(out var kept) ? kept : new PendingCall();
+        call.Owner = owner;
+        call.Name = name;
+        call.DueAt = clock.ExactTime + MathF.Max(0, delay);
+        call.Interval = interval;
+        call.Cancelled = false;
+        _calls.Add(call);
     }
 
     public void Cancel(Component owner, string? name)
@@ -67,6 +78,17 @@ internal sealed class NamedCallScheduler(GameClock clock)
     {
         if (!_anyCancelled) return;
         _anyCancelled = false;
-        _calls.RemoveAll(static c => c.Cancelled);
+        var kept = 0;
+        for (var i = 0; i < _calls.Count; i++)
+        {
+            var c = _calls[i];
+            if (c.Cancelled)
+            {
+                c.Owner = null!;
+                _spare.Push(c);
+            }
+            else _calls[kept++] = c;
+        }
+        _calls.RemoveRange(kept, _calls.Count - kept);
     }
 }

@@ -8,8 +8,11 @@ public sealed partial class Runtime
     private readonly List<Component> _lateList = [];
     private readonly List<Component> _physicsList = [];
     private readonly List<Component> _startQueue = [];
-    private readonly List<SceneObject> _destroyQueue = [];
-    private readonly List<Component> _componentDestroyQueue = [];
+    private List<SceneObject> _destroyQueue = [];
+    private List<Component> _componentDestroyQueue = [];
+    // The queues are swapped with these while they are worked off, so hooks can queue more without a copy each frame.
+    private List<SceneObject> _destroying = [];
+    private List<Component> _componentsDestroying = [];
     private readonly List<(SceneObject Target, double DueAt)> _delayedDestroys = [];
     private bool _anyGone;
 
@@ -44,12 +47,26 @@ public sealed partial class Runtime
 
     internal void BringIntoWorld(SceneObject top)
     {
-        top.Walk(o => o.IsInWorld = true);
-        top.Walk(o =>
-        {
-            foreach (var c in o.Components.ToArray()) Register(c);
-        });
+        MarkInWorld(top);
+        RegisterAll(top);
         Activate(top);
+    }
+
+    private static void MarkInWorld(SceneObject o)
+    {
+        if (o.IsGone) return;
+        o.IsInWorld = true;
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) MarkInWorld(children[i]);
+    }
+
+    private void RegisterAll(SceneObject o)
+    {
+        if (o.IsGone) return;
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++) Register(components[i]);
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) RegisterAll(children[i]);
     }
 
     private void Activate(SceneObject o)
@@ -97,9 +114,9 @@ public sealed partial class Runtime
     private void Register(Component c)
     {
         var hooks = HookTable.Of(c.GetType());
-        if (hooks.HasFlag(HookTable.Hooks.Frame)) _frameList.Add(c);
-        if (hooks.HasFlag(HookTable.Hooks.LateFrame)) _lateList.Add(c);
-        if (hooks.HasFlag(HookTable.Hooks.PhysicsStep)) _physicsList.Add(c);
+        if ((hooks & HookTable.Hooks.Frame) != 0) _frameList.Add(c);
+        if ((hooks & HookTable.Hooks.LateFrame) != 0) _lateList.Add(c);
+        if ((hooks & HookTable.Hooks.PhysicsStep) != 0) _physicsList.Add(c);
     }
 
     private void RunPendingStarts()
@@ -150,15 +167,16 @@ public sealed partial class Runtime
     {
         while (_destroyQueue.Count > 0 || _componentDestroyQueue.Count > 0)
         {
-            var objects = _destroyQueue.ToArray();
-            _destroyQueue.Clear();
-            foreach (var o in objects) Teardown(o);
-            var components = _componentDestroyQueue.ToArray();
-            _componentDestroyQueue.Clear();
-            foreach (var c in components) TeardownComponent(c);
+            (_destroying, _destroyQueue) = (_destroyQueue, _destroying);
+            foreach (var o in _destroying) Teardown(o);
+            _destroying.Clear();
+            (_componentsDestroying, _componentDestroyQueue) = (_componentDestroyQueue, _componentsDestroying);
+            foreach (var c in _componentsDestroying) TeardownComponent(c);
+            _componentsDestroying.Clear();
         }
         if (!_anyGone) return;
         _anyGone = false;
+        ShelveEnded();
         Routines.EndRoutinesOfGone();
         Calls.EndCallsOfGone();
         _frameList.RemoveAll(static c => c.IsGone);
@@ -169,24 +187,41 @@ public sealed partial class Runtime
     private void Teardown(SceneObject top)
     {
         if (top.IsGone) return;
-        top.Walk(o =>
-        {
-            foreach (var c in o.Components)
-                if (c.IsLive) { c.IsLive = false; Guard(c, DispatchPath.Hook, nameof(Component.OnDisabled), static x => x.OnDisabled()); }
-        });
-        top.Walk(o =>
-        {
-            foreach (var c in o.Components)
-            {
-                if (c.WasCreated && !c.IsGone) Guard(c, DispatchPath.Hook, nameof(Component.OnDestroyed), static x => x.OnDestroyed());
-                c.IsGone = true;
-            }
-            o.IsGone = true;
-            o.IsDestroyRequested = true;
-        });
+        DisableAll(top);
+        EndAll(top);
         if (top.Parent is not null) top.Parent.DetachChild(top);
         else RemoveRoot(top);
         _anyGone = true;
+    }
+
+    private void DisableAll(SceneObject o)
+    {
+        if (o.IsGone) return;
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsLive) { c.IsLive = false; Guard(c, DispatchPath.Hook, nameof(Component.OnDisabled), static x => x.OnDisabled()); }
+        }
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) DisableAll(children[i]);
+    }
+
+    private void EndAll(SceneObject o)
+    {
+        if (o.IsGone) return;
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.WasCreated && !c.IsGone) Guard(c, DispatchPath.Hook, nameof(Component.OnDestroyed), static x => x.OnDestroyed());
+            c.IsGone = true;
+        }
+        o.IsGone = true;
+        o.IsDestroyRequested = true;
+        NoteEnded(o);
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) EndAll(children[i]);
     }
 
     private void TeardownComponent(Component c)
@@ -204,6 +239,7 @@ public sealed partial class Runtime
         foreach (var root in _roots.ToArray())
             if (root.IsInWorld && !root.SurvivesSceneLoads) Teardown(root);
         ApplyDestruction();
+        ClearShelves();
         Scenes.RaiseLoading(scene);
         Scenes.PreviousScene = Scenes.ActiveScene;
         Scenes.ActiveScene = scene;

@@ -55,7 +55,7 @@ public sealed partial class Runtime
     private SceneObject Build(Template template)
     {
         _building++;
-        try { return template.Build(this); }
+        try { return BuildOrReuse(template); }
         finally { _building--; }
     }
 
@@ -98,14 +98,9 @@ public sealed partial class Runtime
     /// <summary>The first active object with exactly this tag, or null.</summary>
     public SceneObject? FindWithTag(string tag)
     {
-        SceneObject? found = null;
         foreach (var root in _roots)
-        {
-            if (found is not null) break;
-            if (root.IsInWorld && !root.IsGone)
-                root.Walk(o => { if (found is null && o.CompareTag(tag)) found = o; }, includeInactive: false);
-        }
-        return found;
+            if (root.IsInWorld && !root.IsGone && FirstActive(root, tag, byTag: true) is { } found) return found;
+        return null;
     }
 
     /// <summary>Every active object with exactly this tag.</summary>
@@ -120,9 +115,11 @@ public sealed partial class Runtime
         return into;
     }
 
+    // Reached from an active parent (or a root), an object is active in the hierarchy exactly when it is active
+    // itself: checking only its own flag keeps the walk linear in the objects instead of climbing to the root from each.
     private static void CollectTagged(SceneObject o, string tag, List<SceneObject> into)
     {
-        if (o.IsGone || !o.ActiveInHierarchy) return;
+        if (o.IsGone || !o.ActiveSelf) return;
         if (o.CompareTag(tag)) into.Add(o);
         var children = o.Children;
         for (var i = 0; i < children.Count; i++) CollectTagged(children[i], tag, into);
@@ -131,11 +128,20 @@ public sealed partial class Runtime
     /// <summary>The first active object with this name, or null.</summary>
     public SceneObject? FindObject(string name)
     {
-        SceneObject? found = null;
         foreach (var root in _roots)
-            if (found is null && root.IsInWorld && !root.IsGone)
-                root.Walk(o => { if (found is null && o.Name == name) found = o; }, includeInactive: false);
-        return found;
+            if (root.IsInWorld && !root.IsGone && FirstActive(root, name, byTag: false) is { } found) return found;
+        return null;
+    }
+
+    /// <summary>The first active object at or below <paramref name="o"/>, depth first, whose tag (or name) is <paramref name="text"/>.</summary>
+    private static SceneObject? FirstActive(SceneObject o, string text, bool byTag)
+    {
+        if (o.IsGone || !o.ActiveInHierarchy) return null;
+        if (byTag ? o.CompareTag(text) : o.Name == text) return o;
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (FirstActive(children[i], text, byTag) is { } found) return found;
+        return null;
     }
 
     internal void AddRoot(SceneObject o) => _roots.Add(o);

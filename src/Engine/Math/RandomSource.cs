@@ -15,12 +15,27 @@ public sealed class RandomSource
     /// <summary>Starts the sequence again from <paramref name="seed"/>.</summary>
     public void Reseed(int seed) { Seed = seed; _random = new Random(seed); }
 
+    /// <summary>How many numbers have been drawn so far: tells whether a piece of code drew any.</summary>
+    internal long Draws { get; private set; }
+
     /// <summary>A float on the closed range [0, 1].</summary>
-    public float Value => _random.Next(0, FloatSteps + 1) / (float)FloatSteps;
+    public float Value
+    {
+        get
+        {
+            Draws++;
+            return _random.Next(0, FloatSteps + 1) / (float)FloatSteps;
+        }
+    }
 
     /// <summary>A float on the closed range [<paramref name="min"/>, <paramref name="max"/>].</summary>
     public float Range(float min, float max) => min + (max - min) * Value;
 
     /// <summary>An integer on [<paramref name="min"/>, <paramref name="max"/>); <paramref name="min"/> when the range is empty.</summary>
-    public int Range(int min, int max) => max <= min ? min : _random.Next(min, max);
+    public int Range(int min, int max)
+    {
+        if (max <= min) return min;
+        Draws++;
+        return _random.Next(min, max);
+    }
 }

@@ -41,6 +41,8 @@ public abstract partial class Component
     internal bool IsDestroyRequested { get; set; }
     internal bool IsGone { get; set; }
 
+    internal Component Snapshot() => (Component)MemberwiseClone();
+
     /// <summary>The component's own enabled flag; it is live when enabled and its object is active in the hierarchy.</summary>
     public bool Enabled
     {

@@ -5,6 +5,9 @@ public sealed class ResourceLibrary
 {
     private readonly Dictionary<string, object> _byPath = new(StringComparer.Ordinal);
 
+    /// <summary>How many resources are held.</summary>
+    public int Count => _byPath.Count;
+
     /// <summary>Adds or replaces the resource at <paramref name="path"/> (folders separated by '/').</summary>
     public void Add(string path, object resource)
     {

@@ -102,10 +102,18 @@ public sealed partial class SceneObject
 
     internal void CollectComponents<T>(List<T> into, bool includeInactive) where T : class
     {
-        if (IsGone || (!includeInactive && !ActiveInHierarchy)) return;
+        if (!includeInactive && !ActiveInHierarchy) return;
+        CollectComponentsBelowActive(into, includeInactive);
+    }
+
+    // Below an active object, a child is active in the hierarchy when it is active itself; checking only its own flag
+    // keeps the walk linear in the objects instead of climbing to the root from each.
+    private void CollectComponentsBelowActive<T>(List<T> into, bool includeInactive) where T : class
+    {
+        if (IsGone || (!includeInactive && !_activeSelf)) return;
         foreach (var c in _components)
             if (c is T t && !c.IsGone) into.Add(t);
-        foreach (var child in _children) child.CollectComponents(into, includeInactive);
+        foreach (var child in _children) child.CollectComponentsBelowActive(into, includeInactive);
     }
 
     /// <summary>The first component of type <typeparamref name="T"/> on this object or above it.</summary>

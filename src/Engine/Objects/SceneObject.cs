@@ -96,6 +96,20 @@ public sealed partial class SceneObject
 
     internal void RemoveComponent(Component component) => _components.Remove(component);
 
+    /// <summary>On the root of a reused template's copy: the record it is put back from.</summary>
+    internal SpareCopy? Spare { get; set; }
+
+    internal SceneObject Snapshot() => (SceneObject)MemberwiseClone();
+
+    /// <summary>Gives the object back these components and children, in this order (a reused copy as it was built).</summary>
+    internal void RestoreParts(Component[] components, SceneObject[] children)
+    {
+        _components.Clear();
+        _components.AddRange(components);
+        _children.Clear();
+        _children.AddRange(children);
+    }
+
     /// <summary>Compares the tag exactly.</summary>
     public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);
 

@@ -20,7 +20,9 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
     private readonly DynamicTree _tree;
     private readonly List<ShapeProxy> _shapes = [];
     private readonly List<Body> _bodies = [];
-    private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> _onPotentialPair;
+    // Proxies of shapes switched off, kept for the next shapes (bolts come and go many times a second). One is taken
+    // again only after a contact search has run since, which drops every pair still naming it.
+    private readonly Queue<ShapeProxy> _retired = new();
     private int _nextShapeId = 1;
     private bool _stepping;
     private float _stepSeconds;
@@ -28,9 +30,9 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
     internal PhysicsWorld(Runtime runtime)
     {
         _runtime = runtime;
-        // Pairs are filtered when they are tested, not when the tree records them: the tree expects its filter never to change its mind.
-        _tree = new DynamicTree(static (_, _) => true);
-        _onPotentialPair = OnPotentialPair;
+        // Pairs are filtered when they are tested, not when the tree records them: the tree expects its filter never to
+        // change its mind. It is told of every pair as the tree records it, which is all the contact search reads.
+        _tree = new DynamicTree(NoteCandidate);
         _rayPre = RayPre;
         _rayPost = RayPost;
         for (var i = 0; i < _layerMasks.Length; i++) _layerMasks[i] = uint.MaxValue;
@@ -78,7 +80,15 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
 
     internal ShapeProxy Register(Shape shape)
     {
-        var proxy = new ShapeProxy(shape, _nextShapeId++) { Slot = _shapes.Count, IsRegistered = true };
+        ShapeProxy proxy;
+        if (_retired.TryPeek(out var spare) && spare.RetiredAt < _step)
+        {
+            proxy = _retired.Dequeue();
+            proxy.Reuse(shape, _nextShapeId++);
+        }
+        else proxy = new ShapeProxy(shape, _nextShapeId++, _clock);
+        proxy.Slot = _shapes.Count;
+        proxy.IsRegistered = true;
         proxy.Body = ResolveBody(shape.Object);
         proxy.Place();
         _tree.AddProxy(proxy, active: true);
@@ -95,6 +105,8 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         _shapes[proxy.Slot] = last;
         last.Slot = proxy.Slot;
         _shapes.RemoveAt(_shapes.Count - 1);
+        proxy.RetiredAt = _step;
+        _retired.Enqueue(proxy);
     }
 
     internal void AddBody(Body body)

@@ -8,7 +8,7 @@ namespace Starwake.Engine;
 /// A shape as the physics library's broad phase and narrow phase see it: its geometry, its pose at the start and end of
 /// the current step, and the box around the whole motion between them.
 /// </summary>
-internal sealed class ShapeProxy(Shape shape, int id) : IDynamicTreeProxy, IRayCastable, ISupportMappable
+internal sealed class ShapeProxy(Shape shape, int id, TreeClock clock) : IDynamicTreeProxy, IRayCastable, ISupportMappable
 {
     /// <summary>
     /// How many times its real velocity a shape tells the tree. The tree fattens a box by the way its shape goes in a
@@ -20,10 +20,13 @@ internal sealed class ShapeProxy(Shape shape, int id) : IDynamicTreeProxy, IRayC
     /// <summary>Above this turn in one step (radians) the swept box uses the shape's bounding sphere.</summary>
     private const float LargeTurn = 0.05f;
 
-    public Shape Shape { get; } = shape;
+    public Shape Shape { get; private set; } = shape;
 
     /// <summary>Unique for each registration, so contacts recorded before a shape was switched off never match it again.</summary>
-    public int Id { get; } = id;
+    public int Id { get; private set; } = id;
+
+    /// <summary>The contact search count when the proxy was last switched off (see <see cref="PhysicsWorld"/>'s spares).</summary>
+    public int RetiredAt { get; set; }
 
     public bool IsRegistered { get; set; }
 
@@ -48,7 +51,21 @@ internal sealed class ShapeProxy(Shape shape, int id) : IDynamicTreeProxy, IRayC
 
     public JBoundingBox EndBox { get; private set; }
 
-    public int NodePtr { get; set; }
+    private int _nodePtr;
+
+    /// <summary>The tree's node for the shape's box; the tree sets it each time it places the box.</summary>
+    public int NodePtr
+    {
+        get => _nodePtr;
+        set
+        {
+            _nodePtr = value;
+            PlacedAt = clock.Tick();
+        }
+    }
+
+    /// <summary>The <see cref="TreeClock"/> reading when the tree last placed the shape's box.</summary>
+    public long PlacedAt { get; private set; }
 
     public int SetIndex { get; set; } = -1;
 
@@ -89,6 +106,17 @@ internal sealed class ShapeProxy(Shape shape, int id) : IDynamicTreeProxy, IRayC
         EndBox = BoxAt(EndPosition, EndRotation);
         WorldBoundingBox = Turn > LargeTurn ? Union(SphereBox(StartPosition), SphereBox(EndPosition)) : Union(startBox, EndBox);
         return true;
+    }
+
+    /// <summary>Makes a retired proxy stand for <paramref name="shape"/> under a new <paramref name="id"/>, as a new one would.</summary>
+    public void Reuse(Shape shape, int id)
+    {
+        Shape = shape;
+        Id = id;
+        Body = null;
+        Geometry = default;
+        NodePtr = 0;
+        SetIndex = -1;
     }
 
     /// <summary>Places the shape where its object is now, with no motion: on registration.</summary>

@@ -14,5 +14,10 @@ public sealed class TextureSlot
     /// <summary>How many times the texture repeats.</summary>
     public Vector2 Scale { get; set; } = Vector2.One;
 
-    internal TextureSlot Clone() => new() { Texture = Texture, Offset = Offset, Scale = Scale };
+    internal void CopyFrom(TextureSlot other)
+    {
+        Texture = other.Texture;
+        Offset = other.Offset;
+        Scale = other.Scale;
+    }
 }

@@ -5,26 +5,60 @@ namespace Starwake.Game;
 /// <summary>Finds the ship an enemy should aim at: the nearer of the ships in play, else any ship there is.</summary>
 public static class NearestShip
 {
+    // The ships are looked up once a frame for all who ask in it: a boss's turrets each ask every frame, and a walk of the
+    // whole scene per turret was a tenth of the busiest wave's frame.
+    private sealed class Ships
+    {
+        public readonly List<SceneObject> Tagged = [];
+        public int Frame = -1;
+        public bool Watching;
+    }
+
     /// <summary>
     /// The root of the player's ship nearest to <paramref name="from"/> among those in play (not arriving, drifting or
-    /// away); when none is in play, the first object tagged "Player", or null. <paramref name="scratch"/> is reused.
+    /// away); when none is in play, the first object tagged "Player", or null. The ships are those of this frame's first
+    /// lookup, unless <paramref name="lookAgain"/> asks for the scene as it stands (for a one-off choice, such as a turret's
+    /// at its start).
     /// </summary>
-    public static SceneObject? From(Runtime runtime, Vector3 from, List<SceneObject> scratch)
+    public static SceneObject? From(Runtime runtime, Vector3 from, bool lookAgain = false)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        ArgumentNullException.ThrowIfNull(scratch);
-        scratch.Clear();
-        runtime.FindAllWithTag(TagNames.Player, scratch);
-        SceneObject? nearest = null;
-        var best = float.MaxValue;
-        foreach (var o in scratch)
+        var ships = runtime.State<Ships>();
+        if (!ships.Watching)
         {
+            ships.Watching = true;
+            // The ships of a scene gone by are not kept in memory through the menus until the next boss asks.
+            runtime.Scenes.Loading += _ =>
+            {
+                ships.Tagged.Clear();
+                ships.Frame = -1;
+            };
+        }
+        if (lookAgain || ships.Frame != runtime.Time.FrameCount) Refresh(runtime, ships);
+        return Nearest(ships.Tagged, from);
+    }
+
+    private static void Refresh(Runtime runtime, Ships ships)
+    {
+        runtime.FindAllWithTag(TagNames.Player, ships.Tagged);
+        ships.Frame = runtime.Time.FrameCount;
+    }
+
+    private static SceneObject? Nearest(List<SceneObject> tagged, Vector3 from)
+    {
+        SceneObject? nearest = null, first = null;
+        var best = float.MaxValue;
+        foreach (var o in tagged)
+        {
+            // Kept from earlier in the frame: what has been switched off, retagged or destroyed since no longer counts.
+            if (!o.StillExists || !o.ActiveInHierarchy || !o.CompareTag(TagNames.Player)) continue;
+            first ??= o;
             if (o.GetComponent<Done_PlayerController>() is not { InPlay: true }) continue;
             var d = Vector3.DistanceSquared(o.Position, from);
             if (d >= best) continue;
             best = d;
             nearest = o;
         }
-        return nearest ?? (scratch.Count > 0 ? scratch[0] : null);
+        return nearest ?? first;
     }
 }

@@ -23,7 +23,6 @@ public class QVR_RotateTurret : Component
 
     // A turret given no target by its designer aims at the nearer ship, chosen afresh each frame.
     private bool _picksNearest;
-    private readonly List<SceneObject> _ships = [];
 
     /// <summary>The turret's hit points; 0 without a <see cref="Status"/>, so such a turret neither aims nor fires with a battery.</summary>
     public int HP => m_status?.HP ?? 0;
@@ -37,7 +36,7 @@ public class QVR_RotateTurret : Component
         trans = Object;
         qGunStart = gun?.LocalRotation ?? Quaternion.Identity;
         if (target is not null) return;
-        target = NearestShip.From(Runtime, Object.Position, _ships);
+        target = NearestShip.From(Runtime, Object.Position, lookAgain: true);
         // A turret that found no ship when it started stays without a target.
         _picksNearest = target is not null;
     }
@@ -52,7 +51,7 @@ public class QVR_RotateTurret : Component
 
     protected override void OnFrame()
     {
-        if (_picksNearest) target = NearestShip.From(Runtime, Object.Position, _ships);
+        if (_picksNearest) target = NearestShip.From(Runtime, Object.Position);
         if (!HasTarget || HP <= 0) return;
         var own = trans ?? Object;
         var dt = Time.DeltaTime;

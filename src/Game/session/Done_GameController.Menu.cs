@@ -142,11 +142,11 @@ public partial class Done_GameController
     public static bool OnAmazonDevice(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return runtime.Device.Model.ToUpperInvariant().Contains("AMAZON", StringComparison.Ordinal);
+        return runtime.Device.Model.Contains("AMAZON", StringComparison.OrdinalIgnoreCase);
     }
 
     /// <summary>The control pictures of the device family in use: the console family by default, Amazon's on Amazon devices.</summary>
-    private void ShowDevicePictures()
+    public void ShowDevicePictures()
     {
         var amazon = OnAmazonDevice(Runtime);
         SetPicture(m_PauseGameImage, amazon ? m_Amazon_Pause_Sprite : m_OUYA_Pause_Sprite);

@@ -2,8 +2,8 @@ namespace Starwake.Game;
 
 /// <summary>
 /// The splash fader: fades the splash material in, holds it and fades it out on the wall clock, then loads
-/// <see cref="NextScene"/>. The material's colour is white with the current alpha. Any key, click, touch or pad button
-/// skips straight to <see cref="NextScene"/>.
+/// <see cref="NextScene"/>. The material's colour is white with the current alpha. Any key, click, touch, pad button,
+/// stick, trigger or hat pressed skips straight to <see cref="NextScene"/>.
 /// </summary>
 public class OuyaSceneSplash : Component
 {
@@ -26,6 +26,8 @@ public class OuyaSceneSplash : Component
     public DateTime? m_timerStay;
     public DateTime? m_timerOut;
 
+    private readonly AnyPress _press = new();
+
     protected override void OnEnabled() => Apply(0f);
 
     protected override void OnDestroyed() => Apply(0f);
@@ -42,8 +44,9 @@ public class OuyaSceneSplash : Component
     {
         if (m_timerIn is not { } timerIn || m_timerStay is not { } timerStay || m_timerOut is not { } timerOut || SplashMaterial is null) return;
         var now = Time.WallClock.Now;
-        // A player who presses anything has seen enough of the splash.
-        if (timerOut < now || AnyInputDown())
+        // A player who presses anything has seen enough of the splash; the press is watched from the splash's first frame.
+        var pressed = AnyInputDown();
+        if (timerOut < now || pressed)
         {
             Runtime.Scenes.LoadScene(NextScene);
             return;
@@ -56,15 +59,8 @@ public class OuyaSceneSplash : Component
         Apply(alpha);
     }
 
-    private bool AnyInputDown()
-    {
-        if (Input.AnyKeyDown || Input.MouseLeftDown) return true;
-        foreach (var touch in Input.Touches)
-            if (touch.Phase == TouchPhase.Began) return true;
-        for (var button = GamepadButtons.South; button <= GamepadButtons.RightStick; button = (GamepadButtons)((int)button << 1))
-            if (Input.GamepadButtonDown(button)) return true;
-        return false;
-    }
+    // What the game sees this frame, the pilot's presses included, by the same rule as the demo and the replays.
+    private bool AnyInputDown() => _press.Began(Input.Raw);
 
     private static int WholeMilliseconds(TimeSpan span) => (int)span.TotalMilliseconds;
 

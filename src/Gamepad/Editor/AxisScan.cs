@@ -8,11 +8,18 @@ internal static class AxisScan
     /// <summary>A reading beyond this counts as the axis being held.</summary>
     public const float HeldThreshold = 0.5f;
 
-    /// <summary>The first axis 1 … <paramref name="maxAxis"/> of <paramref name="joystick"/> held beyond half way, or null.</summary>
-    public static (string Name, float Reading)? FirstHeld(InputSystem input, string format, int joystick, int maxAxis)
+    /// <summary>
+    /// The first axis 1 … <paramref name="maxAxis"/> of <paramref name="joystick"/> held beyond half way, or null. Unless
+    /// the row <paramref name="capturing"/>, the two axes a hat is presented as are passed over: the hat moves between
+    /// rows, like the arrows, and arriving on a row with it must not count as a press there.
+    /// </summary>
+    public static (string Name, float Reading)? FirstHeld(InputSystem input, string format, int joystick, int maxAxis, bool capturing)
     {
+        var info = input.GetJoystickInfo(joystick - 1);
+        var hat = !capturing && info.HasHat ? info.AxisCount + 1 : int.MinValue;
         for (var j = 1; j <= maxAxis; j++)
         {
+            if (j == hat || j == hat + 1) continue;
             var name = string.Format(CultureInfo.InvariantCulture, format, joystick, j);
             var reading = input.GetAxis(name);
             if (MathF.Abs(reading) > HeldThreshold) return (name, reading);
@@ -23,6 +30,9 @@ internal static class AxisScan
     /// <summary>One line of the live readout: "Joy1 Axis 3: 0.75".</summary>
     public static string ReportLine(string name, float reading) =>
         name + ": " + reading.ToString("F2", CultureInfo.InvariantCulture) + "\n";
+
+    /// <summary>Whether <paramref name="row"/> is in capture mode: directions no longer leave it, so they are inputs to map.</summary>
+    public static bool Captures(SceneObject? row) => row?.GetComponent<Selectable>() is { Navigation.Mode: NavigationMode.None };
 
     /// <summary>Shows progress <paramref name="value"/>: opacity at least 0.1, colour kept, and the fill amount when given.</summary>
     public static void ShowProgress(Image? picture, float value, float? fill)

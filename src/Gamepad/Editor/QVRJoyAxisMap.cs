@@ -101,7 +101,7 @@ public sealed class QVRJoyAxisMap : Component
         var report = "";
         for (var i = 1; i <= m_maxJoy; i++)
         {
-            if (AxisScan.FirstHeld(Input, m_axisFormat, i, m_maxAxis) is not var (name, reading)) continue;
+            if (AxisScan.FirstHeld(Input, m_axisFormat, i, m_maxAxis, AxisScan.Captures(m_lastRow)) is not var (name, reading)) continue;
             var latch = AxisLatch.Hold(name, m_lastAxisHeld, m_lastAxisHeldTime, m_pressed, Now, m_latchTime);
             (m_lastAxisHeld, m_lastAxisHeldTime, m_pressed) = (latch.Held, latch.Since, latch.Count);
             if (latch.Counted) HandleAxisLatch((float)m_pressed / m_latchOnCount, name);

@@ -9,7 +9,7 @@ public sealed partial class QVRJoystickButtonMap
         var report = "";
         for (var i = 1; i <= m_maxPlayer; i++)
         {
-            if (AxisScan.FirstHeld(Input, m_axisFormat, i, m_maxAxis) is not var (name, reading)) continue;
+            if (AxisScan.FirstHeld(Input, m_axisFormat, i, m_maxAxis, Capturing) is not var (name, reading)) continue;
             var latch = AxisLatch.Hold(name, m_lastAxisHeld, m_lastAxisHeldTime, m_pressed, Now, m_latchTime);
             (m_lastAxisHeld, m_lastAxisHeldTime, m_pressed) = (latch.Held, latch.Since, latch.Count);
             if (latch.Counted) HandleAxisLatch((float)m_pressed / m_latchOnCount, name);
@@ -36,7 +36,7 @@ public sealed partial class QVRJoystickButtonMap
     // of capture mode, so it never counts.
     private static readonly int[] ScreenKeys = [KeyCodes.UpArrow, KeyCodes.DownArrow, KeyCodes.LeftArrow, KeyCodes.RightArrow, KeyCodes.Escape, KeyCodes.Delete];
 
-    private bool Capturing => m_lastRow?.GetComponent<Selectable>() is { Navigation.Mode: NavigationMode.None };
+    private bool Capturing => AxisScan.Captures(m_lastRow);
 
     private bool Counts(int code) =>
         code is not (KeyCodes.Return or KeyCodes.KeypadEnter) && (Capturing || Array.IndexOf(ScreenKeys, code) < 0);

@@ -10,9 +10,8 @@ public sealed class QVRGamepadSubmit : Component
     protected override void OnFrame()
     {
         if (!QVRGamepadManager.GetKeyDown(m_submitButton)) return;
-        // When the same press also drives the named "Submit" button, or is the mapped pad's south button, the event
-        // system submits already: one press, one submit.
-        if (Input.GetButtonDown("Submit") || Input.GamepadButtonDown(GamepadButtons.South)) return;
+        // When the same press is also a menu submit, the event system submits already: one press, one submit.
+        if (Input.MenuSubmitDown()) return;
         if (EventSystem.For(Runtime) is not { SelectedSelectable: { IsSelectable: true } } events) return;
         events.Submit();
     }

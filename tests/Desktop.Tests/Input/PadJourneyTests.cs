@@ -52,6 +52,30 @@ public class PadJourneyTests
     }
 
     [WindowFact]
+    public void An_edited_recognised_controller_opens_and_closes_the_menus_high_scores_with_its_maps_south_and_east()
+    {
+        var map = QVRGamepadMap.NewMap;
+        map.SetButtonMap("S", 3);
+        map.SetButtonMap("E", 2);
+        using var run = new WindowRun(MainMenuScene.Name, rt => StoreEdited(rt, "Virtual Controller", map));
+        using var pad = new VirtualPad(run, Sdl.TypeGameController, 6, 15, 1);
+        var panel = run.Runtime.FindObjectOfType<HighScorePanel>()!;
+        EventSystem.For(run.Runtime)!.SetSelected(run.Runtime.FindObject(MainMenuScene.HighScores));
+        run.Frames(2);
+
+        pad.Tap(0);
+        Assert.False(panel.IsOpen, "the platform's south button still submits for a remapped pad");
+        pad.Tap(3);
+        Assert.True(panel.IsOpen, "the remapped south button did not submit");
+        pad.Tap(1);
+        Assert.True(panel.IsOpen, "the platform's east button still cancels for a remapped pad");
+        pad.Tap(2);
+        run.Frames(2);
+        Assert.False(panel.IsOpen, "the remapped east button did not cancel");
+        Assert.Equal(MainMenuScene.Name, run.Runtime.Scenes.ActiveSceneName);
+    }
+
+    [WindowFact]
     public void A_controller_only_the_platform_knows_plays_with_its_own_numbering_and_no_set_up()
     {
         using var run = new WindowRun("SceneGame");

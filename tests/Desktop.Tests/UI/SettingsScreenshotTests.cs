@@ -36,7 +36,7 @@ public class SettingsScreenshotTests
         panel.AskReset();
         run.Frames(2);
         run.Game.SaveScreenshot(Path.Combine(folder, $"17-settings-reset-{width}x{height}.png"));
-        problems.AddRange(LabelOverlap.Problems(run.Runtime, panel.Question!, new System.Numerics.Vector2(width, height)));
+        problems.AddRange(LabelOverlap.Problems(run.Runtime, panel.Question!.Cover!, new System.Numerics.Vector2(width, height)));
         Assert.Empty(problems);
     }
 

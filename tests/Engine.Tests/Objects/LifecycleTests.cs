@@ -117,6 +117,15 @@ public class LifecycleTests
         first.Tag = "Enemy";
         Assert.Same(first, rt.FindWithTag("Enemy"));
         Assert.Null(rt.FindWithTag("enemy"));
+
+        // Whatever sits below a switched-off object is left out, however deep, and so is a search started inside it.
+        var underHidden = rt.CreateObject("under hidden", hidden);
+        var deeper = rt.CreateObject("deeper", underHidden);
+        deeper.Add(new Probe { Journal = _journal, Label = deeper.Name });
+        underHidden.Tag = deeper.Tag = "Enemy";
+        Assert.Equal([first], rt.FindAllWithTag("Enemy"));
+        Assert.Empty(underHidden.GetComponentsInChildren<Probe>());
+        Assert.Equal(["root", "first", "deep", "second"], rt.FindObjectsOfType<Probe>().Select(p => p.Label));
     }
 
     [Fact]

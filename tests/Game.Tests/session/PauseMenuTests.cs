@@ -125,6 +125,17 @@ public class PauseMenuTests
     }
 
     [Fact]
+    public void The_sessions_own_picture_pass_at_a_wave_start_shows_the_device_in_use_too()
+    {
+        var world = Playing();
+        Tap(world, KeyCodes.Letter('k'));
+        // What every wave start does: it used to put the console pictures back until the next late frame.
+        world.Session.ShowDevicePictures();
+        Assert.StartsWith("Key", world.Session.m_PauseGameImage!.Picture!.Name);
+        Assert.StartsWith("Key", world.Session.m_ExitGameImage!.Picture!.Name);
+    }
+
+    [Fact]
     public void A_family_chosen_in_settings_holds_whatever_device_is_used()
     {
         var world = Playing();

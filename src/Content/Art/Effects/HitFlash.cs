@@ -15,7 +15,11 @@ public sealed class HitFlash : Component
     /// <summary>How much the white glows at full strength; a big model glowing fully blooms into a blob and loses its shape.</summary>
     public float Glow { get; set; } = 0.9f;
 
+    /// <summary>Meshes below the object that keep their own look through a flash; none when not set.</summary>
+    public Func<MeshRenderer, bool>? Keeps { get; set; }
+
     private readonly List<(MeshRenderer Renderer, Material Material)> _saved = [];
+    private readonly List<MeshRenderer> _renderers = [];
     private int _left;
     private Material? _white;
     private float _whiteStrength = -1;
@@ -31,8 +35,9 @@ public sealed class HitFlash : Component
         if (_left == 0)
         {
             _saved.Clear();
-            foreach (var r in Object.GetComponentsInChildren<MeshRenderer>())
+            foreach (var r in Object.GetComponentsInChildren(_renderers))
             {
+                if (Keeps?.Invoke(r) == true) continue;
                 _saved.Add((r, r.Material));
                 r.Material = white;
             }

@@ -17,8 +17,8 @@ public sealed class SettingsPanel : Component
     public SettingsRows[] Pages = [];
     public Button? Back;
     public Button? Reset;
-    public SceneObject? Question;
-    public Button? ConfirmReset;
+    /// <summary>The question "Reset to defaults" asks first.</summary>
+    public ConfirmQuestion? Question;
     public TextLabel? Notice;
     public AudioSource? Sound;
     public Action? Closed;
@@ -83,16 +83,12 @@ public sealed class SettingsPanel : Component
         Say(prompt);
     }
 
-    public void AskReset()
-    {
-        Question?.SetActive(true);
-        ConfirmReset?.Select();
-    }
+    public void AskReset() => Question?.Open();
 
     /// <summary>Clears the screen's settings and the switches it holds, and says which had been set.</summary>
     public void ResetToDefaults()
     {
-        Question?.SetActive(false);
+        Question?.Cover?.SetActive(false);
         var cleared = SettingsScreen.ResetAll();
         RefreshAll();
         Say(cleared.Count == 0 ? "Everything was already at its default" : "Back to defaults: " + string.Join(", ", cleared));
@@ -123,12 +119,8 @@ public sealed class SettingsPanel : Component
             if (_armed) ListenForKey();
             return;
         }
-        if (!Input.GetButtonDown("Cancel") && !Input.GamepadButtonDown(GamepadButtons.East)) return;
-        if (Question is { ActiveSelf: true })
-        {
-            Question.SetActive(false);
-            Reset?.Select();
-        }
+        if (!Input.MenuCancelDown()) return;
+        if (Question is { IsOpen: true }) Question.Close();
         else Close();
     }
 
@@ -143,7 +135,7 @@ public sealed class SettingsPanel : Component
         }
         if (!_closeAsked) return;
         _closeAsked = false;
-        Question?.SetActive(false);
+        Question?.Cover?.SetActive(false);
         Overlay?.SetActive(false);
         HideWhileOpen?.SetActive(true);
         OverlayMenu.IsOpen = false;
@@ -158,7 +150,7 @@ public sealed class SettingsPanel : Component
 
     private void ListenForKey()
     {
-        var padCancel = Input.GamepadButtonDown(GamepadButtons.East);
+        var padCancel = Input.MenuPad.CancelDown(Input);
         var key = FirstKeyDown();
         if (key == 0 && !padCancel) return;
         var take = _listener!;

@@ -80,23 +80,10 @@ public static class SettingsScreen
     // "Reset to defaults" asks first: Reset does it, Cancel (or Escape) keeps everything.
     private static void Question(Runtime rt, SceneObject frame, SettingsPanel panel)
     {
-        var question = MenuStyle.Panel(rt, frame, "Reset Question", new(0.5f, 0.5f), new(0, 40), new(1000, 360), new Color(0.05f, 0.05f, 0.16f, 1f)).Object;
-        question.GetComponent<Image>()!.RaycastTarget = true;
-        MenuStyle.Label(rt, question, "Ask", "Put every setting back to its default?", 44, new(0.5f, 0), new(0, 50), new(940, 70));
-        MenuStyle.Label(rt, question, "Detail", "Volumes, display, keys, pictures and the switches", 30, new(0.5f, 0), new(0, 125), new(940, 44), MenuStyle.Dim);
-        var yes = MenuStyle.Button(rt, question, ConfirmCaption, new(0.5f, 1), new(-220, -40), new(380, 90));
-        var no = MenuStyle.Button(rt, question, CancelCaption, new(0.5f, 1), new(220, -40), new(380, 90));
-        foreach (var b in new[] { yes, no }) b.Object.GetComponentInChildren<TextLabel>()!.FontSize = 44;
-        yes.Navigation = Navigation.Explicit(null, null, null, no);
-        no.Navigation = Navigation.Explicit(null, null, yes, null);
-        yes.Clicked += panel.ResetToDefaults;
-        no.Clicked += () =>
-        {
-            question.SetActive(false);
-            panel.Reset?.Select();
-        };
+        var question = ConfirmQuestion.Build(rt, frame, frame, "Put every setting back to its default?",
+            "Volumes, display, keys, pictures and the switches", CancelCaption, ConfirmCaption);
+        question.Opener = panel.Reset;
+        question.Confirmed = panel.ResetToDefaults;
         panel.Question = question;
-        panel.ConfirmReset = no;
-        question.SetActive(false);
     }
 }

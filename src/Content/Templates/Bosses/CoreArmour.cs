@@ -22,9 +22,15 @@ public sealed class CoreArmour : Component
     protected override void OnFrame()
     {
         if (_rule is null) return;
-        var others = _boss is { StillExists: true } boss ? boss.enemiesMine.Count(o => o != Object && o.StillExists) : 0;
-        if (others > 0) return;
+        if (_boss is { StillExists: true } boss && AnyOtherStands(boss.enemiesMine)) return;
         _rule.Enabled = true;
         Enabled = false;
+    }
+
+    private bool AnyOtherStands(List<SceneObject> parts)
+    {
+        foreach (var part in parts)
+            if (part != Object && part.StillExists) return true;
+        return false;
     }
 }

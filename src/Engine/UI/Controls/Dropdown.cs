@@ -130,7 +130,7 @@ public sealed class Dropdown : Selectable
     protected internal override void OnFrame()
     {
         base.OnFrame();
-        if (IsExpanded && (Input.GetKeyDown(KeyCodes.Escape) || Input.GamepadButtonDown(GamepadButtons.East))) Hide();
+        if (IsExpanded && Input.MenuCancelDown()) Hide();
     }
 
     private Button MakeItem(SceneObject list, int index, float height)

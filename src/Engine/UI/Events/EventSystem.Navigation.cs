@@ -68,6 +68,6 @@ public sealed partial class EventSystem
         }
 
         // One submit per frame however many devices pressed it: Enter and a pad button may both drive "Submit".
-        if (Input.GetButtonDown("Submit") || Input.GamepadButtonDown(GamepadButtons.South)) Submit();
+        if (Input.MenuSubmitDown()) Submit();
     }
 }

@@ -2,7 +2,7 @@ namespace Starwake.Engine;
 
 /// <summary>
 /// Keeps the focused control and feeds it input: directional moves from the arrow keys, a d-pad and sticks (following
-/// each control's navigation), submits from Enter, the "Submit" button and a pad's south button, and pointer hover,
+/// each control's navigation), submits from the "Submit" keys and a pad's submit (<see cref="InputSystem.MenuPad"/>), and pointer hover,
 /// press, click and drag from the mouse and touches. One per scene; the one that became live last is in charge.
 /// </summary>
 public sealed partial class EventSystem : Component

@@ -14,6 +14,14 @@ public class QVRLocalMessenger : Component
     private sealed class State
     {
         public readonly Dictionary<string, List<SceneObject>> Messages = new(StringComparer.Ordinal);
+
+        // A scene's objects end with it: as the next one loads, the lists let go of them, so nothing keeps a finished
+        // scene in memory until someone happens to register or send again.
+        public State() => Runtime.Current.Scenes.Loading += _ =>
+        {
+            if (Delivering == 0)
+                foreach (var registered in Messages.Values) DropDestroyed(registered);
+        };
         public QVRLocalMessenger? Instance;
 
         /// <summary>How many deliveries are under way (a handler may send); lists change only when none is.</summary>

@@ -25,6 +25,8 @@ public sealed class AutopilotFlight
     private const float LargestRadius = 6f;
     private const float AimFrom = 4f;
     private const float AimTo = 22f;
+    // A capsule at least this many times longer than it is thick is seen as a beam.
+    private const float BeamLength = 4f;
 
     // Plans look 2.4 s ahead in 0.05 s samples and are kept until the next plan: planning every second sample (a tenth
     // of a second, faster than a person reacts) changes little, and planning is most of what the pilot costs.
@@ -42,6 +44,7 @@ public sealed class AutopilotFlight
     private readonly List<SceneObject> _tagged = new(ExpectedObjects);
     private readonly List<Shape> _shapes = [];
     private readonly Func<SceneObject, float> _radiusOf;
+    private readonly Func<SceneObject, Component?> _beamOf;
     private SceneObject? _ship;
     private Vector2 _home;
     private Vector2 _min;
@@ -57,6 +60,7 @@ public sealed class AutopilotFlight
     {
         _runtime = runtime;
         _radiusOf = RadiusOf;
+        _beamOf = BeamOf;
     }
 
     /// <summary>How well the pilot plays; <see cref="AutopilotProfile.Careful"/> unless a balancing run says otherwise.</summary>
@@ -83,8 +87,11 @@ public sealed class AutopilotFlight
     /// <summary>Whether fire is held this frame.</summary>
     public bool Firing { get; private set; }
 
-    /// <summary>The hazards seen this frame.</summary>
+    /// <summary>The hazards as seen for the latest plan.</summary>
     public IReadOnlyList<AutopilotThreat> Threats => _threats;
+
+    /// <summary>Whether anything hostile is in the scene this frame.</summary>
+    public bool HazardsInView { get; private set; }
 
     /// <summary>The ship's speed at full stick as learned so far.</summary>
     public float LearnedSpeed => _speed;
@@ -96,6 +103,7 @@ public sealed class AutopilotFlight
         _sightings.Clear();
         _reflexes.Clear();
         _threats.Clear();
+        HazardsInView = false;
         Steer = AutopilotSteer.None;
         Firing = false;
     }
@@ -107,6 +115,7 @@ public sealed class AutopilotFlight
         if (ship is null)
         {
             _threats.Clear();
+            HazardsInView = false;
             Steer = AutopilotSteer.None;
             Firing = false;
             return false;
@@ -116,18 +125,20 @@ public sealed class AutopilotFlight
         var position = Flat(ship.Position);
         var velocity = Flat(_sightings.Velocity(ship, now, ship.GetComponent<Body>()));
         Learn(position, velocity, now);
-        var aimX = GatherThreats(ship, position, now) + AimMiss(now);
-        var me = new AutopilotShip(position, velocity, _sightings.Radius(ship, _radiusOf), _speed, _home, _min, _max);
-        var seen = Profile.Dodging ? _threats : _noThreats;
+        // The hazards are sized up, and their courses taken, only for a plan; in between, a glance for something to
+        // shoot at is all the hands need.
         if (now - _plannedAt >= PlanEvery - 1e-4f || now < _plannedAt)
         {
-            _plan = AutopilotPlanner.Choose(me, seen, Steer, aimX, _planning);
+            var aimX = GatherThreats(ship, position, now) + AimMiss(now);
+            var me = new AutopilotShip(position, velocity, _sightings.Radius(ship, _radiusOf), _speed, _home, _min, _max);
+            _plan = AutopilotPlanner.Choose(me, Profile.Dodging ? _threats : _noThreats, Steer, aimX, _planning);
             _plannedAt = now;
+            _sightings.Forget(now);
         }
+        else LookForTargets(ship, position);
         var steer = KeepInField(position, velocity, _plan);
         if (steer != Steer) _steerSince = now;
         Steer = steer;
-        _sightings.Forget(now);
         var (held, firing) = _reflexes.Follow(now, Profile.ReactionDelay, Steer, Firing);
         if (Pad > 0) PressPad(state, Pad, held, firing);
         else Press(state, held, firing);
@@ -136,6 +147,10 @@ public sealed class AutopilotFlight
 
     private SceneObject? FindShip()
     {
+        // The ship flown last frame, still there and still this player's, is the one the search would find again:
+        // sparing the search every frame matters in a busy scene.
+        if (_ship is { StillExists: true, IsInWorld: true, Parent: null, ActiveInHierarchy: true } kept && kept.CompareTag(TagNames.Player)
+            && (kept.GetComponent<Done_PlayerController>()?.m_playerNumber ?? 1) == PlayerNumber) return kept;
         var tagged = _runtime.FindAllWithTag(TagNames.Player, _tagged);
         foreach (var o in tagged)
             if (o.Parent is null && (o.GetComponent<Done_PlayerController>()?.m_playerNumber ?? 1) == PlayerNumber) return o;
@@ -204,26 +219,49 @@ public sealed class AutopilotFlight
     private float? GatherThreats(SceneObject ship, Vector2 position, float now)
     {
         _threats.Clear();
-        Firing = false;
+        Firing = HazardsInView = false;
         float? aimX = null;
         var nearestAhead = float.PositiveInfinity;
         foreach (var enemy in _runtime.FindAllWithTag(TagNames.Enemy, _tagged))
         {
             if (enemy.Root == ship || enemy.IsDestroyRequested) continue;
+            HazardsInView = true;
             var body = enemy.GetComponent<Body>() ?? enemy.Root.GetComponent<Body>();
-            var threat = new AutopilotThreat(Flat(enemy.Position), Flat(_sightings.Velocity(enemy, now, body)), _sightings.Radius(enemy, _radiusOf));
-            _threats.Add(threat);
-            var offset = threat.Position - position;
-            var inField = MathF.Abs(threat.Position.X) <= FieldHalfWidth + 2 && offset.Y > -1;
-            if (inField || (MathF.Abs(offset.X) < AheadWidth && offset.Y > 0)) Firing = true;
-            if (offset.Y > AimFrom && offset.Y < AimTo && offset.Y < nearestAhead && MathF.Abs(threat.Position.X) <= FieldHalfWidth)
+            var (velocity, beam, radius) = _sightings.Hazard(enemy, now, body, _beamOf, _radiusOf);
+            var at = Flat(enemy.Position);
+            _threats.Add(beam is null ? new AutopilotThreat(at, Flat(velocity), radius) : SeeBeam(beam, Flat(velocity)));
+            var offset = at - position;
+            Firing |= WorthFiringAt(offset, at);
+            // A beam is no target: lining up under it is flying into it.
+            if (beam is null && offset.Y > AimFrom && offset.Y < AimTo && offset.Y < nearestAhead && MathF.Abs(at.X) <= FieldHalfWidth)
             {
                 nearestAhead = offset.Y;
-                aimX = threat.Position.X;
+                aimX = at.X;
             }
         }
         return aimX;
     }
+
+    /// <summary>Decides on fire without sizing anything up: between plans, the first hostile worth a shot settles it.</summary>
+    private void LookForTargets(SceneObject ship, Vector2 position)
+    {
+        Firing = HazardsInView = false;
+        foreach (var enemy in _runtime.FindAllWithTag(TagNames.Enemy, _tagged))
+        {
+            if (enemy.Root == ship || enemy.IsDestroyRequested) continue;
+            HazardsInView = true;
+            var at = Flat(enemy.Position);
+            if (WorthFiringAt(at - position, at))
+            {
+                Firing = true;
+                return;
+            }
+        }
+    }
+
+    // Anything in the field, or straight ahead of the ship, is worth a shot.
+    private static bool WorthFiringAt(Vector2 offset, Vector2 at) =>
+        (MathF.Abs(at.X) <= FieldHalfWidth + 2 && offset.Y > -1) || (MathF.Abs(offset.X) < AheadWidth && offset.Y > 0);
 
     private AutopilotSteer KeepInField(Vector2 position, Vector2 velocity, AutopilotSteer steer)
     {
@@ -256,6 +294,49 @@ public sealed class AutopilotFlight
         h *= 2246822519u;
         h ^= h >> 13;
         return Profile.AimError * ((h & 0xFFFF) / 32767.5f - 1f);
+    }
+
+    /// <summary>
+    /// What makes the object a beam: the line of a <see cref="LaserBeam"/> (its warning, before it burns) or a capsule
+    /// many times longer than it is thick (the burning part); null for anything else, which the pilot sees as round.
+    /// </summary>
+    private static Component? BeamOf(SceneObject o)
+    {
+        if (o.GetComponent<LaserBeam>() is { } line) return line;
+        return o.GetComponent<CapsuleShape>() is { } capsule && MathF.Abs(capsule.Height) >= BeamLength * 2 * capsule.Radius ? capsule : null;
+    }
+
+    /// <summary>The beam as it lies this frame, drawn along its length, moving with what carries it.</summary>
+    private static AutopilotThreat SeeBeam(Component beam, Vector2 velocity)
+    {
+        var o = beam.Object;
+        var scale = Vector3.Abs(o.LossyScale);
+        Vector3 start, end;
+        float radius;
+        if (beam is LaserBeam line)
+        {
+            // The line runs along the object's forward from its position; half its drawn width either side.
+            start = o.Position;
+            end = o.TransformPoint(new Vector3(0, 0, line.MaxDist));
+            radius = line.MaxWidth / 2 * MathF.Max(scale.X, scale.Y);
+        }
+        else
+        {
+            var capsule = (CapsuleShape)beam;
+            var (axis, along, across) = capsule.Axis switch
+            {
+                ShapeAxis.X => (Vector3.UnitX, scale.X, MathF.Max(scale.Y, scale.Z)),
+                ShapeAxis.Y => (Vector3.UnitY, scale.Y, MathF.Max(scale.X, scale.Z)),
+                _ => (Vector3.UnitZ, scale.Z, MathF.Max(scale.X, scale.Y)),
+            };
+            radius = capsule.Radius * across;
+            var half = MathF.Max(MathF.Abs(capsule.Height) * along / 2 - radius, 0);
+            var centre = o.TransformPoint(capsule.Center);
+            var direction = Vector3.Transform(axis, o.Rotation);
+            start = centre - direction * half;
+            end = centre + direction * half;
+        }
+        return new AutopilotThreat(Flat((start + end) / 2), velocity, radius, Flat((end - start) / 2));
     }
 
     /// <summary>How far the object's shapes reach from its position on the ground plane.</summary>

@@ -9,12 +9,8 @@ public class AttractMode : Component
     /// <summary>Real seconds of no input before the demo starts.</summary>
     public float IdleSeconds = 30f;
 
-    private readonly AnyPress _press = new();
     private System.Numerics.Vector2 _mouse;
     private float _idle;
-
-    /// <summary>Real seconds without input so far.</summary>
-    public float Idle => _idle;
 
     protected override void OnStart() => _mouse = Input.MousePosition;
 
@@ -23,7 +19,7 @@ public class AttractMode : Component
         var raw = Input.Raw;
         var moved = raw.MousePosition != _mouse;
         _mouse = raw.MousePosition;
-        if (moved || _press.IsAnythingHeld(raw) || raw.MouseScroll != 0 || DemoSession.Current is not null || ReplayTheatre.Current is not null)
+        if (moved || AnyPress.IsAnythingHeld(raw) || raw.MouseScroll != 0 || DemoSession.Current is not null || ReplayTheatre.Current is not null)
         {
             _idle = 0;
             return;

@@ -6,14 +6,12 @@ namespace Starwake.Game;
 /// </summary>
 internal sealed class ReleaseGate(Runtime runtime, IInputDevices inner) : IInputRelay
 {
-    private readonly AnyPress _press = new();
-
     public IInputDevices Inner => inner;
 
     public void Poll(InputState state)
     {
         inner.Poll(state);
-        if (_press.IsAnythingHeld(state))
+        if (AnyPress.IsAnythingHeld(state))
         {
             var (mouse, screen) = (state.MousePosition, state.ScreenSize);
             state.Clear();

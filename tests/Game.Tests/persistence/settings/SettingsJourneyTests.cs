@@ -93,16 +93,16 @@ public class SettingsJourneyTests
         world.Tap(KeyCodes.RightArrow);
         Assert.Equal(SettingsScreen.ResetCaption, world.Focused?.Name);
         world.Tap(KeyCodes.Return);
-        Assert.True(panel.Question!.ActiveSelf);
+        Assert.True(panel.Question!.IsOpen);
         Assert.Equal(SettingsScreen.CancelCaption, world.Focused?.Name);
         world.Tap(KeyCodes.Escape);
-        Assert.False(panel.Question.ActiveSelf);
+        Assert.False(panel.Question.IsOpen);
         Assert.True(panel.IsOpen);
         Assert.Equal(95, PlayerSettings.GetInt(PlayerSettings.MusicVolume));
 
         world.Tap(KeyCodes.Return);
         Assert.Equal(SettingsScreen.CancelCaption, world.Focused?.Name);
-        world.Tap(KeyCodes.LeftArrow);
+        world.Tap(KeyCodes.RightArrow);
         Assert.Equal(SettingsScreen.ConfirmCaption, world.Focused?.Name);
         world.Tap(KeyCodes.Return);
 

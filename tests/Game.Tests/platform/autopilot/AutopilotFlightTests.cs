@@ -124,6 +124,34 @@ public class AutopilotFlightTests
     }
 
     [Theory]
+    [InlineData("a burning beam", true)]
+    [InlineData("a warning beam", false)]
+    public void Keeps_clear_of_a_beam_lying_down_the_field_across_its_way_home(string name, bool burning)
+    {
+        // A beam from far up the field reaching down past the ship's line, over the middle it drifts back to.
+        const float top = 12f, length = 20f, radius = 0.3f;
+        var stage = new AutopilotStage(build: s => s.AddShip(new Vector3(2.5f, 0, -6)));
+        var beam = stage.Runtime.CreateObject("Beam");
+        beam.Tag = TagNames.Enemy;
+        beam.Position = new Vector3(0, 0, top);
+        beam.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        if (burning) beam.Add(new CapsuleShape { Radius = radius, Height = length, Axis = ShapeAxis.Z, Center = new Vector3(0, 0, length / 2), IsTrigger = true });
+        else beam.Add(new LaserBeam { MaxDist = length, MaxWidth = 2 * radius });
+        var closest = float.PositiveInfinity;
+
+        stage.FlyFor(4f, () =>
+        {
+            var ship = stage.Ship!.Position;
+            var alongBeam = Math.Clamp(top - ship.Z, 0, length);
+            var gap = Vector2.Distance(new Vector2(ship.X, ship.Z), new Vector2(0, top - alongBeam)) - radius - AutopilotStage.ShipRadius;
+            closest = MathF.Min(closest, gap);
+        });
+
+        Assert.True(closest > 0.3f, $"{name}: the ship came within {closest:F2} of the beam");
+        Assert.InRange(MathF.Abs(stage.Ship!.Position.X), 0.9f, AutopilotFlight.FieldHalfWidth);
+    }
+
+    [Theory]
     [InlineData("a hazard straight ahead", 0.5f, 10f, true)]
     [InlineData("a hazard far off to the side but in the field", 6f, 15f, true)]
     [InlineData("a hazard that has gone by, behind the ship", 0f, -12f, false)]

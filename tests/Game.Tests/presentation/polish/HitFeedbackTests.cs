@@ -55,6 +55,9 @@ public class HitFeedbackTests
 
         Assert.InRange(ship.m_playerHP - ship.PlayerHP, 1, ship.m_playerHP / 4);
         Assert.True(ShipFlash.IsFlashing);
+        // The hull turns white; the hidden shield shell round it must not, or the ship vanishes in one white ball.
+        Assert.All(Hull, r => Assert.Equal("HitFlash", r.Material.Name));
+        Assert.All(_world.Ship.Object.GetComponentsInChildren<MeshRenderer>().Except(Hull), r => Assert.NotEqual("HitFlash", r.Material.Name));
         Assert.Contains("ShipHit", _audio.Played);
         Assert.True(Shake.shakeCount > 0);
     }

@@ -1,3 +1,4 @@
+using Starwake.Content.Art;
 using System.Numerics;
 using Starwake.Content.Scenes;
 using Starwake.Game.Tests.Session;
@@ -7,6 +8,27 @@ namespace Starwake.Game.Tests.Coop;
 /// <summary>Two players in the real game scene, headless: joining, steering and firing apart, shared lives, aim, HUD and scores.</summary>
 public sealed class CoopPlayTests
 {
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Player_two_wears_a_colour_that_reads_apart_from_player_one_and_every_foe_in_either_palette(bool safe)
+    {
+        var w = new CoopWorld();
+        PlayerSettings.Set(PlayerSettings.SafePalette, safe);
+        w.Join();
+        var hull = w.Second.Object.GetComponentsInChildren<MeshRenderer>().Single(r => r.Material.Name == "PlayerHull 2").Material.Color;
+        var marker = w.Second.Object.Find(CoopHud.MarkerName)!.GetComponent<MeshRenderer>()!.Material.Emissive;
+        Assert.Equal(Palette.Shade(hull, 0.3f), marker);
+
+        Color[] others = [CoopHud.FirstColour, Palette.PlayerHull, Palette.PlayerBolt, Palette.EnemyHull, Palette.EnemyAccent, Palette.EnemyGlow,
+            Palette.EnemyBolt, Palette.LaserStart, Palette.LaserEnd, Palette.BossHull, Palette.BossPlate];
+        // The safe colours are for red-green colour blindness; the standard ones only promise normal sight.
+        var sights = safe ? new[] { ColourVision.Sight.Normal, ColourVision.Sight.Protan, ColourVision.Sight.Deutan } : [ColourVision.Sight.Normal];
+        foreach (var sight in sights)
+            foreach (var other in others)
+                Assert.True(ColourVision.Distance(hull, other, sight) >= 20, $"player 2's {hull} reads like {other} to {sight} sight");
+    }
+
     [Fact]
     public void A_second_pad_brings_a_second_ship_in_that_steers_and_fires_without_moving_player_one()
     {
@@ -220,12 +242,23 @@ public sealed class CoopPlayTests
         var turret = w.Runtime.CreateObject("Turret");
         turret.Position = new Vector3(4, 0, 10);
         var aim = turret.Add(new QVR_RotateTurret());
+        // A second turret on the other side picks its own nearer ship in the same frame.
+        var other = w.Runtime.CreateObject("Other Turret");
+        other.Position = new Vector3(-4, 0, 10);
+        var otherAim = other.Add(new QVR_RotateTurret());
         w.World.Host.Step();
         Assert.Same(w.Second.Object, aim.target);
+        Assert.Same(w.First.Object, otherAim.target);
 
         turret.Position = new Vector3(-4, 0, 10);
         w.World.Host.Step();
         Assert.Same(w.First.Object, aim.target);
+
+        // The ships move; each frame the turret follows whichever is nearer now.
+        w.First.Object.Position = new Vector3(-6, 0, -20);
+        w.World.Host.Step();
+        Assert.Same(w.Second.Object, aim.target);
+        w.First.Object.Position = new Vector3(-6, 0, 0);
 
         // A ship out of play is no target while the other flies.
         w.Kill(w.First);

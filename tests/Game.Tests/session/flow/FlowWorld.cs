@@ -4,7 +4,7 @@ using Starwake.Gamepad;
 
 namespace Starwake.Game.Tests.Flow;
 
-/// <summary>The real game headless, started from build index 0 as the window starts it, with every class-wide store forgotten.</summary>
+/// <summary>The real game headless in a runtime of its own (every class-wide store fresh), started from build index 0 as the window starts it.</summary>
 public sealed class FlowWorld
 {
     public FlowWorld(float frameSeconds = HeadlessHost.DefaultFrameSeconds, string? settingsFolder = null)
@@ -51,6 +51,21 @@ public sealed class FlowWorld
     /// <summary>The control of the Settings row captioned <paramref name="caption"/> on the shown page.</summary>
     public T SettingsControl<T>(string caption) where T : Selectable =>
         Runtime.FindObject(caption)!.GetComponentInChildren<T>()!;
+
+    /// <summary>From a game in play, goes back to the main menu at the 0-based <paramref name="wave"/> and resumes it from the Resume row.</summary>
+    public void LeaveAndResumeAt(int wave)
+    {
+        var session = Runtime.FindObjectOfType<Done_GameController>()!;
+        session.currentWave = wave;
+        session.SaveWaveValuesToGlobals();
+        session.MainMenu();
+        Assert.True(Host.StepUntil(() => Scene == MainMenuScene.Name, 5));
+        Host.Step();
+        Tap(KeyCodes.DownArrow);
+        Assert.Equal(MainMenuScene.Resume, Focused?.Name);
+        Tap(KeyCodes.Return);
+        Assert.True(Host.StepUntil(() => Scene == GameScene.Name, 60));
+    }
 
     /// <summary>Holds <paramref name="key"/> down for one frame, then lets it go for one.</summary>
     public void Tap(int key)

@@ -36,10 +36,15 @@ public class SplashTests
     [InlineData("click")]
     [InlineData("touch")]
     [InlineData("pad")]
-    public void Any_key_click_touch_or_pad_button_skips_the_splash_to_the_menu(string how)
+    [InlineData("stick")]
+    [InlineData("hat")]
+    [InlineData("second key")]
+    public void Any_key_click_touch_pad_button_or_stick_skips_the_splash_to_the_menu(string how)
     {
         var world = new FlowWorld();
         world.Runtime.LoadSceneImmediately(StartupScene.Name);
+        // A key held from before the splash does not skip it; a second key pressed beside it does.
+        if (how == "second key") world.Host.Input.Press(KeyCodes.LeftShift);
         world.Host.Step(3);
         Assert.Equal(SplashScene.Name, world.Scene);
 
@@ -49,6 +54,9 @@ public class SplashTests
             case "key": input.Press(KeyCodes.Space); break;
             case "click": input.SetMouse(new System.Numerics.Vector2(300, 200), leftHeld: true); break;
             case "touch": input.State.Touches.Add(new Engine.Touch(1, new System.Numerics.Vector2(300, 200), TouchPhase.Began)); break;
+            case "stick": input.SetGamepad(new GamepadState(true, "Pad", GamepadButtons.None, new(0.9f, 0), default, 0, 0)); break;
+            case "hat": input.SetAxis(1, 8, 1f); break;
+            case "second key": input.Press(KeyCodes.Return); break;
             default: input.SetGamepad(new GamepadState(true, "Pad", GamepadButtons.Start, default, default, 0, 0)); break;
         }
         world.Host.Step(2);

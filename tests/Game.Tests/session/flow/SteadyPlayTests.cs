@@ -33,23 +33,14 @@ public class SteadyPlayTests
         world.Tap(KeyCodes.Return);
         Assert.True(world.Host.StepUntil(() => world.Scene == GameScene.Name, 60));
         world.Host.Step();
-        var session = world.Runtime.FindObjectOfType<Done_GameController>()!;
-        session.currentWave = 14;
-        session.SaveWaveValuesToGlobals();
-        session.MainMenu();
-        Assert.True(world.Host.StepUntil(() => world.Scene == MainMenuScene.Name, 5));
-        world.Host.Step();
-        world.Tap(KeyCodes.DownArrow);
-        Assert.Equal(MainMenuScene.Resume, world.Focused?.Name);
-        world.Tap(KeyCodes.Return);
-        Assert.True(world.Host.StepUntil(() => world.Scene == GameScene.Name, 60));
+        world.LeaveAndResumeAt(14);
 
         var meter = new AllocationMeter(Starwake.Game.Autopilot.Attach(world.Runtime));
         world.Runtime.Input.Devices = meter;
         world.Host.Step(600);
         meter.FramesWithGarbage = 0;
         world.Host.Step(300);
-        session = world.Runtime.FindObjectOfType<Done_GameController>()!;
+        var session = world.Runtime.FindObjectOfType<Done_GameController>()!;
         Assert.Equal(14, session.currentWave);
         Assert.NotEmpty(world.Runtime.FindAllWithTag(TagNames.Enemy));
         Assert.InRange(meter.FramesWithGarbage, 0, OneOffs);

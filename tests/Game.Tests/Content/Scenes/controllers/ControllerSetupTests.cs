@@ -10,10 +10,11 @@ public sealed class ControllerSetupTests
 {
     private const string Pad = "Mystery Pad";
 
-    private static FlowWorld AtSetup()
+    private static FlowWorld AtSetup(JoystickInfo? info = null)
     {
         var world = new FlowWorld();
         world.Host.Input.SetJoystickNames(Pad);
+        if (info is { } known) world.Host.Input.SetJoystickInfo(1, known);
         world.AtMainMenu();
         for (var i = 0; i < 4; i++) world.Tap(KeyCodes.DownArrow);
         Assert.Equal(MainMenuScene.Controllers, world.Focused?.Name);
@@ -56,6 +57,29 @@ public sealed class ControllerSetupTests
         Assert.True(world.Host.StepUntil(() => world.Scene == MainMenuScene.Name, 60));
         world.Host.Step(2);
         Assert.Equal(MainMenuScene.Controllers, world.Focused?.Name);
+    }
+
+    [Theory]
+    [InlineData(0, "LB")]
+    [InlineData(1, "LSY")]
+    public void A_hat_held_while_it_moves_onto_a_row_counts_as_no_press_there(int page, string from)
+    {
+        // Six axes of its own and a hat, which the desktop presents as axes 7 (across) and 8 (down).
+        var world = AtSetup(new JoystickInfo("", 6, HasHat: true, ""));
+        world.Runtime.FindObjectsOfType<Dropdown>().Single(d => d.Object.Name == ControllerScenes.PageChooser).Value = page;
+        world.Host.Step();
+        EventSystem.For(world.Runtime)!.SetSelected(Row(world, from));
+        world.Host.Step();
+        var before = world.Runtime.Settings.GetString(QVRGamepadManager.getSha256(Pad));
+
+        world.Host.Input.SetAxis(1, 8, 1f);
+        world.Host.Step(12); // held, but not yet long enough to repeat the move
+        Assert.NotEqual(from, world.Focused?.Name);
+        Assert.Equal(0, page == 0 ? world.Runtime.FindObjectOfType<QVRJoystickButtonMap>()!.m_pressed : world.Runtime.FindObjectOfType<QVRJoyAxisMap>()!.m_pressed);
+        Assert.DoesNotContain(" of 3", Label(world, "Prompt"));
+        world.Host.Input.SetAxis(1, 8, 0f);
+        world.Host.Step(2);
+        Assert.Equal(before, world.Runtime.Settings.GetString(QVRGamepadManager.getSha256(Pad)));
     }
 
     [Fact]

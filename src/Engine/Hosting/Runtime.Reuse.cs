@@ -1,0 +1,153 @@
+namespace Starwake.Engine;
+
+public sealed partial class Runtime
+{
+    /// <summary>
+    /// Frames a destroyed copy waits before it is handed out again, so that code still holding it (a routine's last
+    /// look, a table swept every few frames) sees it gone before it comes back as another object.
+    /// </summary>
+    public const int FramesBeforeReuse = 60;
+
+    /// <summary>Most copies of one template kept waiting; beyond this a destroyed copy is simply dropped.</summary>
+    private const int MostSpares = 256;
+
+    private sealed class Shelf
+    {
+        public readonly Queue<SpareCopy> Spares = new();
+        /// <summary>The template's build draws random numbers, so a reused copy would change the game: always built fresh.</summary>
+        public bool BuildsFresh;
+    }
+
+    private readonly Dictionary<Template, Shelf> _shelves = new(ReferenceEqualityComparer.Instance);
+    private readonly List<SpareCopy> _ending = [];
+    private readonly FieldRestorer _restorer = new();
+
+    /// <summary>Whether templates marked <see cref="Template.Reused"/> hand out destroyed copies again; off, every spawn builds fresh (to compare runs).</summary>
+    public bool ReuseSpawnedCopies { get; set; } = true;
+
+    private SceneObject BuildOrReuse(Template template)
+    {
+        if (!template.Reused || !ReuseSpawnedCopies) return template.Build(this);
+        if (!_shelves.TryGetValue(template, out var shelf)) _shelves[template] = shelf = new Shelf();
+        if (shelf.BuildsFresh) return template.Build(this);
+        var variant = template.Variant?.Invoke() ?? 0;
+        while (shelf.Spares.TryPeek(out var spare) && Time.FrameCount - spare.ParkedAt >= FramesBeforeReuse)
+        {
+            shelf.Spares.Dequeue();
+            if (spare.Variant != variant) continue;
+            PutBack(spare);
+            return spare.Root;
+        }
+        var draws = Random.Draws;
+        var root = template.Build(this);
+        if (Random.Draws != draws) shelf.BuildsFresh = true;
+        else Record(template, root, variant);
+        return root;
+    }
+
+    /// <summary>Notes a fresh copy's objects, components and materials as built.</summary>
+    private void Record(Template template, SceneObject root, int variant)
+    {
+        var objects = new List<SceneObject>();
+        Collect(root, objects);
+        var spare = new SpareCopy(template, root, variant);
+        root.Spare = spare;
+        var materials = new List<(Material, Material)>();
+        spare.Objects = [.. objects];
+        spare.ObjectsAsBuilt = [.. objects.Select(o => o.Snapshot())];
+        spare.Children = [.. objects.Select(o => o.Children.ToArray())];
+        spare.Components = [.. objects.Select(o => o.Components.ToArray())];
+        spare.ComponentsAsBuilt = [.. spare.Components.Select(cs => cs.Select(c => c.Snapshot()).ToArray())];
+        foreach (var components in spare.Components)
+            foreach (var c in components) NoteMaterials(template, c, objects, materials);
+        spare.Materials = [.. materials];
+    }
+
+    private static void Collect(SceneObject o, List<SceneObject> into)
+    {
+        into.Add(o);
+        foreach (var child in o.Children) Collect(child, into);
+    }
+
+    /// <summary>
+    /// Notes the materials <paramref name="c"/> holds and refuses what a reused copy would carry over from its last life
+    /// unnoticed, or what a fresh build would find anew: collections, delegates, any other object whose insides a
+    /// component may change, and links to objects outside the tree.
+    /// </summary>
+    private void NoteMaterials(Template template, Component c, List<SceneObject> tree, List<(Material, Material)> into)
+    {
+        foreach (var field in _restorer.Fields(c.GetType()))
+        {
+            if (field.FieldType.IsValueType)
+            {
+                if (_restorer.HoldsReferences(field.FieldType)) throw Unfit(template, c, field.Name, field.FieldType);
+                continue;
+            }
+            switch (field.GetValue(c))
+            {
+                case null or string or Template or Mesh or AudioClip or Texture or Particle[]: break;
+                case SceneObject o when tree.Contains(o): break;
+                case Component other when tree.Contains(other.Object): break;
+                case Material m:
+                    AddOnce(into, m);
+                    break;
+                case var value: throw Unfit(template, c, field.Name, value.GetType());
+            }
+        }
+    }
+
+    private static void AddOnce(List<(Material Live, Material AsBuilt)> into, Material m)
+    {
+        foreach (var (live, _) in into)
+            if (live == m) return;
+        into.Add((m, m.Clone()));
+    }
+
+
+    private static InvalidOperationException Unfit(Template template, Component c, string field, Type type) =>
+        new($"Template {template.Name} cannot be reused: {c.GetType().Name}.{field} holds a {type.Name}, which a reused copy would carry over from its last life.");
+
+    /// <summary>Puts a waiting copy back exactly as it was built: every object's and component's fields, the tree, the materials.</summary>
+    private void PutBack(SpareCopy spare)
+    {
+        for (var i = 0; i < spare.Objects.Length; i++)
+        {
+            var o = spare.Objects[i];
+            _restorer.Restore(o, spare.ObjectsAsBuilt[i]);
+            o.RestoreParts(spare.Components[i], spare.Children[i]);
+            var components = spare.Components[i];
+            var asBuilt = spare.ComponentsAsBuilt[i];
+            for (var j = 0; j < components.Length; j++) _restorer.Restore(components[j], asBuilt[j]);
+        }
+        foreach (var (live, asBuilt) in spare.Materials) live.RestoreFrom(asBuilt);
+        // As a fresh build leaves it: a root among the roots, brought into the world with the rest of the spawn.
+        var root = spare.Root;
+        _roots.Add(root);
+        _pendingIntoWorld.Add(root);
+    }
+
+    /// <summary>Called as an object's destruction takes effect: a reused copy's root is put away once the whole tree is gone.</summary>
+    private void NoteEnded(SceneObject o)
+    {
+        if (o.Spare is { } spare && spare.Root == o) _ending.Add(spare);
+    }
+
+    private void ShelveEnded()
+    {
+        foreach (var spare in _ending)
+        {
+            if (!_shelves.TryGetValue(spare.Template, out var shelf) || shelf.Spares.Count >= MostSpares) continue;
+            // A part that was moved out of the tree and lives on elsewhere cannot be taken back.
+            if (!Array.TrueForAll(spare.Objects, static x => x.IsGone)) continue;
+            spare.ParkedAt = Time.FrameCount;
+            shelf.Spares.Enqueue(spare);
+        }
+        _ending.Clear();
+    }
+
+    /// <summary>Drops every waiting copy (a scene load frees what the last scene made).</summary>
+    private void ClearShelves()
+    {
+        foreach (var shelf in _shelves.Values) shelf.Spares.Clear();
+    }
+}

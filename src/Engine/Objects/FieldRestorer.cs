@@ -1,0 +1,65 @@
+using System.Reflection;
+using System.Reflection.Emit;
+
+namespace Starwake.Engine;
+
+/// <summary>
+/// Copies every instance field of an object, its base classes' private ones included, from a snapshot onto the object:
+/// one compiled method per type, so putting a reused copy back as it was built costs no garbage and misses no field.
+/// </summary>
+internal sealed class FieldRestorer
+{
+    private readonly Dictionary<Type, Action<object, object>> _byType = [];
+    private readonly Dictionary<Type, FieldInfo[]> _fields = [];
+    private readonly Dictionary<Type, bool> _holdsReferences = [];
+
+    /// <summary>Sets every field of <paramref name="target"/> to its value in <paramref name="snapshot"/> (of the same type).</summary>
+    public void Restore(object target, object snapshot)
+    {
+        var type = target.GetType();
+        if (!_byType.TryGetValue(type, out var copy)) _byType[type] = copy = Compile(type);
+        copy(target, snapshot);
+    }
+
+    /// <summary>Every instance field of <paramref name="type"/> and its base classes, looked up once per type.</summary>
+    public FieldInfo[] Fields(Type type)
+    {
+        if (!_fields.TryGetValue(type, out var fields)) _fields[type] = fields = [.. FieldsOf(type)];
+        return fields;
+    }
+
+    /// <summary>Whether a value of <paramref name="valueType"/> holds a reference anywhere inside it.</summary>
+    public bool HoldsReferences(Type valueType)
+    {
+        if (valueType.IsPrimitive || valueType.IsEnum) return false;
+        if (!_holdsReferences.TryGetValue(valueType, out var holds))
+            _holdsReferences[valueType] = holds = Array.Exists(Fields(valueType), f => !f.FieldType.IsValueType || HoldsReferences(f.FieldType));
+        return holds;
+    }
+
+    /// <summary>Every instance field of <paramref name="type"/> and its base classes.</summary>
+    public static IEnumerable<FieldInfo> FieldsOf(Type type)
+    {
+        const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+            foreach (var field in t.GetFields(Declared)) yield return field;
+    }
+
+    private static Action<object, object> Compile(Type type)
+    {
+        // Skipping visibility lets the method read and write private and read-only fields of any assembly's types.
+        var method = new DynamicMethod("Restore" + type.Name, null, [typeof(object), typeof(object)], typeof(FieldRestorer).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        foreach (var field in FieldsOf(type))
+        {
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Castclass, type);
+            il.Emit(OpCodes.Ldarg_1);
+            il.Emit(OpCodes.Castclass, type);
+            il.Emit(OpCodes.Ldfld, field);
+            il.Emit(OpCodes.Stfld, field);
+        }
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<object, object>>();
+    }
+}

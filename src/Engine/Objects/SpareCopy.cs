@@ -1,0 +1,32 @@
+namespace Starwake.Engine;
+
+/// <summary>
+/// One copy of a reused template as it was built: its objects, their children and components, and a snapshot of each
+/// object, component and material, so that the copy can be put back exactly so when it is handed out again.
+/// </summary>
+internal sealed class SpareCopy(Template template, SceneObject root, int variant)
+{
+    public Template Template { get; } = template;
+
+    public SceneObject Root { get; } = root;
+
+    /// <summary>The template's <see cref="Template.Variant"/> when the copy was built.</summary>
+    public int Variant { get; } = variant;
+
+    /// <summary>Every object of the tree, depth first, the root first.</summary>
+    public SceneObject[] Objects { get; set; } = [];
+
+    public SceneObject[] ObjectsAsBuilt { get; set; } = [];
+
+    public SceneObject[][] Children { get; set; } = [];
+
+    public Component[][] Components { get; set; } = [];
+
+    public Component[][] ComponentsAsBuilt { get; set; } = [];
+
+    /// <summary>Materials the components hold, and a copy of each as built.</summary>
+    public (Material Live, Material AsBuilt)[] Materials { get; set; } = [];
+
+    /// <summary>The frame the copy was put away in.</summary>
+    public int ParkedAt { get; set; }
+}

@@ -1,0 +1,183 @@
+using System.Numerics;
+
+namespace Starwake.Engine.Tests.Objects;
+
+/// <summary>Copies of a reused template: handed out again after destruction, each time exactly as a fresh build.</summary>
+public class ReuseTests
+{
+    /// <summary>A gun with hit points that says in the log what it sees at each hook.</summary>
+    private sealed class Gun : Component
+    {
+        public int hp = 3;
+        private int _hits;
+        private bool _started;
+
+        protected override void OnCreated() => Log.Info($"created hp={hp} hits={_hits} started={_started}");
+
+        protected override void OnStart()
+        {
+            _started = true;
+            Log.Info($"start children={Object.Children.Count} components={Object.Components.Count} enabled={Enabled}");
+            StartRoutine(Tick());
+        }
+
+        protected override void OnDestroyed() => Log.Info("destroyed");
+
+        public void Hit()
+        {
+            _hits++;
+            hp--;
+            Log.Info($"hit hp={hp} hits={_hits}");
+        }
+
+        private IEnumerator<Wait> Tick()
+        {
+            yield return Wait.ForSeconds(0.5f);
+            Log.Info("tick");
+        }
+    }
+
+    private readonly HeadlessHost _host = new();
+
+    private Runtime Runtime => _host.Runtime;
+
+    private static Template Turret(int drawsRandom = 0, Func<int>? variant = null) => new("Turret", rt =>
+    {
+        var root = rt.CreateObject("Turret");
+        root.Tag = "Enemy";
+        root.Layer = 3;
+        root.Add(new Gun { hp = 3 });
+        root.Add(new Body { IsKinematic = true, Velocity = new Vector3(0, 0, 1) });
+        root.Add(new SphereShape { Radius = 0.5f, IsTrigger = true });
+        var barrel = rt.CreateObject("Barrel", root);
+        barrel.LocalPosition = new Vector3(0, 0, 1);
+        barrel.Add(new MeshRenderer { Material = new Material("Barrel") { Color = Color.White } });
+        for (var i = 0; i < drawsRandom; i++) _ = rt.Random.Value;
+        return root;
+    }) { Reused = true, Variant = variant };
+
+    private string[] Infos => [.. _host.Capture.Texts(LogLevel.Information)];
+
+    /// <summary>Lives one messy life: hit, moved, renamed, re-tagged, a part switched off, recoloured, lost and added to, with calls still pending.</summary>
+    private SceneObject LiveAndDie(Template template)
+    {
+        var first = Runtime.Spawn(template, new Vector3(5, 0, 0), Quaternion.Identity);
+        _host.Step();
+        first.SendMessage("Hit");
+        first.Name = "Renamed";
+        first.Tag = "Player";
+        first.Layer = 7;
+        first.LocalScale = new Vector3(2);
+        first.GetComponent<Body>()!.Velocity = new Vector3(9, 9, 9);
+        var barrel = first.Find("Barrel")!;
+        barrel.GetComponent<MeshRenderer>()!.Material.Color = Color.Black;
+        barrel.GetComponent<MeshRenderer>()!.Material.SetTextureOffset(Material.MainTexture, new Vector2(0.5f, 0));
+        first.GetComponent<Gun>()!.Enabled = false;
+        first.Add(new MeshRenderer());
+        Runtime.CreateObject("Stuck on", first);
+        first.GetComponent<Gun>()!.Invoke(nameof(Gun.Hit), 2f);
+        Runtime.Destroy(first, 3f);
+        Runtime.Destroy(barrel);
+        _host.Step();
+        DestroyAndWait(first, Runtime.FramesBeforeReuse);
+        return first;
+    }
+
+    /// <summary>Destroys <paramref name="o"/>, lets the destruction take effect, then waits <paramref name="frames"/> frames.</summary>
+    private void DestroyAndWait(SceneObject o, int frames)
+    {
+        Runtime.Destroy(o);
+        _host.Step();
+        _host.Step(frames);
+    }
+
+    [Fact]
+    public void A_copy_handed_out_again_is_the_fresh_copy_it_was_built_as()
+    {
+        var turret = Turret();
+        var first = LiveAndDie(turret);
+        _host.Capture.Clear();
+
+        var again = Runtime.Spawn(turret, new Vector3(-1, 2, 0), Quaternion.Identity);
+
+        Assert.Same(first, again);
+        Assert.True(again.StillExists);
+        Assert.Equal(("Turret", "Enemy", 3, new Vector3(-1, 2, 0), Vector3.One), (again.Name, again.Tag, again.Layer, again.Position, again.LocalScale));
+        Assert.Equal(["Barrel"], again.Children.Select(c => c.Name));
+        Assert.Equal([typeof(Gun), typeof(Body), typeof(SphereShape)], again.Components.Select(c => c.GetType()));
+        var barrel = again.Find("Barrel")!;
+        Assert.True(barrel.StillExists && barrel.ActiveSelf);
+        Assert.Equal(new Vector3(-1, 2, 1), barrel.Position);
+        var material = barrel.GetComponent<MeshRenderer>()!.Material;
+        Assert.Equal((Color.White, Vector2.Zero), (material.Color, material.GetTextureOffset(Material.MainTexture)));
+        Assert.Equal(new Vector3(0, 0, 1), again.GetComponent<Body>()!.Velocity);
+        Assert.True(again.GetComponent<Gun>()!.Enabled);
+
+        // Its hooks run again from the start, it takes part in physics and messages reach it.
+        Assert.Equal(["created hp=3 hits=0 started=False"], Infos);
+        _host.Step();
+        Assert.Equal("start children=1 components=3 enabled=True", Infos[^1]);
+        Assert.Same(again.GetComponent<SphereShape>(), Runtime.PhysicsWorld.OverlapSphere(again.Position, 0.1f).Single());
+        again.SendMessage("Hit");
+        Assert.Equal("hit hp=2 hits=1", Infos[^1]);
+
+        // What its last life left pending (a call, a timed destruction) does not reach the new one; its own routine does.
+        _host.StepSeconds(4f);
+        Assert.True(again.StillExists);
+        Assert.Equal(["tick"], Infos.Where(i => i == "tick"));
+        Assert.DoesNotContain("hit hp=1 hits=2", Infos);
+    }
+
+    [Fact]
+    public void A_copy_is_not_handed_out_while_it_may_still_be_looked_at_nor_when_built_for_another_variant_nor_from_a_build_that_draws_random_numbers()
+    {
+        var turret = Turret();
+        var first = Runtime.Spawn(turret);
+        DestroyAndWait(first, Runtime.FramesBeforeReuse - 1);
+        Assert.NotSame(first, Runtime.Spawn(turret));
+
+        var palette = 0;
+        var shaded = Turret(variant: () => palette);
+        var old = Runtime.Spawn(shaded);
+        DestroyAndWait(old, Runtime.FramesBeforeReuse);
+        palette = 1;
+        Assert.NotSame(old, Runtime.Spawn(shaded));
+
+        // Reusing it would skip the draws and change every random number after it.
+        var random = Turret(drawsRandom: 2);
+        var drawn = Runtime.Spawn(random);
+        DestroyAndWait(drawn, Runtime.FramesBeforeReuse);
+        Assert.NotSame(drawn, Runtime.Spawn(random));
+    }
+
+    private sealed class Remembers : Component
+    {
+        public List<string> seen = [];
+    }
+
+    private sealed class Follows : Component
+    {
+        public SceneObject? target;
+    }
+
+    [Fact]
+    public void A_template_whose_copies_would_carry_state_over_is_refused_with_the_field_named()
+    {
+        var listed = new Template("Listed", rt =>
+        {
+            var o = rt.CreateObject("Listed");
+            o.Add(new Remembers());
+            return o;
+        }) { Reused = true };
+        var outsider = Runtime.CreateObject("Outsider");
+        var linked = new Template("Linked", rt =>
+        {
+            var o = rt.CreateObject("Linked");
+            o.Add(new Follows { target = outsider });
+            return o;
+        }) { Reused = true };
+
+        Assert.Contains("Remembers.seen holds a List", Assert.Throws<InvalidOperationException>(() => Runtime.Spawn(listed)).Message);
+        Assert.Contains("Follows.target holds a SceneObject", Assert.Throws<InvalidOperationException>(() => Runtime.Spawn(linked)).Message);
+    }
+}

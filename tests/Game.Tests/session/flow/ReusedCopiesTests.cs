@@ -1,0 +1,83 @@
+using System.Numerics;
+using Starwake.Content.Scenes;
+
+namespace Starwake.Game.Tests.Flow;
+
+public class ReusedCopiesTests
+{
+    /// <summary>What the game looks like at one moment: the session's figures and every root object's name and pose.</summary>
+    private sealed record Moment(int Frame, int Score, int Wave, int Lives, int Roots, string Poses);
+
+    private sealed record Run(List<Moment> Moments, int BoltsFiredAgain, int BoltsFired);
+
+    /// <summary>
+    /// A player starts a new game from the main menu, plays the first waves, leaves at the last wave and resumes it
+    /// from the menu, all flown by the pilot; every few frames the session and every object are written down.
+    /// </summary>
+    private static Run Play(bool reuse)
+    {
+        var world = new FlowWorld().AtMainMenu();
+        world.Runtime.ReuseSpawnedCopies = reuse;
+        Starwake.Game.Autopilot.Attach(world.Runtime);
+        world.Tap(KeyCodes.Return);
+        Assert.True(world.Host.StepUntil(() => world.Scene == GameScene.Name, 60));
+
+        var moments = new List<Moment>();
+        var seenBolts = new HashSet<SceneObject>(ReferenceEqualityComparer.Instance);
+        var liveBolts = new HashSet<SceneObject>(ReferenceEqualityComparer.Instance);
+        var firedAgain = 0;
+        void Fly(int frames)
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                world.Host.Step();
+                liveBolts.RemoveWhere(static b => !b.StillExists);
+                foreach (var root in world.Runtime.RootObjects)
+                {
+                    if (!root.Name.EndsWith("Bolt", StringComparison.Ordinal) || !liveBolts.Add(root)) continue;
+                    if (!seenBolts.Add(root)) firedAgain++;
+                }
+                if (frame % 20 == 0) moments.Add(Look(world.Runtime));
+            }
+        }
+
+        Fly(1800);
+        world.LeaveAndResumeAt(14);
+        Fly(1800);
+        Assert.Equal(14, world.Runtime.FindObjectOfType<Done_GameController>()!.currentWave);
+        Assert.Empty(world.Errors);
+        return new Run(moments, firedAgain, seenBolts.Count + firedAgain);
+    }
+
+    private static Moment Look(Runtime runtime)
+    {
+        var session = runtime.FindObjectOfType<Done_GameController>();
+        var poses = new System.Text.StringBuilder();
+        var roots = 0;
+        foreach (var root in runtime.RootObjects)
+        {
+            roots++;
+            var p = root.Position;
+            poses.Append(root.Name).Append(' ').Append(p.X).Append(',').Append(p.Y).Append(',').Append(p.Z).Append(';');
+        }
+        return new Moment(runtime.Time.FrameCount, session?.score ?? -1, session?.currentWave ?? -1, session?.livesRemaining ?? -1, roots, poses.ToString());
+    }
+
+    /// <summary>
+    /// Bolts and sparks handed out again after they were destroyed make the same game as fresh ones: through the
+    /// early waves and the boss wave every object is where it would have been, and the score, wave and lives agree.
+    /// </summary>
+    [Fact]
+    public void Waves_flown_with_bolts_fired_again_play_out_exactly_as_with_fresh_bolts()
+    {
+        var fresh = Play(reuse: false);
+        var reused = Play(reuse: true);
+
+        Assert.Equal(0, fresh.BoltsFiredAgain);
+        Assert.InRange(reused.BoltsFiredAgain, reused.BoltsFired / 2, reused.BoltsFired);
+        Assert.Equal(fresh.BoltsFired, reused.BoltsFired);
+        Assert.Equal(fresh.Moments.Count, reused.Moments.Count);
+        for (var i = 0; i < fresh.Moments.Count; i++) Assert.Equal(fresh.Moments[i], reused.Moments[i]);
+        Assert.True(reused.Moments[^1].Score > 0, "the pilot scored");
+    }
+}
