@@ -83,7 +83,7 @@ internal static class LoadsBench
             $"resources={c.Resources} states={c.States} load_listeners={c.SceneLoadListeners} input_relays={c.InputRelays} registry_names={names} registry_entries={entries} music_tracks_made={MusicMade()}");
         if (window is { } w)
             line += string.Create(CultureInfo.InvariantCulture,
-                $" mesh_entries={w.MeshEntries} textures={w.Textures} pictures={w.Pictures} font_atlases={w.FontAtlases} voices={w.Voices}");
+                $" mesh_entries={w.MeshEntries} textures={w.Textures} pictures={w.Pictures} font_atlases={w.FontAtlases} voices={w.Voices} looping_voices={w.LoopingVoices}");
         Console.WriteLine(line);
     }
 }

@@ -32,6 +32,18 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
     /// <summary>Sounds playing or not yet released.</summary>
     public int Voices => _voices.Count;
 
+    /// <summary>Looping sounds playing: these never end by themselves, so one its source forgot would play on for good.</summary>
+    public int LoopingVoices
+    {
+        get
+        {
+            var n = 0;
+            foreach (var v in _voices)
+                if (v.Loops) n++;
+            return n;
+        }
+    }
+
     /// <summary>Opens the sound device (<paramref name="initialize"/> stands in for it in tests).</summary>
     public static DesktopAudio Open(Log log, Action? initialize = null)
     {
@@ -132,6 +144,8 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
         public float Volume { set { if (!_released) instance.Volume = Math.Clamp(value, 0f, 1f); } }
 
         public bool Finished => _released || instance.State == SoundState.Stopped;
+
+        public bool Loops => !Finished && instance.IsLooped;
 
         public void Stop() { if (!_released) instance.Stop(); }
 

@@ -83,7 +83,8 @@ internal sealed partial class StarwakeGame : Microsoft.Xna.Framework.Game
 
     /// <summary>Counts what the window holds for the scene now.</summary>
     internal HostCensus Census() =>
-        new(_renderer.MeshEntries, _renderer.Textures, _ui?.PictureTextures ?? 0, _ui?.FontAtlases ?? 0, _audio?.Voices ?? 0);
+        new(_renderer.MeshEntries, _renderer.Textures, _ui?.PictureTextures ?? 0, _ui?.FontAtlases ?? 0, _audio?.Voices ?? 0,
+            _audio?.LoopingVoices ?? 0);
 
     /// <summary>
     /// Samples per pixel of the anti-aliased frame; 0 draws straight into the back buffer. Four unless the GL renders in

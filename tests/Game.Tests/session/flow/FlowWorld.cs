@@ -4,7 +4,7 @@ using Starwake.Gamepad;
 
 namespace Starwake.Game.Tests.Flow;
 
-/// <summary>The real game headless, started from build index 0 as the window starts it, with every class-wide store forgotten.</summary>
+/// <summary>The real game headless in a runtime of its own (every class-wide store fresh), started from build index 0 as the window starts it.</summary>
 public sealed class FlowWorld
 {
     public FlowWorld(float frameSeconds = HeadlessHost.DefaultFrameSeconds, string? settingsFolder = null)

@@ -6,13 +6,14 @@ namespace Starwake.Game.Tests.Journeys;
 /// <summary>
 /// A player going round and round the scenes: the high scores and the settings opened and closed, the Controllers screen
 /// and back, then every other lap the stored game resumed at the busiest wave, flown by the pilot, paused and left for
-/// the menu, and in between a new game lost to the end and left from its end-of-run menu; now and then the menu is
-/// left idle until its demo plays, and a key brings the menu back. Back on the menu after every lap the runtime holds
-/// exactly what it held after the first: what a scene made ends with it.
+/// the menu, and in between a new game lost to the end (its score entering the table) and left from its end-of-run menu;
+/// now and then the menu is left idle until its demo plays, or the best score's replay is watched from the high scores,
+/// and a key brings the menu back. Every game is recorded, as in the window. Once every kind of lap has run, the runtime
+/// holds exactly the same back on the menu after every lap: what a scene made ends with it.
 /// </summary>
 public class SceneLoadTests
 {
-    private const int Laps = 30, BusiestWave = 14, PlayFrames = 150;
+    private const int Laps = 30, BusiestWave = 14, PlayFrames = 150, FirstOfEveryKind = 2;
 
     /// <summary>What the runtime holds on the main menu, and the objects in the messenger's registry by message.</summary>
     private sealed record Held(RuntimeCensus Census, string Registry);
@@ -20,21 +21,27 @@ public class SceneLoadTests
     [Fact]
     public void Lap_after_lap_of_the_real_scenes_the_runtime_holds_no_more_than_after_the_first()
     {
-        var world = new FlowWorld().AtMainMenu();
+        var world = new FlowWorld();
+        ReplayRecorder.Attach(world.Runtime);
+        world.AtMainMenu();
         StoreBusiestWave();
 
         var held = new List<Held>();
         for (var lap = 0; lap < Laps; lap++)
         {
             if (lap % 10 == 0) WatchTheDemo(world);
+            if (lap % 10 == 2) WatchTheBestReplay(world);
             Lap(world, lostToTheEnd: lap % 2 == 1);
             // The headless host keeps every log line for tests; those are the test's, not the runtime's.
             world.Host.Capture.Clear();
             held.Add(HeldNow(world.Runtime));
         }
 
-        Assert.True(held[0].Census.Objects > 0, "nothing on the menu");
-        for (var lap = 1; lap < Laps; lap++) Assert.True(held[0] == held[lap], $"lap {lap + 1} holds {held[lap]}, lap 1 held {held[0]}");
+        // By the third lap every kind has run once, so every class-wide service the game uses has been made.
+        var baseline = held[FirstOfEveryKind];
+        Assert.True(baseline.Census.Objects > 0, "nothing on the menu");
+        for (var lap = FirstOfEveryKind + 1; lap < Laps; lap++)
+            Assert.True(baseline == held[lap], $"lap {lap + 1} holds {held[lap]}, lap {FirstOfEveryKind + 1} held {baseline}");
     }
 
     private static void Lap(FlowWorld world, bool lostToTheEnd)
@@ -69,6 +76,18 @@ public class SceneLoadTests
         world.Host.Step(2);
     }
 
+    private static void WatchTheBestReplay(FlowWorld world)
+    {
+        Press(world, KeyCodes.DownArrow, KeyCodes.DownArrow, KeyCodes.Return, KeyCodes.UpArrow);
+        Assert.Same(world.Runtime.FindObjectOfType<HighScoreWatch>()!.Buttons[0].Object, world.Focused);
+        Press(world, KeyCodes.Return);
+        Assert.True(world.Host.StepUntil(() => world.Scene == GameScene.Name && ReplayTheatre.Current is not null, 120), $"the replay did not start; in {world.Scene}");
+        world.Host.Step(120);
+        Press(world, KeyCodes.Space);
+        Assert.True(world.Host.StepUntil(() => world.Scene == MainMenuScene.Name, 60), $"a key did not stop the replay; in {world.Scene}");
+        world.Host.Step(2);
+    }
+
     private static void ResumeAndLeave(FlowWorld world)
     {
         Press(world, KeyCodes.UpArrow, KeyCodes.UpArrow, KeyCodes.UpArrow, KeyCodes.Return);
@@ -86,6 +105,8 @@ public class SceneLoadTests
         Assert.True(world.Host.StepUntil(() => world.Scene == GameScene.Name, 120), $"New Game did not start a game; in {world.Scene}");
         world.Host.Step(PlayFrames);
         var session = world.Runtime.FindObjectOfType<Done_GameController>()!;
+        // Each lost game beats the last, so its score enters the table at the top with its replay.
+        session.AddScore(1000 * world.Runtime.Scenes.LoadCount);
         while (session is { gameOver: false, livesRemaining: > 0 })
         {
             var ship = world.Runtime.FindObjectOfType<Done_PlayerController>()!;
