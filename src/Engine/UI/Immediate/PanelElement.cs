@@ -9,5 +9,8 @@ public enum PanelElementKind
     Button,
 }
 
-/// <summary>One label or button issued by an immediate-mode pass: its rectangle in canvas units, its text, and whether it is pointed at or held.</summary>
-public readonly record struct PanelElement(PanelElementKind Kind, Rect Rect, string Text, bool Hovered, bool Held);
+/// <summary>
+/// One label or button issued by an immediate-mode pass: its rectangle in canvas units, its text, whether it is pointed
+/// at or held, and whether a label's text may wrap onto further lines of its rectangle.
+/// </summary>
+public readonly record struct PanelElement(PanelElementKind Kind, Rect Rect, string Text, bool Hovered, bool Held, bool Wraps = true);
