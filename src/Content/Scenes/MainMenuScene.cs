@@ -25,10 +25,7 @@ public static class MainMenuScene
 
     public static void Build(Runtime rt)
     {
-        var camera = rt.CreateObject("Main Camera");
-        camera.LocalPosition = new Vector3(0, 50, 0);
-        camera.LocalRotation = Rotations.Euler(90, 0, 0);
-        camera.Add(new Camera { Orthographic = true, OrthographicSize = 9f, Background = new Color(0.01f, 0.01f, 0.04f) });
+        MenuStyle.AddCamera(rt);
         // Still stars: a sky drifting behind the buttons pulls the eye from them.
         StarScroller.AddBackdrop(rt, scroll: false);
 

@@ -20,7 +20,7 @@ public partial class Done_GameController
     /// <summary>Messenger handler: a collectible was touched; its impact score counts.</summary>
     public void CollectByContact(Hashtable a_hash)
     {
-        score += (int)a_hash["a_scoreOnImpact"]!;
+        score += (int)a_hash[Literals.ScoreOnImpactParameter]!;
         UpdateScore();
     }
 
