@@ -1,14 +1,5 @@
 namespace Starwake.Engine;
 
-/// <summary>Kinds of immediate-mode panel elements.</summary>
-public enum PanelElementKind
-{
-    /// <summary>A line of text.</summary>
-    Label,
-    /// <summary>A button that reports its press.</summary>
-    Button,
-}
-
 /// <summary>
 /// One label or button issued by an immediate-mode pass: its rectangle in canvas units, its text, whether it is pointed
 /// at or held, and whether a label's text may wrap onto further lines of its rectangle.
