@@ -28,8 +28,9 @@ public sealed partial class PhysicsWorld
     // pairs there are, and reading all of it every step cost more than the rest of the contact search. A pair kept
     // here that the tree no longer has is harmless: its boxes cannot overlap until the tree places one of them again,
     // which records the pair again; it is dropped once one of its shapes has been placed since it was recorded.
-    private readonly Dictionary<long, CandidatePair> _recordedPairs = [];
-    private readonly List<long> _stalePairs = [];
+    // Room for a busy field from the start, so that steady play makes no garbage growing them.
+    private readonly Dictionary<long, CandidatePair> _recordedPairs = new(1024);
+    private readonly List<long> _stalePairs = new(256);
     private readonly TreeClock _clock = new();
 
     private bool NoteCandidate(IDynamicTreeProxy first, IDynamicTreeProxy second)

@@ -15,12 +15,7 @@ namespace Starwake.Game;
 public sealed class AutopilotPlanScratch
 {
     internal readonly List<AutopilotThreat> Reachable;
-    internal Vector2[] Positions;
-    internal Vector2[] Along;
-    internal float[] AlongOverLengthSquared;
-    internal float[] Reach;
-    // The reach squared, a hair larger: a hazard at least this far (squared) from a plan's point needs no square root.
-    internal float[] ReachSquared;
+    internal AutopilotNearHazard[] Near;
     internal readonly int[] Start = new int[AutopilotPlanner.MaxSamples + 1];
     /// <summary>The first sample from which on no hazard is near any more.</summary>
     internal int QuietFrom;
@@ -34,11 +29,7 @@ public sealed class AutopilotPlanScratch
         Reachable = new List<AutopilotThreat>(hazards);
         _candidates = new List<AutopilotThreat>(hazards);
         // Each hazard can matter at several samples; a few dozen each is what a busy field needs.
-        Positions = new Vector2[hazards * 32];
-        Along = new Vector2[hazards * 32];
-        AlongOverLengthSquared = new float[hazards * 32];
-        Reach = new float[hazards * 32];
-        ReachSquared = new float[hazards * 32];
+        Near = new AutopilotNearHazard[hazards * 32];
     }
 
     /// <summary>Sorts <paramref name="threats"/> into the samples where they could matter; returns this.</summary>
@@ -66,20 +57,8 @@ public sealed class AutopilotPlanScratch
                     if (outside.LengthSquared() >= reach * reach * 1.001f + 1e-4f) continue;
                 }
                 else if (!Crosses(at, threat.Along, low - new Vector2(reach * 1.001f + 1e-3f), high + new Vector2(reach * 1.001f + 1e-3f))) continue;
-                if (count == Positions.Length)
-                {
-                    Array.Resize(ref Positions, count * 2);
-                    Array.Resize(ref Along, count * 2);
-                    Array.Resize(ref AlongOverLengthSquared, count * 2);
-                    Array.Resize(ref Reach, count * 2);
-                    Array.Resize(ref ReachSquared, count * 2);
-                }
-                Positions[count] = at;
-                Along[count] = threat.Along;
-                AlongOverLengthSquared[count] = threat.AlongOverLengthSquared;
-                Reach[count] = reach;
-                ReachSquared[count] = reach * reach * 1.001f + 1e-4f;
-                count++;
+                if (count == Near.Length) Array.Resize(ref Near, count * 2);
+                Near[count++] = new AutopilotNearHazard(at, threat.Along, threat.AlongOverLengthSquared, reach, reach * reach * 1.001f + 1e-4f);
             }
         }
         Start[samples] = count;

@@ -111,11 +111,11 @@ public static class AutopilotPlanner
             if (sample > 0 && sample >= near.QuietFrom && axis == Vector2.Zero && stick == AutopilotSteer.None) break;
             axis = new Vector2(Ramp(axis.X, stick.X), Ramp(axis.Y, stick.Z));
             p = Vector2.Clamp(p + axis * ship.Speed * SampleStep, ship.Min, ship.Max);
-            for (var i = near.Start[sample]; i < near.Start[sample + 1]; i++)
+            foreach (ref readonly var hazard in near.Near.AsSpan(near.Start[sample], near.Start[sample + 1] - near.Start[sample]))
             {
-                var squared = AutopilotThreat.Offset(p, near.Positions[i], near.Along[i], near.AlongOverLengthSquared[i]).LengthSquared();
-                if (squared >= near.ReachSquared[i]) continue;
-                var reach = near.Reach[i];
+                var squared = AutopilotThreat.Offset(p, hazard.At, hazard.Along, hazard.AlongOverLengthSquared).LengthSquared();
+                if (squared >= hazard.ReachSquared) continue;
+                var reach = hazard.Reach;
                 var d = MathF.Sqrt(squared);
                 // Near misses soon count for more than near misses late: the later ones can still be put right.
                 if (d < reach) danger += (1 - d / reach) * SampleStep / (0.3f + t);

@@ -86,6 +86,9 @@ public class SceneLoadTests
         Press(world, KeyCodes.Space);
         Assert.True(world.Host.StepUntil(() => world.Scene == MainMenuScene.Name, 60), $"a key did not stop the replay; in {world.Scene}");
         world.Host.Step(2);
+        // Back where the replay was chosen; up to New Game, where every lap begins.
+        Assert.Equal(MainMenuScene.HighScores, world.Focused?.Name);
+        Press(world, KeyCodes.UpArrow, KeyCodes.UpArrow);
     }
 
     private static void ResumeAndLeave(FlowWorld world)
