@@ -225,6 +225,13 @@ internal sealed partial class StarwakeGame : Microsoft.Xna.Framework.Game
         return data;
     }
 
+    // However the program ends (its window closed, a quit, the last of --frames), the game first stores what it must.
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        _runtime?.AnnounceClosing();
+        base.OnExiting(sender, args);
+    }
+
     protected override void Dispose(bool disposing)
     {
         if (disposing)

@@ -177,6 +177,18 @@ public partial class Done_GameController
         ContinueFromLastLevel();
     }
 
+    // The program ending mid-game (its window closed) keeps the game as leaving for the main menu would, so Resume
+    // offers it at the next start instead of an older game or none.
+    private void StoreOnClosing()
+    {
+        if (waves.Count == 0) return;
+        if (gameOver) OfferScore();
+        RollBackLivesLostToWaveStart();
+        QVR_Globals.Save();
+    }
+
+    protected override void OnDestroyed() => Runtime.Closing -= StoreOnClosing;
+
     public void MainMenu()
     {
         RollBackLivesLostToWaveStart();
