@@ -12,9 +12,8 @@ public static class Pictures
         for (var y = 0; y < size; y++)
         for (var x = 0; x < size; x++)
         {
-            var (wing, spine) = ShipSilhouette.Cover(x, y, centre, size);
-            var cover = (wing + spine) / (float)(ShipSilhouette.Samples * ShipSilhouette.Samples);
-            var colour = spine >= wing ? Color.White : Palette.PlayerTrim;
+            var (cover, spine) = ShipSilhouette.Cover(x, y, centre, size);
+            var colour = spine ? Color.White : Palette.PlayerTrim;
             pixels[y * size + x] = cover == 0 ? Color.Clear : colour.WithAlpha(cover);
         }
         return new PixelGrid(size, size, pixels);

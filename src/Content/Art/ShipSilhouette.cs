@@ -14,14 +14,14 @@ public static class ShipSilhouette
     /// <summary>The ship's z at the middle of the picture.</summary>
     public const float CentreZ = 0.18f;
 
-    /// <summary>Samples a pixel takes along each side; coverage comes in steps of one over their square.</summary>
-    public const int Samples = 4;
+    // Samples a pixel takes along each side; coverage comes in steps of one over their square.
+    private const int Samples = 4;
 
     /// <summary>
-    /// Of the <see cref="Samples"/>² samples inside pixel (<paramref name="x"/>, <paramref name="y"/>), how many fall on the
-    /// spine and how many on the wings alone, for a ship drawn <paramref name="size"/> pixels across around <paramref name="centre"/>.
+    /// How much of pixel (<paramref name="x"/>, <paramref name="y"/>) the ship covers (0–1, in sixteenths), and whether more
+    /// of that is spine than wing, for a ship drawn <paramref name="size"/> pixels across around <paramref name="centre"/>.
     /// </summary>
-    public static (int Wing, int Spine) Cover(int x, int y, Vector2 centre, float size)
+    public static (float Cover, bool Spine) Cover(int x, int y, Vector2 centre, float size)
     {
         int wing = 0, spine = 0;
         for (var sy = 0; sy < Samples; sy++)
@@ -32,6 +32,6 @@ public static class ShipSilhouette
                 if (Outline.Contains(ShipMeshes.PlayerSpine, wx, wz)) spine++;
                 else if (Outline.Contains(ShipMeshes.PlayerWings, wx, wz)) wing++;
             }
-        return (wing, spine);
+        return ((wing + spine) / (float)(Samples * Samples), spine >= wing);
     }
 }

@@ -100,12 +100,11 @@ public static class SplashPicture
                 var i = y * Width + x;
                 var d = Vector2.Distance(new Vector2(x, y), centre) / size;
                 image[i] += Cyan * 0.28f * MathF.Exp(-d * d * 9f);
-                var (wing, spine) = ShipSilhouette.Cover(x, y, centre, size);
-                if (wing + spine == 0) continue;
-                var cover = (wing + spine) / (float)(ShipSilhouette.Samples * ShipSilhouette.Samples);
+                var (cover, spine) = ShipSilhouette.Cover(x, y, centre, size);
+                if (cover == 0) continue;
                 // The hull darkens a little towards its tail so it reads as a shape, not a flat stamp.
                 var shade = 1f - 0.35f * Math.Clamp((y - (centre.Y - size * 0.4f)) / (size * 0.9f), 0f, 1f);
-                var hull = spine >= wing ? Rgb(Palette.PlayerHull) : Rgb(Palette.PlayerTrim) * 0.85f;
+                var hull = spine ? Rgb(Palette.PlayerHull) : Rgb(Palette.PlayerTrim) * 0.85f;
                 image[i] = Vector3.Lerp(image[i], hull * shade, cover);
             }
         foreach (var nozzle in ShipMeshes.PlayerNozzles)
