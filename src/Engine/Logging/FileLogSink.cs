@@ -1,12 +1,16 @@
 namespace Starwake.Engine;
 
-/// <summary>Writes lines to a new file, creating its folder; a file that cannot be written is given up on quietly.</summary>
+/// <summary>
+/// Writes lines to a new file, creating its folder; a file that cannot be written is given up on quietly. A line
+/// repeated within a second is counted rather than written (<see cref="RepeatedLines"/>).
+/// </summary>
 /// <remarks>Lines may come from any thread (an unhandled exception is logged from the thread it ended).</remarks>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     private readonly Lock _lock = new();
     private StreamWriter? _writer;
     private IDisposable? _held;
+    private readonly RepeatedLines _repeats = new();
 
     /// <summary>Appends lines to the file at <paramref name="path"/>, making its folder when needed.</summary>
     /// <param name="path">The log file, written anew.</param>
@@ -34,7 +38,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         lock (_lock)
         {
-            try { _writer?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {Log.Format(line)}"); }
+            if (_writer is null || !_repeats.ShouldWrite(line, out var leftOut)) return;
+            try { _writer.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {RepeatedLines.Format(line, leftOut)}"); }
             catch (Exception e) when (e is IOException or ObjectDisposedException) { _writer = null; }
         }
     }

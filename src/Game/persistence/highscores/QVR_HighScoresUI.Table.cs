@@ -78,7 +78,7 @@ public partial class QVR_HighScoresUI
         var stored = QVRPreferences.GetStringForKey(kHighScoresKey);
         if (stored.Length == 0)
         {
-            table[kLocalScoresKey] = Enumerable.Repeat<object>(0, TableLength).ToList();
+            table[kLocalScoresKey] = EmptyList();
             Store(table);
         }
         else
@@ -110,7 +110,7 @@ public partial class QVR_HighScoresUI
         if (fresh)
         {
             table.Clear();
-            table[kLocalScoresKey] = Enumerable.Repeat<object>(0, TableLength).ToList();
+            table[kLocalScoresKey] = EmptyList();
         }
         Store(table);
     }
@@ -142,4 +142,7 @@ public partial class QVR_HighScoresUI
         QVRPreferences.SetStringForKey(text, kHighScoresKey);
         QVRPreferences.Synchronize();
     }
+
+    // A fresh table's list: every entry empty.
+    private static List<object> EmptyList() => Enumerable.Repeat<object>(0, TableLength).ToList();
 }

@@ -68,11 +68,5 @@ public sealed class FlowWorld
     }
 
     /// <summary>Holds <paramref name="key"/> down for one frame, then lets it go for one.</summary>
-    public void Tap(int key)
-    {
-        Host.Input.Press(key);
-        Host.Step();
-        Host.Input.Release(key);
-        Host.Step();
-    }
+    public void Tap(int key) => Host.Tap(key);
 }
