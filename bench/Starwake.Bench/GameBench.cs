@@ -9,6 +9,9 @@ internal static class GameBench
 {
     private const int Runs = 5, BusiestWave = 14, WarmFrames = 300, WaveFrames = 1800, WholeRunFrames = 36_000;
 
+    // Far enough into the busiest wave that the kept copies of bolts, sparks and explosions have filled up.
+    private const int SteadyWarmFrames = 1500;
+
     public static void Run()
     {
         Headless();
@@ -73,6 +76,19 @@ internal static class GameBench
             foreach (var (type, bytes) in types.Take(15)) Console.WriteLine($"  {bytes / 600.0,10:F0} B/frame  {type}");
         }
         finally { settings.Delete(recursive: true); }
+    }
+
+    /// <summary>The busiest wave once spawned copies are being handed out again: the garbage of steady play.</summary>
+    public static void Steady()
+    {
+        var runs = new List<HeadlessFigures>();
+        var loads = new List<double>();
+        for (var run = 0; run < Runs; run++)
+        {
+            loads.Add(Figures.LoadAverage());
+            runs.Add(Stretch(BusiestWave, SteadyWarmFrames, WaveFrames).Figures);
+        }
+        Print("busiest_steady", runs, loads);
     }
 
     public static void Headless()

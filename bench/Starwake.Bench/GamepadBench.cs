@@ -6,7 +6,8 @@ namespace Starwake.Bench;
 
 /// <summary>
 /// What the ship's gamepad reads cost each frame with two controllers: two buttons, two summed axes and the two questions
-/// about a remapped pad.
+/// about a remapped pad; and apart, the menus' submit read (the event system asks it every frame, in play too), which
+/// asks whether either pad is remapped.
 /// </summary>
 internal static class GamepadBench
 {
@@ -39,5 +40,20 @@ internal static class GamepadBench
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"gamepad: ship_reads_us_per_frame={watch.Elapsed.TotalMicroseconds / measured:F3} bytes_per_frame={allocated / (double)measured:F1} (sink {sink:F0})"));
+
+        var input = host.Runtime.Input;
+        input.MenuPad = new RemappedMenuPad();
+        void Menu()
+        {
+            if (input.MenuSubmitDown()) sink += 1;
+        }
+        for (var i = 0; i < warmup; i++) Menu();
+        before = GC.GetAllocatedBytesForCurrentThread();
+        watch.Restart();
+        for (var i = 0; i < measured; i++) Menu();
+        watch.Stop();
+        allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"gamepad: menu_submit_us_per_frame={watch.Elapsed.TotalMicroseconds / measured:F3} bytes_per_frame={allocated / (double)measured:F1} (sink {sink:F0})"));
     }
 }

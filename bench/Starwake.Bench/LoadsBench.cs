@@ -8,23 +8,30 @@ namespace Starwake.Bench;
 
 /// <summary>
 /// A hundred laps of the scenes a player goes through (main menu, high scores, settings, Controllers, the busiest wave
-/// and back), headless and in the window, with what the runtime and the window hold printed after laps 1, 10, 50 and
+/// and back, every other lap lost to the end), headless and in the window, with what the runtime and the window hold printed after laps 1, 10, 50 and
 /// 100. Every count should stay flat from the first lap on; the heap may settle over the first laps as caches fill.
 /// </summary>
 internal static class LoadsBench
 {
-    private const int Laps = 100;
-    private static readonly int[] Shown = [1, 10, 50, 100];
+    // More laps (STARWAKE_LOADS_LAPS) show a slow drift better; the figures are printed at 1, 10, 50 and every 100th lap.
+    private static readonly int Laps = int.TryParse(Environment.GetEnvironmentVariable("STARWAKE_LOADS_LAPS"), out var laps) && laps > 0 ? laps : 100;
+
+    private static bool Shown(int lap) => lap is 1 or 10 or 50 || lap % 100 == 0;
 
     public static void Run()
     {
         Headless();
+        WindowIfShown();
+    }
+
+    public static void WindowIfShown()
+    {
         if (!OperatingSystem.IsWindows() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             Console.WriteLine("game-loads window: skipped (no DISPLAY; run under Xvfb)");
         else Window();
     }
 
-    private static void Headless()
+    public static void Headless()
     {
         var host = new HeadlessHost(seed: 1);
         GameContent.Register(host.Runtime);
@@ -34,10 +41,10 @@ internal static class LoadsBench
         host.Step(30);
         for (var lap = 1; lap <= Laps; lap++)
         {
-            LoadLap.Run(host.Runtime, n => host.Step(n), playFrames: 300);
+            LoadLap.Run(host.Runtime, n => host.Step(n), playFrames: 300, lostToTheEnd: lap % 2 == 0);
             // The headless host keeps every log line for tests to read; a long run's lines are not the runtime's to hold.
             host.Capture.Clear();
-            if (Shown.Contains(lap)) Print("headless", lap, host.Runtime, null);
+            if (Shown(lap)) Print("headless", lap, host.Runtime, null);
         }
     }
 
@@ -54,8 +61,8 @@ internal static class LoadsBench
             for (var i = 0; i < 30; i++) game.Tick();
             for (var lap = 1; lap <= Laps; lap++)
             {
-                LoadLap.Run(runtime, n => { for (var i = 0; i < n; i++) game.Tick(); }, playFrames: 120);
-                if (Shown.Contains(lap)) Print("window", lap, runtime, game.Census());
+                LoadLap.Run(runtime, n => { for (var i = 0; i < n; i++) game.Tick(); }, playFrames: 120, lostToTheEnd: lap % 2 == 0);
+                if (Shown(lap)) Print("window", lap, runtime, game.Census());
             }
         }
         finally { settings.Delete(recursive: true); }
@@ -73,10 +80,10 @@ internal static class LoadsBench
             $"game-loads {where}: lap={lap} loads={runtime.Scenes.LoadCount} heap_kb={LoadLap.LiveHeapKb()} objects={c.Objects} components={c.Components} " +
             $"frame_hooks={c.FrameHooks} late_hooks={c.LateHooks} physics_hooks={c.PhysicsHooks} pending_starts={c.PendingStarts} " +
             $"delayed_destroys={c.DelayedDestroys} routines={c.Routines} named_calls={c.NamedCalls} bodies={c.Bodies} shapes={c.Shapes} " +
-            $"resources={c.Resources} states={c.States} registry_names={names} registry_entries={entries} music_tracks_made={MusicMade()}");
+            $"resources={c.Resources} states={c.States} load_listeners={c.SceneLoadListeners} input_relays={c.InputRelays} registry_names={names} registry_entries={entries} music_tracks_made={MusicMade()}");
         if (window is { } w)
             line += string.Create(CultureInfo.InvariantCulture,
-                $" mesh_entries={w.MeshEntries} textures={w.Textures} pictures={w.Pictures} font_atlases={w.FontAtlases} voices={w.Voices}");
+                $" mesh_entries={w.MeshEntries} textures={w.Textures} pictures={w.Pictures} font_atlases={w.FontAtlases} voices={w.Voices} looping_voices={w.LoopingVoices}");
         Console.WriteLine(line);
     }
 }

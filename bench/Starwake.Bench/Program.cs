@@ -13,11 +13,15 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["game"] = GameBench.Run,
     ["game-shot"] = GameBench.Shot,
     ["game-headless"] = GameBench.Headless,
+    ["game-steady"] = GameBench.Steady,
+    ["game-window-steady"] = WindowSteady.Run,
     ["game-window"] = GameBench.WindowIfShown,
     ["game-allocs"] = GameBench.Allocations,
     ["game-profile"] = GameBench.Profile,
     ["soak"] = SoakBench.Run,
     ["game-loads"] = LoadsBench.Run,
+    ["game-loads-headless"] = LoadsBench.Headless,
+    ["game-loads-window"] = LoadsBench.WindowIfShown,
 };
 
 var chosen = args.Length == 0 ? benches.Keys.ToList() : args.ToList();

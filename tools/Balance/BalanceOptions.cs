@@ -37,7 +37,9 @@ internal sealed record BalanceOptions
         "  --pilot P      one profile, or all of them (default)\n" +
         "  --jobs J       games played at once (default: one per core)\n" +
         "  --processes    each job in a worker process of its own instead of a thread\n" +
-        "  --two-pilots   two pilots of the profile play each game together (local co-op)";
+        "  --two-pilots   two pilots of the profile play each game together (local co-op)\n" +
+        "  --chart FILE   where the survival chart is drawn (default survival.png)\n" +
+        "  --max-minutes M  game minutes after which a game counts as stuck and is called off (default 40)";
 
     public static BalanceOptions Parse(IReadOnlyList<string> args)
     {

@@ -6,14 +6,15 @@ namespace Starwake.Bench;
 /// <summary>
 /// One lap of the scenes a player goes through, starting and ending on the main menu: the high scores and the settings
 /// opened and closed, the Controllers screen and back, then "SceneGame" entered at the busiest wave the way a resume
-/// enters it, flown by the pilot, paused and left for the menu. Four scene loads a lap.
+/// enters it and flown by the pilot, and either paused and left for the menu or lost to the end (the score offered to
+/// the table) and left from the end-of-run menu. Four scene loads a lap.
 /// </summary>
 internal static class LoadLap
 {
     public const int BusiestWave = 14;
 
     /// <summary>Runs one lap, stepping frames through <paramref name="frames"/>; <paramref name="playFrames"/> frames of play in the game.</summary>
-    public static void Run(Runtime runtime, Action<int> frames, int playFrames)
+    public static void Run(Runtime runtime, Action<int> frames, int playFrames, bool lostToTheEnd)
     {
         var scores = runtime.FindObjectOfType<HighScorePanel>() ?? throw new InvalidOperationException($"not on the main menu but in {runtime.Scenes.ActiveSceneName}");
         scores.Open();
@@ -37,7 +38,17 @@ internal static class LoadLap
         Load(runtime, frames, GameScene.Name);
         frames(playFrames);
         var session = runtime.FindObjectOfType<Done_GameController>()!;
-        if (!session.gameOver) session.PauseGame();
+        if (lostToTheEnd)
+        {
+            for (var i = 0; i < 60 * 60 && !session.restart; i++)
+            {
+                if (!session.gameOver && runtime.FindObjectOfType<Done_PlayerController>() is { } ship && ship.GetComponent<Shape>() is { } hull)
+                    session.ApplyDamageToPlayer(hull, 1000);
+                frames(1);
+            }
+            if (!session.restart) throw new InvalidOperationException("the end-of-run menu never opened");
+        }
+        else if (!session.gameOver) session.PauseGame();
         frames(10);
         session.MainMenu();
         frames(1);

@@ -69,8 +69,8 @@ public static class Gallery
             ("turret", p => Turret(runtime, p)),
             ("boss", p => Boss(runtime, p)),
             ("life icon", p => PictureBoard(runtime, p, Textures.LifeIcon, 1.4f)),
-            ("explosion S", p => Repeating(runtime, p, Effects.ExplosionSmall)),
-            ("explosion L", p => Repeating(runtime, p, Effects.ExplosionLarge)),
+            ("explosion S", p => Repeating(p, Effects.ExplosionSmall)),
+            ("explosion L", p => Repeating(p, Effects.ExplosionLarge)),
         };
         for (var i = 0; i < items.Length; i++)
         {
@@ -81,7 +81,7 @@ public static class Gallery
         }
     }
 
-    private static SceneObject Repeating(Runtime runtime, SceneObject parent, Template effect)
+    private static SceneObject Repeating(SceneObject parent, Template effect)
     {
         parent.Add(new GalleryRepeater { Effect = effect, Interval = 1.5f });
         return parent;

@@ -7,24 +7,13 @@ public static class Pictures
     public static PixelGrid LifeIcon(int size = 32)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(size, 8);
-        const int Samples = 4;
         var pixels = new Color[size * size];
-        // The outlines span z in about [-0.7, 1.05] and x in [-0.7, 0.7]; fit that square into the picture with a margin.
-        const float Span = 1.9f, CentreZ = 0.18f;
+        var centre = new System.Numerics.Vector2(size / 2f);
         for (var y = 0; y < size; y++)
         for (var x = 0; x < size; x++)
         {
-            int wing = 0, spine = 0;
-            for (var sy = 0; sy < Samples; sy++)
-            for (var sx = 0; sx < Samples; sx++)
-            {
-                var wx = ((x + (sx + 0.5f) / Samples) / size - 0.5f) * Span;
-                var wz = CentreZ - ((y + (sy + 0.5f) / Samples) / size - 0.5f) * Span;
-                if (Outline.Contains(ShipMeshes.PlayerSpine, wx, wz)) spine++;
-                else if (Outline.Contains(ShipMeshes.PlayerWings, wx, wz)) wing++;
-            }
-            var cover = (wing + spine) / (float)(Samples * Samples);
-            var colour = spine >= wing ? Color.White : Palette.PlayerTrim;
+            var (cover, spine) = ShipSilhouette.Cover(x, y, centre, size);
+            var colour = spine ? Color.White : Palette.PlayerTrim;
             pixels[y * size + x] = cover == 0 ? Color.Clear : colour.WithAlpha(cover);
         }
         return new PixelGrid(size, size, pixels);

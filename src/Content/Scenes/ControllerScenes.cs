@@ -31,10 +31,7 @@ public static partial class ControllerScenes
 
     public static void Build(Runtime rt)
     {
-        var camera = rt.CreateObject("Main Camera");
-        camera.LocalPosition = new Vector3(0, 50, 0);
-        camera.LocalRotation = Rotations.Euler(90, 0, 0);
-        camera.Add(new Camera { Orthographic = true, OrthographicSize = 9f, Background = new Color(0.01f, 0.01f, 0.04f) });
+        MenuStyle.AddCamera(rt);
 
         var events = rt.CreateObject("Event System").Add(new EventSystem());
         rt.CreateObject("Pad Submit").Add(new QVRGamepadSubmit());

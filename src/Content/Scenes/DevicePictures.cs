@@ -42,10 +42,9 @@ public sealed class DevicePictures : Component
         s.ShowDevicePictures();
     }
 
-    private Picture[] PicturesOf(ButtonGlyphs.Family family)
-    {
-        if (!_made.TryGetValue(family, out var pictures))
-            _made[family] = pictures = [.. ButtonGlyphs.Actions.Select(a => ButtonGlyphs.Picture(family, a))];
-        return pictures;
-    }
+    private Picture[] PicturesOf(ButtonGlyphs.Family family) =>
+        _made.TryGetValue(family, out var pictures) ? pictures : _made[family] = Make(family);
+
+    // Apart, so the lambda's capture of the family is made only when a set is made, not on every lookup.
+    private static Picture[] Make(ButtonGlyphs.Family family) => [.. ButtonGlyphs.Actions.Select(a => ButtonGlyphs.Picture(family, a))];
 }

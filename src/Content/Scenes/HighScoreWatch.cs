@@ -50,6 +50,30 @@ public sealed class HighScoreWatch : Component
     {
         var scores = QVR_HighScoresUI.localScores;
         if (scores is null || rank >= scores.Count || scores[rank] is not int score) return;
-        if (HighScoreReplays.For(rank, score) is { } replay) ReplayTheatre.Watch(Runtime, replay);
+        if (HighScoreReplays.For(rank, score) is not { } replay) return;
+        var runtime = Runtime;
+        ReplayTheatre.Watch(runtime, replay, ended: _ =>
+        {
+            runtime.State<Return>().FromReplay = true;
+            runtime.Scenes.LoadScene(ReplayTheatre.ReturnScene);
+        });
+    }
+
+    /// <summary>
+    /// Whether the main menu now opening follows a replay watched from the table (asked once: the answer is then
+    /// forgotten), so the menu can put the player back on High Scores.
+    /// </summary>
+    public static bool TakeReturnFromReplay(Runtime rt)
+    {
+        ArgumentNullException.ThrowIfNull(rt);
+        var state = rt.State<Return>();
+        var back = state.FromReplay;
+        state.FromReplay = false;
+        return back;
+    }
+
+    private sealed class Return
+    {
+        public bool FromReplay;
     }
 }

@@ -75,10 +75,7 @@ public sealed record Hud(SceneObject Canvas, TextLabel Score, TextLabel Message,
     internal static QVR_BarController Bar(Runtime rt, SceneObject parent, string title, HudLayout.Region region, Color fill, Color? percentColor = null, string? name = null)
     {
         name ??= title;
-        var track = rt.CreateObject(name + " Track", parent);
-        track.Add(new UiPlacement());
-        PlaceTrack(track, region);
-        track.Add(new Image { Color = new Color(0.04f, 0.05f, 0.1f, 0.8f), RaycastTarget = false });
+        Track(rt, parent, name, region);
         return BarOn(rt, parent, title, region, fill, percentColor ?? fill, name);
     }
 
@@ -87,10 +84,7 @@ public sealed record Hud(SceneObject Canvas, TextLabel Score, TextLabel Message,
     internal static QVR_BarController ReloadBar(Runtime rt, SceneObject parent, HudLayout.Region? at = null, string name = ReloadTitle)
     {
         var region = at ?? HudLayout.Reload;
-        var track = rt.CreateObject(name + " Track", parent);
-        track.Add(new UiPlacement());
-        PlaceTrack(track, region);
-        track.Add(new Image { Color = new Color(0.04f, 0.05f, 0.1f, 0.8f), RaycastTarget = false });
+        var track = Track(rt, parent, name, region);
         var ready = rt.CreateObject("Ready", track);
         ready.Add(new UiPlacement().Stretch(4));
         ready.Add(new Image { Color = ReloadColor, RaycastTarget = false });
@@ -131,6 +125,16 @@ public sealed record Hud(SceneObject Canvas, TextLabel Score, TextLabel Message,
         bar.GetComponent<UiPlacement>()!.At(region.Anchor, region.Offset + new Vector2(4 * (1 - 2 * region.Anchor.X), -4), region.Size);
 
     /// <summary>Puts a bar's track at <paramref name="region"/>.</summary>
+    // The dark field a bar sits in, named after the bar so the co-op HUD can find and move it.
+    private static SceneObject Track(Runtime rt, SceneObject parent, string name, HudLayout.Region region)
+    {
+        var track = rt.CreateObject(name + " Track", parent);
+        track.Add(new UiPlacement());
+        PlaceTrack(track, region);
+        track.Add(new Image { Color = new Color(0.04f, 0.05f, 0.1f, 0.8f), RaycastTarget = false });
+        return track;
+    }
+
     internal static void PlaceTrack(SceneObject track, HudLayout.Region region) =>
         track.GetComponent<UiPlacement>()!.At(region.Anchor, region.Offset, region.Size + new Vector2(8, 8));
 

@@ -25,10 +25,7 @@ public static class MainMenuScene
 
     public static void Build(Runtime rt)
     {
-        var camera = rt.CreateObject("Main Camera");
-        camera.LocalPosition = new Vector3(0, 50, 0);
-        camera.LocalRotation = Rotations.Euler(90, 0, 0);
-        camera.Add(new Camera { Orthographic = true, OrthographicSize = 9f, Background = new Color(0.01f, 0.01f, 0.04f) });
+        MenuStyle.AddCamera(rt);
         // Still stars: a sky drifting behind the buttons pulls the eye from them.
         StarScroller.AddBackdrop(rt, scroll: false);
 
@@ -61,8 +58,10 @@ public static class MainMenuScene
         quit.GetComponent<QVRStartGameUI>()!.actionOnEscapeKey = true;
         MenuStyle.Label(rt, resume.Object, "Saved Game", SavedGameSummary.Describe(), 24, new(0.5f, 1), new(0, -2), new(580, 30), MenuStyle.Dim);
         resume.Object.GetComponentInChildren<TextLabel>()!.Placement.Offset = new Vector2(0, -12);
-        // Back from the Controllers screen, the player is still on the button that took them there.
-        events.FirstSelected = rt.Scenes.PreviousScene?.Name == ControllerScenes.Name ? controllers.Object : newGame.Object;
+        // Back from the Controllers screen, or from a replay watched in the table, the player is still on the button
+        // that took them there.
+        events.FirstSelected = HighScoreWatch.TakeReturnFromReplay(rt) ? scores.Object
+            : rt.Scenes.PreviousScene?.Name == ControllerScenes.Name ? controllers.Object : newGame.Object;
         Button[] order = [newGame, resume, scores, settings, controllers, quit];
         for (var i = 0; i < order.Length; i++)
             order[i].Navigation = Navigation.Explicit(i > 0 ? order[i - 1] : null, i < order.Length - 1 ? order[i + 1] : null);

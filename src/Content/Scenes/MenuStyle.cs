@@ -20,6 +20,15 @@ public static class MenuStyle
 
     public const float ButtonFontSize = 58f;
 
+    /// <summary>The menus' camera: straight down, flat, on the deep blue behind every menu.</summary>
+    public static void AddCamera(Runtime rt)
+    {
+        var camera = rt.CreateObject("Main Camera");
+        camera.LocalPosition = new Vector3(0, 50, 0);
+        camera.LocalRotation = Rotations.Euler(90, 0, 0);
+        camera.Add(new Camera { Orthographic = true, OrthographicSize = 9f, Background = new Color(0.01f, 0.01f, 0.04f) });
+    }
+
     /// <summary>A button with a centred caption, its panel tinted by <see cref="ButtonColors"/>.</summary>
     public static Button Button(Runtime rt, SceneObject parent, string caption, Vector2 anchor, Vector2 offset, Vector2 size)
     {

@@ -93,8 +93,6 @@ public static class SplashPicture
     // The ship from above, nose up, as the HUD's life icon draws it: a soft halo, then the hull, then the engine flames.
     private static void PaintShip(Vector3[] image, Vector2 centre, float size)
     {
-        const int Samples = 4;
-        const float Span = 1.9f, CentreZ = 0.18f;
         var half = (int)(size * 0.75f);
         for (var y = (int)centre.Y - half; y < (int)centre.Y + half; y++)
             for (var x = (int)centre.X - half; x < (int)centre.X + half; x++)
@@ -102,25 +100,16 @@ public static class SplashPicture
                 var i = y * Width + x;
                 var d = Vector2.Distance(new Vector2(x, y), centre) / size;
                 image[i] += Cyan * 0.28f * MathF.Exp(-d * d * 9f);
-                int wing = 0, spine = 0;
-                for (var sy = 0; sy < Samples; sy++)
-                    for (var sx = 0; sx < Samples; sx++)
-                    {
-                        var wx = ((x + (sx + 0.5f) / Samples - centre.X) / size) * Span;
-                        var wz = CentreZ - ((y + (sy + 0.5f) / Samples - centre.Y) / size) * Span;
-                        if (Outline.Contains(ShipMeshes.PlayerSpine, wx, wz)) spine++;
-                        else if (Outline.Contains(ShipMeshes.PlayerWings, wx, wz)) wing++;
-                    }
-                if (wing + spine == 0) continue;
-                var cover = (wing + spine) / (float)(Samples * Samples);
+                var (cover, spine) = ShipSilhouette.Cover(x, y, centre, size);
+                if (cover == 0) continue;
                 // The hull darkens a little towards its tail so it reads as a shape, not a flat stamp.
                 var shade = 1f - 0.35f * Math.Clamp((y - (centre.Y - size * 0.4f)) / (size * 0.9f), 0f, 1f);
-                var hull = spine >= wing ? Rgb(Palette.PlayerHull) : Rgb(Palette.PlayerTrim) * 0.85f;
+                var hull = spine ? Rgb(Palette.PlayerHull) : Rgb(Palette.PlayerTrim) * 0.85f;
                 image[i] = Vector3.Lerp(image[i], hull * shade, cover);
             }
         foreach (var nozzle in ShipMeshes.PlayerNozzles)
         {
-            var at = centre + new Vector2(nozzle.X, CentreZ - nozzle.Z) / Span * size;
+            var at = centre + new Vector2(nozzle.X, ShipSilhouette.CentreZ - nozzle.Z) / ShipSilhouette.Span * size;
             for (var k = 0; k < 6; k++) Glow(image, at + new Vector2(0, k * size * 0.035f), size * (0.05f - k * 0.006f), Cyan * (0.75f - k * 0.1f));
         }
     }

@@ -16,8 +16,9 @@ public static class EffectTemplates
 
     public static void Register(ResourceLibrary resources)
     {
-        resources.Add(new Template(ExplosionSmall, rt => Effects.Explosion(rt, large: false)), "Effects");
-        resources.Add(new Template(ExplosionLarge, rt => Effects.Explosion(rt, large: true)), "Effects");
+        // Every kill shows one: kept explosions are shown again.
+        resources.Add(new Template(ExplosionSmall, rt => Effects.Explosion(rt, large: false)) { Reused = true }, "Effects");
+        resources.Add(new Template(ExplosionLarge, rt => Effects.Explosion(rt, large: true)) { Reused = true }, "Effects");
         // A spark for every bolt that strikes: put back and shown again.
         resources.Add(new Template(HitSpark, Effects.Spark) { Reused = true }, "Effects");
         resources.Add(Burst(ExplosionPlayer, 140, 1.8f, 10f, new Color(0.55f, 0.95f, 1f), 1.4f, () => Sounds.ExplosionLarge, 1f), "Effects");

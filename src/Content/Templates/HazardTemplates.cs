@@ -26,7 +26,8 @@ public static class HazardTemplates
 
     public static void Register(ResourceLibrary resources)
     {
-        foreach (var rock in Rocks) resources.Add(new Template(rock.Name, rt => BuildRock(rt, rock)), "Hazards");
+        // The waves send rocks every second or two for the whole game: destroyed ones are put back and sent again.
+        foreach (var rock in Rocks) resources.Add(new Template(rock.Name, rt => BuildRock(rt, rock)) { Reused = true }, "Hazards");
         resources.Add(new Template(EnemyShip, BuildEnemyShip), "Hazards");
         resources.Add(new Template(EnemyFormation, BuildFormation), "Hazards");
         resources.Add(new Template(GoldenComet, BuildComet), "Hazards");

@@ -10,14 +10,24 @@ public static class InstructionTemplates
 
     public static void Register(ResourceLibrary resources)
     {
-        resources.Add(Card(Move, "<color=#7FEFFF>Fly</color>  arrows · WASD · left stick\n<color=#FFC24A>Fire</color>  Space · O · south button"), "Instructions");
-        resources.Add(Card(Fire, "<color=#FFC24A>Fire</color>  Space · O · south button\nShoot rocks for points"), "Instructions");
+        // Written when the card is spawned, so it names the steering keys the player has chosen in Settings.
+        resources.Add(Card(Move, () => $"<color=#7FEFFF>Fly</color>  arrows · {SteeringKeys()} · left stick\n<color=#FFC24A>Fire</color>  Space · O · south button"), "Instructions");
+        resources.Add(Card(Fire, () => "<color=#FFC24A>Fire</color>  Space · O · south button\nShoot rocks for points"), "Instructions");
     }
 
-    private static Template Card(string name, string text) => new(name, rt =>
+    // In the order the fingers rest on them, up, left, down and right: "WASD" as the game ships, "I J K Left" spaced out
+    // once a key has a longer name.
+    private static string SteeringKeys()
+    {
+        var steer = PlayerKeys.Steering();
+        string[] caps = [.. new[] { steer[2], steer[0], steer[3], steer[1] }.Select(PlayerKeys.KeyCap)];
+        return caps.All(c => c.Length == 1) ? string.Concat(caps) : string.Join(" ", caps);
+    }
+
+    private static Template Card(string name, Func<string> text) => new(name, rt =>
     {
         var o = rt.CreateObject(name);
-        o.Add(new InstructionCard { text = text, lifetime = 4.5f });
+        o.Add(new InstructionCard { text = text(), lifetime = 4.5f });
         return o;
     });
 }

@@ -49,7 +49,7 @@ public static class PlayerTemplates
         TemplateKit.Classify(ship, TagNames.Player, Layers.Player);
         ShieldTemplates.Attach(rt, ship, hull);
         GemTemplates.AddPull(ship);
-        foreach (var spawn in ship.Children.Where(c => c.Name == "Shot Spawn")) spawn.Tag = "ShotSpawn";
+        foreach (var spawn in ship.Children.Where(c => c.Name == "Shot Spawn")) spawn.Tag = TagNames.ShotSpawn;
         return ship;
     }
 

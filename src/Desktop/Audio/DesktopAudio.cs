@@ -13,7 +13,10 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
     /// <summary>The one line a machine without sound gets.</summary>
     public const string SilentMessage = "No sound device: the game runs silently";
 
-    private readonly ConditionalWeakTable<AudioClip, SoundEffect> _effects = new();
+    /// <summary>Stopped instances kept per sound for its next play: a gun fires many times a second.</summary>
+    private const int MostSpareInstances = 16;
+
+    private readonly ConditionalWeakTable<AudioClip, Sound> _sounds = new();
     private readonly List<Voice> _voices = [];
     private readonly Log _log;
     private bool _available;
@@ -28,6 +31,18 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
 
     /// <summary>Sounds playing or not yet released.</summary>
     public int Voices => _voices.Count;
+
+    /// <summary>Looping sounds playing: these never end by themselves, so one its source forgot would play on for good.</summary>
+    public int LoopingVoices
+    {
+        get
+        {
+            var n = 0;
+            foreach (var v in _voices)
+                if (v.Loops) n++;
+            return n;
+        }
+    }
 
     /// <summary>Opens the sound device (<paramref name="initialize"/> stands in for it in tests).</summary>
     public static DesktopAudio Open(Log log, Action? initialize = null)
@@ -49,12 +64,12 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
         if (!_available || clip.Frames == 0) return null;
         try
         {
-            var effect = _effects.GetValue(clip, Convert);
-            var instance = effect.CreateInstance();
+            var sound = _sounds.GetValue(clip, Convert);
+            var instance = sound.Spares.TryPop(out var kept) ? kept : sound.Effect.CreateInstance();
             instance.IsLooped = loop;
             instance.Volume = Math.Clamp(volume, 0f, 1f);
             instance.Play();
-            var voice = new Voice(instance);
+            var voice = new Voice(instance, sound.Spares);
             _voices.Add(voice);
             return voice;
         }
@@ -78,7 +93,7 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
             var v = _voices[i];
             if (v.Finished)
             {
-                v.Release();
+                v.Release(keep: true);
                 _voices.RemoveAt(i);
             }
         }
@@ -94,7 +109,7 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
     private static bool IsMissingDevice(Exception e) =>
         e is NoAudioHardwareException or DllNotFoundException or TypeInitializationException { InnerException: NoAudioHardwareException or DllNotFoundException };
 
-    private static SoundEffect Convert(AudioClip clip)
+    private static Sound Convert(AudioClip clip)
     {
         var bytes = new byte[clip.Samples.Length * 2];
         for (var i = 0; i < clip.Samples.Length; i++)
@@ -103,16 +118,26 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
             bytes[i * 2] = (byte)s;
             bytes[i * 2 + 1] = (byte)(s >> 8);
         }
-        return new SoundEffect(bytes, clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
+        return new Sound(new SoundEffect(bytes, clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono));
+    }
+
+    private sealed class Sound(SoundEffect effect)
+    {
+        public SoundEffect Effect { get; } = effect;
+
+        public Stack<SoundEffectInstance> Spares { get; } = new();
     }
 
     public void Dispose()
     {
-        foreach (var v in _voices) v.Release();
+        foreach (var v in _voices) v.Release(keep: false);
         _voices.Clear();
+        foreach (var (_, sound) in _sounds)
+            while (sound.Spares.TryPop(out var spare)) spare.Dispose();
     }
 
-    private sealed class Voice(SoundEffectInstance instance) : IAudioVoice
+    /// <summary>One play of a sound; once released it no longer touches the instance, which may be playing for another voice.</summary>
+    private sealed class Voice(SoundEffectInstance instance, Stack<SoundEffectInstance> spares) : IAudioVoice
     {
         private bool _released;
 
@@ -120,13 +145,16 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
 
         public bool Finished => _released || instance.State == SoundState.Stopped;
 
+        public bool Loops => !Finished && instance.IsLooped;
+
         public void Stop() { if (!_released) instance.Stop(); }
 
-        public void Release()
+        public void Release(bool keep)
         {
             if (_released) return;
             _released = true;
-            instance.Dispose();
+            if (keep && spares.Count < MostSpareInstances && instance.State == SoundState.Stopped) spares.Push(instance);
+            else instance.Dispose();
         }
     }
 }

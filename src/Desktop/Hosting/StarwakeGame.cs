@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Starwake.Content;
@@ -33,7 +32,7 @@ internal sealed partial class StarwakeGame : Microsoft.Xna.Framework.Game
     // Drawn frames, and the true period of each: from the start of its update to the start of the next frame's, so the
     // present and the event pumping between frames count too.
     private int _frames;
-    private readonly List<double> _periods = new(1024);
+    private readonly FramePeriods _periods = new();
     private long _frameStart;
     private bool _drawnSinceStart;
     private double? _firstFrameMs;
@@ -83,7 +82,8 @@ internal sealed partial class StarwakeGame : Microsoft.Xna.Framework.Game
 
     /// <summary>Counts what the window holds for the scene now.</summary>
     internal HostCensus Census() =>
-        new(_renderer.MeshEntries, _renderer.Textures, _ui?.PictureTextures ?? 0, _ui?.FontAtlases ?? 0, _audio?.Voices ?? 0);
+        new(_renderer.MeshEntries, _renderer.Textures, _ui?.PictureTextures ?? 0, _ui?.FontAtlases ?? 0, _audio?.Voices ?? 0,
+            _audio?.LoopingVoices ?? 0);
 
     /// <summary>
     /// Samples per pixel of the anti-aliased frame; 0 draws straight into the back buffer. Four unless the GL renders in
@@ -94,9 +94,6 @@ internal sealed partial class StarwakeGame : Microsoft.Xna.Framework.Game
     private static bool IsSoftwareRasteriser(string adapter) =>
         adapter.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) || adapter.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
         || adapter.Contains("swiftshader", StringComparison.OrdinalIgnoreCase);
-
-    /// <summary>Milliseconds from process start to the end of the first drawn frame.</summary>
-    internal double? FirstFrameMs => _firstFrameMs;
 
     protected override void Initialize()
     {
@@ -228,62 +225,11 @@ internal sealed partial class StarwakeGame : Microsoft.Xna.Framework.Game
         return data;
     }
 
-    private void Finish()
+    // However the program ends (its window closed, a quit, the last of --frames), the game first stores what it must.
+    protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        // The last frame's period ends here, before its present.
-        if (_drawnSinceStart) _periods.Add(Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds);
-        _drawnSinceStart = false;
-        if (_options.Screenshot is { } path) SaveScreenshot(path);
-        if (_options.Record is { } record) SaveRecording(record);
-        var (mean, p50, p99) = FramePeriods.Of(_periods);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"summary: scene={_runtime.Scenes.ActiveSceneName} frames={_frames} mean_ms={mean:F3} p50_ms={p50:F3} p99_ms={p99:F3} first_frame_ms={_firstFrameMs ?? 0:F0} audio={(_audio?.IsAvailable == true ? "on" : "off")} window={WindowSummary()}{SessionSummary()}"));
-        Exit();
-    }
-
-    // The window as drawn: its back buffer's size, and whether it fills the screen.
-    private string WindowSummary() => string.Create(CultureInfo.InvariantCulture,
-        $"{GraphicsDevice.PresentationParameters.BackBufferWidth}x{GraphicsDevice.PresentationParameters.BackBufferHeight}{(_graphics.IsFullScreen ? " fullscreen" : "")}");
-
-    // A game in progress adds where the run stands: the 1-based wave, the score, the lives left and the hazards in play.
-    private string SessionSummary() => _runtime.FindObjectOfType<Starwake.Game.Done_GameController>() is { } s
-        ? string.Create(CultureInfo.InvariantCulture, $" wave={s.currentWave + 1} score={s.score} lives={s.livesRemaining} hazards={_runtime.FindAllWithTag("Enemy").Count}")
-        : "";
-
-    private void SaveRecording(string path)
-    {
-        if (Starwake.Game.ReplayRecorder.Current?.TakeSnapshot() is not { } replay)
-        {
-            Console.Error.WriteLine("starwake: no game was played, so there is nothing to record");
-            return;
-        }
-        try
-        {
-            Starwake.Game.ReplayFile.Save(replay, path);
-            Console.WriteLine($"recorded: {path} ({replay.FrameCount} frames, {replay.Final})");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"starwake: could not save the recording to {path}: {e.Message}");
-            ExitCode = 1;
-        }
-    }
-
-    internal void SaveScreenshot(string path)
-    {
-        try
-        {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (folder is not null) Directory.CreateDirectory(folder);
-            var frame = DrawFrame();
-            using var stream = File.Create(path);
-            frame.SaveAsPng(stream, frame.Width, frame.Height);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"starwake: could not save the screenshot to {path}: {e.Message}");
-            ExitCode = 1;
-        }
+        _runtime?.AnnounceClosing();
+        base.OnExiting(sender, args);
     }
 
     protected override void Dispose(bool disposing)

@@ -46,9 +46,6 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>Glyph atlases the font renderer holds now.</summary>
     public int FontAtlases => _fonts?.Atlases.Count ?? 0;
 
-    /// <summary>The draw list of the last frame drawn.</summary>
-    public UiDrawList LastFrame => _list;
-
     /// <summary>Draws the interface for a target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public void Draw(int width, int height)
     {

@@ -54,10 +54,26 @@ internal static class MethodCache
         }
         if (none is null && one is null) return null;
         return new Entry(
-            none is null ? null : c => Invoke(none, c, null),
+            none is null ? null : NoArgument(none),
             one?.GetParameters()[0].ParameterType,
             one is null ? null : MakeOneArgument(one),
             routine is null ? null : MakeRoutineFactory(routine));
+    }
+
+    // Repeating calls run many times a second: one that returns nothing is called through a delegate bound to it, which
+    // costs a fraction of a reflection call and throws the operation's own exception just the same.
+    private static Action<Component> NoArgument(MethodInfo method)
+    {
+        if (method.ReturnType != typeof(void) || method.DeclaringType is not { IsValueType: false, ContainsGenericParameters: false } owner)
+            return c => Invoke(method, c, null);
+        return (Action<Component>)typeof(MethodCache).GetMethod(nameof(Bound), BindingFlags.Static | BindingFlags.NonPublic)!
+            .MakeGenericMethod(owner).Invoke(null, [method])!;
+    }
+
+    private static Action<Component> Bound<T>(MethodInfo method) where T : class
+    {
+        var call = method.CreateDelegate<Action<T>>();
+        return c => call((T)(object)c);
     }
 
     private static Action<Component, object?> MakeOneArgument(MethodInfo method)

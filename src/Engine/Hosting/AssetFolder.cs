@@ -12,9 +12,6 @@ public static class AssetFolder
         set => _root = value;
     }
 
-    /// <summary>A path inside the assets folder.</summary>
-    public static string PathOf(params string[] parts) => Path.Combine([Root, .. parts]);
-
     private static string Locate()
     {
         var beside = Path.Combine(AppContext.BaseDirectory, "assets");

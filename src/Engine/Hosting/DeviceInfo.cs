@@ -10,12 +10,6 @@ public sealed class DeviceInfo
     /// <summary>The device model name; a desktop reports its operating system.</summary>
     public string Model { get; set; } = $"Desktop {Environment.OSVersion.Platform}";
 
-    /// <summary>Whether the device is a TV box or console with a remote rather than a keyboard.</summary>
-    public bool IsTelevision { get; set; }
-
     /// <summary>Whether the game asks for the whole screen; the host applies changes.</summary>
     public bool FullScreen { get; set; }
-
-    /// <summary>Whether the screen is touched rather than pointed at.</summary>
-    public bool IsTouchDevice { get; set; }
 }

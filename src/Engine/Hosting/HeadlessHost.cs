@@ -47,6 +47,15 @@ public sealed class HeadlessHost
         }
     }
 
+    /// <summary>Holds the key or button with code <paramref name="code"/> for one frame, then lets it go for one: a press as a person makes it.</summary>
+    public void Tap(int code)
+    {
+        Input.Press(code);
+        Step();
+        Input.Release(code);
+        Step();
+    }
+
     /// <summary>Runs frames until <paramref name="seconds"/> of real time have passed.</summary>
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameSeconds - 1e-4f));
 

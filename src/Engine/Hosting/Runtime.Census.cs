@@ -15,7 +15,10 @@ public sealed partial class Runtime
         var states = 0;
         foreach (var state in _state)
             if (state is not null) states++;
+        var relays = 0;
+        for (var devices = Input.Devices; devices is IInputRelay relay; devices = relay.Inner) relays++;
         return new RuntimeCensus(objects, components, _frameList.Count, _lateList.Count, _physicsList.Count, _startQueue.Count,
-            _delayedDestroys.Count, Routines.Count, Calls.Count, PhysicsWorld.BodyCount, PhysicsWorld.ShapeCount, Resources.Count, states);
+            _delayedDestroys.Count, Routines.Count, Calls.Count, PhysicsWorld.BodyCount, PhysicsWorld.ShapeCount, Resources.Count, states,
+            Scenes.LoadingListeners, relays);
     }
 }

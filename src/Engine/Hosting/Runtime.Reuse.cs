@@ -46,21 +46,23 @@ public sealed partial class Runtime
     }
 
     /// <summary>Notes a fresh copy's objects, components and materials as built.</summary>
-    private static void Record(Template template, SceneObject root, int variant)
+    private void Record(Template template, SceneObject root, int variant)
     {
         var objects = new List<SceneObject>();
         Collect(root, objects);
         var spare = new SpareCopy(template, root, variant);
         root.Spare = spare;
         var materials = new List<(Material, Material)>();
+        var collections = new List<(Component, System.Reflection.FieldInfo)>();
         spare.Objects = [.. objects];
         spare.ObjectsAsBuilt = [.. objects.Select(o => o.Snapshot())];
         spare.Children = [.. objects.Select(o => o.Children.ToArray())];
         spare.Components = [.. objects.Select(o => o.Components.ToArray())];
         spare.ComponentsAsBuilt = [.. spare.Components.Select(cs => cs.Select(c => c.Snapshot()).ToArray())];
         foreach (var components in spare.Components)
-            foreach (var c in components) NoteMaterials(template, c, objects, materials);
+            foreach (var c in components) NoteMaterials(template, c, objects, materials, collections);
         spare.Materials = [.. materials];
+        spare.Collections = [.. collections];
     }
 
     private static void Collect(SceneObject o, List<SceneObject> into)
@@ -70,17 +72,18 @@ public sealed partial class Runtime
     }
 
     /// <summary>
-    /// Notes the materials <paramref name="c"/> holds and refuses what a reused copy would carry over from its last life
-    /// unnoticed, or what a fresh build would find anew: collections, delegates, any other object whose insides a
-    /// component may change, and links to objects outside the tree.
+    /// Notes the materials and the (empty) collections <paramref name="c"/> holds, and refuses what a reused copy would
+    /// carry over from its last life unnoticed, or what a fresh build would find anew: collections filled by the build,
+    /// delegates, any other object whose insides a component may change, and links to objects outside the tree.
     /// </summary>
-    private static void NoteMaterials(Template template, Component c, List<SceneObject> tree, List<(Material, Material)> into)
+    private void NoteMaterials(Template template, Component c, List<SceneObject> tree, List<(Material, Material)> into,
+        List<(Component, System.Reflection.FieldInfo)> collections)
     {
-        foreach (var field in FieldRestorer.FieldsOf(c.GetType()))
+        foreach (var field in _restorer.Fields(c.GetType()))
         {
             if (field.FieldType.IsValueType)
             {
-                if (HoldsReferences(field.FieldType)) throw Unfit(template, c, field.Name, field.FieldType);
+                if (_restorer.HoldsReferences(field.FieldType)) throw Unfit(template, c, field.Name, field.FieldType);
                 continue;
             }
             switch (field.GetValue(c))
@@ -89,15 +92,23 @@ public sealed partial class Runtime
                 case SceneObject o when tree.Contains(o): break;
                 case Component other when tree.Contains(other.Object): break;
                 case Material m:
-                    if (!into.Exists(p => p.Item1 == m)) into.Add((m, m.Clone()));
+                    AddOnce(into, m);
+                    break;
+                case System.Collections.ICollection { Count: 0 }:
+                    collections.Add((c, field));
                     break;
                 case var value: throw Unfit(template, c, field.Name, value.GetType());
             }
         }
     }
 
-    private static bool HoldsReferences(Type valueType) =>
-        !valueType.IsPrimitive && !valueType.IsEnum && FieldRestorer.FieldsOf(valueType).Any(f => !f.FieldType.IsValueType || HoldsReferences(f.FieldType));
+    private static void AddOnce(List<(Material Live, Material AsBuilt)> into, Material m)
+    {
+        foreach (var (live, _) in into)
+            if (live == m) return;
+        into.Add((m, m.Clone()));
+    }
+
 
     private static InvalidOperationException Unfit(Template template, Component c, string field, Type type) =>
         new($"Template {template.Name} cannot be reused: {c.GetType().Name}.{field} holds a {type.Name}, which a reused copy would carry over from its last life.");
@@ -132,12 +143,20 @@ public sealed partial class Runtime
         foreach (var spare in _ending)
         {
             if (!_shelves.TryGetValue(spare.Template, out var shelf) || shelf.Spares.Count >= MostSpares) continue;
-            // A part that was moved out of the tree and lives on elsewhere cannot be taken back.
-            if (!Array.TrueForAll(spare.Objects, static x => x.IsGone)) continue;
+            // A part that was moved out of the tree and lives on elsewhere cannot be taken back, nor can a copy whose
+            // components still hold something in a collection they were built with empty.
+            if (!Array.TrueForAll(spare.Objects, static x => x.IsGone) || !CollectionsEmpty(spare)) continue;
             spare.ParkedAt = Time.FrameCount;
             shelf.Spares.Enqueue(spare);
         }
         _ending.Clear();
+    }
+
+    private static bool CollectionsEmpty(SpareCopy spare)
+    {
+        foreach (var (owner, field) in spare.Collections)
+            if (field.GetValue(owner) is not System.Collections.ICollection { Count: 0 }) return false;
+        return true;
     }
 
     /// <summary>Drops every waiting copy (a scene load frees what the last scene made).</summary>

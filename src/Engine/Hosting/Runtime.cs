@@ -106,6 +106,23 @@ public sealed partial class Runtime
     /// <summary>Asks the host to quit after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
+    /// <summary>
+    /// Raised once when the program is about to end, however it ends (a quit the game asked for, the window closed, the
+    /// frames of a timed run done): the last moment to store what the player would otherwise lose.
+    /// </summary>
+    public event Action? Closing;
+
+    private bool _closing;
+
+    /// <summary>Tells the game the program is ending; the host calls it before it tears down. Raises <see cref="Closing"/> once.</summary>
+    public void AnnounceClosing()
+    {
+        if (_closing) return;
+        _closing = true;
+        MakeCurrent();
+        Closing?.Invoke();
+    }
+
     internal RoutineScheduler Routines { get; }
 
     internal NamedCallScheduler Calls { get; }

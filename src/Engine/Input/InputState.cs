@@ -2,67 +2,6 @@ using System.Numerics;
 
 namespace Starwake.Engine;
 
-/// <summary>Buttons of a mapped gamepad, by position: south is the bottom face button.</summary>
-[Flags]
-public enum GamepadButtons
-{
-    /// <summary>No button.</summary>
-    None = 0,
-    /// <summary>The bottom face button.</summary>
-    South = 1 << 0,
-    /// <summary>The right face button.</summary>
-    East = 1 << 1,
-    /// <summary>The left face button.</summary>
-    West = 1 << 2,
-    /// <summary>The top face button.</summary>
-    North = 1 << 3,
-    /// <summary>The left shoulder button.</summary>
-    LeftShoulder = 1 << 4,
-    /// <summary>The right shoulder button.</summary>
-    RightShoulder = 1 << 5,
-    /// <summary>The start button.</summary>
-    Start = 1 << 6,
-    /// <summary>The select (back) button.</summary>
-    Select = 1 << 7,
-    /// <summary>D-pad up.</summary>
-    DPadUp = 1 << 8,
-    /// <summary>D-pad down.</summary>
-    DPadDown = 1 << 9,
-    /// <summary>D-pad left.</summary>
-    DPadLeft = 1 << 10,
-    /// <summary>D-pad right.</summary>
-    DPadRight = 1 << 11,
-    /// <summary>A press on the left stick.</summary>
-    LeftStick = 1 << 12,
-    /// <summary>A press on the right stick.</summary>
-    RightStick = 1 << 13,
-}
-
-/// <summary>The platform's current mapped gamepad for one frame: buttons, sticks (+y up) and triggers (0–1).</summary>
-public record struct GamepadState(bool IsConnected, string Name, GamepadButtons Buttons, Vector2 LeftStick, Vector2 RightStick, float LeftTrigger, float RightTrigger)
-{
-    /// <summary>Whether every button in <paramref name="button"/> is held.</summary>
-    public readonly bool IsHeld(GamepadButtons button) => (Buttons & button) == button && button != GamepadButtons.None;
-}
-
-/// <summary>Phase of a touch in this frame.</summary>
-public enum TouchPhase
-{
-    /// <summary>The finger touched down this frame.</summary>
-    Began,
-    /// <summary>The finger moved since the last frame.</summary>
-    Moved,
-    /// <summary>The finger is down and still.</summary>
-    Stationary,
-    /// <summary>The finger was lifted this frame.</summary>
-    Ended,
-    /// <summary>The system took the touch away.</summary>
-    Cancelled,
-}
-
-/// <summary>One finger on the screen, in window pixels (origin top-left).</summary>
-public readonly record struct Touch(int Id, Vector2 Position, TouchPhase Phase);
-
 /// <summary>The raw state of every device for one frame, filled by <see cref="IInputDevices"/>.</summary>
 public sealed class InputState
 {
@@ -140,11 +79,4 @@ public sealed class InputState
         other.ScreenSize = ScreenSize;
         other.HasFocus = HasFocus;
     }
-}
-
-/// <summary>Devices behind the input layer: the desktop host's real ones, or scripted input in tests and demos.</summary>
-public interface IInputDevices
-{
-    /// <summary>Fills <paramref name="state"/> (cleared beforehand) with this frame's raw state.</summary>
-    void Poll(InputState state);
 }

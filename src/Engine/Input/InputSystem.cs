@@ -6,7 +6,7 @@ namespace Starwake.Engine;
 /// The input layer game code reads: keys by code (went down, held, went up this frame), named axes and buttons,
 /// joystick names and axes, the current gamepad, touches and the mouse.
 /// </summary>
-public sealed class InputSystem
+public sealed partial class InputSystem
 {
     private readonly InputState _raw = new();
     private readonly bool[] _previousKeys = new bool[KeyCodes.Count];
@@ -171,89 +171,6 @@ public sealed class InputSystem
 
     /// <summary>Puts every smoothed axis back to rest, so a key held across a scene change does not carry its ramp over.</summary>
     public void ResetInputAxes() => _smoothed.Clear();
-
-    /// <summary>What this frame hands on to the next one; <see cref="RestoreCarry"/> puts it back.</summary>
-    public InputCarry CaptureCarry()
-    {
-        var carry = new InputCarry();
-        _raw.CopyTo(carry.Raw);
-        foreach (var axis in Configuration.Axes) carry.Smoothed.Add(_smoothed.GetValueOrDefault(axis));
-        return carry;
-    }
-
-    /// <summary>Makes the next frame see <paramref name="carry"/> as the one before it.</summary>
-    public void RestoreCarry(InputCarry carry)
-    {
-        ArgumentNullException.ThrowIfNull(carry);
-        carry.Raw.CopyTo(_raw);
-        _smoothed.Clear();
-        for (var i = 0; i < Configuration.Axes.Count && i < carry.Smoothed.Count; i++)
-            if (Configuration.Axes[i].Joystick == 0) _smoothed[Configuration.Axes[i]] = carry.Smoothed[i];
-    }
-
-    internal void BeginFrame(float realSeconds)
-    {
-        Array.Copy(_raw.Keys, _previousKeys, _previousKeys.Length);
-        _previousPad = _raw.Gamepad.Buttons;
-        _previousMouse = _raw.MouseLeftHeld;
-        _previousFocus = _raw.HasFocus;
-        _previousNames.Clear();
-        _previousNames.AddRange(_raw.JoystickNames);
-        _raw.Clear();
-        Devices.Poll(_raw);
-        FindUnplugged();
-        for (var b = 0; b < KeyCodes.ButtonsPerJoystick; b++)
-            for (var j = 1; j <= KeyCodes.NumberedJoysticks; j++)
-                _raw.Keys[KeyCodes.JoystickButton0 + b] |= _raw.Keys[KeyCodes.JoystickButton(j, b)];
-        _raw.Keys[KeyCodes.Mouse0] |= _raw.MouseLeftHeld;
-        NoteDeviceUsed();
-        foreach (var axis in Configuration.Axes)
-            if (axis.Joystick == 0) _smoothed[axis] = Smooth(axis, _smoothed.GetValueOrDefault(axis), realSeconds);
-    }
-
-    private void NoteDeviceUsed()
-    {
-        var pad = _raw.Gamepad;
-        var padPressed = (pad.Buttons & ~_previousPad) != GamepadButtons.None || pad.LeftStick.LengthSquared() > 0.25f || pad.RightStick.LengthSquared() > 0.25f;
-        var keyPressed = false;
-        for (var k = 1; k < KeyCodes.Count && !padPressed; k++)
-        {
-            if (!_raw.Keys[k] || _previousKeys[k]) continue;
-            if (k >= KeyCodes.JoystickButton0) padPressed = true;
-            else keyPressed = true;
-        }
-        if (padPressed) LastUsedDevice = InputDeviceKind.Gamepad;
-        else if (keyPressed) LastUsedDevice = InputDeviceKind.Keyboard;
-        else if (_raw.Touches.Count > 0) LastUsedDevice = InputDeviceKind.Touch;
-    }
-
-    private void FindUnplugged()
-    {
-        _unplugged.Clear();
-        for (var i = 0; i < _previousNames.Count; i++)
-        {
-            var was = _previousNames[i];
-            if (was.Length == 0) continue;
-            var now = i < _raw.JoystickNames.Count ? _raw.JoystickNames[i] : "";
-            if (now != was) _unplugged.Add(was);
-        }
-    }
-
-    private float Smooth(AxisDefinition a, float current, float dt)
-    {
-        var target = KeyTarget(a);
-        if (target == 0) return Ease.MoveTowards(current, 0, a.Gravity * dt);
-        if (a.Snap && MathF.Sign(current) == -MathF.Sign(target)) current = 0;
-        return Ease.MoveTowards(current, target, a.Sensitivity * dt);
-    }
-
-    private float KeyTarget(AxisDefinition a)
-    {
-        var v = 0f;
-        if (GetKey(a.PositiveKey) || GetKey(a.AltPositiveKey)) v += 1;
-        if (GetKey(a.NegativeKey) || GetKey(a.AltNegativeKey)) v -= 1;
-        return a.Invert ? -v : v;
-    }
 
     private float ReadAxis(string name, bool smoothed)
     {

@@ -1,26 +1,5 @@
 namespace Starwake.Engine;
 
-/// <summary>Severity of a log line.</summary>
-public enum LogLevel
-{
-    /// <summary>Normal events worth a line.</summary>
-    Information,
-    /// <summary>Something unexpected that play survives.</summary>
-    Warning,
-    /// <summary>A fault in code or scene data; play goes on.</summary>
-    Error,
-}
-
-/// <summary>One line of the log: its level, its exact text, the object it is about and the exception behind it, if any.</summary>
-public sealed record LogLine(LogLevel Level, string Text, object? Context, Exception? Exception = null);
-
-/// <summary>Where log lines go.</summary>
-public interface ILogSink
-{
-    /// <summary>Receives a line; must not throw.</summary>
-    void Write(LogLine line);
-}
-
 /// <summary>The runtime's log: information, warnings and errors, fanned out to sinks.</summary>
 public sealed class Log
 {

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Starwake.Engine;
 
 /// <summary>The runtime's seeded source of uniform random numbers; the one source game code draws from.</summary>
@@ -37,5 +39,15 @@ public sealed class RandomSource
         if (max <= min) return min;
         Draws++;
         return _random.Next(min, max);
+    }
+
+    /// <summary>A point spread evenly over the unit ball: drawn in the enclosing cube until one falls inside (three draws a try).</summary>
+    public Vector3 InsideUnitBall()
+    {
+        while (true)
+        {
+            var p = new Vector3(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f));
+            if (p.LengthSquared() <= 1f) return p;
+        }
     }
 }

@@ -10,6 +10,8 @@ namespace Starwake.Engine;
 internal sealed class FieldRestorer
 {
     private readonly Dictionary<Type, Action<object, object>> _byType = [];
+    private readonly Dictionary<Type, FieldInfo[]> _fields = [];
+    private readonly Dictionary<Type, bool> _holdsReferences = [];
 
     /// <summary>Sets every field of <paramref name="target"/> to its value in <paramref name="snapshot"/> (of the same type).</summary>
     public void Restore(object target, object snapshot)
@@ -17,6 +19,22 @@ internal sealed class FieldRestorer
         var type = target.GetType();
         if (!_byType.TryGetValue(type, out var copy)) _byType[type] = copy = Compile(type);
         copy(target, snapshot);
+    }
+
+    /// <summary>Every instance field of <paramref name="type"/> and its base classes, looked up once per type.</summary>
+    public FieldInfo[] Fields(Type type)
+    {
+        if (!_fields.TryGetValue(type, out var fields)) _fields[type] = fields = [.. FieldsOf(type)];
+        return fields;
+    }
+
+    /// <summary>Whether a value of <paramref name="valueType"/> holds a reference anywhere inside it.</summary>
+    public bool HoldsReferences(Type valueType)
+    {
+        if (valueType.IsPrimitive || valueType.IsEnum) return false;
+        if (!_holdsReferences.TryGetValue(valueType, out var holds))
+            _holdsReferences[valueType] = holds = Array.Exists(Fields(valueType), f => !f.FieldType.IsValueType || HoldsReferences(f.FieldType));
+        return holds;
     }
 
     /// <summary>Every instance field of <paramref name="type"/> and its base classes.</summary>

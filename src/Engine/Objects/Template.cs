@@ -12,8 +12,9 @@ public sealed class Template(string name, Func<Runtime, SceneObject> build)
     /// <summary>
     /// Whether a destroyed copy is kept and handed out again by a later spawn, put back exactly as it was built, so that
     /// things spawned many times a second (bolts, sparks) make no garbage. Only for trees whose components keep nothing
-    /// but plain values, templates, meshes, clips, materials and links to objects; the first build says which field is
-    /// not, and a build that draws random numbers is never reused (a reused copy would not draw them again).
+    /// but plain values, templates, meshes, clips, materials, links within the tree and collections built empty; the
+    /// first build says which field is not. A copy whose collections are not empty again when it is destroyed is not
+    /// handed out again, and a build that draws random numbers is never reused (a reused copy would not draw them).
     /// </summary>
     public bool Reused { get; init; }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Jitter2.Collision;
+using Jitter2.LinearMath;
 
 namespace Starwake.Engine;
 
@@ -23,10 +24,41 @@ public sealed partial class PhysicsWorld
     private readonly List<ContactEvent> _events = [];
     private int _step;
 
+    // The pairs the tree has recorded, kept here as it records them. The tree's own table has 16,384 slots however few
+    // pairs there are, and reading all of it every step cost more than the rest of the contact search. A pair kept
+    // here that the tree no longer has is harmless: its boxes cannot overlap until the tree places one of them again,
+    // which records the pair again; it is dropped once one of its shapes has been placed since it was recorded.
+    // Room for a busy field from the start, so that steady play makes no garbage growing them.
+    private readonly Dictionary<long, CandidatePair> _recordedPairs = new(1024);
+    private readonly List<long> _stalePairs = new(256);
+    private readonly TreeClock _clock = new();
+
+    private bool NoteCandidate(IDynamicTreeProxy first, IDynamicTreeProxy second)
+    {
+        if (first is ShapeProxy a && second is ShapeProxy b)
+        {
+            if (a.Id > b.Id) (a, b) = (b, a);
+            _recordedPairs[ContactPair.Of(a, b)] = new CandidatePair(a, b, _clock.Tick());
+        }
+        return true;
+    }
+
     private void FindContacts()
     {
         _step++;
-        _tree.EnumerateOverlaps(_onPotentialPair, false);
+        // The pairs the tree would name: recorded since both shapes' boxes were placed, with their true boxes overlapping.
+        foreach (var (key, candidate) in _recordedPairs)
+        {
+            var (a, b) = (candidate.A, candidate.B);
+            if (!a.IsRegistered || !b.IsRegistered || ContactPair.Of(a, b) != key || candidate.RecordedAt < Math.Max(a.PlacedAt, b.PlacedAt))
+            {
+                _stalePairs.Add(key);
+                continue;
+            }
+            if (!JBoundingBox.Disjoint(a.WorldBoundingBox, b.WorldBoundingBox)) OnPotentialPair(a, b);
+        }
+        foreach (var key in _stalePairs) _recordedPairs.Remove(key);
+        _stalePairs.Clear();
         foreach (var (key, touching) in _touching)
         {
             if (touching.Step == _step) continue;

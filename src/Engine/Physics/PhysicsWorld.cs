@@ -23,7 +23,6 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
     // Proxies of shapes switched off, kept for the next shapes (bolts come and go many times a second). One is taken
     // again only after a contact search has run since, which drops every pair still naming it.
     private readonly Queue<ShapeProxy> _retired = new();
-    private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> _onPotentialPair;
     private int _nextShapeId = 1;
     private bool _stepping;
     private float _stepSeconds;
@@ -31,9 +30,9 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
     internal PhysicsWorld(Runtime runtime)
     {
         _runtime = runtime;
-        // Pairs are filtered when they are tested, not when the tree records them: the tree expects its filter never to change its mind.
-        _tree = new DynamicTree(static (_, _) => true);
-        _onPotentialPair = OnPotentialPair;
+        // Pairs are filtered when they are tested, not when the tree records them: the tree expects its filter never to
+        // change its mind. It is told of every pair as the tree records it, which is all the contact search reads.
+        _tree = new DynamicTree(NoteCandidate);
         _rayPre = RayPre;
         _rayPost = RayPost;
         for (var i = 0; i < _layerMasks.Length; i++) _layerMasks[i] = uint.MaxValue;
@@ -87,7 +86,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
             proxy = _retired.Dequeue();
             proxy.Reuse(shape, _nextShapeId++);
         }
-        else proxy = new ShapeProxy(shape, _nextShapeId++);
+        else proxy = new ShapeProxy(shape, _nextShapeId++, _clock);
         proxy.Slot = _shapes.Count;
         proxy.IsRegistered = true;
         proxy.Body = ResolveBody(shape.Object);

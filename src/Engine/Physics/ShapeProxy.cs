@@ -8,7 +8,7 @@ namespace Starwake.Engine;
 /// A shape as the physics library's broad phase and narrow phase see it: its geometry, its pose at the start and end of
 /// the current step, and the box around the whole motion between them.
 /// </summary>
-internal sealed class ShapeProxy(Shape shape, int id) : IDynamicTreeProxy, IRayCastable, ISupportMappable
+internal sealed class ShapeProxy(Shape shape, int id, TreeClock clock) : IDynamicTreeProxy, IRayCastable, ISupportMappable
 {
     /// <summary>
     /// How many times its real velocity a shape tells the tree. The tree fattens a box by the way its shape goes in a
@@ -51,7 +51,21 @@ internal sealed class ShapeProxy(Shape shape, int id) : IDynamicTreeProxy, IRayC
 
     public JBoundingBox EndBox { get; private set; }
 
-    public int NodePtr { get; set; }
+    private int _nodePtr;
+
+    /// <summary>The tree's node for the shape's box; the tree sets it each time it places the box.</summary>
+    public int NodePtr
+    {
+        get => _nodePtr;
+        set
+        {
+            _nodePtr = value;
+            PlacedAt = clock.Tick();
+        }
+    }
+
+    /// <summary>The <see cref="TreeClock"/> reading when the tree last placed the shape's box.</summary>
+    public long PlacedAt { get; private set; }
 
     public int SetIndex { get; set; } = -1;
 

@@ -11,6 +11,7 @@ public sealed class ParticleEmitter : Component
 {
     private Particle[] _particles = new Particle[64];
     private int _count;
+    private int _burst;
     private float _emitCarry;
     private float _playTime;
     private bool _emitting;
@@ -20,7 +21,16 @@ public sealed class ParticleEmitter : Component
     public float Rate { get; set; } = 10f;
 
     /// <summary>Particles emitted at once each time the emitter starts playing.</summary>
-    public int Burst { get; set; }
+    public int Burst
+    {
+        get => _burst;
+        set
+        {
+            _burst = value;
+            // Room for the whole burst from the start, so playing it never grows the buffer.
+            if (value > _particles.Length) _particles = new Particle[value];
+        }
+    }
 
     /// <summary>Whether emission goes on for ever; otherwise it ends after <see cref="Duration"/> seconds.</summary>
     public bool Looping { get; set; } = true;

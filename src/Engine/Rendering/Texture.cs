@@ -1,14 +1,5 @@
 namespace Starwake.Engine;
 
-/// <summary>How a texture is sampled between and beyond its pixels.</summary>
-public enum TextureFilter
-{
-    /// <summary>Smooth sampling between texels.</summary>
-    Bilinear,
-    /// <summary>The nearest texel, for crisp pixel art.</summary>
-    Point,
-}
-
 /// <summary>
 /// A picture for materials: pixels made in code (row 0 is the top row), or a PNG file the host decodes when it is first drawn.
 /// Change <see cref="Pixels"/> in place and call <see cref="MarkChanged"/> to have the host upload it again.

@@ -27,6 +27,9 @@ public sealed class SceneManager
 
     internal void RaiseLoading(SceneDefinition next) => Loading?.Invoke(next);
 
+    /// <summary>How many handlers listen to <see cref="Loading"/>.</summary>
+    internal int LoadingListeners => Loading?.GetInvocationList().Length ?? 0;
+
     /// <summary>Every registered scene.</summary>
     public IReadOnlyList<SceneDefinition> Scenes => _scenes;
 

@@ -8,9 +8,6 @@ public partial class Done_PlayerController
     // Below this an input counts as untouched, so the pad stick is only read when the other sources are silent.
     private const float Silent = 8 * float.Epsilon;
 
-    // A trigger counts as pressed past half travel.
-    private const float TriggerPressPoint = 0.5f;
-
     private Body? _body;
 
     protected override void OnPhysicsStep()
@@ -73,7 +70,7 @@ public partial class Done_PlayerController
         var pad = Input.Gamepad;
         // A pad the player remapped fires through its map, or the remap would be stored and then ignored.
         var padFire = QVRGamepadManager.PlatformPadStands
-            ? pad.RightTrigger >= TriggerPressPoint || pad.IsHeld(GamepadButtons.South)
+            ? pad.RightTrigger >= PlayerDevices.TriggerPressPoint || pad.IsHeld(GamepadButtons.South)
               || QVRGamepadManager.GetKeyOnEdited(ButtonKey.RT) || QVRGamepadManager.GetKeyOnEdited(ButtonKey.S)
             : QVRGamepadManager.GetKey(ButtonKey.RT) || QVRGamepadManager.GetKey(ButtonKey.S);
         if (padFire) return true;

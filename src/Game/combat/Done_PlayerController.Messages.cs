@@ -9,13 +9,7 @@ public partial class Done_PlayerController : IConsoleSdkListener
     /// <summary>A gem was touched: weapon and combined gems shorten the weapon cooldown by the gem's value.</summary>
     public void CollectByContact(Hashtable? a_hash)
     {
-        if (!Literals.Concerns(a_hash, Object)) return;
-        if (a_hash?["a_kind"] is not int kind || a_hash["a_score"] is not float score)
-        {
-            Log.Error("CollectByContact needs an integer \"a_kind\" and a float \"a_score\"; the message is ignored", Object);
-            return;
-        }
-        if (kind is (int)gemType.weapon or (int)gemType.combined) CollectGunGem(score);
+        if (GemMessage.TryRead(this, a_hash, out var kind, out var score) && kind is gemType.weapon or gemType.combined) CollectGunGem(score);
     }
 
     /// <summary>A life was lost and lives remain: the impact shows and the hit points refill; the ship stays in play.</summary>

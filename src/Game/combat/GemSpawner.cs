@@ -19,21 +19,10 @@ public class GemSpawner : Component
         {
             if (!Input.GetKey(Keys[i])) continue;
             // The first held key decides, even when its gem is not set: one gem a frame at most.
-            if (GemFor(i) is { } gem) Runtime.Spawn(gem, Object.Position + InsideUnitBall() * spread, Quaternion.Identity);
+            if (GemFor(i) is { } gem) Runtime.Spawn(gem, Object.Position + Runtime.Random.InsideUnitBall() * spread, Quaternion.Identity);
             return;
         }
     }
 
     private Template? GemFor(int index) => index switch { 0 => gem1, 1 => gem2, 2 => gem3, _ => gem4 };
-
-    // Uniform in the ball: draw in the cube and keep the first point inside.
-    private Vector3 InsideUnitBall()
-    {
-        var random = Runtime.Random;
-        while (true)
-        {
-            var p = new Vector3(random.Range(-1f, 1f), random.Range(-1f, 1f), random.Range(-1f, 1f));
-            if (p.LengthSquared() <= 1f) return p;
-        }
-    }
 }

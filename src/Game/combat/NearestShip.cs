@@ -11,6 +11,7 @@ public static class NearestShip
     {
         public readonly List<SceneObject> Tagged = [];
         public int Frame = -1;
+        public bool Watching;
     }
 
     /// <summary>
@@ -23,8 +24,21 @@ public static class NearestShip
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var ships = runtime.State<Ships>();
+        if (!ships.Watching) Watch(runtime, ships);
         if (lookAgain || ships.Frame != runtime.Time.FrameCount) Refresh(runtime, ships);
         return Nearest(ships.Tagged, from);
+    }
+
+    // Apart from the lookup, whose every call would otherwise make the closure over the ships.
+    private static void Watch(Runtime runtime, Ships ships)
+    {
+        ships.Watching = true;
+        // The ships of a scene gone by are not kept in memory through the menus until the next boss asks.
+        runtime.Scenes.Loading += _ =>
+        {
+            ships.Tagged.Clear();
+            ships.Frame = -1;
+        };
     }
 
     private static void Refresh(Runtime runtime, Ships ships)

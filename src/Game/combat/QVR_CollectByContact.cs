@@ -31,9 +31,9 @@ public class QVR_CollectByContact : Component
         if (effect is not null) Runtime.Spawn(effect, Object.Position, Quaternion.Identity);
         QVRLocalMessenger.Send(Literals.CollectByContact, new Hashtable
         {
-            ["a_score"] = scoreValue,
-            ["a_scoreOnImpact"] = scoreOnImpact,
-            ["a_kind"] = (int)gemKind,
+            [Literals.ScoreParameter] = scoreValue,
+            [Literals.ScoreOnImpactParameter] = scoreOnImpact,
+            [Literals.KindParameter] = (int)gemKind,
             // The gem goes to the ship that touched it; a receiver that is not a ship takes every gem.
             [Literals.ShipParameter] = other.Object.Root.CompareTag(TagNames.Player) ? other.Object.Root : null,
         });

@@ -99,13 +99,7 @@ public partial class QVR_ShieldController : Component
     /// <summary>Messenger handler: shield and combined gems act on the shield; other kinds are ignored.</summary>
     public void CollectByContact(Hashtable? a_hash)
     {
-        if (!Literals.Concerns(a_hash, Object)) return;
-        if (a_hash?["a_kind"] is not int kind || a_hash["a_score"] is not float score)
-        {
-            Log.Error("CollectByContact needs an integer \"a_kind\" and a float \"a_score\"; the message is ignored", Object);
-            return;
-        }
-        if (kind is (int)gemType.shield or (int)gemType.combined) CollectShieldGem(score);
+        if (GemMessage.TryRead(this, a_hash, out var kind, out var score) && kind is gemType.shield or gemType.combined) CollectShieldGem(score);
     }
 
     /// <summary>A shield gem: the shield rises on the next frame and the cooldown drops by <paramref name="a_gemValue"/>, never under the best.</summary>

@@ -23,6 +23,9 @@ public class QVR_RotateTurret : Component
 
     // A turret given no target by its designer aims at the nearer ship, chosen afresh each frame.
     private bool _picksNearest;
+    // The report is written every frame the target is out of reach: its text is made again only when the range changes.
+    private string? _beyondRange;
+    private float _beyondRangeFor;
 
     /// <summary>The turret's hit points; 0 without a <see cref="Status"/>, so such a turret neither aims nor fires with a battery.</summary>
     public int HP => m_status?.HP ?? 0;
@@ -47,6 +50,13 @@ public class QVR_RotateTurret : Component
         if (!HasTarget || (m_status is not null && m_status.HP <= 0) || a_shot is null) return;
         foreach (var point in spawnShot)
             if (point is { StillExists: true }) Runtime.Spawn(a_shot, point.Position, point.Rotation);
+    }
+
+    private string BeyondRange()
+    {
+        if (_beyondRange is null || _beyondRangeFor != maxGunAngle)
+            (_beyondRange, _beyondRangeFor) = ("Target beyond gun range: " + maxGunAngle.ToString(CultureInfo.InvariantCulture), maxGunAngle);
+        return _beyondRange;
     }
 
     protected override void OnFrame()
@@ -74,6 +84,6 @@ public class QVR_RotateTurret : Component
         if (TurretMath.Angle(qGunStart, qGun) <= maxGunAngle)
             gun.LocalRotation = TurretMath.RotateTowards(gun.LocalRotation, qGun, gunDegreesPerSecond * dt);
         else
-            Log.Info("Target beyond gun range: " + maxGunAngle.ToString(CultureInfo.InvariantCulture), gun);
+            Log.Info(BeyondRange(), gun);
     }
 }

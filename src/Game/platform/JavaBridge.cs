@@ -1,11 +1,5 @@
 namespace Starwake.Game;
 
-/// <summary>The Android system's package manager as the Java side offers it.</summary>
-public interface IAndroidPackageManager
-{
-    bool HasSystemFeature(string a_feature);
-}
-
 /// <summary>
 /// Our stand-in for the Java bridge of an Android build. The desktop has no Java side, so opening it fails, exactly as
 /// on a device without one; a test or a port can install a package manager.

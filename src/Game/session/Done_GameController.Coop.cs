@@ -56,18 +56,9 @@ public partial class Done_GameController
     private void ApplyDamageWhileTwoPlay(Done_PlayerController ship, int damage)
     {
         if (!ship.InPlay || Time.RealTimeSinceStartup < ship.m_graceUntil) return;
-        ship.PlayerHP -= damage;
-        var feedback = ship.GetComponent<IHitFeedback>();
-        if (damage > 0) feedback?.ShowHit();
-        if (ship.PlayerHP > 0) return;
+        if (!HullGone(ship, damage, out _)) return;
         // With no life left to lose, losing the ship costs nothing more: the count a game without a continue may lose stays true.
-        if (livesRemaining > 0)
-        {
-            livesRemaining -= 1;
-            livesLost += 1;
-            QVR_Globals.SetIntForKey(livesLost, GlobalsKeys.LivesLost);
-            UpdateLifeImages(livesRemaining);
-        }
+        if (livesRemaining > 0) LoseOneLife();
         var partner = ReferenceEquals(ship, myPlayerController) ? m_coop?.SecondShip : myPlayerController;
         var partnerFlies = partner is { StillExists: true, Lost: false } && partner.Object.StillExists;
         if (livesRemaining > 0)

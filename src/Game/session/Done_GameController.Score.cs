@@ -20,7 +20,7 @@ public partial class Done_GameController
     /// <summary>Messenger handler: a collectible was touched; its impact score counts.</summary>
     public void CollectByContact(Hashtable a_hash)
     {
-        score += (int)a_hash["a_scoreOnImpact"]!;
+        score += (int)a_hash[Literals.ScoreOnImpactParameter]!;
         UpdateScore();
     }
 
@@ -55,10 +55,7 @@ public partial class Done_GameController
         // carried-over state of the next game.
         if (gameOver) return;
         m_nextTime = Time.RealTimeSinceStartup + GraceSeconds;
-        livesRemaining -= 1;
-        livesLost += 1;
-        QVR_Globals.SetIntForKey(livesLost, GlobalsKeys.LivesLost);
-        UpdateLifeImages(livesRemaining);
+        LoseOneLife();
         if (livesRemaining != 0) QVRLocalMessenger.Send(Literals.LostLife);
         else GameOver();
     }
@@ -81,12 +78,27 @@ public partial class Done_GameController
         }
         if (Time.RealTimeSinceStartup < m_nextTime) return;
         if (ship is null) return;
-        ship.PlayerHP -= a_otherDamage;
-        var feedback = ship.GetComponent<IHitFeedback>();
-        if (a_otherDamage > 0) feedback?.ShowHit();
-        if (ship.PlayerHP > 0) return;
+        if (!HullGone(ship, a_otherDamage, out var feedback)) return;
         LostLife();
         if (!gameOver) feedback?.ShowGrace(m_nextTime - Time.RealTimeSinceStartup);
+    }
+
+    // Takes the damage off the ship's hull and shows the hit (none for no damage); whether the hull is gone.
+    private static bool HullGone(Done_PlayerController ship, int damage, out IHitFeedback? feedback)
+    {
+        ship.PlayerHP -= damage;
+        feedback = ship.GetComponent<IHitFeedback>();
+        if (damage > 0) feedback?.ShowHit();
+        return ship.PlayerHP <= 0;
+    }
+
+    // One life fewer, one more lost (carried in the globals, so a continue knows), and the icons to match.
+    private void LoseOneLife()
+    {
+        livesRemaining -= 1;
+        livesLost += 1;
+        QVR_Globals.SetIntForKey(livesLost, GlobalsKeys.LivesLost);
+        UpdateLifeImages(livesRemaining);
     }
 
     public void GameOver()
@@ -164,6 +176,18 @@ public partial class Done_GameController
         QVR_Globals.Reset();
         ContinueFromLastLevel();
     }
+
+    // The program ending mid-game (its window closed) keeps the game as leaving for the main menu would, so Resume
+    // offers it at the next start instead of an older game or none.
+    private void StoreOnClosing()
+    {
+        if (waves.Count == 0) return;
+        if (gameOver) OfferScore();
+        RollBackLivesLostToWaveStart();
+        QVR_Globals.Save();
+    }
+
+    protected override void OnDestroyed() => Runtime.Closing -= StoreOnClosing;
 
     public void MainMenu()
     {

@@ -194,7 +194,7 @@ public partial class Done_GameController
             }
             yield return Wait.ForSeconds(l_waveWait);
             foreach (var enemy in Runtime.FindAllWithTag(TagNames.Enemy)) Runtime.Destroy(enemy);
-            foreach (var pickup in Runtime.FindAllWithTag("Pickup")) Runtime.Destroy(pickup);
+            foreach (var pickup in Runtime.FindAllWithTag(TagNames.Pickup)) Runtime.Destroy(pickup);
             if (gameOver) break;
         }
         EndOfRun();

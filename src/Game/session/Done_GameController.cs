@@ -70,6 +70,7 @@ public partial class Done_GameController : Component
     {
         if (!ConsolePersistentObject.Exists(Runtime)) return;
         m_activeScene = Runtime.Scenes.ActiveSceneName;
+        Runtime.Closing += StoreOnClosing;
         ShowTouchControls();
         if (QVRPreferences.HasKey(QVR_ChooseDimensionsUI.DimensionsKey)) dimensions = QVRPreferences.GetIntForKey(QVR_ChooseDimensionsUI.DimensionsKey);
         CollectWaves();

@@ -22,6 +22,15 @@ public static class Literals
     /// </summary>
     public const string ShipParameter = "a_ship";
 
+    /// <summary>"CollectByContact": the gem's value to the ship's weapon or shield cooldown (a float).</summary>
+    public const string ScoreParameter = "a_score";
+
+    /// <summary>"CollectByContact": what the gem adds to the game's score (an integer).</summary>
+    public const string ScoreOnImpactParameter = "a_scoreOnImpact";
+
+    /// <summary>"CollectByContact": the gem's <see cref="gemType"/> (an integer).</summary>
+    public const string KindParameter = "a_kind";
+
     /// <summary>Whether a message with <paramref name="a_params"/> concerns the ship whose root object is <paramref name="ship"/>.</summary>
     public static bool Concerns(System.Collections.Hashtable? a_params, SceneObject ship) =>
         a_params?[ShipParameter] is not SceneObject named || ReferenceEquals(named, ship.Root);

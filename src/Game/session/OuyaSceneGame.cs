@@ -30,7 +30,8 @@ public class OuyaSceneGame : ImmediatePanel
         _windowFrames++;
         if (_windowSeconds < RateWindow) return;
         var fps = _windowFrames / _windowSeconds;
-        _rate = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{fps:0} fps · {1000f / fps:0.0} ms");
+        // Written out only while it is shown: a hidden panel's text would be garbage twice a second.
+        if (Visible) _rate = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{fps:0} fps · {1000f / fps:0.0} ms");
         (_windowSeconds, _windowFrames) = (0, 0);
     }
 

@@ -11,6 +11,9 @@ internal sealed class GamepadManagerState
 
     public DateTime TimerJoysticks = DateTime.MinValue;
 
+    /// <summary>The frame the name list was last looked at in.</summary>
+    public int JoysticksCheckedFrame = -1;
+
     public string? Platform;
 
     public string? PlatformFolder;

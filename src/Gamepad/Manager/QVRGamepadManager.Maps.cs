@@ -55,7 +55,7 @@ public static partial class QVRGamepadManager
         var (chosen, matched) = Choose(state, a_name);
         var key = StorageKey(state, a_name);
         var map = chosen?.Value.Map ?? QVRGamepadMap.NewMap;
-        var derived = matched ? null : DerivedMap(state, a_name, map);
+        var derived = matched ? null : DerivedMap(a_name, map);
         runtime.Log.Info(chosen is null && derived is null
             ? $"Gamepad \"{a_name}\": the {state.PlatformFolder} catalogue is empty; the controller gets a blank map"
             : matched
@@ -94,7 +94,7 @@ public static partial class QVRGamepadManager
     }
 
     // The platform's mapping of the connected pad called name, laid over the fallback; null when the platform has none.
-    private static QVRGamepadMap? DerivedMap(GamepadManagerState state, string name, QVRGamepadMap fallback)
+    private static QVRGamepadMap? DerivedMap(string name, QVRGamepadMap fallback)
     {
         var input = Runtime.Current.Input;
         var names = input.GetJoystickNames();
@@ -115,7 +115,7 @@ public static partial class QVRGamepadManager
         if (IsEdited(name)) return;
         var (chosen, matched) = Choose(state, name);
         if (matched || chosen?.Value.Map is not { } fallback || settings.GetString(key) != fallback.ToJson()) return;
-        if (DerivedMap(state, name, fallback) is not { } derived) return;
+        if (DerivedMap(name, fallback) is not { } derived) return;
         Runtime.Current.Log.Info($"Gamepad \"{name}\": its stored fallback map gives way to the platform's mapping of the pad");
         settings.SetString(key, derived.ToJson());
         settings.Save();

@@ -52,6 +52,10 @@ public static partial class QVRGamepadManager
         // Asked several times a frame per controller: the runtime and its state are looked up once.
         var runtime = Runtime.Current;
         var state = runtime.State<GamepadManagerState>();
+        // The clock is read once a frame: a recorded game keeps every reading, and dozens a frame would swell it.
+        var frame = runtime.Time.FrameCount;
+        if (state.JoysticksCheckedFrame == frame) return;
+        state.JoysticksCheckedFrame = frame;
         var now = runtime.Time.WallClock.Now;
         var seconds = state.JoystickQuerySeconds;
         // A clock set back by hand would otherwise keep a stale list until it caught up again.

@@ -55,14 +55,6 @@ public sealed partial class QVRGamepadMap
         }
     }
 
-    /// <summary>Puts the three formats back to their defaults.</summary>
-    public static void ResetFormats()
-    {
-        JoystickButtonFormatString = DefaultJoystickButtonFormat;
-        JoyAxisFormatString = DefaultJoyAxisFormat;
-        PlayerAxisFormatString = DefaultPlayerAxisFormat;
-    }
-
     private static int JoystickButtonCode(int player, int value)
     {
         if (player < 0) player = 0;

@@ -5,11 +5,8 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Starwake.Desktop.Tests.UI;
 
-[CollectionDefinition("UI window", DisableParallelization = true)]
-public sealed class UiWindowCollection;
-
 /// <summary>Draws the sample menu in a real window (Xvfb or SDL's offscreen driver) and checks the pixels.</summary>
-[Collection("UI window")]
+[Collection(WindowCollection.Name)]
 public class MenuScreenshotTests
 {
     private const int Width = 1280, Height = 720;

@@ -153,6 +153,40 @@ public class ReuseTests
     private sealed class Remembers : Component
     {
         public List<string> seen = [];
+        public bool keepsWhatItSaw;
+
+        protected override void OnStart() => seen.Add("start");
+
+        protected override void OnDisabled()
+        {
+            if (!keepsWhatItSaw) seen.Clear();
+        }
+    }
+
+    private Template Remembering(string name, bool keeps, bool builtWithSomething = false) => new(name, rt =>
+    {
+        var o = rt.CreateObject(name);
+        var r = o.Add(new Remembers { keepsWhatItSaw = keeps });
+        if (builtWithSomething) r.seen.Add("built");
+        return o;
+    }) { Reused = true };
+
+    [Fact]
+    public void A_copy_is_handed_out_again_only_if_the_collections_it_was_built_with_empty_are_empty_again()
+    {
+        var tidy = Remembering("Tidy", keeps: false);
+        var first = Runtime.Spawn(tidy);
+        _host.Step();
+        DestroyAndWait(first, Runtime.FramesBeforeReuse);
+        var again = Runtime.Spawn(tidy);
+        Assert.Same(first, again);
+        Assert.Empty(again.GetComponent<Remembers>()!.seen);
+
+        var hoarder = Remembering("Hoarder", keeps: true);
+        var kept = Runtime.Spawn(hoarder);
+        _host.Step();
+        DestroyAndWait(kept, Runtime.FramesBeforeReuse);
+        Assert.NotSame(kept, Runtime.Spawn(hoarder));
     }
 
     private sealed class Follows : Component
@@ -163,12 +197,7 @@ public class ReuseTests
     [Fact]
     public void A_template_whose_copies_would_carry_state_over_is_refused_with_the_field_named()
     {
-        var listed = new Template("Listed", rt =>
-        {
-            var o = rt.CreateObject("Listed");
-            o.Add(new Remembers());
-            return o;
-        }) { Reused = true };
+        var listed = Remembering("Listed", keeps: false, builtWithSomething: true);
         var outsider = Runtime.CreateObject("Outsider");
         var linked = new Template("Linked", rt =>
         {
@@ -179,5 +208,45 @@ public class ReuseTests
 
         Assert.Contains("Remembers.seen holds a List", Assert.Throws<InvalidOperationException>(() => Runtime.Spawn(listed)).Message);
         Assert.Contains("Follows.target holds a SceneObject", Assert.Throws<InvalidOperationException>(() => Runtime.Spawn(linked)).Message);
+    }
+
+    /// <summary>Flies, and takes itself away after a while by a named call.</summary>
+    private sealed class Dart : Component
+    {
+        public float lifetime = 0.2f;
+
+        protected override void OnStart() => Invoke(nameof(Expire), lifetime);
+
+        public void Expire() => Destroy(Object);
+    }
+
+    [Fact]
+    public void Once_its_copies_wait_to_be_handed_out_firing_a_template_again_and_again_makes_no_garbage()
+    {
+        var dart = new Template("Dart", rt =>
+        {
+            var root = rt.CreateObject("Dart");
+            root.Add(new Body { IsKinematic = true, Velocity = new Vector3(0, 0, 20) });
+            root.Add(new SphereShape { Radius = 0.1f, IsTrigger = true });
+            root.Add(new Dart());
+            rt.CreateObject("Look", root).Add(new MeshRenderer { Material = new Material("Dart") });
+            return root;
+        }) { Reused = true };
+        void Fire(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                Runtime.Spawn(dart, new Vector3(i % 7, 0, 0), Quaternion.Identity);
+                _host.Step();
+            }
+        }
+        // Long enough for the first copies to come back: from then on every spawn takes one that waited.
+        Fire(3 * Runtime.FramesBeforeReuse);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Fire(Runtime.FramesBeforeReuse);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(Runtime.PhysicsWorld.ShapeCount, 10, 14);
     }
 }

@@ -71,6 +71,28 @@ public class ContactRuleTests
     }
 
     [Fact]
+    public void ShapesSwitchedOnJustAfterAToucherWasSwitchedOffInheritNoneOfItsContacts()
+    {
+        var (scene, mover, _, moverLog, targetLog) = Crossing();
+        scene.Host.StepUntil(() => moverLog.Events.Count > 0);
+        mover.GetComponent<SphereShape>()!.Enabled = false;
+        // One at once, one after the next step, both far from everything: neither may be taken for the switched-off toucher.
+        var early = scene.Object("early", new Vector3(0, 50, 0));
+        Sphere(early, 0.5f, trigger: true);
+        var earlyLog = Record(early);
+        scene.Step();
+        var late = scene.Object("late", new Vector3(0, -50, 0));
+        Sphere(late, 0.5f, trigger: true);
+        var lateLog = Record(late);
+
+        scene.Step(40);
+
+        Assert.Equal(["enter mover"], targetLog.Kinds);
+        Assert.Empty(earlyLog.Events);
+        Assert.Empty(lateLog.Events);
+    }
+
+    [Fact]
     public void DestroyedShapeGivesNoExit()
     {
         var (scene, mover, _, _, targetLog) = Crossing();

@@ -74,6 +74,44 @@ public class TriggerContactTests
         Assert.Equal(7, boundaryLog.StepOf("exit"));
     }
 
+    [Theory]
+    [InlineData("flying")]
+    [InlineData("put there by code")]
+    public void A_shape_that_goes_far_away_and_comes_back_touches_again_each_time(string how)
+    {
+        // Far enough each time for the broad phase to place the shape's box elsewhere and forget the pair, so the
+        // contact must be found afresh on the way back.
+        var scene = new PhysicsScene();
+        var field = scene.Object("field", Vector3.Zero);
+        Sphere(field, 1f, trigger: true);
+        var fieldLog = Record(field);
+        var rover = scene.Object("rover", Vector3.Zero);
+        var body = AddBody(rover, kinematic: true);
+        Sphere(rover, 0.5f);
+
+        for (var lap = 0; lap < 3; lap++)
+        {
+            scene.Step(2);
+            if (how == "flying")
+            {
+                body.Velocity = new Vector3(100, 0, 0);
+                scene.Step(10);
+                body.Velocity = new Vector3(-100, 0, 0);
+                scene.Step(10);
+                body.Velocity = Vector3.Zero;
+            }
+            else
+            {
+                rover.Position = new Vector3(0, 0, 50);
+                scene.Step(3);
+                rover.Position = Vector3.Zero;
+            }
+        }
+        scene.Step(2);
+
+        Assert.Equal(["enter rover", "exit rover", "enter rover", "exit rover", "enter rover", "exit rover", "enter rover"], fieldLog.Kinds);
+    }
+
     [Fact]
     public void A_turned_box_volume_touches_what_lies_inside_it_and_not_what_lies_only_inside_its_unturned_square()
     {

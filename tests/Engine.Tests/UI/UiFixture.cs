@@ -32,13 +32,7 @@ internal sealed class UiFixture
     }
 
     /// <summary>Presses a key for one frame, then lets it go for one frame.</summary>
-    public void Tap(int key)
-    {
-        Host.Input.Press(key);
-        Host.Step();
-        Host.Input.Release(key);
-        Host.Step();
-    }
+    public void Tap(int key) => Host.Tap(key);
 
     public void Pad(GamepadButtons buttons, Vector2 stick = default)
     {

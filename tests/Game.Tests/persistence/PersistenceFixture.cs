@@ -1,6 +1,6 @@
 namespace Starwake.Game.Tests.Persistence;
 
-/// <summary>A fresh headless runtime per test, with every class-wide store forgotten.</summary>
+/// <summary>A fresh headless runtime per test: every class-wide store keeps its state in it, so each test starts empty.</summary>
 public abstract class PersistenceFixture
 {
     protected PersistenceFixture()

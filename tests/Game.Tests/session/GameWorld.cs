@@ -6,7 +6,7 @@ using Starwake.Gamepad;
 namespace Starwake.Game.Tests.Session;
 
 /// <summary>
-/// The real game headless: every template and scene registered, class-wide stores reset, and a run of the test's own
+/// The real game headless in a runtime of its own (so every class-wide store starts fresh): every template and scene registered, and a run of the test's own
 /// waves standing in for the main run. <see cref="Open"/> loads "SceneGame" as if the start-up scene had run.
 /// </summary>
 public sealed class GameWorld

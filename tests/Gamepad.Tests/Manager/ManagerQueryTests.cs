@@ -111,6 +111,7 @@ public sealed class ManagerQueryTests : GamepadTestBase
         QVRGamepadManager.UpdateJoysticks();
         f.Host.Clock.Advance(TimeSpan.FromDays(-1));
         f.Connect("Pad A", "Pad B");
+        f.Host.Step();
         QVRGamepadManager.UpdateJoysticks();
         Assert.Equal(2, QVRGamepadManager.Joysticks!.Count);
     }

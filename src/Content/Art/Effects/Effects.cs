@@ -45,21 +45,12 @@ public static class Effects
             Material = ArtMaterials.Additive(Color.White, "ExplosionSparks"),
         });
 
-        var random = runtime.Random;
+        // Each piece draws its own flight as it is created, so a kept explosion shown again flies apart anew.
         var shards = large ? 10 : 5;
         for (var i = 0; i < shards; i++)
         {
             var shard = Models.Mesh(runtime, "Debris", Meshes.Debris(i), ArtMaterials.Hull("Debris"), root);
-            var angle = MathF.Tau * (i + random.Range(0f, 0.8f)) / shards;
-            var speed = random.Range(2f, large ? 7f : 4.5f);
-            shard.LocalScale = new Vector3(large ? random.Range(1f, 1.8f) : random.Range(0.6f, 1.1f));
-            shard.LocalRotation = Rotations.Euler(random.Range(0f, 360f), random.Range(0f, 360f), 0);
-            shard.Add(new DebrisFlight
-            {
-                Velocity = new Vector3(MathF.Sin(angle), random.Range(-0.2f, 0.2f), MathF.Cos(angle)) * speed,
-                Spin = new Vector3(random.Range(-360f, 360f), random.Range(-360f, 360f), random.Range(-180f, 180f)),
-                Lifetime = random.Range(0.7f, large ? 1.6f : 1.1f),
-            });
+            shard.Add(new DebrisFlight { Scatter = large ? new DebrisScatter(i, shards, 7f, 1f, 1.8f, 1.6f) : new DebrisScatter(i, shards, 4.5f, 0.6f, 1.1f, 1.1f) });
         }
         return root;
     }

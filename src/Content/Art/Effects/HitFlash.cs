@@ -19,6 +19,7 @@ public sealed class HitFlash : Component
     public Func<MeshRenderer, bool>? Keeps { get; set; }
 
     private readonly List<(MeshRenderer Renderer, Material Material)> _saved = [];
+    private readonly List<MeshRenderer> _renderers = [];
     private int _left;
     private Material? _white;
     private float _whiteStrength = -1;
@@ -34,7 +35,7 @@ public sealed class HitFlash : Component
         if (_left == 0)
         {
             _saved.Clear();
-            foreach (var r in Object.GetComponentsInChildren<MeshRenderer>())
+            foreach (var r in Object.GetComponentsInChildren(_renderers))
             {
                 if (Keeps?.Invoke(r) == true) continue;
                 _saved.Add((r, r.Material));

@@ -123,8 +123,15 @@ public static class SettingsPages
 
     /// <summary>The sizes the window-size chooser offers, smallest first.</summary>
     public static IReadOnlyList<(int Width, int Height)> WindowSizes(Runtime rt) =>
-        [.. FixedSizes.Concat(rt.Display.MonitorModes).Append(CurrentSize(rt)).Where(s => s.Width >= 640 && s.Height >= 360)
+        [.. FixedSizes.Where(s => FitsMonitor(rt, s)).Concat(rt.Display.MonitorModes).Append(CurrentSize(rt))
+            .Where(s => s.Width >= 640 && s.Height >= 360)
             .Distinct().OrderBy(s => s.Width * s.Height).ThenBy(s => s.Width)];
+
+    // A window bigger than the screen hides the very buttons that would make it smaller again; where the monitor's
+    // modes are unknown (headless) every size is offered.
+    private static bool FitsMonitor(Runtime rt, (int Width, int Height) size) =>
+        rt.Display.MonitorModes.Count == 0
+        || rt.Display.MonitorModes.Any(m => m.Width >= size.Width && m.Height >= size.Height);
 
     // A window the player dragged to a size of their own shows as that size, not as the first one offered.
     private static (int Width, int Height) CurrentSize(Runtime rt) =>

@@ -1,15 +1,5 @@
 namespace Starwake.Engine;
 
-/// <summary>What a draw command draws.</summary>
-public enum UiDrawKind
-{
-    /// <summary>A range of <see cref="UiDrawList.Vertices"/>, three per triangle, textured with the picture (or plain).</summary>
-    Triangles,
-
-    /// <summary>Text runs at a font size in pixels.</summary>
-    Text,
-}
-
 /// <summary>One step of drawing the user interface, in order; all positions are window pixels. A value, so a frame's list costs no garbage.</summary>
 public readonly record struct UiDrawCommand
 {

@@ -1,13 +1,7 @@
 namespace Starwake.Engine;
 
-/// <summary>Kinds of immediate-mode panel elements.</summary>
-public enum PanelElementKind
-{
-    /// <summary>A line of text.</summary>
-    Label,
-    /// <summary>A button that reports its press.</summary>
-    Button,
-}
-
-/// <summary>One label or button issued by an immediate-mode pass: its rectangle in canvas units, its text, and whether it is pointed at or held.</summary>
-public readonly record struct PanelElement(PanelElementKind Kind, Rect Rect, string Text, bool Hovered, bool Held);
+/// <summary>
+/// One label or button issued by an immediate-mode pass: its rectangle in canvas units, its text, whether it is pointed
+/// at or held, and whether a label's text may wrap onto further lines of its rectangle.
+/// </summary>
+public readonly record struct PanelElement(PanelElementKind Kind, Rect Rect, string Text, bool Hovered, bool Held, bool Wraps = true);

@@ -79,8 +79,15 @@ public sealed class PanelGui
     public void Label(string text)
     {
         text ??= "";
-        var width = _inRow ? Measurer.Width(RichText.Strip(text), FontSize) : Canvas.SizeFor(_runtime.Input.ScreenSize).X - _cursor.X;
-        Label(Place(width, LineHeight), text);
+        if (!_inRow)
+        {
+            Label(Place(Canvas.SizeFor(_runtime.Input.ScreenSize).X - _cursor.X, LineHeight), text);
+            return;
+        }
+        // Sized to its own text at the canvas's font size, a row's label can come out a hair wider when drawn at a whole
+        // pixel size; it keeps to its line rather than drop its last word onto a line of its own.
+        var rect = Place(Measurer.Width(RichText.Strip(text), FontSize), LineHeight);
+        _elements.Add(new PanelElement(PanelElementKind.Label, rect, text, false, false, Wraps: false));
     }
 
     /// <summary>A flowed button at least <paramref name="minHeight"/> high; true in the pass it was clicked.</summary>
@@ -144,7 +151,7 @@ public sealed class PanelGui
             if (e.Text.Length == 0) continue;
             var align = e.Kind == PanelElementKind.Button ? TextAlignment.MiddleCenter : TextAlignment.UpperLeft;
             var color = e.Kind == PanelElementKind.Button && e.Held ? Color.Black : Color.White;
-            context.AddTextPixels(px, RichText.Parse(e.Text), color, FontSize * k, align, e.Kind == PanelElementKind.Label);
+            context.AddTextPixels(px, RichText.Parse(e.Text), color, FontSize * k, align, e.Kind == PanelElementKind.Label && e.Wraps);
         }
     }
 

@@ -3,9 +3,6 @@ using System.Text;
 
 namespace Starwake.Engine;
 
-/// <summary>A run placed on screen: its top-left corner, its text and its final colour.</summary>
-public readonly record struct PlacedRun(Vector2 Position, string Text, Color Color);
-
 /// <summary>Lays runs of text out in a rectangle: explicit line breaks, word wrapping, alignment.</summary>
 public static class TextLayout
 {

@@ -73,7 +73,7 @@ public sealed class Autopilot : IInputRelay
         {
             var shipSeen = _flight.Fly(state);
             if (SecondFlight is not null) shipSeen |= SecondFlight.Fly(state);
-            _menus.WatchEndOfRun(state, shipSeen, _flight.Threats.Count > 0, now);
+            _menus.WatchEndOfRun(state, shipSeen, _flight.HazardsInView, now);
         }
         else
         {

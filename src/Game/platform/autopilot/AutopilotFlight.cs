@@ -87,8 +87,11 @@ public sealed class AutopilotFlight
     /// <summary>Whether fire is held this frame.</summary>
     public bool Firing { get; private set; }
 
-    /// <summary>The hazards seen this frame.</summary>
+    /// <summary>The hazards as seen for the latest plan.</summary>
     public IReadOnlyList<AutopilotThreat> Threats => _threats;
+
+    /// <summary>Whether anything hostile is in the scene this frame.</summary>
+    public bool HazardsInView { get; private set; }
 
     /// <summary>The ship's speed at full stick as learned so far.</summary>
     public float LearnedSpeed => _speed;
@@ -100,6 +103,7 @@ public sealed class AutopilotFlight
         _sightings.Clear();
         _reflexes.Clear();
         _threats.Clear();
+        HazardsInView = false;
         Steer = AutopilotSteer.None;
         Firing = false;
     }
@@ -111,6 +115,7 @@ public sealed class AutopilotFlight
         if (ship is null)
         {
             _threats.Clear();
+            HazardsInView = false;
             Steer = AutopilotSteer.None;
             Firing = false;
             return false;
@@ -120,18 +125,20 @@ public sealed class AutopilotFlight
         var position = Flat(ship.Position);
         var velocity = Flat(_sightings.Velocity(ship, now, ship.GetComponent<Body>()));
         Learn(position, velocity, now);
-        var aimX = GatherThreats(ship, position, now) + AimMiss(now);
-        var me = new AutopilotShip(position, velocity, _sightings.Radius(ship, _radiusOf), _speed, _home, _min, _max);
-        var seen = Profile.Dodging ? _threats : _noThreats;
+        // The hazards are sized up, and their courses taken, only for a plan; in between, a glance for something to
+        // shoot at is all the hands need.
         if (now - _plannedAt >= PlanEvery - 1e-4f || now < _plannedAt)
         {
-            _plan = AutopilotPlanner.Choose(me, seen, Steer, aimX, _planning);
+            var aimX = GatherThreats(ship, position, now) + AimMiss(now);
+            var me = new AutopilotShip(position, velocity, _sightings.Radius(ship, _radiusOf), _speed, _home, _min, _max);
+            _plan = AutopilotPlanner.Choose(me, Profile.Dodging ? _threats : _noThreats, Steer, aimX, _planning);
             _plannedAt = now;
+            _sightings.Forget(now);
         }
+        else LookForTargets(ship, position);
         var steer = KeepInField(position, velocity, _plan);
         if (steer != Steer) _steerSince = now;
         Steer = steer;
-        _sightings.Forget(now);
         var (held, firing) = _reflexes.Follow(now, Profile.ReactionDelay, Steer, Firing);
         if (Pad > 0) PressPad(state, Pad, held, firing);
         else Press(state, held, firing);
@@ -212,20 +219,19 @@ public sealed class AutopilotFlight
     private float? GatherThreats(SceneObject ship, Vector2 position, float now)
     {
         _threats.Clear();
-        Firing = false;
+        Firing = HazardsInView = false;
         float? aimX = null;
         var nearestAhead = float.PositiveInfinity;
         foreach (var enemy in _runtime.FindAllWithTag(TagNames.Enemy, _tagged))
         {
             if (enemy.Root == ship || enemy.IsDestroyRequested) continue;
+            HazardsInView = true;
             var body = enemy.GetComponent<Body>() ?? enemy.Root.GetComponent<Body>();
-            var velocity = Flat(_sightings.Velocity(enemy, now, body));
-            var beam = _sightings.Beam(enemy, _beamOf);
-            _threats.Add(beam is null ? new AutopilotThreat(Flat(enemy.Position), velocity, _sightings.Radius(enemy, _radiusOf)) : SeeBeam(beam, velocity));
+            var (velocity, beam, radius) = _sightings.Hazard(enemy, now, body, _beamOf, _radiusOf);
             var at = Flat(enemy.Position);
+            _threats.Add(beam is null ? new AutopilotThreat(at, Flat(velocity), radius) : SeeBeam(beam, Flat(velocity)));
             var offset = at - position;
-            var inField = MathF.Abs(at.X) <= FieldHalfWidth + 2 && offset.Y > -1;
-            if (inField || (MathF.Abs(offset.X) < AheadWidth && offset.Y > 0)) Firing = true;
+            Firing |= WorthFiringAt(offset, at);
             // A beam is no target: lining up under it is flying into it.
             if (beam is null && offset.Y > AimFrom && offset.Y < AimTo && offset.Y < nearestAhead && MathF.Abs(at.X) <= FieldHalfWidth)
             {
@@ -235,6 +241,27 @@ public sealed class AutopilotFlight
         }
         return aimX;
     }
+
+    /// <summary>Decides on fire without sizing anything up: between plans, the first hostile worth a shot settles it.</summary>
+    private void LookForTargets(SceneObject ship, Vector2 position)
+    {
+        Firing = HazardsInView = false;
+        foreach (var enemy in _runtime.FindAllWithTag(TagNames.Enemy, _tagged))
+        {
+            if (enemy.Root == ship || enemy.IsDestroyRequested) continue;
+            HazardsInView = true;
+            var at = Flat(enemy.Position);
+            if (WorthFiringAt(at - position, at))
+            {
+                Firing = true;
+                return;
+            }
+        }
+    }
+
+    // Anything in the field, or straight ahead of the ship, is worth a shot.
+    private static bool WorthFiringAt(Vector2 offset, Vector2 at) =>
+        (MathF.Abs(at.X) <= FieldHalfWidth + 2 && offset.Y > -1) || (MathF.Abs(offset.X) < AheadWidth && offset.Y > 0);
 
     private AutopilotSteer KeepInField(Vector2 position, Vector2 velocity, AutopilotSteer steer)
     {

@@ -15,13 +15,11 @@ namespace Starwake.Game;
 public sealed class AutopilotPlanScratch
 {
     internal readonly List<AutopilotThreat> Reachable;
-    internal Vector2[] Positions;
-    internal Vector2[] Along;
-    internal float[] AlongOverLengthSquared;
-    internal float[] Reach;
-    // The reach squared, a hair larger: a hazard at least this far (squared) from a plan's point needs no square root.
-    internal float[] ReachSquared;
+    internal AutopilotNearHazard[] Near;
     internal readonly int[] Start = new int[AutopilotPlanner.MaxSamples + 1];
+    /// <summary>The first sample from which on no hazard is near any more.</summary>
+    internal int QuietFrom;
+    private readonly List<AutopilotThreat> _candidates;
     private readonly float[] _times = new float[AutopilotPlanner.MaxSamples];
 
     /// <summary>Scratch with room for <paramref name="hazards"/> hazards in view before it has to grow.</summary>
@@ -29,12 +27,9 @@ public sealed class AutopilotPlanScratch
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(hazards);
         Reachable = new List<AutopilotThreat>(hazards);
+        _candidates = new List<AutopilotThreat>(hazards);
         // Each hazard can matter at several samples; a few dozen each is what a busy field needs.
-        Positions = new Vector2[hazards * 32];
-        Along = new Vector2[hazards * 32];
-        AlongOverLengthSquared = new float[hazards * 32];
-        Reach = new float[hazards * 32];
-        ReachSquared = new float[hazards * 32];
+        Near = new AutopilotNearHazard[hazards * 32];
     }
 
     /// <summary>Sorts <paramref name="threats"/> into the samples where they could matter; returns this.</summary>
@@ -45,39 +40,70 @@ public sealed class AutopilotPlanScratch
         // Where the field holds the ship on each axis; an axis whose corners are crossed is left open.
         var fieldLow = new Vector2(ship.Min.X <= ship.Max.X ? ship.Min.X : float.NegativeInfinity, ship.Min.Y <= ship.Max.Y ? ship.Min.Y : float.NegativeInfinity);
         var fieldHigh = new Vector2(ship.Min.X <= ship.Max.X ? ship.Max.X : float.PositiveInfinity, ship.Min.Y <= ship.Max.Y ? ship.Max.Y : float.PositiveInfinity);
+        Candidates(ship, threats, origin, fieldLow, fieldHigh, _times[samples - 1]);
         var count = 0;
         for (var k = 0; k < samples; k++)
         {
             Start[k] = count;
             var t = _times[k];
-            var travel = new Vector2(ship.Speed * t * 1.001f + 1e-3f);
-            var low = Vector2.Max(origin - travel, fieldLow);
-            var high = Vector2.Min(origin + travel, fieldHigh);
-            foreach (var threat in threats)
+            var (low, high) = ShipBox(ship, origin, fieldLow, fieldHigh, t);
+            foreach (var threat in _candidates)
             {
                 var reach = ship.Radius + threat.Radius + AutopilotPlanner.Margin;
                 var at = threat.At(t);
-                // A long hazard's nearest point can be as far as its half length from its middle.
-                var outside = Vector2.Max(Vector2.Max(low - at, at - high), Vector2.Zero);
-                var farthest = reach + threat.Along.Length();
-                if (outside.LengthSquared() >= farthest * farthest * 1.001f + 1e-4f) continue;
-                if (count == Positions.Length)
+                if (threat.Along == Vector2.Zero)
                 {
-                    Array.Resize(ref Positions, count * 2);
-                    Array.Resize(ref Along, count * 2);
-                    Array.Resize(ref AlongOverLengthSquared, count * 2);
-                    Array.Resize(ref Reach, count * 2);
-                    Array.Resize(ref ReachSquared, count * 2);
+                    var outside = Vector2.Max(Vector2.Max(low - at, at - high), Vector2.Zero);
+                    if (outside.LengthSquared() >= reach * reach * 1.001f + 1e-4f) continue;
                 }
-                Positions[count] = at;
-                Along[count] = threat.Along;
-                AlongOverLengthSquared[count] = threat.AlongOverLengthSquared;
-                Reach[count] = reach;
-                ReachSquared[count] = reach * reach * 1.001f + 1e-4f;
-                count++;
+                else if (!Crosses(at, threat.Along, low - new Vector2(reach * 1.001f + 1e-3f), high + new Vector2(reach * 1.001f + 1e-3f))) continue;
+                if (count == Near.Length) Array.Resize(ref Near, count * 2);
+                Near[count++] = new AutopilotNearHazard(at, threat.Along, threat.AlongOverLengthSquared, reach, reach * reach * 1.001f + 1e-4f);
             }
         }
         Start[samples] = count;
+        QuietFrom = samples;
+        while (QuietFrom > 0 && Start[QuietFrom - 1] == count) QuietFrom--;
         return this;
+    }
+
+    /// <summary>The corners of where the ship can be by <paramref name="t"/>: within its speed times t of its start on each axis, inside the field.</summary>
+    private static (Vector2 Low, Vector2 High) ShipBox(in AutopilotShip ship, Vector2 origin, Vector2 fieldLow, Vector2 fieldHigh, float t)
+    {
+        var travel = new Vector2(ship.Speed * t * 1.001f + 1e-3f);
+        return (Vector2.Max(origin - travel, fieldLow), Vector2.Min(origin + travel, fieldHigh));
+    }
+
+    /// <summary>Keeps the hazards whose whole course over the horizon comes within reach of where the ship can be by its end.</summary>
+    private void Candidates(in AutopilotShip ship, List<AutopilotThreat> threats, Vector2 origin, Vector2 fieldLow, Vector2 fieldHigh, float horizon)
+    {
+        _candidates.Clear();
+        var (low, high) = ShipBox(ship, origin, fieldLow, fieldHigh, horizon);
+        foreach (var threat in threats)
+        {
+            var reach = new Vector2(ship.Radius + threat.Radius + AutopilotPlanner.Margin) * 1.001f + new Vector2(1e-3f);
+            var extent = Vector2.Abs(threat.Along) + reach;
+            var end = threat.At(horizon);
+            var courseLow = Vector2.Min(threat.Position, end) - extent;
+            var courseHigh = Vector2.Max(threat.Position, end) + extent;
+            if (courseLow.X <= high.X && courseHigh.X >= low.X && courseLow.Y <= high.Y && courseHigh.Y >= low.Y) _candidates.Add(threat);
+        }
+    }
+
+    /// <summary>Whether the stretch <paramref name="at"/> ± <paramref name="along"/> passes through the box from <paramref name="low"/> to <paramref name="high"/>.</summary>
+    private static bool Crosses(Vector2 at, Vector2 along, Vector2 low, Vector2 high)
+    {
+        float from = -1, to = 1;
+        return Slab(at.X, along.X, low.X, high.X, ref from, ref to) && Slab(at.Y, along.Y, low.Y, high.Y, ref from, ref to);
+    }
+
+    private static bool Slab(float at, float along, float low, float high, ref float from, ref float to)
+    {
+        if (MathF.Abs(along) < 1e-6f) return at >= low && at <= high;
+        var a = (low - at) / along;
+        var b = (high - at) / along;
+        from = MathF.Max(from, MathF.Min(a, b));
+        to = MathF.Min(to, MathF.Max(a, b));
+        return from <= to;
     }
 }

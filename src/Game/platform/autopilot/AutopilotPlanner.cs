@@ -45,11 +45,19 @@ public static class AutopilotPlanner
         var reachable = scratch.Prepare(ship, Reachable(ship, threats, scratch.Reachable));
         var best = current;
         var bestCost = float.PositiveInfinity;
+        // The shorter holds fly the same course as the longest until they let go: it is flown once, and each shorter
+        // hold goes on from where it lets go.
+        Span<Course> letGo = stackalloc Course[Holds.Length];
         foreach (var choice in Choices)
         {
-            foreach (var hold in Holds)
+            var switching = SwitchCost(current, choice);
+            for (var h = 0; h < Holds.Length; h++)
             {
-                var cost = Cost(ship, reachable, choice, hold, aimX, bestCost - SwitchCost(current, choice)) + SwitchCost(current, choice);
+                var start = h == 0 ? Course.Start(ship) : letGo[h];
+                var (danger, end) = start.Sample < 0
+                    ? (float.PositiveInfinity, start.P)
+                    : Fly(ship, reachable, start, h == 0 ? choice : AutopilotSteer.None, bestCost - switching, h == 0 ? letGo : default);
+                var cost = danger + Place(ship, end, aimX) + switching;
                 if (cost < bestCost)
                 {
                     bestCost = cost;
@@ -63,41 +71,60 @@ public static class AutopilotPlanner
 
     /// <summary>How close holding <paramref name="choice"/> for the whole horizon brings the ship to the hazards: 0 when it stays clear.</summary>
     public static float Danger(in AutopilotShip ship, IReadOnlyList<AutopilotThreat> threats, AutopilotSteer choice) =>
-        Fly(ship, new AutopilotPlanScratch().Prepare(ship, [.. threats]), choice, Horizon, float.PositiveInfinity).Danger;
+        Fly(ship, new AutopilotPlanScratch().Prepare(ship, [.. threats]), Course.Start(ship), choice, float.PositiveInfinity, default).Danger;
 
-    private static float Cost(in AutopilotShip ship, AutopilotPlanScratch threats, AutopilotSteer choice, float hold, float? aimX, float giveUpAbove)
+    private static float Place(in AutopilotShip ship, Vector2 end, float? aimX)
     {
-        var (danger, end) = Fly(ship, threats, choice, hold, giveUpAbove);
         var wantX = aimX ?? ship.Home.X;
-        var place = 0.04f * MathF.Max(0, MathF.Abs(end.X - wantX) - HomeDeadBand)
-                    + 0.05f * MathF.Max(0, MathF.Abs(end.Y - ship.Home.Y) - HomeDeadBand);
-        return danger + place;
+        return 0.04f * MathF.Max(0, MathF.Abs(end.X - wantX) - HomeDeadBand)
+               + 0.05f * MathF.Max(0, MathF.Abs(end.Y - ship.Home.Y) - HomeDeadBand);
     }
 
-    /// <summary>Flies one plan; stops early with infinite danger once the danger passes <paramref name="giveUpAbove"/>.</summary>
-    private static (float Danger, Vector2 End) Fly(in AutopilotShip ship, AutopilotPlanScratch near, AutopilotSteer choice, float hold, float giveUpAbove)
+    /// <summary>Where a plan has got to after some of its samples.</summary>
+    private struct Course
     {
-        var sample = 0;
+        /// <summary>Samples flown; −1 for a course never reached.</summary>
+        public int Sample;
+        public float T;
+        public Vector2 Axis;
+        public Vector2 P;
+        public float Danger;
+
+        public static Course Start(in AutopilotShip ship) => new() { T = SampleStep, Axis = StartAxis(ship), P = ship.Position };
+    }
+
+    /// <summary>
+    /// Flies a plan on from <paramref name="course"/> holding <paramref name="stick"/> to the end of the horizon; stops
+    /// early with infinite danger once the cost's danger passes <paramref name="giveUpAbove"/>. With room in
+    /// <paramref name="letGo"/>, notes where each shorter hold would let go (−1 for one the plan gave up before).
+    /// </summary>
+    private static (float Danger, Vector2 End) Fly(in AutopilotShip ship, AutopilotPlanScratch near, Course course, AutopilotSteer stick, float giveUpAbove, Span<Course> letGo)
+    {
+        for (var h = 1; h < letGo.Length; h++) letGo[h].Sample = -1;
         var limit = giveUpAbove / DangerWeight;
-        var danger = 0f;
-        var axis = StartAxis(ship);
-        var p = ship.Position;
-        for (var t = SampleStep; t <= Horizon + 1e-4f; t += SampleStep)
+        var (sample, t, axis, p, danger) = (course.Sample, course.T, course.Axis, course.P, course.Danger);
+        // Danger only grows along a plan: one going on from a course already past the limit is past it too.
+        if (danger > limit) return (float.PositiveInfinity, p);
+        for (; t <= Horizon + 1e-4f; t += SampleStep)
         {
-            var target = t <= hold + 1e-4f ? choice : AutopilotSteer.None;
-            axis = new Vector2(Ramp(axis.X, target.X), Ramp(axis.Y, target.Z));
+            // A plan that has let go and come to rest, past the last sample anything could come near, ends where it is.
+            if (sample > 0 && sample >= near.QuietFrom && axis == Vector2.Zero && stick == AutopilotSteer.None) break;
+            axis = new Vector2(Ramp(axis.X, stick.X), Ramp(axis.Y, stick.Z));
             p = Vector2.Clamp(p + axis * ship.Speed * SampleStep, ship.Min, ship.Max);
-            for (var i = near.Start[sample]; i < near.Start[sample + 1]; i++)
+            foreach (ref readonly var hazard in near.Near.AsSpan(near.Start[sample], near.Start[sample + 1] - near.Start[sample]))
             {
-                var squared = AutopilotThreat.Offset(p, near.Positions[i], near.Along[i], near.AlongOverLengthSquared[i]).LengthSquared();
-                if (squared >= near.ReachSquared[i]) continue;
-                var reach = near.Reach[i];
+                var squared = AutopilotThreat.Offset(p, hazard.At, hazard.Along, hazard.AlongOverLengthSquared).LengthSquared();
+                if (squared >= hazard.ReachSquared) continue;
+                var reach = hazard.Reach;
                 var d = MathF.Sqrt(squared);
                 // Near misses soon count for more than near misses late: the later ones can still be put right.
                 if (d < reach) danger += (1 - d / reach) * SampleStep / (0.3f + t);
             }
             sample++;
             if (danger > limit) return (float.PositiveInfinity, p);
+            for (var h = 1; h < letGo.Length; h++)
+                if (t <= Holds[h] + 1e-4f && t + SampleStep > Holds[h] + 1e-4f)
+                    letGo[h] = new Course { Sample = sample, T = t + SampleStep, Axis = axis, P = p, Danger = danger };
         }
         return (danger * DangerWeight, p);
     }

@@ -30,9 +30,23 @@ internal sealed class AutopilotSightings
     private readonly List<SceneObject> _stale = new(AutopilotFlight.ExpectedObjects);
 
     /// <summary>The object's velocity: its body's when it has one, else how far it moved since it was last seen.</summary>
-    public Vector3 Velocity(SceneObject o, float now, Body? body)
+    public Vector3 Velocity(SceneObject o, float now, Body? body) => Velocity(ref Get(o, now), o, now, body);
+
+    /// <summary>
+    /// A hazard seen at <paramref name="now"/>: its velocity as <see cref="Velocity(SceneObject, float, Body?)"/> tells
+    /// it, and its beam as <paramref name="findBeam"/> finds it (once) or, for a round one, its size as <see cref="Radius"/> measures it;
+    /// one look into the table for all three.
+    /// </summary>
+    public (Vector3 Velocity, Component? Beam, float Radius) Hazard(SceneObject o, float now, Body? body, Func<SceneObject, Component?> findBeam, Func<SceneObject, float> measure)
     {
         ref var s = ref Get(o, now);
+        var velocity = Velocity(ref s, o, now, body);
+        var beam = Beam(ref s, o, findBeam);
+        return (velocity, beam, beam is null ? s.Radius ??= measure(o) : 0);
+    }
+
+    private static Vector3 Velocity(ref Sighting s, SceneObject o, float now, Body? body)
+    {
         if (body is not null) return body.Velocity;
         if (now - s.Time >= MeasureOver)
         {
@@ -50,10 +64,9 @@ internal sealed class AutopilotSightings
         return s.Radius ??= measure(o);
     }
 
-    /// <summary>The object's beam (what makes it long and thin), found by <paramref name="find"/> the first time it is asked for; null for a round object.</summary>
-    public Component? Beam(SceneObject o, Func<SceneObject, Component?> find)
+    // The object's beam (what makes it long and thin), found the first time it is asked for; null for a round object.
+    private static Component? Beam(ref Sighting s, SceneObject o, Func<SceneObject, Component?> find)
     {
-        ref var s = ref Get(o, float.NaN);
         if (!s.Measured)
         {
             s.Beam = find(o);

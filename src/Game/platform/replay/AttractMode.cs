@@ -2,7 +2,8 @@ namespace Starwake.Game;
 
 /// <summary>
 /// On the main menu: after <see cref="IdleSeconds"/> of real time with no input at all (no key, button, click, touch,
-/// stick or mouse movement), starts the demo (<see cref="DemoSession"/>). Any input starts the wait again.
+/// stick or mouse movement), starts the demo (<see cref="DemoSession"/>). Any input starts the wait again, and so does
+/// the Settings screen while it is open: a player reading it, or about to choose a key, is not whisked off to a demo.
 /// </summary>
 public class AttractMode : Component
 {
@@ -12,9 +13,6 @@ public class AttractMode : Component
     private System.Numerics.Vector2 _mouse;
     private float _idle;
 
-    /// <summary>Real seconds without input so far.</summary>
-    public float Idle => _idle;
-
     protected override void OnStart() => _mouse = Input.MousePosition;
 
     protected override void OnFrame()
@@ -22,7 +20,8 @@ public class AttractMode : Component
         var raw = Input.Raw;
         var moved = raw.MousePosition != _mouse;
         _mouse = raw.MousePosition;
-        if (moved || AnyPress.IsAnythingHeld(raw) || raw.MouseScroll != 0 || DemoSession.Current is not null || ReplayTheatre.Current is not null)
+        if (moved || AnyPress.IsAnythingHeld(raw) || raw.MouseScroll != 0 || DemoSession.Current is not null || ReplayTheatre.Current is not null
+            || OverlayMenu.IsOpen)
         {
             _idle = 0;
             return;

@@ -24,8 +24,6 @@ public sealed class DemoSession : IInputDevices
     private readonly Runtime _runtime;
     private readonly PlayerStateKeeper _keeper;
     private readonly Autopilot _pilot;
-    private readonly InputState _watched = new();
-    private readonly AnyPress _press = new();
     private readonly SceneObject _banner;
     private float? _overSince;
     private bool _stoppedByPress;
@@ -60,9 +58,7 @@ public sealed class DemoSession : IInputDevices
 
     public void Poll(InputState state)
     {
-        _keeper.Person.Poll(_watched);
-        var pressed = _press.Began(_watched);
-        _watched.Clear();
+        var pressed = _keeper.PersonPressed();
         _pilot.Poll(state);
         if (Ended) return;
         if (_runtime.FindObjectOfType<Done_GameController>() is { gameOver: true }) _overSince ??= _runtime.Time.RealTimeSinceStartup;
@@ -79,8 +75,7 @@ public sealed class DemoSession : IInputDevices
         if (next.Name == SceneNames.Game) return;
         Ended = true;
         _runtime.Scenes.Loading -= OnLoading;
-        _keeper.Restore();
-        if (_stoppedByPress) _runtime.Input.Devices = new ReleaseGate(_runtime, _keeper.Devices);
+        _keeper.Restore(_stoppedByPress);
         if (_banner.StillExists) _runtime.Destroy(_banner);
         if (ReferenceEquals(Shared.Demo, this)) Shared.Demo = null;
     }

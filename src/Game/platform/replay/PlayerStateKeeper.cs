@@ -3,7 +3,8 @@ namespace Starwake.Game;
 /// <summary>
 /// Keeps the player's own state out of reach while a demo or a replay plays in the running game: the stored settings
 /// are isolated (nothing is saved, everything is put back), and the preference and globals tables, the high-score list,
-/// the input devices, the wall clock and the random sequence are noted and restored. Recording pauses meanwhile.
+/// the input devices, the wall clock and the random sequence are noted and restored. Recording pauses meanwhile. It also
+/// watches the person's own devices for the press with which the player takes over.
 /// </summary>
 internal sealed class PlayerStateKeeper
 {
@@ -12,6 +13,8 @@ internal sealed class PlayerStateKeeper
     private readonly Dictionary<string, object> _globals;
     private readonly ClockState? _clock;
     private readonly int _seed;
+    private readonly InputState _watched = new();
+    private readonly AnyPress _press = new();
     private bool _restored;
 
     public PlayerStateKeeper(Runtime runtime, bool keepClocks)
@@ -35,8 +38,26 @@ internal sealed class PlayerStateKeeper
 
     public IWallClock WallClock { get; }
 
-    /// <summary>Puts everything back as it was; once.</summary>
-    public void Restore()
+    /// <summary>Whether the person pressed anything new on their own devices this frame (see <see cref="AnyPress"/>).</summary>
+    public bool PersonPressed()
+    {
+        Person.Poll(_watched);
+        var pressed = _press.Began(_watched);
+        _watched.Clear();
+        return pressed;
+    }
+
+    /// <summary>
+    /// Puts everything back as it was (once). After a show the player <paramref name="stoppedByPress"/>, the game then
+    /// sees nothing of their devices until everything is let go, so that press does not also press a menu button.
+    /// </summary>
+    public void Restore(bool stoppedByPress)
+    {
+        RestoreOnce();
+        if (stoppedByPress) _runtime.Input.Devices = new ReleaseGate(_runtime, Devices);
+    }
+
+    private void RestoreOnce()
     {
         if (_restored) return;
         _restored = true;

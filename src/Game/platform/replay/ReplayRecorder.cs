@@ -55,9 +55,6 @@ public sealed class ReplayRecorder : IInputRelay, IWallClock, IDisposable
 
     public IInputDevices Inner => _inner;
 
-    /// <summary>The game being recorded, or null outside a game.</summary>
-    public Replay? Recording => _current;
-
     /// <summary>The last game whose recording ended.</summary>
     public Replay? LastGame { get; private set; }
 

@@ -19,8 +19,6 @@ public sealed class ReplayTheatre : IInputDevices
     private readonly Runtime _runtime;
     private readonly PlayerStateKeeper _keeper;
     private readonly Action<ReplayTheatre>? _ended;
-    private readonly InputState _watched = new();
-    private readonly AnyPress _press = new();
     private readonly SceneObject _banner;
 
     /// <summary>The banner's words while a replay plays.</summary>
@@ -73,9 +71,7 @@ public sealed class ReplayTheatre : IInputDevices
 
     public void Poll(InputState state)
     {
-        _keeper.Person.Poll(_watched);
-        var pressed = _press.Began(_watched);
-        _watched.Clear();
+        var pressed = _keeper.PersonPressed();
         Player.Poll(state);
         if (Ended || !(pressed || Player.Done)) return;
         Ended = true;
@@ -97,8 +93,7 @@ public sealed class ReplayTheatre : IInputDevices
         Ended = true;
         _runtime.Scenes.Loading -= OnLoading;
         Player.Detach();
-        _keeper.Restore();
-        if (StoppedByPlayer) _runtime.Input.Devices = new ReleaseGate(_runtime, _keeper.Devices);
+        _keeper.Restore(StoppedByPlayer);
         if (_banner.StillExists) _runtime.Destroy(_banner);
         if (ReferenceEquals(Shared.Theatre, this)) Shared.Theatre = null;
     }

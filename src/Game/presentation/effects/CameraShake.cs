@@ -53,7 +53,7 @@ public class CameraShake : Component
                 rotation.Y + range * random.Range(-intensity, intensity),
                 rotation.Z + range * random.Range(-intensity, intensity),
                 rotation.W + range * random.Range(-intensity, intensity));
-            Apply(position + InsideUnitBall(random) * intensity, Quaternion.Normalize(jitter));
+            Apply(position + random.InsideUnitBall() * intensity, Quaternion.Normalize(jitter));
             intensity -= decay;
             yield return Wait.NextFrame;
         }
@@ -77,14 +77,5 @@ public class CameraShake : Component
         Object.Rotation = rotation;
         _lastPosition = Object.Position;
         _lastRotation = Object.Rotation;
-    }
-
-    private static Vector3 InsideUnitBall(RandomSource random)
-    {
-        while (true)
-        {
-            var p = new Vector3(random.Range(-1f, 1f), random.Range(-1f, 1f), random.Range(-1f, 1f));
-            if (p.LengthSquared() <= 1f) return p;
-        }
     }
 }

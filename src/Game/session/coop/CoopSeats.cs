@@ -16,9 +16,6 @@ public sealed class CoopSeats
     /// <summary>The seats of the running game.</summary>
     public static CoopSeats Current => Runtime.Current.State<CoopSeats>();
 
-    /// <summary>Whether two players are seated.</summary>
-    public bool TwoSeated => Second is not null;
-
     /// <summary>
     /// Looks at this frame's input while one plays: the first pad the first player touches (and the keyboard, before
     /// any pad) becomes theirs; fire pressed on another pad, or on the keyboard when the first player plays with a pad,

@@ -8,8 +8,8 @@ namespace Starwake.Game;
 /// </summary>
 public sealed class PlayerDevices
 {
-    // A trigger counts as pressed past half travel, as it does for a player alone.
-    private const float TriggerPressPoint = 0.5f;
+    /// <summary>A trigger counts as pressed from half travel on, for a player alone and for each of two.</summary>
+    public const float TriggerPressPoint = 0.5f;
 
     // A stick pushed past this marks its pad as in use; smaller readings may be a worn stick at rest.
     private const float StickInUse = 0.5f;

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Starwake.Content.Templates;
 using Starwake.Game.Tests.Combat;
+using Starwake.Game.Tests.Session;
 
 namespace Starwake.Game.Tests.Shield;
 
@@ -11,21 +12,10 @@ namespace Starwake.Game.Tests.Shield;
 /// </summary>
 public sealed class ShieldWorld
 {
-    private sealed class RecordingAudio(List<string> played) : IAudioOutput
-    {
-        public bool IsAvailable => true;
-
-        public IAudioVoice? Play(AudioClip clip, float volume, bool loop)
-        {
-            played.Add(clip.Name);
-            return null;
-        }
-    }
-
     public ShieldWorld(float frameSeconds = HeadlessHost.DefaultFrameSeconds)
     {
         Combat = new CombatWorld(frameSeconds);
-        Runtime.Audio = new RecordingAudio(Played);
+        Runtime.Audio = _audio;
         Content.Layers.Apply(Runtime.PhysicsWorld);
         ShieldTemplates.Register(Runtime.Resources);
         GemTemplates.Register(Runtime.Resources);
@@ -57,7 +47,10 @@ public sealed class ShieldWorld
     public QVR_BarController Bar { get; }
 
     /// <summary>Names of the clips started, in order.</summary>
-    public List<string> Played { get; } = [];
+    private readonly PlayedClips _audio = new();
+
+    /// <summary>The names of the clips played since the world was set up (or last cleared), in order.</summary>
+    public List<string> Played => _audio.Names;
 
     public float Now => Runtime.Time.Time;
 

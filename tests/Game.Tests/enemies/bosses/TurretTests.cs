@@ -72,6 +72,24 @@ public class TurretTests
             l => Assert.Same(turret.gun, l.Context));
     }
 
+    [Fact]
+    public void A_target_out_of_reach_for_a_whole_second_leaves_the_log_file_one_line_not_sixty()
+    {
+        var file = Path.Combine(Directory.CreateTempSubdirectory("starwake-turret-log-").FullName, "starwake.log");
+        using (var sink = new FileLogSink(file))
+        {
+            _world.Runtime.Log.AddSink(sink);
+            Target(new Vector3(0, 2, 1));
+            Turret();
+            _world.Host.Step(60);
+            _world.Runtime.Log.RemoveSink(sink);
+        }
+
+        Assert.Equal(60, RangeLines());
+        // The stepping takes far less than a second of wall time, the span a repeated line stays quiet in the file.
+        Assert.Single(File.ReadAllLines(file), l => l.Contains("Target beyond gun range: 45", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(-3)]

@@ -66,6 +66,27 @@ public class SettingsJourneyTests
     }
 
     [Fact]
+    public void The_window_sizes_on_offer_stop_at_the_monitors_largest_so_no_window_outgrows_the_screen()
+    {
+        var world = new FlowWorld();
+        // What the window reports of a 1920 × 1080 monitor.
+        world.Runtime.Display.MonitorModes = [(1280, 720), (1600, 900), (1920, 1080)];
+        world.AtMainMenu();
+        world.OpenSettings();
+        world.Tap(KeyCodes.RightArrow);
+        world.Tap(KeyCodes.DownArrow);
+        world.Tap(KeyCodes.DownArrow);
+        var row = world.Runtime.FindObject(SettingsPages.WindowSize)!;
+        Assert.Same(row.GetComponentInChildren<Slider>()!.Object, world.Focused);
+
+        for (var i = 0; i < 5; i++) world.Tap(KeyCodes.RightArrow);
+
+        Assert.Equal((1920, 1080), world.Runtime.Display.WindowSize);
+        Assert.Equal("‹  1920 × 1080  ›", row.GetComponentsInChildren<TextLabel>()[^1].Text);
+        Assert.Equal("1920x1080", PlayerSettings.GetText(PlayerSettings.WindowSize));
+    }
+
+    [Fact]
     public void A_switch_rows_caption_stands_clear_of_the_focus_frame_drawn_round_its_row()
     {
         var world = new FlowWorld().AtMainMenu();

@@ -83,6 +83,32 @@ public sealed class PadPlayTests
     }
 
     [Fact]
+    public void An_edited_recognised_pad_resumes_from_the_pause_menu_with_its_maps_south_not_the_platforms()
+    {
+        var w = Playing("Pad");
+        var map = QVRGamepadMap.NewMap;
+        map.SetButtonMap("S", 3);
+        Store(w, "Pad", map, edited: true);
+        void Tap(int code, GamepadButtons platform = GamepadButtons.None)
+        {
+            w.Host.Input.SetGamepad(new GamepadState(true, "Pad", platform, default, default, 0, 0));
+            w.Host.Input.Press(code);
+            w.Host.Step();
+            w.Host.Input.SetGamepad(new GamepadState(true, "Pad", GamepadButtons.None, default, default, 0, 0));
+            w.Host.Input.Release(code);
+            w.Host.Step(2);
+        }
+        Tap(KeyCodes.Escape);
+        Assert.True(w.Session.IsPaused);
+
+        // Resume has the focus: the platform's south (raw button 0) leaves it paused, the map's south resumes.
+        Tap(KeyCodes.JoystickButton(1, 0), GamepadButtons.South);
+        Assert.True(w.Session.IsPaused);
+        Tap(KeyCodes.JoystickButton(1, 3));
+        Assert.False(w.Session.IsPaused);
+    }
+
+    [Fact]
     public void Unplugging_pad_one_of_two_keeps_pad_two_firing_and_pausing()
     {
         var w = Playing("Pad A", "Pad B");

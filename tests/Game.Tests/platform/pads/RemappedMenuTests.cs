@@ -60,4 +60,35 @@ public sealed class RemappedMenuTests
         Assert.False(panel.IsOpen);
         Assert.Equal(MainMenuScene.Name, world.Scene);
     }
+
+    [Fact]
+    public void A_player_who_moves_south_to_another_button_on_the_controllers_screen_then_works_the_menu_with_it()
+    {
+        var world = new FlowWorld();
+        world.Host.Input.SetJoystickNames(Pad);
+        world.Host.Input.SetGamepad(new GamepadState(true, Pad, GamepadButtons.None, Vector2.Zero, Vector2.Zero, 0, 0));
+        world.AtMainMenu();
+        for (var i = 0; i < 4; i++) world.Tap(KeyCodes.DownArrow);
+        world.Tap(KeyCodes.Return);
+        Assert.True(world.Host.StepUntil(() => world.Scene == ControllerScenes.Name, 120));
+        world.Host.Step(2);
+
+        // Down to the grid and on to the south row, then button 3 pressed three times.
+        for (var i = 0; i < 4; i++) world.Tap(KeyCodes.DownArrow);
+        Assert.Equal("S", world.Focused?.Name);
+        for (var i = 0; i < 3; i++) world.Tap(KeyCodes.JoystickButton(1, 3));
+        Assert.True(QVRGamepadManager.IsEdited(Pad));
+
+        world.Tap(KeyCodes.Escape);
+        Assert.True(world.Host.StepUntil(() => world.Scene == MainMenuScene.Name, 60));
+        world.Host.Step(2);
+        world.Tap(KeyCodes.UpArrow);
+        world.Tap(KeyCodes.UpArrow);
+        Assert.Equal(MainMenuScene.HighScores, world.Focused?.Name);
+        var panel = world.Runtime.FindObjectOfType<HighScorePanel>()!;
+        PressPlatform(world, GamepadButtons.South, 0);
+        Assert.False(panel.IsOpen);
+        world.Tap(KeyCodes.JoystickButton(1, 3));
+        Assert.True(panel.IsOpen);
+    }
 }

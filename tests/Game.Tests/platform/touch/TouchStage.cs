@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Starwake.Game.Tests.Touch;
 
-/// <summary>A bare runtime with a canvas for on-screen controls; class-wide input state forgotten.</summary>
+/// <summary>A bare runtime of its own (so the on-screen input kit starts empty) with a canvas for on-screen controls.</summary>
 public sealed class TouchStage
 {
     public TouchStage()

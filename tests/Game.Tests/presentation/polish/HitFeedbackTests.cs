@@ -8,21 +8,8 @@ namespace Starwake.Game.Tests.Polish;
 /// <summary>What the player sees, hears and feels when something hurts the ship, in the real game scene.</summary>
 public class HitFeedbackTests
 {
-    private sealed class RecordingAudio : IAudioOutput
-    {
-        public List<string> Played { get; } = [];
-
-        public bool IsAvailable => true;
-
-        public IAudioVoice? Play(AudioClip clip, float volume, bool loop)
-        {
-            Played.Add(clip.Name);
-            return null;
-        }
-    }
-
     private readonly GameWorld _world = new();
-    private readonly RecordingAudio _audio = new();
+    private readonly PlayedClips _audio = new();
 
     public HitFeedbackTests()
     {
@@ -58,7 +45,7 @@ public class HitFeedbackTests
         // The hull turns white; the hidden shield shell round it must not, or the ship vanishes in one white ball.
         Assert.All(Hull, r => Assert.Equal("HitFlash", r.Material.Name));
         Assert.All(_world.Ship.Object.GetComponentsInChildren<MeshRenderer>().Except(Hull), r => Assert.NotEqual("HitFlash", r.Material.Name));
-        Assert.Contains("ShipHit", _audio.Played);
+        Assert.Contains("ShipHit", _audio.Names);
         Assert.True(Shake.shakeCount > 0);
     }
 
@@ -73,7 +60,7 @@ public class HitFeedbackTests
 
         Assert.Equal(0, Shake.shakeCount);
         Assert.Equal(before, Shake.Object.Position);
-        Assert.Contains("ShipHit", _audio.Played);
+        Assert.Contains("ShipHit", _audio.Names);
         Assert.True(ShipFlash.IsFlashing);
     }
 

@@ -28,13 +28,7 @@ internal sealed class CoopWorld
 
     public Done_PlayerController Second => Coop.SecondShip!;
 
-    public void Tap(int code)
-    {
-        World.Host.Input.Press(code);
-        World.Host.Step();
-        World.Host.Input.Release(code);
-        World.Host.Step();
-    }
+    public void Tap(int code) => World.Host.Tap(code);
 
     /// <summary>Player 2 presses fire on pad 2 and waits for the ship to arrive.</summary>
     public CoopWorld Join()

@@ -37,6 +37,8 @@ public class DebugPanelTests
         world.Host.StepSeconds(1f);
 
         Assert.Contains(panel.LastPass, e => e.Kind == PanelElementKind.Label && e.Text == "60 fps · 16.7 ms");
+        // On one line in the window, as it is laid out: "ms" does not drop onto a line of its own.
+        Assert.Contains(UiDrawListBuilder.Build(world.Runtime, new System.Numerics.Vector2(1280, 720)).TextRuns, r => r.Text == "60 fps · 16.7 ms");
 
         world.Tap(KeyCodes.Escape);
         world.Host.Step(2);

@@ -4,7 +4,7 @@ using Starwake.Gamepad;
 
 namespace Starwake.Game.Tests.Flow;
 
-/// <summary>The real game headless, started from build index 0 as the window starts it, with every class-wide store forgotten.</summary>
+/// <summary>The real game headless in a runtime of its own (every class-wide store fresh), started from build index 0 as the window starts it.</summary>
 public sealed class FlowWorld
 {
     public FlowWorld(float frameSeconds = HeadlessHost.DefaultFrameSeconds, string? settingsFolder = null)
@@ -68,11 +68,5 @@ public sealed class FlowWorld
     }
 
     /// <summary>Holds <paramref name="key"/> down for one frame, then lets it go for one.</summary>
-    public void Tap(int key)
-    {
-        Host.Input.Press(key);
-        Host.Step();
-        Host.Input.Release(key);
-        Host.Step();
-    }
+    public void Tap(int key) => Host.Tap(key);
 }

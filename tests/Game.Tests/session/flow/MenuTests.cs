@@ -1,4 +1,7 @@
+using System.Globalization;
 using System.Numerics;
+using System.Text.RegularExpressions;
+using Starwake.Content.Art;
 using Starwake.Content.Scenes;
 using Starwake.Game.Tests.Persistence;
 
@@ -69,6 +72,29 @@ public class MenuTests
         world.Host.StepSeconds(1);
         Assert.False(world.Runtime.QuitRequested);
         Assert.True(world.StartButton(MainMenuScene.Quit).actionOnEscapeKey);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_two_player_entry_is_tagged_in_player_twos_own_colour_in_either_palette(bool safeColours)
+    {
+        var world = new FlowWorld();
+        PlayerSettings.Set(PlayerSettings.SafePalette, safeColours);
+        QVR_HighScoresUI.AddHighScore(1234, twoPlayers: true);
+        world.AtMainMenu();
+        world.Tap(KeyCodes.DownArrow);
+        world.Tap(KeyCodes.DownArrow);
+        world.Tap(KeyCodes.Return);
+
+        var table = world.Runtime.FindObjectOfType<QVR_HighScoresUI>()!;
+        var tag = Regex.Match(table.ComposedText, @"1234</color> <color=#(\w{2})(\w{2})(\w{2})FF>2P</color>");
+        Assert.True(tag.Success, table.ComposedText);
+        var shown = Color.FromBytes(Hex(tag.Groups[1].Value), Hex(tag.Groups[2].Value), Hex(tag.Groups[3].Value));
+        var ship = Palette.PlayerTwo;
+        Assert.True(MathF.Abs(shown.R - ship.R) + MathF.Abs(shown.G - ship.G) + MathF.Abs(shown.B - ship.B) < 3f / 255, $"tag {shown}, ship {ship}");
+
+        static byte Hex(string pair) => byte.Parse(pair, NumberStyles.HexNumber, CultureInfo.InvariantCulture);
     }
 
     [Fact]

@@ -64,8 +64,9 @@ public class BusiestWaveJourneyTests
         world.Host.Step(2);
         Assert.Equal(1f, world.Runtime.Time.TimeScale);
         Assert.Contains($"Wave 15  ·  Score {storedScore}", VisibleTexts(world));
-        // The same menu holds what it held before the game; only class-wide services first used in the game stay.
-        Assert.Equal(menuBefore with { States = 0 }, world.Runtime.Census() with { States = 0 });
+        // The same menu holds what it held before the game; only class-wide services first used in the game stay, with
+        // their one watch on scene loads.
+        Assert.Equal(menuBefore with { States = 0, SceneLoadListeners = 0 }, world.Runtime.Census() with { States = 0, SceneLoadListeners = 0 });
 
         session = Resume(world);
         Assert.Equal((BusiestWave, storedScore), (session.currentWave, session.score));

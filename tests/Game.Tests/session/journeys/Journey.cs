@@ -120,13 +120,7 @@ public sealed class Journey
     }
 
     /// <summary>A key pressed for one frame and let go for one.</summary>
-    public void Tap(int key)
-    {
-        Host.Input.Press(key);
-        Host.Step();
-        Host.Input.Release(key);
-        Host.Step();
-    }
+    public void Tap(int key) => Host.Tap(key);
 
     /// <summary>A left click on the centre of <paramref name="target"/>: pressed for one frame, released the next.</summary>
     public void Click(SceneObject target)

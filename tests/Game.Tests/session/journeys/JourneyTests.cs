@@ -120,6 +120,37 @@ public class JourneyTests
             Assert.Contains(j.VisibleTexts, t => t.StartsWith("Fly", StringComparison.Ordinal));
         },
 
+        ["the window closed in the second wave: the next start's Resume offers that wave, score and lives"] = () =>
+        {
+            var j = new Journey(Journey.Wave(bonus: 150), Journey.Wave(count: 40)).NewGame();
+            Assert.True(j.Host.StepUntil(() => j.Session.currentWave == 1 && j.Session.messageText!.Text == "Go", 60 * 60));
+
+            // What the desktop does as its window closes, before the program ends.
+            j.Runtime.AnnounceClosing();
+
+            Assert.Equal(1, j.StoredGlobals["restartWave_int"]);
+            Assert.Equal(150, j.StoredGlobals["restartWaveScore_int"]);
+            Assert.Equal(3, j.StoredGlobals["livesRemaining_int"]);
+            Assert.DoesNotContain(j.StoredScores, s => s > 0);
+        },
+
+        ["steering moved off WASD in Settings: the first wave's card names the keys that steer now"] = () =>
+        {
+            var first = Journey.Wave(count: 40);
+            var j = new Journey(first);
+            first.Instructions = j.Runtime.Resources.Load<Template>(InstructionTemplates.Move);
+            j.AtMainMenu();
+            // What the Steering row's four buttons store when pressed with J, L, I and K.
+            int[] keys = [KeyCodes.Letter('j'), KeyCodes.Letter('l'), KeyCodes.Letter('i'), KeyCodes.Letter('k')];
+            for (var direction = 0; direction < 4; direction++) Assert.Null(PlayerKeys.TrySteer(direction, keys[direction]));
+            j.Tap(KeyCodes.Return);
+            Assert.True(j.Host.StepUntil(() => j.VisibleTexts.Any(t => t.StartsWith("Fly", StringComparison.Ordinal)), 60 * 10));
+
+            var card = j.VisibleTexts.Single(t => t.StartsWith("Fly", StringComparison.Ordinal));
+            Assert.Contains("arrows · IJKL · left stick", card);
+            Assert.DoesNotContain("WASD", card);
+        },
+
         ["U in the seconds after game over: continued at once, the score entered once"] = () =>
         {
             var j = new Journey(Journey.Wave(bonus: 150), Journey.Wave(count: 40)).NewGame();

@@ -64,6 +64,29 @@ public class AttractModeTests
     }
 
     [Fact]
+    public void The_settings_left_open_keep_the_demo_away_until_they_are_closed()
+    {
+        using var world = new MenuWorld();
+        // Down to Settings and open it, then on to the Controls page, where a player may stop to read or to choose a key.
+        for (var i = 0; i < 3; i++) world.Tap(KeyCodes.DownArrow);
+        world.Tap(KeyCodes.Return);
+        var settings = world.Runtime.FindObjectOfType<SettingsPanel>()!;
+        Assert.True(settings.IsOpen);
+        world.Tap(KeyCodes.RightArrow);
+        world.Tap(KeyCodes.RightArrow);
+
+        world.Host.StepSeconds(45);
+        Assert.Equal(MainMenuScene.Name, world.Scene);
+        Assert.True(settings.IsOpen);
+        Assert.Equal(SettingsScreen.Controls, EventSystem.For(world.Runtime)!.SelectedObject?.Name);
+
+        world.Tap(KeyCodes.Escape);
+        Assert.False(settings.IsOpen);
+        world.Host.StepSeconds(31);
+        Assert.Equal(SceneNames.Game, world.Scene);
+    }
+
+    [Fact]
     public void Nothing_the_demo_does_is_stored()
     {
         // Music is made on a worker thread, and the jukebox stores its next track once a clip is ready: made beforehand,

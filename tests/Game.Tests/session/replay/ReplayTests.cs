@@ -7,7 +7,7 @@ namespace Starwake.Game.Tests.Replays;
 /// <summary>Games recorded in the real game scene and played back in a fresh runtime, frame for frame.</summary>
 public class ReplayTests
 {
-    private const string Escape = "escape", ContinueKey = "u";
+    private const string ContinueKey = "u";
 
     /// <summary>A recorded game and how the live game stood at the end of it.</summary>
     private sealed record Recorded(Replay Replay, byte[] File, List<ReplayCheck> LiveChecks, Vector3 Ship);

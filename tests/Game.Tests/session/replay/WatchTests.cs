@@ -51,5 +51,8 @@ public class WatchTests
         Assert.Equal(won, theatre.Player.Last.Score);
         Assert.Equal(stored, world.SettingsFile);
         Assert.Null(ReplayTheatre.Current);
+        // Back where the replay was chosen: on High Scores, not on New Game.
+        world.Host.Step();
+        Assert.Equal(MainMenuScene.HighScores, Events().SelectedObject?.Name);
     }
 }

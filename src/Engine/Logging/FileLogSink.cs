@@ -1,19 +1,16 @@
 namespace Starwake.Engine;
 
-/// <summary>Writes lines to standard error.</summary>
-public sealed class ConsoleLogSink : ILogSink
-{
-    /// <inheritdoc/>
-    public void Write(LogLine line) => Console.Error.WriteLine(Log.Format(line));
-}
-
-/// <summary>Writes lines to a new file, creating its folder; a file that cannot be written is given up on quietly.</summary>
+/// <summary>
+/// Writes lines to a new file, creating its folder; a file that cannot be written is given up on quietly. A line
+/// repeated within a second is counted rather than written (<see cref="RepeatedLines"/>).
+/// </summary>
 /// <remarks>Lines may come from any thread (an unhandled exception is logged from the thread it ended).</remarks>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     private readonly Lock _lock = new();
     private StreamWriter? _writer;
     private IDisposable? _held;
+    private readonly RepeatedLines _repeats = new();
 
     /// <summary>Appends lines to the file at <paramref name="path"/>, making its folder when needed.</summary>
     /// <param name="path">The log file, written anew.</param>
@@ -41,7 +38,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         lock (_lock)
         {
-            try { _writer?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {Log.Format(line)}"); }
+            if (_writer is null || !_repeats.ShouldWrite(line, out var leftOut)) return;
+            try { _writer.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {RepeatedLines.Format(line, leftOut)}"); }
             catch (Exception e) when (e is IOException or ObjectDisposedException) { _writer = null; }
         }
     }
@@ -57,28 +55,4 @@ public sealed class FileLogSink : ILogSink, IDisposable
             _held = null;
         }
     }
-}
-
-/// <summary>Keeps every line so tests can assert on the exact texts.</summary>
-public sealed class LogCapture : ILogSink
-{
-    private readonly List<LogLine> _lines = [];
-
-    /// <summary>Every line written since the capture began or was cleared.</summary>
-    public IReadOnlyList<LogLine> Lines => _lines;
-
-    /// <summary>The texts of the lines at <paramref name="level"/>.</summary>
-    public IEnumerable<string> Texts(LogLevel level) => _lines.Where(l => l.Level == level).Select(l => l.Text);
-
-    /// <summary>The texts of the error lines.</summary>
-    public IEnumerable<string> Errors => Texts(LogLevel.Error);
-
-    /// <summary>The texts of the warning lines.</summary>
-    public IEnumerable<string> Warnings => Texts(LogLevel.Warning);
-
-    /// <summary>Forgets the lines captured so far.</summary>
-    public void Clear() => _lines.Clear();
-
-    /// <inheritdoc/>
-    public void Write(LogLine line) => _lines.Add(line);
 }

@@ -1,4 +1,0 @@
-namespace Starwake.Gamepad;
-
-/// <summary>Marks the gamepad-mapping library's assembly.</summary>
-public static class GamepadAssembly;

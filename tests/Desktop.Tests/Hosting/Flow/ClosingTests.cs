@@ -1,0 +1,35 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using Starwake.Desktop.Tests.Support;
+using Starwake.Game;
+
+namespace Starwake.Desktop.Tests.Flow;
+
+/// <summary>The program ended in the middle of a game, as when its window is closed.</summary>
+public partial class ClosingTests
+{
+    [Fact]
+    public void A_program_ended_mid_game_keeps_that_game_for_the_next_starts_resume()
+    {
+        var folder = GameProcess.TempFolder();
+        // The pilot takes New Game on the menu; the program then ends with its frames, the way out a closed window takes too.
+        var run = GameProcess.Run("--fast", "--autoplay", "--frames", "900", "--size", "640x360", "--settings-dir", folder);
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var wave = int.Parse(WaveInSummary().Match(run.Output).Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+
+        var globals = Table(Table(JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "settings.json"))).RootElement
+            .GetProperty("kPreferencesPlist").GetString()!)["Globals"]);
+        Assert.Equal(wave - 1, globals["restartWave_int"]);
+        Assert.Equal(3, globals["livesRemaining_int"]);
+    }
+
+    private static Dictionary<string, object> Table(object text)
+    {
+        var table = new Dictionary<string, object>(StringComparer.Ordinal);
+        Assert.True(QVRTinySerializer.TryLoadPlistFromString((string)text, table, out _), $"not a stored table: {text}");
+        return table;
+    }
+
+    [GeneratedRegex(@"summary: scene=SceneGame .* wave=(\d+) ")]
+    private static partial Regex WaveInSummary();
+}
