@@ -30,8 +30,18 @@ internal sealed partial class StarwakeGame
             .Select(m => (m.Width, m.Height)).Where(m => m.Width >= 640 && m.Height >= 360).Distinct().OrderBy(m => m.Width * m.Height)];
         if (_options.Fullscreen is { } full) display.FullScreen = full;
         if (_options.SizeGiven) display.WindowSize = (_options.Width, _options.Height);
+        else if (display.WindowSize is { } stored && !Fits(stored, display.MonitorModes))
+            display.WindowSize = LargestThatFits(display.MonitorModes);
         ApplyDisplay();
     }
+
+    private static bool Fits((int Width, int Height) size, IReadOnlyList<(int Width, int Height)> modes) =>
+        modes.Count == 0 || modes.Any(m => m.Width >= size.Width && m.Height >= size.Height);
+
+    // A stored window too big for this screen (chosen on a bigger one) opens at the largest size the Settings screen
+    // offers here instead, with its buttons on the screen; the stored choice itself stays as it was.
+    private static (int Width, int Height) LargestThatFits(IReadOnlyList<(int Width, int Height)> modes) =>
+        Starwake.Content.Scenes.SettingsPages.FixedSizes.Where(s => Fits(s, modes)).DefaultIfEmpty(modes[^1]).Last();
 
     /// <summary>Makes the window what the game asks for (<see cref="Runtime.Display"/>), once per change.</summary>
     private void ApplyDisplay()

@@ -93,11 +93,11 @@ public class SettingsWindowTests
                 Assert.Equal(SettingsScreen.Display, Focused(run));
                 player.Down();
                 player.Down();
-                // The window's own 640 × 360 comes first, then 1280 × 720, then 1600 × 900.
+                // The window's own 640 × 360 comes first, then 1280 × 720; bigger sizes are offered only where the
+                // screen holds them, and the virtual screen may be no bigger than 1280 × 720.
                 player.Right();
-                player.Right();
-                Assert.Equal((1600, 900), run.Runtime.Display.WindowSize);
-                Assert.True(run.FramesUntil(() => run.Game.GraphicsDevice.PresentationParameters.BackBufferWidth == 1600, 30));
+                Assert.Equal((1280, 720), run.Runtime.Display.WindowSize);
+                Assert.True(run.FramesUntil(() => run.Game.GraphicsDevice.PresentationParameters.BackBufferWidth == 1280, 30));
 
                 player.Back();
                 Assert.False(Panel(run).IsOpen);
@@ -105,11 +105,12 @@ public class SettingsWindowTests
                 Assert.False(run.Runtime.QuitRequested);
             }
 
-            using (var again = new WindowRun(MainMenuScene.Name, options: new CommandLine(), settings: settings))
+            // Started at another size (not one given as a flag), the window takes the stored one.
+            using (var again = new WindowRun(MainMenuScene.Name, options: new CommandLine { Width = 800, Height = 450 }, settings: settings))
             {
                 again.Frames(2);
                 var shown = again.Game.GraphicsDevice.PresentationParameters;
-                Assert.Equal((1600, 900), (shown.BackBufferWidth, shown.BackBufferHeight));
+                Assert.Equal((1280, 720), (shown.BackBufferWidth, shown.BackBufferHeight));
                 Assert.Equal(0.95f, again.Runtime.Mixer[AudioBus.Music], 3);
                 Assert.Equal(SceneMusic.Volume * 0.95f, MusicVolume(again), 3);
             }
@@ -117,7 +118,7 @@ public class SettingsWindowTests
             // And the program itself, started afresh on the same settings, opens its window at the stored size.
             var run2 = GameProcess.Run("--fast", "--frames", "5", "--settings-dir", settings.FullName);
             Assert.Equal(0, run2.ExitCode);
-            Assert.Contains("window=1600x900", run2.Output);
+            Assert.Contains("window=1280x720", run2.Output);
         }
         finally { settings.Delete(recursive: true); }
     }

@@ -25,6 +25,23 @@ public class WindowSmokeTests
         Assert.True(drawn > samples / 200, $"only {drawn} of {samples} sampled pixels differ from the background");
     }
 
+    [Fact]
+    public void A_stored_window_bigger_than_the_screen_opens_at_a_size_that_fits_and_the_choice_stays_stored()
+    {
+        var folder = GameProcess.TempFolder();
+        // Chosen on a monitor far bigger than this one.
+        const string stored = "{\"kPreferencesPlist\":\"<tiny><D><K>settings.windowSize</K><S>7680x4320</S></D></tiny>\"}";
+        File.WriteAllText(Path.Combine(folder, "settings.json"), stored);
+
+        var run = GameProcess.Run("--frames", "5", "--fast", "--settings-dir", folder);
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var window = System.Text.RegularExpressions.Regex.Match(run.Output, @"window=(\d+)x(\d+)");
+        Assert.True(window.Success, run.Output);
+        Assert.True(int.Parse(window.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) < 7680, run.Output);
+        Assert.Contains("<S>7680x4320</S>", File.ReadAllText(Path.Combine(folder, "settings.json")));
+    }
+
     [Theory]
     [InlineData("--frames needs a whole number", "--frames", "many")]
     [InlineData("--settings-dir needs a folder", "--settings-dir", "")]
