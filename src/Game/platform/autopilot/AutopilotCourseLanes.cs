@@ -5,8 +5,8 @@ namespace Starwake.Game;
 
 /// <summary>
 /// The planner's candidate hazards, one array per figure, so four of them are checked at once against where the ship
-/// can be at a sample. The check only lets through those that may come within reach; each of those then has the exact
-/// check, in order, so the samples hold the same hazards as when every one was checked alone.
+/// can be at a sample. It lets through every round one within reach of that box and, for rounding's sake, perhaps one a
+/// hair beyond, which no plan's own check ever counts; a long one always goes on to the check of its shape.
 /// </summary>
 internal sealed class AutopilotCourseLanes
 {

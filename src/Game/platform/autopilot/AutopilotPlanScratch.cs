@@ -59,12 +59,9 @@ public sealed class AutopilotPlanScratch
                     var threat = _candidates[group + BitOperations.TrailingZeroCount(maybe)];
                     var reach = ship.Radius + threat.Radius + AutopilotPlanner.Margin;
                     var at = threat.At(t);
-                    if (threat.Along == Vector2.Zero)
-                    {
-                        var outside = Vector2.Max(Vector2.Max(low - at, at - high), Vector2.Zero);
-                        if (outside.LengthSquared() >= reach * reach * 1.001f + 1e-4f) continue;
-                    }
-                    else if (!Crosses(at, threat.Along, low - new Vector2(reach * 1.001f + 1e-3f), high + new Vector2(reach * 1.001f + 1e-3f))) continue;
+                    // A round one let through by the four-at-once check is kept as it is: at worst it lies a hair
+                    // beyond reach of the whole box, where no plan's check counts it.
+                    if (threat.Along != Vector2.Zero && !Crosses(at, threat.Along, low - new Vector2(reach * 1.001f + 1e-3f), high + new Vector2(reach * 1.001f + 1e-3f))) continue;
                     Add(ref count, new AutopilotNearHazard(at, threat.Along, threat.AlongOverLengthSquared, reach, reach * reach * 1.001f + 1e-4f));
                 }
             }
