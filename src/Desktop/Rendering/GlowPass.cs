@@ -4,14 +4,16 @@ using Xna = Microsoft.Xna.Framework;
 namespace Starwake.Desktop.Rendering;
 
 /// <summary>
-/// Bloom without shaders, in two levels. The glowing surfaces are drawn, brighter than in the frame, into a half-size
+/// The halo of bloom without shaders. The glowing surfaces are drawn, brighter than in the frame, into a half-size
 /// target (everything else only into its depth, so solid things still hide glow behind them); an eighth-size target
 /// takes a box and rings of offset copies of it, a soft bell-shaped blur with the gain folded into the copies' weights;
-/// both are added over the frame in one batch, the sharp level as the near glow and the blur as the halo.
+/// the blur is added over the frame as the halo. The near glow is not here: the scene draws its glowing surfaces again
+/// over themselves in the frame, brighter (<see cref="NearBrightness"/>), so bright cores burn white.
 /// </summary>
 /// <remarks>
-/// The software rasteriser pays mostly per render-target switch, not per pixel, so the pass switches as little as it
-/// can: the source, the blur, then the frame, which is drawn before the composite in the same bind.
+/// On the software rasteriser the dear part is reading back a target drawn earlier in the same frame, far more than the
+/// pixels, so the pass reads as little as it can: the blur reads the source, the composite reads only the blur. The
+/// frame is bound once, after the source and the blur, and drawn to the end.
 /// </remarks>
 internal sealed class GlowPass(GraphicsDevice device) : IDisposable
 {
@@ -22,8 +24,15 @@ internal sealed class GlowPass(GraphicsDevice device) : IDisposable
     /// <summary>How much brighter glowing surfaces are drawn into the source than into the frame, at a glow intensity of 1.</summary>
     public const float SourceGain = 2f;
 
-    /// <summary>The near glow's brightness at a glow intensity of 1.</summary>
+    /// <summary>The near glow's strength at a glow intensity of 1 (at most 1).</summary>
     private const float NearGain = 1.6f;
+
+    /// <summary>
+    /// How bright glowing surfaces are drawn again over themselves in the frame for the near glow, at
+    /// <paramref name="intensity"/>: as bright as in the source, scaled by the near glow's strength; with the surface
+    /// beneath, bright channels clip white.
+    /// </summary>
+    public static float NearBrightness(float intensity) => SourceGain * intensity * Math.Clamp(NearGain * intensity, 0f, 1f);
 
     /// <summary>The blur's brightness at a glow intensity of 1: its weights add up to this.</summary>
     private const float BlurGain = 7f;
@@ -84,14 +93,11 @@ internal sealed class GlowPass(GraphicsDevice device) : IDisposable
         _sprites.End();
     }
 
-    /// <summary>Adds the near glow and the wide halo over the frame bound now, which is <paramref name="width"/> × <paramref name="height"/>.</summary>
-    public void Composite(int width, int height, float gain)
+    /// <summary>Adds the halo over the frame bound now, which is <paramref name="width"/> × <paramref name="height"/>.</summary>
+    public void Composite(int width, int height)
     {
-        var near = Math.Clamp(gain * NearGain, 0f, 1f);
-        var bounds = new Xna.Rectangle(0, 0, width, height);
         _sprites.Begin(SpriteSortMode.Deferred, _addColor, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-        _sprites.Draw(_blur, bounds, Xna.Color.White);
-        _sprites.Draw(_source, bounds, new Xna.Color(near, near, near, 1f));
+        _sprites.Draw(_blur, new Xna.Rectangle(0, 0, width, height), Xna.Color.White);
         _sprites.End();
     }
 

@@ -15,6 +15,13 @@ internal sealed class SceneRenderer : IDisposable
     private readonly BlendState _addPremultiplied = FrameBlends.Add();
     private readonly BlendState _over = FrameBlends.Over();
 
+    // The near glow draws glowing surfaces again over themselves through another effect, which need not give the very
+    // same depths, so it is nudged a hair towards the eye to pass the depth test where the surface was drawn.
+    private readonly RasterizerState _overItself = new()
+    {
+        CullMode = CullMode.CullCounterClockwiseFace, DepthBias = -0.00002f, SlopeScaleDepthBias = -1f,
+    };
+
     private readonly BlendState _depthOnly = new() { ColorWriteChannels = ColorWriteChannels.None };
 
     private readonly GraphicsDevice _device;
@@ -36,7 +43,7 @@ internal sealed class SceneRenderer : IDisposable
     private Engine.Camera? _camera;
     private int _drawnLoads;
 
-    // 1 while drawing the frame; the glow's source gain while drawing the glow, so bright cores burn white.
+    // 1 while drawing the frame; brighter while drawing the glow's source and the near glow, so bright cores burn white.
     private float _brightness = 1f;
     private RenderSettings _settings = new();
 
@@ -104,7 +111,11 @@ internal sealed class SceneRenderer : IDisposable
         DrawAdditiveBillboards();
         DrawnObjects = _solid.Count + _transparent.Count + _additive.Count + _lines.Count + _particles.Count;
 
-        if (glow) _glow.Composite(width, height, _settings.GlowIntensity);
+        if (glow)
+        {
+            DrawNearGlow();
+            _glow.Composite(width, height);
+        }
         _meshes.Sweep(sceneLoaded: SceneChanged(runtime, ref _drawnLoads));
     }
 
@@ -267,6 +278,22 @@ internal sealed class SceneRenderer : IDisposable
         _glow.Blur(_settings.GlowIntensity);
     }
 
+    // The near glow: every glowing surface again over the frame, brighter, adding light only, hidden where something
+    // stands in front. Drawn in the frame's own bind: reading the glow's source back here would wait for it.
+    private void DrawNearGlow()
+    {
+        _brightness = GlowPass.NearBrightness(_settings.GlowIntensity);
+        _device.DepthStencilState = DepthStencilState.DepthRead;
+        _device.BlendState = _addPremultiplied;
+        _device.RasterizerState = _overItself;
+        foreach (var r in _solid) if (r.Material.Glows) DrawMesh(r, glow: true);
+        foreach (var (r, _) in _transparent) if (r.Material.Glows) DrawMesh(r, glow: true);
+        foreach (var r in _additive) DrawMesh(r, glow: true);
+        _device.RasterizerState = RasterizerState.CullCounterClockwise;
+        DrawAdditiveBillboards();
+        _brightness = 1f;
+    }
+
     private void MeasureReach()
     {
         _reach.Begin(_camera!.Object.Position);
@@ -298,6 +325,7 @@ internal sealed class SceneRenderer : IDisposable
         _flat.Dispose();
         _occluder.Dispose();
         _depthOnly.Dispose();
+        _overItself.Dispose();
         _addPremultiplied.Dispose();
         _over.Dispose();
     }

@@ -7,7 +7,7 @@ namespace Starwake.Desktop.Tests.Window;
 public class GlowTests
 {
     // From the top view at 640 × 360 with an orthographic size of 10, one world unit is 18 pixels.
-    private static void Scene(Runtime runtime, bool glow, bool coverLeft)
+    private static void Scene(Runtime runtime, bool glow, bool coverLeft, bool lamps = true)
     {
         runtime.RenderSettings.Glow = glow;
         runtime.RenderSettings.AmbientLight = Engine.Color.Black;
@@ -18,7 +18,7 @@ public class GlowTests
         c.Background = Engine.Color.Black;
         c.Orthographic = true;
         c.OrthographicSize = 10;
-        foreach (var x in new[] { -6f, 6f })
+        foreach (var x in lamps ? new[] { -6f, 6f } : [])
         {
             var lamp = runtime.CreateObject("Lamp");
             lamp.LocalPosition = new Vector3(x, 0, 0);
@@ -65,5 +65,29 @@ public class GlowTests
 
         Assert.True(Red(pixels, w, 442, 180) > 30, "the uncovered lamp still glows");
         Assert.True(Red(pixels, w, 212, 180) < 10, $"covered lamp's glow: {Red(pixels, w, 212, 180)}");
+    }
+
+    [WindowFact]
+    public void A_glowing_surface_is_drawn_brighter_over_itself()
+    {
+        // A thin dim bar at half intensity, so the halo alone leaves its core far from white.
+        using var run = new WindowRun(r =>
+        {
+            Scene(r, glow: true, coverLeft: false, lamps: false);
+            r.RenderSettings.GlowIntensity = 0.5f;
+            var bar = r.CreateObject("Bar");
+            bar.LocalScale = new Vector3(0.2f, 0.2f, 6);
+            bar.Add(new MeshRenderer
+            {
+                Mesh = Mesh.Cube(),
+                Material = new Material("Bar") { Color = Engine.Color.Black, Emissive = new Engine.Color(0.6f, 0.2f, 0.05f), Lit = false },
+            });
+        });
+        run.Frames(2);
+        var pixels = run.Game.ReadFrame();
+
+        // Green 0.2 is 51 drawn once; the halo brings it to about 80; the near glow adds 0.8 × 0.2 more, about 40.
+        var core = pixels[180 * run.Game.Frame!.Width + 320].G;
+        Assert.True(core > 105, $"green at the bar's core: {core}");
     }
 }
