@@ -13,7 +13,17 @@ internal sealed class AutopilotCourseLanes
     // Slack on the reach for the four-at-once check, so rounding can only let through more, never fewer.
     private const float Slack = 1.001f;
 
-    private float[] _x = [], _y = [], _velocityX = [], _velocityY = [], _reachSquared = [], _long = [];
+    private float[] _x, _y, _velocityX, _velocityY, _reachSquared, _long;
+
+    public AutopilotCourseLanes(int capacity)
+    {
+        _x = new float[capacity];
+        _y = new float[capacity];
+        _velocityX = new float[capacity];
+        _velocityY = new float[capacity];
+        _reachSquared = new float[capacity];
+        _long = new float[capacity];
+    }
 
     /// <summary>How many slots are filled, a multiple of <see cref="AutopilotNearLanes.Width"/>.</summary>
     public int Count { get; private set; }
@@ -25,12 +35,14 @@ internal sealed class AutopilotCourseLanes
         Count = (threats.Count + width - 1) / width * width;
         if (_x.Length < Count)
         {
-            Array.Resize(ref _x, Count);
-            Array.Resize(ref _y, Count);
-            Array.Resize(ref _velocityX, Count);
-            Array.Resize(ref _velocityY, Count);
-            Array.Resize(ref _reachSquared, Count);
-            Array.Resize(ref _long, Count);
+            // Doubling, so a field that keeps getting busier grows the arrays a few times, not at every new hazard.
+            var capacity = Math.Max(Count, _x.Length * 2);
+            Array.Resize(ref _x, capacity);
+            Array.Resize(ref _y, capacity);
+            Array.Resize(ref _velocityX, capacity);
+            Array.Resize(ref _velocityY, capacity);
+            Array.Resize(ref _reachSquared, capacity);
+            Array.Resize(ref _long, capacity);
         }
         for (var i = 0; i < Count; i++)
         {

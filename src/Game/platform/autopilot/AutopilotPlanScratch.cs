@@ -22,7 +22,7 @@ public sealed class AutopilotPlanScratch
     /// <summary>The first sample from which on no hazard is near any more.</summary>
     internal int QuietFrom;
     private readonly List<AutopilotThreat> _candidates;
-    private readonly AutopilotCourseLanes _courses = new();
+    private readonly AutopilotCourseLanes _courses;
     private readonly float[] _times = new float[AutopilotPlanner.MaxSamples];
 
     /// <summary>Scratch with room for <paramref name="hazards"/> hazards in view before it has to grow.</summary>
@@ -31,9 +31,11 @@ public sealed class AutopilotPlanScratch
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(hazards);
         Reachable = new List<AutopilotThreat>(hazards);
         _candidates = new List<AutopilotThreat>(hazards);
-        // Each hazard can matter at several samples; a few dozen each is what a busy field needs.
-        Near = new AutopilotNearHazard[hazards * 32];
+        // Each hazard can matter at several samples; a few dozen each, and the padding of each sample's last group,
+        // is what a busy field needs.
+        Near = new AutopilotNearHazard[hazards * 64];
         Lanes = new AutopilotNearLanes(Near.Length);
+        _courses = new AutopilotCourseLanes(hazards * 4);
     }
 
     /// <summary>Sorts <paramref name="threats"/> into the samples where they could matter; returns this.</summary>
