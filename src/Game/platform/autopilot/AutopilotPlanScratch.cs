@@ -31,11 +31,10 @@ public sealed class AutopilotPlanScratch
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(hazards);
         Reachable = new List<AutopilotThreat>(hazards);
         _candidates = new List<AutopilotThreat>(hazards);
-        // Each hazard can matter at several samples; a few dozen each, and the padding of each sample's last group,
-        // is what a busy field needs.
-        Near = new AutopilotNearHazard[hazards * 64];
+        // Each hazard can matter at several samples; a few dozen each is what a busy field needs.
+        Near = new AutopilotNearHazard[hazards * 32];
         Lanes = new AutopilotNearLanes(Near.Length);
-        _courses = new AutopilotCourseLanes(hazards * 4);
+        _courses = new AutopilotCourseLanes(hazards + AutopilotNearLanes.Width);
     }
 
     /// <summary>Sorts <paramref name="threats"/> into the samples where they could matter; returns this.</summary>
