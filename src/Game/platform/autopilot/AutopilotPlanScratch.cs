@@ -19,6 +19,8 @@ public sealed class AutopilotPlanScratch
     /// <summary><see cref="Near"/> again, laid out for checking several at once.</summary>
     internal readonly AutopilotNearLanes Lanes;
     internal readonly int[] Start = new int[AutopilotPlanner.MaxSamples + 1];
+    /// <summary>For each sample, a box around everything its hazards reach: a plan outside it comes near none of them.</summary>
+    internal readonly Vector2[] ReachLow = new Vector2[AutopilotPlanner.MaxSamples], ReachHigh = new Vector2[AutopilotPlanner.MaxSamples];
     /// <summary>The first sample from which on no hazard is near any more.</summary>
     internal int QuietFrom;
     private readonly List<AutopilotThreat> _candidates;
@@ -31,11 +33,10 @@ public sealed class AutopilotPlanScratch
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(hazards);
         Reachable = new List<AutopilotThreat>(hazards);
         _candidates = new List<AutopilotThreat>(hazards);
-        // Each hazard can matter at several samples; a few dozen each, and the padding of each sample's last group,
-        // is what a busy field needs.
-        Near = new AutopilotNearHazard[hazards * 64];
+        // Each hazard can matter at several samples; a few dozen each is what a busy field needs.
+        Near = new AutopilotNearHazard[hazards * 32];
         Lanes = new AutopilotNearLanes(Near.Length);
-        _courses = new AutopilotCourseLanes(hazards * 4);
+        _courses = new AutopilotCourseLanes(hazards + AutopilotNearLanes.Width);
     }
 
     /// <summary>Sorts <paramref name="threats"/> into the samples where they could matter; returns this.</summary>
@@ -52,6 +53,7 @@ public sealed class AutopilotPlanScratch
         for (var k = 0; k < samples; k++)
         {
             Start[k] = count;
+            (ReachLow[k], ReachHigh[k]) = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
             var t = _times[k];
             var (low, high) = ShipBox(ship, origin, fieldLow, fieldHigh, t);
             for (var group = 0; group < _courses.Count; group += AutopilotNearLanes.Width)
@@ -64,7 +66,12 @@ public sealed class AutopilotPlanScratch
                     // A round one let through by the four-at-once check is kept as it is: at worst it lies a hair
                     // beyond reach of the whole box, where no plan's check counts it.
                     if (threat.Along != Vector2.Zero && !Crosses(at, threat.Along, low - new Vector2(reach * 1.001f + 1e-3f), high + new Vector2(reach * 1.001f + 1e-3f))) continue;
-                    Add(ref count, new AutopilotNearHazard(at, threat.Along, threat.AlongOverLengthSquared, reach, reach * reach * 1.001f + 1e-4f));
+                    var hazard = new AutopilotNearHazard(at, threat.Along, threat.AlongOverLengthSquared, reach, reach * reach * 1.001f + 1e-4f);
+                    Add(ref count, hazard);
+                    // Wider than the reach by a little more than rounding can take away.
+                    var extent = Vector2.Abs(threat.Along) + new Vector2(MathF.Sqrt(hazard.ReachSquared) * 1.001f + 1e-3f);
+                    ReachLow[k] = Vector2.Min(ReachLow[k], at - extent);
+                    ReachHigh[k] = Vector2.Max(ReachHigh[k], at + extent);
                 }
             }
             while (count % AutopilotNearLanes.Width != 0) Add(ref count, Padding);

@@ -111,7 +111,8 @@ public static class AutopilotPlanner
             if (sample > 0 && sample >= near.QuietFrom && axis == Vector2.Zero && stick == AutopilotSteer.None) break;
             axis = new Vector2(Ramp(axis.X, stick.X), Ramp(axis.Y, stick.Z));
             p = Vector2.Clamp(p + axis * ship.Speed * SampleStep, ship.Min, ship.Max);
-            for (var group = near.Start[sample]; group < near.Start[sample + 1]; group += AutopilotNearLanes.Width)
+            var outsideAll = p.X < near.ReachLow[sample].X || p.Y < near.ReachLow[sample].Y || p.X > near.ReachHigh[sample].X || p.Y > near.ReachHigh[sample].Y;
+            for (var group = near.Start[sample]; !outsideAll && group < near.Start[sample + 1]; group += AutopilotNearLanes.Width)
             {
                 // Most groups hold nothing within reach; the rest are summed one by one, in order.
                 for (var maybe = near.Lanes.MaybeNear(group, p); maybe != 0; maybe &= maybe - 1)
