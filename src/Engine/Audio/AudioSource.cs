@@ -55,7 +55,7 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip is null) return;
-        _oneShots.RemoveAll(s => s.EndsAt <= Now);
+        ForgetEndedOneShots();
         var volume = Math.Clamp(_volume * (float.IsNaN(volumeScale) ? 0 : volumeScale), 0f, 1f);
         _oneShots.Add((Mix(clip, volume, false, Now + clip.Length), Now + clip.Length));
     }
@@ -86,6 +86,16 @@ public sealed class AudioSource : Component
     }
 
     private float Now => Time.RealTimeSinceStartup;
+
+    // A loop rather than RemoveAll with a lambda (which would capture this source): shots are fired every few frames.
+    private void ForgetEndedOneShots()
+    {
+        var now = Now;
+        var kept = 0;
+        for (var i = 0; i < _oneShots.Count; i++)
+            if (_oneShots[i].EndsAt > now) _oneShots[kept++] = _oneShots[i];
+        _oneShots.RemoveRange(kept, _oneShots.Count - kept);
+    }
 
     private IAudioVoice? Mix(AudioClip clip, float volume, bool loop, float endsAt)
     {

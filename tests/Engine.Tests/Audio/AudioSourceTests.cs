@@ -66,6 +66,22 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void Stopping_reaches_only_the_one_shots_still_sounding()
+    {
+        var output = new RecordingOutput();
+        _host.Runtime.Audio = output;
+        var s = Source();
+        _host.Step();
+        var half = AudioClip.Generate("blip", 0.5f, 1000, _ => 0);
+        s.PlayOneShot(half);
+        s.PlayOneShot(_second);
+        _host.StepSeconds(0.6f);
+        s.PlayOneShot(half);
+        s.Stop();
+        Assert.Equal(2, output.Stopped);
+    }
+
+    [Fact]
     public void Without_a_clip_or_a_device_nothing_breaks()
     {
         var s = Source(s => s.Clip = null);
