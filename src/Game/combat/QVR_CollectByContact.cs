@@ -29,7 +29,8 @@ public class QVR_CollectByContact : Component
         if (_collected || other.Object.CompareTag(TagNames.Boundary)) return;
         _collected = true;
         if (effect is not null) Runtime.Spawn(effect, Object.Position, Quaternion.Identity);
-        QVRLocalMessenger.Send(Literals.CollectByContact, new Hashtable
+        // A fresh table each time, as a receiver may keep it; sized for its four entries so it is made in one go.
+        QVRLocalMessenger.Send(Literals.CollectByContact, new Hashtable(4)
         {
             [Literals.ScoreParameter] = scoreValue,
             [Literals.ScoreOnImpactParameter] = scoreOnImpact,
