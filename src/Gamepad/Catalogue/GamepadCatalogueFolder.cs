@@ -11,8 +11,6 @@ public sealed class GamepadCatalogueFolder(string root) : IGamepadCatalogue
     /// <summary>The largest catalogue entry read: an entry is a map and a few names.</summary>
     public const int MaxFileBytes = 1 << 20;
 
-    private static readonly JsonDocumentOptions ReadOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-
     /// <summary>The shipped catalogue: assets/gamepads next to the executable.</summary>
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "assets", "gamepads");
 
@@ -51,31 +49,21 @@ public sealed class GamepadCatalogueFolder(string root) : IGamepadCatalogue
     /// (a map's JSON, or absent); other members, such as notes, are ignored.
     /// </summary>
     /// <exception cref="FormatException">The text is not an entry.</exception>
-    public static GamepadVariable ReadEntry(string json, string name)
+    public static GamepadVariable ReadEntry(string json, string name) => HandWrittenJson.Read(json, root =>
     {
-        try
+        if (root.ValueKind != JsonValueKind.Object) throw new FormatException("A catalogue entry is a JSON object.");
+        var pad = new Gamepad();
+        if (root.TryGetProperty("m_platform", out var platform) && platform.ValueKind == JsonValueKind.String)
+            pad.m_platform = platform.GetString() ?? "";
+        ReadNames(root, "m_name", pad.m_name);
+        ReadNames(root, "m_partialName", pad.m_partialName);
+        if (root.TryGetProperty("m_gamepadMap", out var map) && map.ValueKind != JsonValueKind.Null)
         {
-            using var doc = JsonDocument.Parse(json, ReadOptions);
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) throw new FormatException("A catalogue entry is a JSON object.");
-            var pad = new Gamepad();
-            if (root.TryGetProperty("m_platform", out var platform) && platform.ValueKind == JsonValueKind.String)
-                pad.m_platform = platform.GetString() ?? "";
-            ReadNames(root, "m_name", pad.m_name);
-            ReadNames(root, "m_partialName", pad.m_partialName);
-            if (root.TryGetProperty("m_gamepadMap", out var map) && map.ValueKind != JsonValueKind.Null)
-            {
-                pad.m_gamepadMap = QVRGamepadMap.NewMap;
-                pad.m_gamepadMap.ReadJson(map);
-            }
-            return new GamepadVariable { Name = name, Value = pad };
+            pad.m_gamepadMap = QVRGamepadMap.NewMap;
+            pad.m_gamepadMap.ReadJson(map);
         }
-        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
-        {
-            // Broken JSON, a lone surrogate in the text, or an escape of one in a member name: all are text that is no entry.
-            throw new FormatException($"Not valid JSON: {e.Message}", e);
-        }
-    }
+        return new GamepadVariable { Name = name, Value = pad };
+    });
 
     private static void ReadNames(JsonElement root, string member, List<string> into)
     {

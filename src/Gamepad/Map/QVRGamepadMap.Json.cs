@@ -6,8 +6,6 @@ namespace Starwake.Gamepad;
 
 public sealed partial class QVRGamepadMap
 {
-    private static readonly JsonDocumentOptions ReadOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-
     /// <summary>
     /// The persisted form: one JSON object with the eight groups in order, each an object of integers; the stick and
     /// D-pad pairs are objects with "X" and "Y". The class-wide formats are not part of it.
@@ -62,16 +60,11 @@ public sealed partial class QVRGamepadMap
     public void ReadJson(string json)
     {
         ArgumentNullException.ThrowIfNull(json);
-        try
+        HandWrittenJson.Read(json, root =>
         {
-            using var doc = JsonDocument.Parse(json, ReadOptions);
-            ReadJson(doc.RootElement);
-        }
-        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
-        {
-            // A lone surrogate in the text, or an escape of one in a member name, is as much not a map as broken JSON.
-            throw new FormatException($"Not valid JSON: {e.Message}", e);
-        }
+            ReadJson(root);
+            return true;
+        });
     }
 
     /// <summary>As <see cref="ReadJson(string)"/>, from an already parsed element (a catalogue entry's map).</summary>

@@ -16,10 +16,15 @@ public sealed class AutopilotPlanScratch
 {
     internal readonly List<AutopilotThreat> Reachable;
     internal AutopilotNearHazard[] Near;
+    /// <summary><see cref="Near"/> again, laid out for checking several at once.</summary>
+    internal readonly AutopilotNearLanes Lanes;
     internal readonly int[] Start = new int[AutopilotPlanner.MaxSamples + 1];
+    /// <summary>For each sample, a box around everything its hazards reach: a plan outside it comes near none of them.</summary>
+    internal readonly Vector2[] ReachLow = new Vector2[AutopilotPlanner.MaxSamples], ReachHigh = new Vector2[AutopilotPlanner.MaxSamples];
     /// <summary>The first sample from which on no hazard is near any more.</summary>
     internal int QuietFrom;
     private readonly List<AutopilotThreat> _candidates;
+    private readonly AutopilotCourseLanes _courses;
     private readonly float[] _times = new float[AutopilotPlanner.MaxSamples];
 
     /// <summary>Scratch with room for <paramref name="hazards"/> hazards in view before it has to grow.</summary>
@@ -30,6 +35,8 @@ public sealed class AutopilotPlanScratch
         _candidates = new List<AutopilotThreat>(hazards);
         // Each hazard can matter at several samples; a few dozen each is what a busy field needs.
         Near = new AutopilotNearHazard[hazards * 32];
+        Lanes = new AutopilotNearLanes(Near.Length);
+        _courses = new AutopilotCourseLanes(hazards + AutopilotNearLanes.Width);
     }
 
     /// <summary>Sorts <paramref name="threats"/> into the samples where they could matter; returns this.</summary>
@@ -41,30 +48,48 @@ public sealed class AutopilotPlanScratch
         var fieldLow = new Vector2(ship.Min.X <= ship.Max.X ? ship.Min.X : float.NegativeInfinity, ship.Min.Y <= ship.Max.Y ? ship.Min.Y : float.NegativeInfinity);
         var fieldHigh = new Vector2(ship.Min.X <= ship.Max.X ? ship.Max.X : float.PositiveInfinity, ship.Min.Y <= ship.Max.Y ? ship.Max.Y : float.PositiveInfinity);
         Candidates(ship, threats, origin, fieldLow, fieldHigh, _times[samples - 1]);
+        _courses.Fill(_candidates, ship.Radius);
         var count = 0;
         for (var k = 0; k < samples; k++)
         {
             Start[k] = count;
+            (ReachLow[k], ReachHigh[k]) = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
             var t = _times[k];
             var (low, high) = ShipBox(ship, origin, fieldLow, fieldHigh, t);
-            foreach (var threat in _candidates)
+            for (var group = 0; group < _courses.Count; group += AutopilotNearLanes.Width)
             {
-                var reach = ship.Radius + threat.Radius + AutopilotPlanner.Margin;
-                var at = threat.At(t);
-                if (threat.Along == Vector2.Zero)
+                for (var maybe = _courses.MaybeNear(group, t, low, high); maybe != 0; maybe &= maybe - 1)
                 {
-                    var outside = Vector2.Max(Vector2.Max(low - at, at - high), Vector2.Zero);
-                    if (outside.LengthSquared() >= reach * reach * 1.001f + 1e-4f) continue;
+                    var threat = _candidates[group + BitOperations.TrailingZeroCount(maybe)];
+                    var reach = ship.Radius + threat.Radius + AutopilotPlanner.Margin;
+                    var at = threat.At(t);
+                    // A round one let through by the four-at-once check is kept as it is: at worst it lies a hair
+                    // beyond reach of the whole box, where no plan's check counts it.
+                    if (threat.Along != Vector2.Zero && !Crosses(at, threat.Along, low - new Vector2(reach * 1.001f + 1e-3f), high + new Vector2(reach * 1.001f + 1e-3f))) continue;
+                    var hazard = new AutopilotNearHazard(at, threat.Along, threat.AlongOverLengthSquared, reach, reach * reach * 1.001f + 1e-4f);
+                    Add(ref count, hazard);
+                    // Wider than the reach by a little more than rounding can take away.
+                    var extent = Vector2.Abs(threat.Along) + new Vector2(MathF.Sqrt(hazard.ReachSquared) * 1.001f + 1e-3f);
+                    ReachLow[k] = Vector2.Min(ReachLow[k], at - extent);
+                    ReachHigh[k] = Vector2.Max(ReachHigh[k], at + extent);
                 }
-                else if (!Crosses(at, threat.Along, low - new Vector2(reach * 1.001f + 1e-3f), high + new Vector2(reach * 1.001f + 1e-3f))) continue;
-                if (count == Near.Length) Array.Resize(ref Near, count * 2);
-                Near[count++] = new AutopilotNearHazard(at, threat.Along, threat.AlongOverLengthSquared, reach, reach * reach * 1.001f + 1e-4f);
             }
+            while (count % AutopilotNearLanes.Width != 0) Add(ref count, Padding);
         }
         Start[samples] = count;
         QuietFrom = samples;
         while (QuietFrom > 0 && Start[QuietFrom - 1] == count) QuietFrom--;
         return this;
+    }
+
+    // Fills a sample's last group of lanes: so far away and of no reach that no plan ever comes near it.
+    private static readonly AutopilotNearHazard Padding = new(new Vector2(1e18f), Vector2.Zero, 0, 0, 0);
+
+    private void Add(ref int count, in AutopilotNearHazard hazard)
+    {
+        if (count == Near.Length) Array.Resize(ref Near, count * 2);
+        Lanes.Set(count, hazard, Near.Length);
+        Near[count++] = hazard;
     }
 
     /// <summary>The corners of where the ship can be by <paramref name="t"/>: within its speed times t of its start on each axis, inside the field.</summary>

@@ -111,14 +111,20 @@ public static class AutopilotPlanner
             if (sample > 0 && sample >= near.QuietFrom && axis == Vector2.Zero && stick == AutopilotSteer.None) break;
             axis = new Vector2(Ramp(axis.X, stick.X), Ramp(axis.Y, stick.Z));
             p = Vector2.Clamp(p + axis * ship.Speed * SampleStep, ship.Min, ship.Max);
-            foreach (ref readonly var hazard in near.Near.AsSpan(near.Start[sample], near.Start[sample + 1] - near.Start[sample]))
+            var outsideAll = p.X < near.ReachLow[sample].X || p.Y < near.ReachLow[sample].Y || p.X > near.ReachHigh[sample].X || p.Y > near.ReachHigh[sample].Y;
+            for (var group = near.Start[sample]; !outsideAll && group < near.Start[sample + 1]; group += AutopilotNearLanes.Width)
             {
-                var squared = AutopilotThreat.Offset(p, hazard.At, hazard.Along, hazard.AlongOverLengthSquared).LengthSquared();
-                if (squared >= hazard.ReachSquared) continue;
-                var reach = hazard.Reach;
-                var d = MathF.Sqrt(squared);
-                // Near misses soon count for more than near misses late: the later ones can still be put right.
-                if (d < reach) danger += (1 - d / reach) * SampleStep / (0.3f + t);
+                // Most groups hold nothing within reach; the rest are summed one by one, in order.
+                for (var maybe = near.Lanes.MaybeNear(group, p); maybe != 0; maybe &= maybe - 1)
+                {
+                    ref readonly var hazard = ref near.Near[group + BitOperations.TrailingZeroCount(maybe)];
+                    var squared = AutopilotThreat.Offset(p, hazard.At, hazard.Along, hazard.AlongOverLengthSquared).LengthSquared();
+                    if (squared >= hazard.ReachSquared) continue;
+                    var reach = hazard.Reach;
+                    var d = MathF.Sqrt(squared);
+                    // Near misses soon count for more than near misses late: the later ones can still be put right.
+                    if (d < reach) danger += (1 - d / reach) * SampleStep / (0.3f + t);
+                }
             }
             sample++;
             if (danger > limit) return (float.PositiveInfinity, p);

@@ -46,12 +46,8 @@ public class TvTests
         var world = new FlowWorld();
         var tv = new Features(declared);
         JavaBridge.PackageManager = tv;
-        try
-        {
-            world.AtMainMenu();
-            Assert.False(Hints(world).Enabled);
-            Assert.Equal(asked.Split(','), tv.Asked);
-        }
-        finally { JavaBridge.PackageManager = null; }
+        world.AtMainMenu();
+        Assert.False(Hints(world).Enabled);
+        Assert.Equal(asked.Split(','), tv.Asked);
     }
 }

@@ -87,6 +87,25 @@ public class AttractModeTests
     }
 
     [Fact]
+    public void The_program_closed_during_the_demo_keeps_the_players_own_saved_game()
+    {
+        for (var track = 0; track < Music.Count; track++) Music.Get(track);
+        using var world = new MenuWorld();
+        QVR_Globals.SetIntForKey(4, "restartWave");
+        QVR_Globals.SetIntForKey(2500, "restartWaveScore");
+        QVR_Globals.Save();
+        var stored = world.SettingsFile;
+        world.Host.StepSeconds(31);
+        Assert.NotNull(DemoSession.Current);
+        world.Host.StepSeconds(5);
+
+        // What the desktop does as its window closes: the demo's game is not the player's to keep.
+        world.Runtime.AnnounceClosing();
+
+        Assert.Equal(stored, world.SettingsFile);
+    }
+
+    [Fact]
     public void Nothing_the_demo_does_is_stored()
     {
         // Music is made on a worker thread, and the jukebox stores its next track once a clip is ready: made beforehand,

@@ -1,6 +1,6 @@
 using Starwake.Gamepad;
 
-namespace Starwake.Content.Scenes;
+namespace Starwake.Content.Scenes.Controllers;
 
 /// <summary>
 /// The set-up screen's keyboard shortcuts: Esc leaves it, Delete or Backspace clears the selected row on the page shown;

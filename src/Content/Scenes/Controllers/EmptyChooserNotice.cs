@@ -1,4 +1,4 @@
-namespace Starwake.Content.Scenes;
+namespace Starwake.Content.Scenes.Controllers;
 
 /// <summary>Shows a notice in place of an empty chooser, so that a screen without a controller says why it is blank.</summary>
 public sealed class EmptyChooserNotice : Component
