@@ -17,7 +17,7 @@ public static class EnemyWeaponTemplates
         // Boss turrets fire many a second: destroyed bolts are put back and fired again.
         resources.Add(new Template(EnemyBolt, rt => BuildBolt(rt, EnemyBolt, speed: 9f, damage: 8, scale: 1f)) { Reused = true, Variant = Palette.Variant }, "Hazards");
         resources.Add(new Template(BossBolt, rt => BuildBolt(rt, BossBolt, speed: 7.5f, damage: 6, scale: 1.35f)) { Reused = true, Variant = Palette.Variant }, "Hazards");
-        resources.Add(new Template(Gunship, BuildGunship), "Hazards");
+        resources.Add(new Template(Gunship, BuildGunship) { Reused = true }, "Hazards");
     }
 
     /// <summary>A bolt that flies along the forward axis it was fired with, hurts the ship and breaks on anything it meets.</summary>

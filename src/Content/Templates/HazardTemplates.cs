@@ -28,7 +28,7 @@ public static class HazardTemplates
     {
         // The waves send rocks every second or two for the whole game: destroyed ones are put back and sent again.
         foreach (var rock in Rocks) resources.Add(new Template(rock.Name, rt => BuildRock(rt, rock)) { Reused = true }, "Hazards");
-        resources.Add(new Template(EnemyShip, BuildEnemyShip), "Hazards");
+        resources.Add(new Template(EnemyShip, BuildEnemyShip) { Reused = true }, "Hazards");
         resources.Add(new Template(EnemyFormation, BuildFormation), "Hazards");
         resources.Add(new Template(GoldenComet, BuildComet), "Hazards");
     }

@@ -8,7 +8,7 @@ public static class TrailTemplates
 {
     public const string ShipSmoke = "Ship Smoke";
 
-    public static void Register(ResourceLibrary resources) => resources.Add(new Template(ShipSmoke, BuildSmoke), "Effects");
+    public static void Register(ResourceLibrary resources) => resources.Add(new Template(ShipSmoke, BuildSmoke) { Reused = true }, "Effects");
 
     /// <summary>A smoke trail following <paramref name="ship"/> at <paramref name="offset"/> (in world axes).</summary>
     public static QVR_SmokeTrail AddTo(Runtime rt, SceneObject ship, System.Numerics.Vector3 offset) =>

@@ -53,6 +53,7 @@ public sealed partial class Runtime
         var spare = new SpareCopy(template, root, variant);
         root.Spare = spare;
         var materials = new List<(Material, Material)>();
+        var plain = new List<(object, object)>();
         var collections = new List<(Component, System.Reflection.FieldInfo)>();
         spare.Objects = [.. objects];
         spare.ObjectsAsBuilt = [.. objects.Select(o => o.Snapshot())];
@@ -60,8 +61,9 @@ public sealed partial class Runtime
         spare.Components = [.. objects.Select(o => o.Components.ToArray())];
         spare.ComponentsAsBuilt = [.. spare.Components.Select(cs => cs.Select(c => c.Snapshot()).ToArray())];
         foreach (var components in spare.Components)
-            foreach (var c in components) NoteMaterials(template, c, objects, materials, collections);
+            foreach (var c in components) NoteMaterials(template, c, objects, materials, plain, collections);
         spare.Materials = [.. materials];
+        spare.Plain = [.. plain];
         spare.Collections = [.. collections];
     }
 
@@ -72,12 +74,13 @@ public sealed partial class Runtime
     }
 
     /// <summary>
-    /// Notes the materials and the (empty) collections <paramref name="c"/> holds, and refuses what a reused copy would
-    /// carry over from its last life unnoticed, or what a fresh build would find anew: collections filled by the build,
-    /// delegates, any other object whose insides a component may change, and links to objects outside the tree.
+    /// Notes the materials, the plain value holders and the (empty) collections <paramref name="c"/> holds, and refuses
+    /// what a reused copy would carry over from its last life unnoticed, or what a fresh build would find anew:
+    /// collections filled by the build, delegates, any other object whose insides a component may change, and links to
+    /// objects outside the tree.
     /// </summary>
     private void NoteMaterials(Template template, Component c, List<SceneObject> tree, List<(Material, Material)> into,
-        List<(Component, System.Reflection.FieldInfo)> collections)
+        List<(object, object)> plain, List<(Component, System.Reflection.FieldInfo)> collections)
     {
         foreach (var field in _restorer.Fields(c.GetType()))
         {
@@ -97,6 +100,10 @@ public sealed partial class Runtime
                 case System.Collections.ICollection { Count: 0 }:
                     collections.Add((c, field));
                     break;
+                // An object of nothing but values (a play-field rectangle): its values as built are put back with the rest.
+                case var value when _restorer.IsPlain(value.GetType()):
+                    AddPlainOnce(plain, value);
+                    break;
                 case var value: throw Unfit(template, c, field.Name, value.GetType());
             }
         }
@@ -109,6 +116,14 @@ public sealed partial class Runtime
         into.Add((m, m.Clone()));
     }
 
+    private void AddPlainOnce(List<(object Live, object AsBuilt)> into, object value)
+    {
+        foreach (var (live, _) in into)
+            if (ReferenceEquals(live, value)) return;
+        var asBuilt = System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(value.GetType());
+        _restorer.Restore(asBuilt, value);
+        into.Add((value, asBuilt));
+    }
 
     private static InvalidOperationException Unfit(Template template, Component c, string field, Type type) =>
         new($"Template {template.Name} cannot be reused: {c.GetType().Name}.{field} holds a {type.Name}, which a reused copy would carry over from its last life.");
@@ -126,6 +141,7 @@ public sealed partial class Runtime
             for (var j = 0; j < components.Length; j++) _restorer.Restore(components[j], asBuilt[j]);
         }
         foreach (var (live, asBuilt) in spare.Materials) live.RestoreFrom(asBuilt);
+        foreach (var (live, asBuilt) in spare.Plain) _restorer.Restore(live, asBuilt);
         // As a fresh build leaves it: a root among the roots, brought into the world with the rest of the spawn.
         var root = spare.Root;
         _roots.Add(root);

@@ -37,6 +37,14 @@ internal sealed class FieldRestorer
         return holds;
     }
 
+    /// <summary>
+    /// Whether <paramref name="type"/> is a class whose fields are all values holding no reference (not an array): such an
+    /// object is put back whole by copying its fields.
+    /// </summary>
+    public bool IsPlain(Type type) =>
+        type.IsClass && !type.IsArray && !typeof(Delegate).IsAssignableFrom(type)
+        && Array.TrueForAll(Fields(type), f => f.FieldType.IsValueType && !HoldsReferences(f.FieldType));
+
     /// <summary>Every instance field of <paramref name="type"/> and its base classes.</summary>
     public static IEnumerable<FieldInfo> FieldsOf(Type type)
     {

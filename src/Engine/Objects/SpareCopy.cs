@@ -27,6 +27,9 @@ internal sealed class SpareCopy(Template template, SceneObject root, int variant
     /// <summary>Materials the components hold, and a copy of each as built.</summary>
     public (Material Live, Material AsBuilt)[] Materials { get; set; } = [];
 
+    /// <summary>Objects of nothing but values the components hold (not materials), and a copy of each as built.</summary>
+    public (object Live, object AsBuilt)[] Plain { get; set; } = [];
+
     /// <summary>Collections the components hold, empty as built: a copy is put away only if they are empty again.</summary>
     public (Component Owner, System.Reflection.FieldInfo Field)[] Collections { get; set; } = [];
 

@@ -210,6 +210,39 @@ public class ReuseTests
         Assert.Contains("Follows.target holds a SceneObject", Assert.Throws<InvalidOperationException>(() => Runtime.Spawn(linked)).Message);
     }
 
+    /// <summary>A lane across the field: nothing but values.</summary>
+    private sealed class Lane
+    {
+        public float left;
+        public float right;
+    }
+
+    private sealed class KeepsInLane : Component
+    {
+        public Lane lane = new();
+    }
+
+    [Fact]
+    public void An_object_of_plain_values_a_copy_changed_in_its_life_comes_back_with_its_values_as_built()
+    {
+        var laned = new Template("Laned", rt =>
+        {
+            var o = rt.CreateObject("Laned");
+            o.Add(new KeepsInLane { lane = new Lane { left = -8, right = 8 } });
+            return o;
+        }) { Reused = true };
+        var first = Runtime.Spawn(laned);
+        var lane = first.GetComponent<KeepsInLane>()!.lane;
+        (lane.left, lane.right) = (0, 1);
+        DestroyAndWait(first, Runtime.FramesBeforeReuse);
+
+        var again = Runtime.Spawn(laned);
+
+        Assert.Same(first, again);
+        Assert.Same(lane, again.GetComponent<KeepsInLane>()!.lane);
+        Assert.Equal((-8f, 8f), (lane.left, lane.right));
+    }
+
     /// <summary>Flies, and takes itself away after a while by a named call.</summary>
     private sealed class Dart : Component
     {

@@ -8,7 +8,7 @@ public class ReusedCopiesTests
     /// <summary>What the game looks like at one moment: the session's figures and every root object's name and pose.</summary>
     private sealed record Moment(int Frame, int Score, int Wave, int Lives, int Roots, string Poses);
 
-    private sealed record Run(List<Moment> Moments, int BoltsFiredAgain, int BoltsFired);
+    private sealed record Run(List<Moment> Moments, int BoltsFiredAgain, int BoltsFired, int ShipsSentAgain);
 
     /// <summary>
     /// A player starts a new game from the main menu, plays the first waves, leaves at the last wave and resumes it
@@ -23,19 +23,25 @@ public class ReusedCopiesTests
         Assert.True(world.Host.StepUntil(() => world.Scene == GameScene.Name, 60));
 
         var moments = new List<Moment>();
-        var seenBolts = new HashSet<SceneObject>(ReferenceEqualityComparer.Instance);
-        var liveBolts = new HashSet<SceneObject>(ReferenceEqualityComparer.Instance);
+        var seen = new HashSet<SceneObject>(ReferenceEqualityComparer.Instance);
+        var live = new HashSet<SceneObject>(ReferenceEqualityComparer.Instance);
         var firedAgain = 0;
+        var boltsFired = 0;
+        var shipsAgain = 0;
         void Fly(int frames)
         {
             for (var frame = 0; frame < frames; frame++)
             {
                 world.Host.Step();
-                liveBolts.RemoveWhere(static b => !b.StillExists);
+                live.RemoveWhere(static b => !b.StillExists);
                 foreach (var root in world.Runtime.RootObjects)
                 {
-                    if (!root.Name.EndsWith("Bolt", StringComparison.Ordinal) || !liveBolts.Add(root)) continue;
-                    if (!seenBolts.Add(root)) firedAgain++;
+                    var bolt = root.Name.EndsWith("Bolt", StringComparison.Ordinal);
+                    if (!(bolt || root.Name is "Enemy Ship" or "Enemy Gunship") || !live.Add(root)) continue;
+                    if (bolt) boltsFired++;
+                    if (seen.Add(root)) continue;
+                    if (bolt) firedAgain++;
+                    else shipsAgain++;
                 }
                 if (frame % 20 == 0) moments.Add(Look(world.Runtime));
             }
@@ -46,7 +52,7 @@ public class ReusedCopiesTests
         Fly(1800);
         Assert.Equal(14, world.Runtime.FindObjectOfType<Done_GameController>()!.currentWave);
         Assert.Empty(world.Errors);
-        return new Run(moments, firedAgain, seenBolts.Count + firedAgain);
+        return new Run(moments, firedAgain, boltsFired, shipsAgain);
     }
 
     private static Moment Look(Runtime runtime)
@@ -64,8 +70,8 @@ public class ReusedCopiesTests
     }
 
     /// <summary>
-    /// Bolts and sparks handed out again after they were destroyed make the same game as fresh ones: through the
-    /// early waves and the boss wave every object is where it would have been, and the score, wave and lives agree.
+    /// Bolts, sparks and enemy ships handed out again after they were destroyed make the same game as fresh ones:
+    /// through the early waves and the boss wave every object is where it would have been, and the score, wave and lives agree.
     /// </summary>
     [Fact]
     public void Waves_flown_with_bolts_fired_again_play_out_exactly_as_with_fresh_bolts()
@@ -73,7 +79,8 @@ public class ReusedCopiesTests
         var fresh = Play(reuse: false);
         var reused = Play(reuse: true);
 
-        Assert.Equal(0, fresh.BoltsFiredAgain);
+        Assert.Equal((0, 0), (fresh.BoltsFiredAgain, fresh.ShipsSentAgain));
+        Assert.True(reused.ShipsSentAgain > 0, "enemy ships were sent again");
         Assert.InRange(reused.BoltsFiredAgain, reused.BoltsFired / 2, reused.BoltsFired);
         Assert.Equal(fresh.BoltsFired, reused.BoltsFired);
         Assert.Equal(fresh.Moments.Count, reused.Moments.Count);
