@@ -42,6 +42,10 @@ internal sealed class GlowPass(GraphicsDevice device) : IDisposable
     // blur-target pixels. The rings sit close and outer ones take more copies, so a halo neither beads nor steps.
     private static readonly (float X, float Y, float Weight)[] Taps = MakeTaps();
 
+    // How many blur pixels past the glowing things the halo can reach: the outer ring (2.5), the box and a source pixel,
+    // a blur pixel of stretching, and one to spare.
+    private const int HaloCells = 5;
+
     private static (float, float, float)[] MakeTaps()
     {
         var taps = new List<(float X, float Y, float Weight)> { (-0.25f, -0.25f, 1.5f), (0.25f, -0.25f, 1.5f), (-0.25f, 0.25f, 1.5f), (0.25f, 0.25f, 1.5f) };
@@ -93,11 +97,31 @@ internal sealed class GlowPass(GraphicsDevice device) : IDisposable
         _sprites.End();
     }
 
-    /// <summary>Adds the halo over the frame bound now, which is <paramref name="width"/> × <paramref name="height"/>.</summary>
-    public void Composite(int width, int height)
+    /// <summary>
+    /// Adds the halo over the frame bound now, which is <paramref name="width"/> × <paramref name="height"/>; only round
+    /// <paramref name="glowing"/> (frame pixels holding everything that glows) when that is known, since the blur is black
+    /// further out and adding it there would cost a full frame of pixels for nothing.
+    /// </summary>
+    public void Composite(int width, int height, Xna.Rectangle? glowing)
     {
+        var blur = _blur!;
+        var cell = new Xna.Vector2((float)width / blur.Width, (float)height / blur.Height);
+        // The blur's light reaches its outer ring, plus a source pixel, plus a blur pixel of stretching: within HaloCells.
+        var cells = new Xna.Rectangle(0, 0, blur.Width, blur.Height);
+        if (glowing is { } g)
+        {
+            var left = Math.Max(0, (int)MathF.Floor(g.Left / cell.X) - HaloCells);
+            var top = Math.Max(0, (int)MathF.Floor(g.Top / cell.Y) - HaloCells);
+            var right = Math.Min(blur.Width, (int)MathF.Ceiling(g.Right / cell.X) + HaloCells);
+            var bottom = Math.Min(blur.Height, (int)MathF.Ceiling(g.Bottom / cell.Y) + HaloCells);
+            if (right <= left || bottom <= top) return;
+            cells = new Xna.Rectangle(left, top, right - left, bottom - top);
+        }
         _sprites.Begin(SpriteSortMode.Deferred, _addColor, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-        _sprites.Draw(_blur, new Xna.Rectangle(0, 0, width, height), Xna.Color.White);
+        // Placed on the blur's own cells and stretched by the same scale as a full-frame draw, so each pixel samples the
+        // blur exactly where the full-frame draw would.
+        _sprites.Draw(blur, new Xna.Vector2(cells.X * cell.X, cells.Y * cell.Y), cells, Xna.Color.White, 0f, Xna.Vector2.Zero, cell,
+            SpriteEffects.None, 0f);
         _sprites.End();
     }
 

@@ -1,5 +1,6 @@
 using Starwake.Engine;
 using N = System.Numerics;
+using Xna = Microsoft.Xna.Framework;
 
 namespace Starwake.Desktop.Rendering;
 
@@ -64,6 +65,30 @@ internal sealed class GlowReach
         var (glowMin, glowMax) = Box(_min, _max, toLocal);
         var eye = N.Vector3.Transform(_eye, toLocal);
         return Apart(bounds.Min, bounds.Max, N.Vector3.Min(glowMin, eye), N.Vector3.Max(glowMax, eye));
+    }
+
+    /// <summary>
+    /// The part of a <paramref name="width"/> × <paramref name="height"/> frame seen through <paramref name="viewProjection"/>
+    /// that holds everything glowing; false when that cannot be told (nothing glows, or some of it is beside or behind the eye).
+    /// </summary>
+    public bool OnScreen(Xna.Matrix viewProjection, int width, int height, out Xna.Rectangle rect)
+    {
+        rect = default;
+        if (_min.X > _max.X) return false;
+        float left = float.PositiveInfinity, top = float.PositiveInfinity, right = float.NegativeInfinity, bottom = float.NegativeInfinity;
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var p = new N.Vector3((corner & 1) == 0 ? _min.X : _max.X, (corner & 2) == 0 ? _min.Y : _max.Y, (corner & 4) == 0 ? _min.Z : _max.Z);
+            var clip = Xna.Vector4.Transform(new Xna.Vector4(Conversions.ToXna(p), 1), viewProjection);
+            if (!(clip.W > 1e-6f)) return false;
+            var x = (clip.X / clip.W + 1) / 2 * width;
+            var y = (1 - clip.Y / clip.W) / 2 * height;
+            (left, right, top, bottom) = (MathF.Min(left, x), MathF.Max(right, x), MathF.Min(top, y), MathF.Max(bottom, y));
+        }
+        var l = (int)MathF.Floor(Math.Clamp(left, 0, width));
+        var t = (int)MathF.Floor(Math.Clamp(top, 0, height));
+        rect = new Xna.Rectangle(l, t, (int)MathF.Ceiling(Math.Clamp(right, 0, width)) - l, (int)MathF.Ceiling(Math.Clamp(bottom, 0, height)) - t);
+        return true;
     }
 
     private void Include(N.Vector3 min, N.Vector3 max)

@@ -114,7 +114,7 @@ internal sealed class SceneRenderer : IDisposable
         if (glow)
         {
             DrawNearGlow();
-            _glow.Composite(width, height);
+            _glow.Composite(width, height, _reach.OnScreen(view * projection, width, height, out var glowing) ? glowing : null);
         }
         _meshes.Sweep(sceneLoaded: SceneChanged(runtime, ref _drawnLoads));
     }

@@ -7,7 +7,7 @@ namespace Starwake.Desktop.Tests.Window;
 public class GlowTests
 {
     // From the top view at 640 × 360 with an orthographic size of 10, one world unit is 18 pixels.
-    private static void Scene(Runtime runtime, bool glow, bool coverLeft, bool lamps = true)
+    private static void Scene(Runtime runtime, bool glow, bool coverLeft, float[]? lampsAt = null)
     {
         runtime.RenderSettings.Glow = glow;
         runtime.RenderSettings.AmbientLight = Engine.Color.Black;
@@ -18,7 +18,7 @@ public class GlowTests
         c.Background = Engine.Color.Black;
         c.Orthographic = true;
         c.OrthographicSize = 10;
-        foreach (var x in lamps ? new[] { -6f, 6f } : [])
+        foreach (var x in lampsAt ?? [-6f, 6f])
         {
             var lamp = runtime.CreateObject("Lamp");
             lamp.LocalPosition = new Vector3(x, 0, 0);
@@ -73,7 +73,7 @@ public class GlowTests
         // A thin dim bar at half intensity, so the halo alone leaves its core far from white.
         using var run = new WindowRun(r =>
         {
-            Scene(r, glow: true, coverLeft: false, lamps: false);
+            Scene(r, glow: true, coverLeft: false, lampsAt: []);
             r.RenderSettings.GlowIntensity = 0.5f;
             var bar = r.CreateObject("Bar");
             bar.LocalScale = new Vector3(0.2f, 0.2f, 6);
@@ -89,5 +89,24 @@ public class GlowTests
         // Green 0.2 is 51 drawn once; the halo brings it to about 80; the near glow adds 0.8 × 0.2 more, about 40.
         var core = pixels[180 * run.Game.Frame!.Width + 320].G;
         Assert.True(core > 105, $"green at the bar's core: {core}");
+    }
+
+    [WindowFact]
+    public void A_lamp_has_the_same_halo_alone_as_with_another_far_away()
+    {
+        // The halo is laid only round what glows; alone, the lamp's halo must not be cut short where a frame-wide one is not.
+        Microsoft.Xna.Framework.Color[] Frame(float[] lamps)
+        {
+            using var run = new WindowRun(r => Scene(r, glow: true, coverLeft: false, lampsAt: lamps));
+            run.Frames(2);
+            return run.Game.ReadFrame();
+        }
+        var alone = Frame([6f]);
+        var both = Frame([-6f, 6f]);
+        var w = 640;
+        for (var y = 120; y < 240; y += 4)
+            for (var x = 360; x < 500; x += 2)
+                Assert.True(alone[y * w + x] == both[y * w + x], $"at {x},{y}: {alone[y * w + x]} alone, {both[y * w + x]} beside another");
+        Assert.True(alone[180 * w + 456].R > 0, "the halo reaches 22 pixels past the lamp");
     }
 }
