@@ -32,14 +32,14 @@ public sealed class Replay
 
     public Dictionary<string, object> Globals { get; init; } = new(StringComparer.Ordinal);
 
-    internal List<float> Steps { get; } = [];
+    internal ChunkedList<float> Steps { get; } = new();
 
     internal List<byte[]> Inputs { get; } = [];
 
     internal List<int> InputRuns { get; } = [];
 
     /// <summary>Wall-clock readings: the frame they were made in (0: while the scene was built) and the ticks read.</summary>
-    internal List<(int Frame, long Ticks)> WallReads { get; } = [];
+    internal ChunkedList<(int Frame, long Ticks)> WallReads { get; } = new();
 
     internal List<ReplayCheck> Checks { get; } = [];
 

@@ -114,7 +114,7 @@ internal static class ReplayBody
         return n > MostFrames ? throw new InvalidDataException($"a count of {n}, more than a replay holds") : n;
     }
 
-    private static List<(float Value, int Count)> Runs(List<float> values)
+    private static List<(float Value, int Count)> Runs(ChunkedList<float> values)
     {
         var runs = new List<(float, int)>();
         foreach (var v in values)

@@ -71,6 +71,21 @@ public class ReplayTests
     }
 
     [Fact]
+    public void A_game_recorded_over_several_thousand_frames_plays_back_to_its_last_frame()
+    {
+        const int Frames = 4500;
+        var recorded = Record(new GameWorld(3), AutopilotProfile.Find("steady"), Frames);
+
+        var (player, world) = Play(recorded.File);
+
+        Assert.Equal(Frames, recorded.Replay.FrameCount);
+        Assert.Equal(recorded.LiveChecks, recorded.Replay.FrameChecks());
+        Assert.Null(player.DivergedAt);
+        Assert.Equal((Frames, recorded.Replay.Final), (player.Frame, player.Last));
+        Assert.Equal(recorded.Ship, world.Ship.Object.Position);
+    }
+
+    [Fact]
     public void A_game_with_a_pause_and_a_continue_plays_back_exactly()
     {
         var continued = -1;
