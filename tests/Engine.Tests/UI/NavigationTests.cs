@@ -132,6 +132,20 @@ public class NavigationTests
     }
 
     [Fact]
+    public void With_nothing_focused_nor_chosen_first_each_move_focuses_the_first_control_that_takes_focus()
+    {
+        var (ui, b) = Grid();
+        b["A"].Navigation = new Navigation(NavigationMode.None);
+        b["B"].Object.SetActive(false);
+        for (var move = 0; move < 2; move++)
+        {
+            ui.Tap(KeyCodes.DownArrow);
+            Assert.Equal(b["C"].Object, ui.Events.SelectedObject);
+            ui.Events.ClearSelection();
+        }
+    }
+
+    [Fact]
     public void With_nothing_focused_a_move_focuses_the_first_selected_and_hiding_the_focus_clears_it()
     {
         var (ui, b) = Grid();

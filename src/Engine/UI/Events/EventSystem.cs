@@ -7,6 +7,8 @@ namespace Starwake.Engine;
 /// </summary>
 public sealed partial class EventSystem : Component
 {
+    private readonly List<Selectable> _candidates = [];
+
     /// <summary>The event system in charge in <paramref name="runtime"/>, or null.</summary>
     public static EventSystem? For(Runtime runtime)
     {
@@ -119,6 +121,14 @@ public sealed partial class EventSystem : Component
     private Selectable? FirstSelectable()
     {
         if (FirstSelected?.GetComponent<Selectable>() is { IsSelectable: true } chosen) return chosen;
-        return Runtime.FindObjectsOfType<Selectable>().FirstOrDefault(s => s.IsSelectable && s.Navigation.Mode != NavigationMode.None);
+        // One kept list and a loop: in play the arrow keys steer the ship and ask this every time one is pressed.
+        foreach (var s in Runtime.FindObjectsOfType(_candidates))
+            if (s.IsSelectable && s.Navigation.Mode != NavigationMode.None)
+            {
+                _candidates.Clear();
+                return s;
+            }
+        _candidates.Clear();
+        return null;
     }
 }
