@@ -100,7 +100,8 @@ public sealed partial class Runtime
                 case System.Collections.ICollection { Count: 0 }:
                     collections.Add((c, field));
                     break;
-                // An object of nothing but values (a play-field rectangle): its values as built are put back with the rest.
+                // An object of nothing but values (a play-field rectangle): its values as built are put back with the
+                // rest, so the build must make it for the copy; one shared with others would be reset for them too.
                 case var value when _restorer.IsPlain(value.GetType()):
                     AddPlainOnce(plain, value);
                     break;
