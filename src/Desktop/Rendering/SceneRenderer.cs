@@ -40,6 +40,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<LineRenderer> _lines = [];
     private readonly List<ParticleEmitter> _particles = [];
     private readonly List<Engine.Light> _lights = [];
+    private readonly List<MeshRenderer> _occluders = [];
     private Engine.Camera? _camera;
     private int _drawnLoads;
 
@@ -64,6 +65,12 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>GPU copies held for the engine's textures.</summary>
     public int Textures => _textures.Count;
 
+    /// <summary>Solids drawn into the last frame's glow source to hide glow behind them.</summary>
+    public IReadOnlyList<MeshRenderer> GlowOccluders => _occluders;
+
+    /// <summary>The part of the last frame the halo was added over (null: the whole frame, or no glow).</summary>
+    public Rectangle? HaloArea { get; private set; }
+
     /// <summary>Objects drawn in the last frame (meshes, lines and particle emitters).</summary>
     public int DrawnObjects { get; private set; }
 
@@ -75,6 +82,8 @@ internal sealed class SceneRenderer : IDisposable
     {
         Collect(runtime);
         DrawnObjects = 0;
+        _occluders.Clear();
+        HaloArea = null;
         if (_camera is null)
         {
             _device.SetRenderTarget(target);
@@ -114,7 +123,8 @@ internal sealed class SceneRenderer : IDisposable
         if (glow)
         {
             DrawNearGlow();
-            _glow.Composite(width, height, _reach.OnScreen(view * projection, width, height, out var glowing) ? glowing : null);
+            HaloArea = _reach.OnScreen(view * projection, width, height, out var glowing) ? glowing : null;
+            _glow.Composite(width, height, HaloArea);
         }
         _meshes.Sweep(sceneLoaded: SceneChanged(runtime, ref _drawnLoads));
     }
@@ -266,7 +276,11 @@ internal sealed class SceneRenderer : IDisposable
         _device.BlendState = _depthOnly;
         MeasureReach();
         foreach (var r in _solid)
-            if (!r.Material.Glows && r.Mesh!.Triangles.Length >= 3 && !_reach.IsBehind(r, _meshes.Bounds(r, r.Mesh))) DrawOccluder(r);
+            if (!r.Material.Glows && r.Mesh!.Triangles.Length >= 3 && !_reach.IsBehind(r, _meshes.Bounds(r, r.Mesh)))
+            {
+                DrawOccluder(r);
+                _occluders.Add(r);
+            }
         _device.BlendState = BlendState.Opaque;
         foreach (var r in _solid) if (r.Material.Glows) DrawMesh(r, glow: true);
         _device.DepthStencilState = DepthStencilState.DepthRead;

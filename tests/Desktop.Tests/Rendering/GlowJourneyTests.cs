@@ -1,0 +1,37 @@
+using Starwake.Desktop.Tests.Window;
+
+namespace Starwake.Desktop.Tests.Rendering;
+
+/// <summary>The glow as a player meets it: from the start through the menu into a game, then in the boss wave.</summary>
+[Collection(WindowCollection.Name)]
+public class GlowJourneyTests
+{
+    [WindowFact]
+    public void In_the_boss_wave_the_glow_leaves_the_sky_out_of_its_source_and_lays_the_halo_only_round_what_glows()
+    {
+        using var run = new WindowRun(new CommandLine { Autoplay = true });
+        run.Skip(1500);
+        Assert.Equal("SceneGame", run.Runtime.Scenes.ActiveSceneName);
+        // Then the last wave (the boss, its beam, the most bolts), entered the way resuming a saved game enters it.
+        Game.QVR_Globals.SetIntForKey(14, "restartWave");
+        Game.QVR_Globals.SetIntForKey(0, "restartWaveScore");
+        Game.QVR_Globals.SetIntForKey(3, "livesRemaining");
+        run.Runtime.LoadSceneImmediately(Content.Scenes.GameScene.Name);
+        run.Skip(240);
+        run.Frames(1);
+        Assert.Equal(14, run.Runtime.FindObjectOfType<Game.Done_GameController>()!.currentWave);
+
+        var renderer = run.Game.Renderer;
+        string[] sky = ["Stars0", "Stars1", "Stars2", "Nebula"];
+        Assert.Equal(sky.Length, run.Runtime.FindObjectsOfType<MeshRenderer>().Count(r => r.IsActiveAndEnabled && r.Object?.Name is { } name && sky.Contains(name)));
+        Assert.NotEmpty(renderer.GlowOccluders);
+        // The sky layers and the nebula lean towards the camera far below the field, so none can hide a bolt; the nearest
+        // layer may be kept when the glow's box reaches low, being a box round everything that glows, but the far ones
+        // (the most triangles by far) never are.
+        var kept = string.Join(", ", renderer.GlowOccluders.Select(r => r.Object.Name));
+        Assert.True(!renderer.GlowOccluders.Any(r => sky[1..].Contains(r.Object.Name)), $"occluders: {kept}");
+        var frame = run.Game.GraphicsDevice.PresentationParameters;
+        Assert.True(renderer.HaloArea is { } area && area.Width * area.Height < frame.BackBufferWidth * frame.BackBufferHeight,
+            $"halo over {renderer.HaloArea} of {frame.BackBufferWidth}×{frame.BackBufferHeight}");
+    }
+}
