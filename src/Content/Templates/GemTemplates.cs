@@ -46,7 +46,7 @@ public static class GemTemplates
         foreach (var kind in Kinds)
         {
             resources.Add(new Template(kind.Name, rt => BuildGem(rt, kind)), "Pickups");
-            resources.Add(new Template(SparkleName(kind), rt => BuildSparkle(rt, kind)), "Effects");
+            resources.Add(new Template(SparkleName(kind), rt => BuildSparkle(rt, kind)) { Reused = true, Variant = Palette.Variant }, "Effects");
         }
         resources.Add(new Template(Drop, rt => BuildDrop(rt, 0.35f)), "Pickups");
         resources.Add(new Template(RareDrop, rt => BuildDrop(rt, 0.12f)), "Pickups");

@@ -18,7 +18,7 @@ public static class ShieldTemplates
 
     private static Mesh ShellMesh => field ??= BuildShellMesh();
 
-    public static void Register(ResourceLibrary resources) => resources.Add(new Template(Flash, BuildFlash), "Effects");
+    public static void Register(ResourceLibrary resources) => resources.Add(new Template(Flash, BuildFlash) { Reused = true }, "Effects");
 
     /// <summary>
     /// Gives <paramref name="ship"/> its shield: a child tagged "Shield" with the shell, the shape and the contact relay,

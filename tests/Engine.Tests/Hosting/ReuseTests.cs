@@ -210,6 +210,29 @@ public class ReuseTests
         Assert.Contains("Follows.target holds a SceneObject", Assert.Throws<InvalidOperationException>(() => Runtime.Spawn(linked)).Message);
     }
 
+    [Fact]
+    public void A_copy_spawned_under_a_parent_comes_back_under_the_next_one_only()
+    {
+        var turret = Turret();
+        var first = Runtime.CreateObject("First");
+        var second = Runtime.CreateObject("Second");
+        second.LocalPosition = new Vector3(10, 0, 0);
+        var copy = Runtime.Spawn(turret, first);
+        _host.Step();
+        DestroyAndWait(copy, Runtime.FramesBeforeReuse);
+
+        var again = Runtime.Spawn(turret, second);
+
+        Assert.Same(copy, again);
+        Assert.Same(second, again.Parent);
+        Assert.Empty(first.Children);
+        Assert.Equal([again], second.Children);
+        Assert.DoesNotContain(again, Runtime.RootObjects);
+        Assert.Equal(new Vector3(10, 0, 1), again.Find("Barrel")!.Position);
+        _host.Step();
+        Assert.Equal("start children=1 components=3 enabled=True", Infos[^1]);
+    }
+
     /// <summary>A lane across the field: nothing but values.</summary>
     private sealed class Lane
     {
