@@ -68,7 +68,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Solids drawn into the last frame's glow source to hide glow behind them.</summary>
     public IReadOnlyList<MeshRenderer> GlowOccluders => _occluders;
 
-    /// <summary>The part of the last frame the halo was added over (null: the whole frame, or no glow).</summary>
+    /// <summary>The part of the last frame holding everything that glows, round which the halo was added (null: the whole frame, or no glow).</summary>
     public Rectangle? HaloArea { get; private set; }
 
     /// <summary>Objects drawn in the last frame (meshes, lines and particle emitters).</summary>
