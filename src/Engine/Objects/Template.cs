@@ -1,8 +1,9 @@
 namespace Starwake.Engine;
 
 /// <summary>
-/// A named factory of an object tree. Every spawn builds a fresh copy, so copies never share state;
-/// the root's pose as built is the template's own pose.
+/// A named factory of an object tree. Every spawn gets a copy as built, so copies never share state: a fresh build,
+/// or for a <see cref="Reused"/> template a destroyed copy put back exactly as it was built. The root's pose as built
+/// is the template's own pose.
 /// </summary>
 public sealed class Template(string name, Func<Runtime, SceneObject> build)
 {
