@@ -67,6 +67,7 @@ public static class GameScene
         rt.CreateObject("Debug Panel").Add(new OuyaSceneGame());
 
         var touch = TouchControls.Build(rt);
+        coopHud.TouchLift = TouchControls.Lift(touch);
         var session = rt.CreateObject("Game Controller");
         session.Tag = TagNames.GameController;
         session.Add(new QVR_GameSetup());
@@ -109,6 +110,7 @@ public static class GameScene
         hud.Canvas.Add(new TopStripRightEnd
         {
             Pause = controller.m_PauseGame,
+            PauseSpot = hud.Canvas.Find(PauseMenu.PauseSpotName),
             Lives = hud.LifeIcons,
             TouchButtons = [touch.button_A!.Object, touch.button_U!.Object, touch.button_Y!.Object],
         });
