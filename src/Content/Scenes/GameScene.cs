@@ -116,6 +116,7 @@ public static class GameScene
         });
         ShowWhenLaidOut.Hide(session, hud.Canvas.GetComponent<Canvas>()!, menu.GetComponent<Canvas>()!, touch.leftStick!.Object.GetComponentInParent<Canvas>()!);
         UnplugNotice(rt, controller);
+        ReadyCopies.Build(rt);
     }
 
     // Under the pause menu's rows, on the cover, so it shows and goes with the pause.

@@ -43,7 +43,7 @@ public sealed partial class Runtime
     public Log Log { get; }
 
     /// <summary>The seeded random source all game code draws from.</summary>
-    public RandomSource Random { get; }
+    public RandomSource Random { get; private set; }
 
     /// <summary>The stored key/value settings.</summary>
     public SettingsStore Settings { get; }

@@ -14,11 +14,15 @@ internal sealed class FieldRestorer
     private readonly Dictionary<Type, bool> _holdsReferences = [];
 
     /// <summary>Sets every field of <paramref name="target"/> to its value in <paramref name="snapshot"/> (of the same type).</summary>
-    public void Restore(object target, object snapshot)
+    public void Restore(object target, object snapshot) => CopierOf(target.GetType())(target, snapshot);
+
+    /// <summary>Compiles the copying method of <paramref name="type"/> now, so the first restore in play makes no garbage.</summary>
+    public void Prepare(Type type) => CopierOf(type);
+
+    private Action<object, object> CopierOf(Type type)
     {
-        var type = target.GetType();
         if (!_byType.TryGetValue(type, out var copy)) _byType[type] = copy = Compile(type);
-        copy(target, snapshot);
+        return copy;
     }
 
     /// <summary>Every instance field of <paramref name="type"/> and its base classes, looked up once per type.</summary>
