@@ -20,7 +20,9 @@ public class QVR_BarController : Component
         if (m_percentText is not null)
         {
             var percent = (int)MathF.Round(a_value * 100f, MidpointRounding.ToEven);
-            m_percentText.Text = string.Format(CultureInfo.InvariantCulture, "{0} %", percent);
+            Span<char> text = stackalloc char[16];
+            text.TryWrite(CultureInfo.InvariantCulture, $"{percent} %", out var length);
+            m_percentText.SetText(text[..length]);
         }
         if (m_barImage is not null) m_barImage.FillAmount = a_value;
     }

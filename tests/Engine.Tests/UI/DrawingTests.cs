@@ -67,6 +67,7 @@ public class DrawingTests
     /// <summary>A label's layout is kept between frames; every change it depends on must still show in the next frame.</summary>
     [Theory]
     [InlineData("text")]
+    [InlineData("characters")]
     [InlineData("colour")]
     [InlineData("size")]
     [InlineData("alignment")]
@@ -84,6 +85,7 @@ public class DrawingTests
         switch (change)
         {
             case "text": label.Text = "Go"; break;
+            case "characters": label.SetText("Go"); break;
             case "colour": label.Color = new Color(1, 0, 0); break;
             case "size": label.FontSize = 60; break;
             case "alignment": label.Alignment = TextAlignment.UpperLeft; break;
