@@ -14,11 +14,16 @@ internal sealed class FieldRestorer
     private readonly Dictionary<Type, bool> _holdsReferences = [];
 
     /// <summary>Sets every field of <paramref name="target"/> to its value in <paramref name="snapshot"/> (of the same type).</summary>
-    public void Restore(object target, object snapshot)
+    public void Restore(object target, object snapshot) => For(target.GetType())(target, snapshot);
+
+    /// <summary>
+    /// The compiled copy for <paramref name="type"/>, for callers that put back the same types again and again: looking a
+    /// type up by its hash each time cost more than the copy itself.
+    /// </summary>
+    public Action<object, object> For(Type type)
     {
-        var type = target.GetType();
         if (!_byType.TryGetValue(type, out var copy)) _byType[type] = copy = Compile(type);
-        copy(target, snapshot);
+        return copy;
     }
 
     /// <summary>Every instance field of <paramref name="type"/> and its base classes, looked up once per type.</summary>

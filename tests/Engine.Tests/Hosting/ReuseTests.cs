@@ -105,6 +105,9 @@ public class ReuseTests
         Assert.Equal(("Turret", "Enemy", 3, new Vector3(-1, 2, 0), Vector3.One), (again.Name, again.Tag, again.Layer, again.Position, again.LocalScale));
         Assert.Equal(["Barrel"], again.Children.Select(c => c.Name));
         Assert.Equal([typeof(Gun), typeof(Body), typeof(SphereShape)], again.Components.Select(c => c.GetType()));
+        // Found by the tag it was built with, not by the one its last life gave it.
+        Assert.Equal([again], Runtime.FindAllWithTag("Enemy"));
+        Assert.Null(Runtime.FindWithTag("Player"));
         var barrel = again.Find("Barrel")!;
         Assert.True(barrel.StillExists && barrel.ActiveSelf);
         Assert.Equal(new Vector3(-1, 2, 1), barrel.Position);
