@@ -60,8 +60,6 @@ public sealed partial class Runtime
         spare.Children = [.. objects.Select(o => o.Children.ToArray())];
         spare.Components = [.. objects.Select(o => o.Components.ToArray())];
         spare.ComponentsAsBuilt = [.. spare.Components.Select(cs => cs.Select(c => c.Snapshot()).ToArray())];
-        spare.ObjectRestorer = _restorer.For(typeof(SceneObject));
-        spare.ComponentRestorers = [.. spare.Components.Select(cs => cs.Select(c => _restorer.For(c.GetType())).ToArray())];
         foreach (var components in spare.Components)
             foreach (var c in components) NoteMaterials(template, c, objects, materials, plain, collections);
         spare.Materials = [.. materials];
@@ -119,12 +117,12 @@ public sealed partial class Runtime
         into.Add((m, m.Clone()));
     }
 
-    private void AddPlainOnce(List<(object Live, object AsBuilt)> into, object value)
+    private static void AddPlainOnce(List<(object Live, object AsBuilt)> into, object value)
     {
         foreach (var (live, _) in into)
             if (ReferenceEquals(live, value)) return;
         var asBuilt = System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(value.GetType());
-        _restorer.Restore(asBuilt, value);
+        FieldRestorer.Restore(asBuilt, value);
         into.Add((value, asBuilt));
     }
 
@@ -134,20 +132,18 @@ public sealed partial class Runtime
     /// <summary>Puts a waiting copy back exactly as it was built: every object's and component's fields, the tree, the materials.</summary>
     private void PutBack(SpareCopy spare)
     {
-        var restoreObject = spare.ObjectRestorer;
         for (var i = 0; i < spare.Objects.Length; i++)
         {
             var o = spare.Objects[i];
-            restoreObject(o, spare.ObjectsAsBuilt[i]);
+            FieldRestorer.Restore(o, spare.ObjectsAsBuilt[i]);
             _tags.Add(o, o.Tag);
             o.RestoreParts(spare.Components[i], spare.Children[i]);
             var components = spare.Components[i];
             var asBuilt = spare.ComponentsAsBuilt[i];
-            var restorers = spare.ComponentRestorers[i];
-            for (var j = 0; j < components.Length; j++) restorers[j](components[j], asBuilt[j]);
+            for (var j = 0; j < components.Length; j++) FieldRestorer.Restore(components[j], asBuilt[j]);
         }
         foreach (var (live, asBuilt) in spare.Materials) live.RestoreFrom(asBuilt);
-        foreach (var (live, asBuilt) in spare.Plain) _restorer.Restore(live, asBuilt);
+        foreach (var (live, asBuilt) in spare.Plain) FieldRestorer.Restore(live, asBuilt);
         // As a fresh build leaves it: a root among the roots, brought into the world with the rest of the spawn.
         var root = spare.Root;
         AddRoot(root);

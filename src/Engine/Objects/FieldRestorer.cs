@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Reflection.Emit;
 
@@ -9,22 +10,14 @@ namespace Starwake.Engine;
 /// </summary>
 internal sealed class FieldRestorer
 {
-    private readonly Dictionary<Type, Action<object, object>> _byType = [];
+    // Kept for the whole program, not per runtime: a compiled copy is made and compiled again by the JIT for each new
+    // runtime otherwise, which the first reused copies of every run (and of every headless game in a batch) paid for.
+    private static readonly ConcurrentDictionary<Type, Action<object, object>> Compiled = new();
     private readonly Dictionary<Type, FieldInfo[]> _fields = [];
     private readonly Dictionary<Type, bool> _holdsReferences = [];
 
     /// <summary>Sets every field of <paramref name="target"/> to its value in <paramref name="snapshot"/> (of the same type).</summary>
-    public void Restore(object target, object snapshot) => For(target.GetType())(target, snapshot);
-
-    /// <summary>
-    /// The compiled copy for <paramref name="type"/>, for callers that put back the same types again and again: looking a
-    /// type up by its hash each time cost more than the copy itself.
-    /// </summary>
-    public Action<object, object> For(Type type)
-    {
-        if (!_byType.TryGetValue(type, out var copy)) _byType[type] = copy = Compile(type);
-        return copy;
-    }
+    public static void Restore(object target, object snapshot) => Compiled.GetOrAdd(target.GetType(), Compile)(target, snapshot);
 
     /// <summary>Every instance field of <paramref name="type"/> and its base classes, looked up once per type.</summary>
     public FieldInfo[] Fields(Type type)

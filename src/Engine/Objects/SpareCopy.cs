@@ -24,12 +24,6 @@ internal sealed class SpareCopy(Template template, SceneObject root, int variant
 
     public Component[][] ComponentsAsBuilt { get; set; } = [];
 
-    /// <summary>The compiled field copy for each object (all of one type) and each component, found once when recorded.</summary>
-    public Action<object, object> ObjectRestorer { get; set; } = static (_, _) => { };
-
-    /// <inheritdoc cref="ObjectRestorer"/>
-    public Action<object, object>[][] ComponentRestorers { get; set; } = [];
-
     /// <summary>Materials the components hold, and a copy of each as built.</summary>
     public (Material Live, Material AsBuilt)[] Materials { get; set; } = [];
 
