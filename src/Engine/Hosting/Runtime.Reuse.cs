@@ -25,10 +25,16 @@ public sealed partial class Runtime
     /// <summary>Whether templates marked <see cref="Template.Reused"/> hand out destroyed copies again; off, every spawn builds fresh (to compare runs).</summary>
     public bool ReuseSpawnedCopies { get; set; } = true;
 
+    /// <summary>
+    /// Copies of reused templates built so far, those made ready at scene loads included: in play, a spawn builds one
+    /// only when no copy waits. Tells whether a scene's ready copies are enough.
+    /// </summary>
+    public int ReusableCopiesBuilt { get; private set; }
+
     private SceneObject BuildOrReuse(Template template)
     {
         if (!template.Reused || !ReuseSpawnedCopies) return template.Build(this);
-        if (!_shelves.TryGetValue(template, out var shelf)) _shelves[template] = shelf = new Shelf();
+        var shelf = ShelfOf(template);
         if (shelf.BuildsFresh) return template.Build(this);
         var variant = template.Variant?.Invoke() ?? 0;
         while (shelf.Spares.TryPeek(out var spare) && Time.FrameCount - spare.ParkedAt >= FramesBeforeReuse)
@@ -45,11 +51,70 @@ public sealed partial class Runtime
         return root;
     }
 
+    private Shelf ShelfOf(Template template)
+    {
+        if (!_shelves.TryGetValue(template, out var shelf)) _shelves[template] = shelf = new Shelf();
+        return shelf;
+    }
+
+    /// <summary>
+    /// Builds copies of a reused template now, out of the world, until <paramref name="copies"/> wait to be handed out:
+    /// a scene asks for them as it loads, as many as its busiest moments have alive at once, so that play itself never
+    /// builds one (the building and its garbage belong to the load). They are dropped with the rest at the next load.
+    /// Nothing is built for a template that is not reused, nor for one whose build draws random numbers.
+    /// </summary>
+    public void KeepReady(Template template, int copies)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (!template.Reused || !ReuseSpawnedCopies) return;
+        var shelf = ShelfOf(template);
+        var variant = template.Variant?.Invoke() ?? 0;
+        while (!shelf.BuildsFresh && shelf.Spares.Count < copies && BuildAside(template, shelf, variant) is { } spare)
+        {
+            // Long since put away: the next spawn may take it.
+            spare.ParkedAt = -FramesBeforeReuse;
+            shelf.Spares.Enqueue(spare);
+        }
+    }
+
+    /// <summary>A copy built as a spawn builds it, but kept out of the roots and of the world; null if it cannot be reused.</summary>
+    private SpareCopy? BuildAside(Template template, Shelf shelf, int variant)
+    {
+        var (roots, pending, random) = (_roots.Count, _pendingIntoWorld.Count, Random);
+        // The game's own sequence must not see this build: whether it draws is told on a side source.
+        var aside = new RandomSource(random.Seed);
+        Random = aside;
+        _building++;
+        SceneObject root;
+        bool alone;
+        try
+        {
+            root = template.Build(this);
+            alone = _roots.Count == roots + 1 && _roots[roots] == root;
+        }
+        finally
+        {
+            _building--;
+            Random = random;
+            _roots.RemoveRange(roots, _roots.Count - roots);
+            _pendingIntoWorld.RemoveRange(pending, _pendingIntoWorld.Count - pending);
+        }
+        // A build that drew random numbers, or made more than the one tree, is never put on the shelf.
+        if (aside.Draws != 0 || !alone)
+        {
+            shelf.BuildsFresh |= aside.Draws != 0;
+            return null;
+        }
+        Record(template, root, variant);
+        return root.Spare;
+    }
+
     /// <summary>Notes a fresh copy's objects, components and materials as built.</summary>
     private void Record(Template template, SceneObject root, int variant)
     {
         var objects = new List<SceneObject>();
         Collect(root, objects);
+        ReusableCopiesBuilt++;
         var spare = new SpareCopy(template, root, variant);
         root.Spare = spare;
         var materials = new List<(Material, Material)>();
@@ -65,6 +130,10 @@ public sealed partial class Runtime
         spare.Materials = [.. materials];
         spare.Plain = [.. plain];
         spare.Collections = [.. collections];
+        FieldRestorer.Prepare(typeof(SceneObject));
+        foreach (var components in spare.Components)
+            foreach (var c in components) FieldRestorer.Prepare(c.GetType());
+        foreach (var (live, _) in spare.Plain) FieldRestorer.Prepare(live.GetType());
     }
 
     private static void Collect(SceneObject o, List<SceneObject> into)

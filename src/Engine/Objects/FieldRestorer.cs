@@ -17,7 +17,12 @@ internal sealed class FieldRestorer
     private readonly Dictionary<Type, bool> _holdsReferences = [];
 
     /// <summary>Sets every field of <paramref name="target"/> to its value in <paramref name="snapshot"/> (of the same type).</summary>
-    public static void Restore(object target, object snapshot) => Compiled.GetOrAdd(target.GetType(), Compile)(target, snapshot);
+    public static void Restore(object target, object snapshot) => CopierOf(target.GetType())(target, snapshot);
+
+    /// <summary>Compiles the copying method of <paramref name="type"/> now, so the first restore in play makes no garbage.</summary>
+    public static void Prepare(Type type) => CopierOf(type);
+
+    private static Action<object, object> CopierOf(Type type) => Compiled.GetOrAdd(type, Compile);
 
     /// <summary>Every instance field of <paramref name="type"/> and its base classes, looked up once per type.</summary>
     public FieldInfo[] Fields(Type type)

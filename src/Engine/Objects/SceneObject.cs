@@ -92,22 +92,6 @@ public sealed partial class SceneObject
         return null;
     }
 
-    /// <summary>Whether a component assignable to <typeparamref name="T"/> is on this object.</summary>
-    public bool TryGetComponent<T>(out T component) where T : class
-    {
-        component = GetComponent<T>()!;
-        return component is not null;
-    }
-
-    /// <summary>Every component assignable to <typeparamref name="T"/> on this object, in order.</summary>
-    public List<T> GetComponents<T>() where T : class
-    {
-        var list = new List<T>();
-        foreach (var c in _components)
-            if (c is T t && !c.IsGone) list.Add(t);
-        return list;
-    }
-
     internal void RemoveComponent(Component component) => _components.Remove(component);
 
     /// <summary>On the root of a reused template's copy: the record it is put back from.</summary>

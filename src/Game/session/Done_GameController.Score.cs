@@ -17,10 +17,15 @@ public partial class Done_GameController
         UpdateScore();
     }
 
-    /// <summary>Messenger handler: a collectible was touched; its impact score counts.</summary>
-    public void CollectByContact(Hashtable a_hash)
+    /// <summary>Messenger handler: a collectible was touched; its impact score counts. A message without an integer impact score is logged and adds nothing.</summary>
+    public void CollectByContact(Hashtable? a_hash)
     {
-        score += (int)a_hash[Literals.ScoreOnImpactParameter]!;
+        if (a_hash?[Literals.ScoreOnImpactParameter] is not int points)
+        {
+            Log.Error("CollectByContact without an integer \"a_scoreOnImpact\" adds nothing to the score", Object);
+            return;
+        }
+        score += points;
         UpdateScore();
     }
 

@@ -153,6 +153,52 @@ public class ReuseTests
         Assert.NotSame(drawn, Runtime.Spawn(random));
     }
 
+    [Fact]
+    public void Copies_made_ready_at_a_load_stay_out_of_the_world_until_spawns_take_them_and_only_then_does_a_spawn_build()
+    {
+        var turret = Turret();
+        var before = Runtime.Census();
+        Runtime.KeepReady(turret, 2);
+
+        // Built, but nothing in the world knows: no object, hook, body or log line.
+        Assert.Equal(2, Runtime.ReusableCopiesBuilt);
+        Assert.Equal(before, Runtime.Census());
+        Assert.Empty(Infos);
+        _host.Step();
+        Assert.Empty(Infos);
+
+        var a = Runtime.Spawn(turret, new Vector3(1, 0, 0), Quaternion.Identity);
+        var b = Runtime.Spawn(turret, new Vector3(2, 0, 0), Quaternion.Identity);
+        Assert.Equal(2, Runtime.ReusableCopiesBuilt);
+        Assert.Equal(["created hp=3 hits=0 started=False", "created hp=3 hits=0 started=False"], Infos);
+        _host.Step();
+        Assert.Same(a.GetComponent<SphereShape>(), Runtime.PhysicsWorld.OverlapSphere(a.Position, 0.1f).Single());
+        Assert.Equal(2, Runtime.RootObjects.Count(r => r.Name == "Turret"));
+
+        // With both in use, the next spawn builds; asking again only tops the shelf up.
+        Assert.NotSame(a, Runtime.Spawn(turret));
+        Assert.Equal(3, Runtime.ReusableCopiesBuilt);
+        Runtime.KeepReady(turret, 1);
+        Runtime.KeepReady(turret, 1);
+        Assert.Equal(4, Runtime.ReusableCopiesBuilt);
+    }
+
+    [Fact]
+    public void Making_copies_ready_of_a_build_that_draws_random_numbers_keeps_none_and_leaves_the_game_s_numbers_as_they_were()
+    {
+        var untouched = new HeadlessHost().Runtime.Random;
+        var random = Turret(drawsRandom: 2);
+        Runtime.KeepReady(random, 3);
+
+        Assert.Equal(0, Runtime.ReusableCopiesBuilt);
+        Assert.Equal(untouched.Value, Runtime.Random.Value);
+        // The spawn draws its two from the game's own sequence, as it would with nothing made ready.
+        Runtime.Spawn(random);
+        Assert.Equal(0, Runtime.ReusableCopiesBuilt);
+        _ = (untouched.Value, untouched.Value);
+        Assert.Equal(untouched.Value, Runtime.Random.Value);
+    }
+
     private sealed class Remembers : Component
     {
         public List<string> seen = [];
