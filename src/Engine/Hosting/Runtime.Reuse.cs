@@ -96,6 +96,8 @@ public sealed partial class Runtime
         {
             _building--;
             Random = random;
+            // Out of the world as a destroyed copy is: not listed under its tags until it is handed out.
+            for (var i = roots; i < _roots.Count; i++) Untag(_roots[i]);
             _roots.RemoveRange(roots, _roots.Count - roots);
             _pendingIntoWorld.RemoveRange(pending, _pendingIntoWorld.Count - pending);
         }
@@ -134,6 +136,12 @@ public sealed partial class Runtime
         foreach (var components in spare.Components)
             foreach (var c in components) FieldRestorer.Prepare(c.GetType());
         foreach (var (live, _) in spare.Plain) FieldRestorer.Prepare(live.GetType());
+    }
+
+    private void Untag(SceneObject o)
+    {
+        _tags.Remove(o, o.Tag);
+        foreach (var child in o.Children) Untag(child);
     }
 
     private static void Collect(SceneObject o, List<SceneObject> into)

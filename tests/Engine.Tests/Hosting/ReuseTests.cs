@@ -166,6 +166,7 @@ public class ReuseTests
         Assert.Empty(Infos);
         _host.Step();
         Assert.Empty(Infos);
+        Assert.Null(Runtime.FindWithTag("Enemy"));
 
         var a = Runtime.Spawn(turret, new Vector3(1, 0, 0), Quaternion.Identity);
         var b = Runtime.Spawn(turret, new Vector3(2, 0, 0), Quaternion.Identity);
@@ -174,6 +175,7 @@ public class ReuseTests
         _host.Step();
         Assert.Same(a.GetComponent<SphereShape>(), Runtime.PhysicsWorld.OverlapSphere(a.Position, 0.1f).Single());
         Assert.Equal(2, Runtime.RootObjects.Count(r => r.Name == "Turret"));
+        Assert.Equal([a, b], Runtime.FindAllWithTag("Enemy"));
 
         // With both in use, the next spawn builds; asking again only tops the shelf up.
         Assert.NotSame(a, Runtime.Spawn(turret));
