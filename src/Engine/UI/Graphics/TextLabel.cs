@@ -62,5 +62,6 @@ public sealed class TextLabel : Graphic
     internal override void Draw(UiDrawContext context, Rect rect) => context.AddText(rect, this);
 
     /// <summary>This label's layout in <paramref name="pixels"/>, made again only when something it depends on changed.</summary>
-    internal List<PlacedRun> Layout(Rect pixels, int size, ITextMeasurer measurer) => (_layout ??= new TextLayoutCache()).For(this, pixels, size, measurer);
+    internal List<PlacedRun> Layout(Rect pixels, int size, ITextMeasurer measurer, TextLayout.Scratch scratch) =>
+        (_layout ??= new TextLayoutCache()).For(this, pixels, size, measurer, scratch);
 }
