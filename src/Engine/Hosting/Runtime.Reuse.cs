@@ -96,6 +96,8 @@ public sealed partial class Runtime
         {
             _building--;
             Random = random;
+            // Out of the world as a destroyed copy is: not listed under its tags until it is handed out.
+            for (var i = roots; i < _roots.Count; i++) Untag(_roots[i]);
             _roots.RemoveRange(roots, _roots.Count - roots);
             _pendingIntoWorld.RemoveRange(pending, _pendingIntoWorld.Count - pending);
         }
@@ -130,10 +132,16 @@ public sealed partial class Runtime
         spare.Materials = [.. materials];
         spare.Plain = [.. plain];
         spare.Collections = [.. collections];
-        _restorer.Prepare(typeof(SceneObject));
+        FieldRestorer.Prepare(typeof(SceneObject));
         foreach (var components in spare.Components)
-            foreach (var c in components) _restorer.Prepare(c.GetType());
-        foreach (var (live, _) in spare.Plain) _restorer.Prepare(live.GetType());
+            foreach (var c in components) FieldRestorer.Prepare(c.GetType());
+        foreach (var (live, _) in spare.Plain) FieldRestorer.Prepare(live.GetType());
+    }
+
+    private void Untag(SceneObject o)
+    {
+        _tags.Remove(o, o.Tag);
+        foreach (var child in o.Children) Untag(child);
     }
 
     private static void Collect(SceneObject o, List<SceneObject> into)
@@ -186,12 +194,12 @@ public sealed partial class Runtime
         into.Add((m, m.Clone()));
     }
 
-    private void AddPlainOnce(List<(object Live, object AsBuilt)> into, object value)
+    private static void AddPlainOnce(List<(object Live, object AsBuilt)> into, object value)
     {
         foreach (var (live, _) in into)
             if (ReferenceEquals(live, value)) return;
         var asBuilt = System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(value.GetType());
-        _restorer.Restore(asBuilt, value);
+        FieldRestorer.Restore(asBuilt, value);
         into.Add((value, asBuilt));
     }
 
@@ -204,17 +212,18 @@ public sealed partial class Runtime
         for (var i = 0; i < spare.Objects.Length; i++)
         {
             var o = spare.Objects[i];
-            _restorer.Restore(o, spare.ObjectsAsBuilt[i]);
+            FieldRestorer.Restore(o, spare.ObjectsAsBuilt[i]);
+            _tags.Add(o, o.Tag);
             o.RestoreParts(spare.Components[i], spare.Children[i]);
             var components = spare.Components[i];
             var asBuilt = spare.ComponentsAsBuilt[i];
-            for (var j = 0; j < components.Length; j++) _restorer.Restore(components[j], asBuilt[j]);
+            for (var j = 0; j < components.Length; j++) FieldRestorer.Restore(components[j], asBuilt[j]);
         }
         foreach (var (live, asBuilt) in spare.Materials) live.RestoreFrom(asBuilt);
-        foreach (var (live, asBuilt) in spare.Plain) _restorer.Restore(live, asBuilt);
+        foreach (var (live, asBuilt) in spare.Plain) FieldRestorer.Restore(live, asBuilt);
         // As a fresh build leaves it: a root among the roots, brought into the world with the rest of the spawn.
         var root = spare.Root;
-        _roots.Add(root);
+        AddRoot(root);
         _pendingIntoWorld.Add(root);
     }
 
