@@ -75,6 +75,10 @@ public sealed partial class Runtime
             spare.ParkedAt = -FramesBeforeReuse;
             shelf.Spares.Enqueue(spare);
         }
+        var (shapes, bodies) = (0, 0);
+        foreach (var waiting in _shelves.Values)
+            foreach (var s in waiting.Spares) (shapes, bodies) = (shapes + s.Physics.Shapes, bodies + s.Physics.Bodies);
+        PhysicsWorld.MakeRoomFor(shapes, bodies);
     }
 
     /// <summary>A copy built as a spawn builds it, but kept out of the roots and of the world; null if it cannot be reused.</summary>
@@ -132,6 +136,7 @@ public sealed partial class Runtime
         spare.Materials = [.. materials];
         spare.Plain = [.. plain];
         spare.Collections = [.. collections];
+        spare.Physics = (spare.Components.Sum(cs => cs.Count(c => c is Shape)), spare.Components.Sum(cs => cs.Count(c => c is Body)));
         FieldRestorer.Prepare(typeof(SceneObject));
         foreach (var components in spare.Components)
             foreach (var c in components) FieldRestorer.Prepare(c.GetType());
