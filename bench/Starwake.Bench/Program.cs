@@ -17,6 +17,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["game-window-steady"] = WindowSteady.Run,
     ["game-window"] = GameBench.WindowIfShown,
     ["game-allocs"] = GameBench.Allocations,
+    ["game-window-allocs"] = WindowAllocations.Run,
     ["game-profile"] = GameBench.Profile,
     ["soak"] = SoakBench.Run,
     ["game-loads"] = LoadsBench.Run,

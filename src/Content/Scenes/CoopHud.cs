@@ -25,6 +25,13 @@ public sealed class CoopHud : Component, ICoopLook
 
     // Bottom-up from the corner: hull, reload, shield, then the player's title.
     private const float Pitch = 76f;
+    private const float TitleHeight = 44f;
+
+    /// <summary>How far up from the bottom edge a group reaches, its title included.</summary>
+    public static float GroupsTop => -Slot(right: false, 3).Offset.Y + TitleHeight;
+
+    /// <summary>The touch controls that move up clear of the groups while two play; absent until the scene wires them.</summary>
+    public TouchControlsLift? TouchLift { get; set; }
 
     /// <summary>Player 1's three bars and their tracks, as the one-player layout placed them.</summary>
     public List<(SceneObject Track, SceneObject Bar, HudLayout.Region Alone, HudLayout.Region Together)> First { get; } = [];
@@ -82,6 +89,7 @@ public sealed class CoopHud : Component, ICoopLook
         }
         FirstLabel?.Object.SetActive(two);
         foreach (var o in Second) o.SetActive(two);
+        TouchLift?.Lift(two);
     }
 
     /// <inheritdoc/>
@@ -99,7 +107,7 @@ public sealed class CoopHud : Component, ICoopLook
     {
         var o = rt.CreateObject(text + " Title", canvas);
         var slot = Slot(right, 3);
-        o.Add(new UiPlacement().At(slot.Anchor, slot.Offset, new(HudLayout.BarSize.X, 44)));
+        o.Add(new UiPlacement().At(slot.Anchor, slot.Offset, new(HudLayout.BarSize.X, TitleHeight)));
         return o.Add(new TextLabel
         {
             Text = text, FontSize = 32, Color = colour, Wrap = false,

@@ -67,6 +67,7 @@ public static class GameScene
         rt.CreateObject("Debug Panel").Add(new OuyaSceneGame());
 
         var touch = TouchControls.Build(rt);
+        coopHud.TouchLift = TouchControls.Lift(touch);
         var session = rt.CreateObject("Game Controller");
         session.Tag = TagNames.GameController;
         session.Add(new QVR_GameSetup());
@@ -109,11 +110,13 @@ public static class GameScene
         hud.Canvas.Add(new TopStripRightEnd
         {
             Pause = controller.m_PauseGame,
+            PauseSpot = hud.Canvas.Find(PauseMenu.PauseSpotName),
             Lives = hud.LifeIcons,
             TouchButtons = [touch.button_A!.Object, touch.button_U!.Object, touch.button_Y!.Object],
         });
         ShowWhenLaidOut.Hide(session, hud.Canvas.GetComponent<Canvas>()!, menu.GetComponent<Canvas>()!, touch.leftStick!.Object.GetComponentInParent<Canvas>()!);
         UnplugNotice(rt, controller);
+        ReadyCopies.Build(rt);
     }
 
     // Under the pause menu's rows, on the cover, so it shows and goes with the pause.

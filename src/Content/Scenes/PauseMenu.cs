@@ -15,6 +15,9 @@ public static class PauseMenu
     public const string SettingsCaption = "Settings";
     public const string LeaveCaption = "Player 2 leaves";
 
+    /// <summary>The HUD's holder of the Pause control.</summary>
+    public const string PauseSpotName = "Pause Spot";
+
     private static readonly Color Ink = new(0.9f, 0.97f, 1f);
 
     /// <summary>Builds the menu on a canvas of its own above the HUD, so it covers everything the HUD shows; the Pause control goes on <paramref name="hudCanvas"/>.</summary>
@@ -27,7 +30,10 @@ public static class PauseMenu
         cover.Add(new Image { Color = new Color(0.01f, 0.0f, 0.06f, 0.72f) });
         session.m_PauseCover = cover;
 
-        var pause = Row(rt, hudCanvas, "Pause", "Pause", 0, small: true);
+        // The Pause control sits in a spot of its own, which the strip hides while the touch buttons (with their own pause) show.
+        var pauseSpot = rt.CreateObject(PauseSpotName, hudCanvas);
+        pauseSpot.Add(new UiPlacement().Stretch());
+        var pause = Row(rt, pauseSpot, "Pause", "Pause", 0, small: true);
         var spot = HudLayout.Pause(touchButtons: false);
         pause.Root.GetComponent<UiPlacement>()!.At(spot.Anchor, spot.Offset, spot.Size);
         pause.Button.Clicked += session.TogglePauseState;

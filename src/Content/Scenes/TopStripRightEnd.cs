@@ -3,13 +3,16 @@ using Starwake.Game;
 namespace Starwake.Content.Scenes;
 
 /// <summary>
-/// Lays out the right end of the HUD's top strip for what is shown there: the lives and the Pause control leave room
-/// for the touch buttons only while those are on screen. The touch switch can change in the middle of a game, so
-/// this follows it.
+/// Lays out the right end of the HUD's top strip for what is shown there: the lives leave room for the touch buttons
+/// only while those are on screen, and the Pause control steps aside for them, since their U button pauses. The touch
+/// switch can change in the middle of a game, so this follows it.
 /// </summary>
 public sealed class TopStripRightEnd : Component
 {
     public SceneObject? Pause;
+
+    /// <summary>What holds <see cref="Pause"/>: hidden while the touch buttons show, so the strip offers one pause.</summary>
+    public SceneObject? PauseSpot;
     public List<SceneObject> Lives = [];
     public List<SceneObject> TouchButtons = [];
 
@@ -20,6 +23,7 @@ public sealed class TopStripRightEnd : Component
         var touch = TouchButtons.Any(b => b.StillExists && b.ActiveSelf);
         if (touch == _touch) return;
         _touch = touch;
+        PauseSpot?.SetActive(!touch);
         Place(Pause, HudLayout.Pause(touch));
         for (var i = 0; i < Lives.Count; i++) Place(Lives[i], HudLayout.Life(i, touch));
     }

@@ -14,13 +14,15 @@ public static class TouchControls
     /// <summary>The disc drawn for the stick and the buttons, made once per process.</summary>
     public static Picture Disc => field ??= MakeDisc(128);
 
+    private const string StickBaseName = "Left Stick Base";
+
     /// <summary>Builds the controls, wires the switch that shows them, and returns it.</summary>
     public static QVR_EnableMobileInput Build(Runtime rt)
     {
         var canvas = rt.CreateObject("Touch Controls");
         canvas.Add(new Canvas { SortOrder = 5 });
 
-        var ring = rt.CreateObject("Left Stick Base", canvas);
+        var ring = rt.CreateObject(StickBaseName, canvas);
         ring.Add(new UiPlacement().At(new(0, 1), new(110, -150), new(260, 260)));
         ring.Add(new Image { Picture = Disc, Color = new Color(0.35f, 0.95f, 1f, 0.18f), RaycastTarget = false });
 
@@ -49,6 +51,15 @@ public static class TouchControls
             button_Y = y,
             button_A = menu,
         });
+    }
+
+    /// <summary>What moves the stick and the fire button of <paramref name="controls"/> clear of the co-op HUD.</summary>
+    public static TouchControlsLift Lift(QVR_EnableMobileInput controls)
+    {
+        ArgumentNullException.ThrowIfNull(controls);
+        var stick = controls.leftStick!;
+        var stickBase = stick.Object.Parent!.Find(StickBaseName)!;
+        return new TouchControlsLift(stickBase, stick, controls.button_O!.Object);
     }
 
     private static OnScreenButton Button(Runtime rt, SceneObject canvas, string name, string virtualName, HudLayout.Region spot, Color color,

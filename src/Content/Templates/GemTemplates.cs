@@ -56,7 +56,8 @@ public static class GemTemplates
     public static void AddPull(SceneObject ship) =>
         ship.Add(new PowerupGravitation { AffectsLayers = PhysicsWorld.LayerMask(Layers.Pickup), RadiusOfInfluence = PullRadius });
 
-    private static string SparkleName(Kind kind) => kind.Name + " Sparkle";
+    /// <summary>The name of the sparkle a gem of <paramref name="kind"/> leaves when collected.</summary>
+    public static string SparkleName(Kind kind) => kind.Name + " Sparkle";
 
     private static SceneObject BuildGem(Runtime rt, Kind kind)
     {

@@ -12,24 +12,24 @@ namespace Starwake.Desktop.Rendering;
 /// </summary>
 internal sealed class MeshBuffers(GraphicsDevice device) : IDisposable
 {
-    private sealed class Entry
+    private sealed class Entry : IDisposable
     {
         public VertexBuffer? Vertices;
         public IndexBuffer? Indices;
         public int Version = -1;
         public N.Vector2 Scale = N.Vector2.One, Offset;
-        public int LastDrawn;
         public (N.Vector3 Min, N.Vector3 Max) Bounds;
+
+        public void Dispose()
+        {
+            Vertices?.Dispose();
+            Indices?.Dispose();
+        }
     }
 
-    /// <summary>Frames a mesh may go undrawn before its buffers are freed; also how often the shared buffers are looked over.</summary>
-    private const int UnusedFrames = 60;
-
-    private readonly Dictionary<Mesh, Entry> _shared = new(ReferenceEqualityComparer.Instance);
+    private readonly DrawnResources<Mesh, Entry> _shared = new();
     private readonly Dictionary<MeshRenderer, Entry> _own = new(ReferenceEqualityComparer.Instance);
     private readonly List<MeshRenderer> _gone = [];
-    private readonly List<Mesh> _unused = [];
-    private int _frame;
 
     /// <summary>Buffer entries held now: one per mesh drawn lately, plus one per renderer with its own coordinates.</summary>
     public int Count => _shared.Count + _own.Count;
@@ -50,13 +50,9 @@ internal sealed class MeshBuffers(GraphicsDevice device) : IDisposable
         var scale = slot?.Scale ?? N.Vector2.One;
         var offset = slot?.Offset ?? N.Vector2.Zero;
         var plain = scale == N.Vector2.One && offset == N.Vector2.Zero;
-        Entry e;
-        if (plain)
-        {
-            if (!_shared.TryGetValue(mesh, out e!)) _shared[mesh] = e = new Entry();
-        }
-        else if (!_own.TryGetValue(renderer, out e!)) _own[renderer] = e = new Entry();
-        e.LastDrawn = _frame;
+        Entry? e;
+        if (plain) e = _shared.Drawn(mesh);
+        else if (!_own.TryGetValue(renderer, out e)) _own[renderer] = e = new Entry();
         if (e.Version != mesh.Version || e.Scale != scale || e.Offset != offset || e.Vertices is null || e.Vertices.VertexCount != mesh.Positions.Length)
             Fill(e, mesh, scale, offset, dynamic: !plain);
         return e;
@@ -68,31 +64,12 @@ internal sealed class MeshBuffers(GraphicsDevice device) : IDisposable
     /// </summary>
     public void Sweep(bool sceneLoaded)
     {
-        if (sceneLoaded) FreeUndrawn(0);
-        _frame++;
-        if (_frame % UnusedFrames == 0) FreeUndrawn(UnusedFrames);
+        _shared.EndFrame(sceneLoaded);
         if (_own.Count == 0) return;
         _gone.Clear();
         foreach (var r in _own.Keys) if (!r.StillExists) _gone.Add(r);
         foreach (var r in _gone)
-        {
-            _own[r].Vertices?.Dispose();
-            _own[r].Indices?.Dispose();
-            _own.Remove(r);
-        }
-    }
-
-    private void FreeUndrawn(int frames)
-    {
-        _unused.Clear();
-        foreach (var (mesh, e) in _shared)
-            if (_frame - e.LastDrawn > frames) _unused.Add(mesh);
-        foreach (var mesh in _unused)
-        {
-            _shared[mesh].Vertices?.Dispose();
-            _shared[mesh].Indices?.Dispose();
-            _shared.Remove(mesh);
-        }
+            if (_own.Remove(r, out var e)) e.Dispose();
     }
 
     private void Fill(Entry e, Mesh mesh, N.Vector2 scale, N.Vector2 offset, bool dynamic)
@@ -134,10 +111,7 @@ internal sealed class MeshBuffers(GraphicsDevice device) : IDisposable
 
     public void Dispose()
     {
-        foreach (var e in _shared.Values.Concat(_own.Values))
-        {
-            e.Vertices?.Dispose();
-            e.Indices?.Dispose();
-        }
+        _shared.Dispose();
+        foreach (var e in _own.Values) e.Dispose();
     }
 }

@@ -1,3 +1,4 @@
+using System.Text;
 using FontStashSharp;
 using Starwake.Engine;
 
@@ -6,17 +7,34 @@ namespace Starwake.Desktop.UI;
 /// <summary>Measures text with the game's TrueType font, so layout matches what is drawn.</summary>
 internal sealed class FontMeasurer(FontSystem fonts) : ITextMeasurer
 {
+    // Words are measured as stretches of their label's text; the font measures a kept builder without a string per word.
+    private readonly StringBuilder _stretch = new();
+
     public float Width(string text, float fontSize)
     {
         if (text.Length == 0) return 0;
-        // Each distinct size is rasterised separately; measure at whole sizes and scale, so odd sizes cost nothing extra.
-        var whole = MathF.Max(1, MathF.Round(fontSize));
-        return fonts.GetFont(whole).MeasureString(text).X * (fontSize / whole);
+        var (font, scale) = FontFor(fontSize);
+        return font.MeasureString(text).X * scale;
+    }
+
+    public float Width(ReadOnlySpan<char> text, float fontSize)
+    {
+        if (text.Length == 0) return 0;
+        var (font, scale) = FontFor(fontSize);
+        _stretch.Clear().Append(text);
+        return font.MeasureString(_stretch).X * scale;
     }
 
     public float LineHeight(float fontSize)
     {
+        var (font, scale) = FontFor(fontSize);
+        return font.LineHeight * scale;
+    }
+
+    // Each distinct size is rasterised separately; measure at whole sizes and scale, so odd sizes cost nothing extra.
+    private (SpriteFontBase Font, float Scale) FontFor(float fontSize)
+    {
         var whole = MathF.Max(1, MathF.Round(fontSize));
-        return fonts.GetFont(whole).LineHeight * (fontSize / whole);
+        return (fonts.GetFont(whole), fontSize / whole);
     }
 }

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework.Graphics;
+using Starwake.Desktop.Rendering;
 using Starwake.Engine;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
@@ -11,20 +12,16 @@ namespace Starwake.Desktop.UI;
 /// </summary>
 internal sealed class PictureTextures(GraphicsDevice device, Log log) : IDisposable
 {
-    private sealed class Entry
+    private sealed class Entry : IDisposable
     {
         public Texture2D? Texture;
-        public int Version;
-        public int LastDrawn;
+        public int Version = -1;
+
+        public void Dispose() => Texture?.Dispose();
     }
 
-    /// <summary>Frames a picture may go undrawn before its texture is freed; also how often the textures are looked over.</summary>
-    private const int UnusedFrames = 60;
-
-    private readonly Dictionary<Picture, Entry> _cache = new(ReferenceEqualityComparer.Instance);
+    private readonly DrawnResources<Picture, Entry> _cache = new();
     private readonly HashSet<string> _failedFiles = new(StringComparer.Ordinal);
-    private readonly List<Picture> _unused = [];
-    private int _frame;
 
     /// <summary>Pictures held on the GPU now.</summary>
     public int Count => _cache.Count;
@@ -32,40 +29,18 @@ internal sealed class PictureTextures(GraphicsDevice device, Log log) : IDisposa
     /// <summary>The texture of <paramref name="picture"/>; null for a file that could not be read (logged once).</summary>
     public Texture2D? Get(Picture picture)
     {
-        if (!_cache.TryGetValue(picture, out var e))
-        {
-            e = new Entry { Texture = picture.HasPixels ? FromPixels(picture) : FromFile(picture), Version = picture.Version };
-            _cache[picture] = e;
-        }
-        else if (e.Version != picture.Version)
+        var e = _cache.Drawn(picture);
+        if (e.Version != picture.Version)
         {
             e.Texture?.Dispose();
             e.Texture = picture.HasPixels ? FromPixels(picture) : FromFile(picture);
             e.Version = picture.Version;
         }
-        e.LastDrawn = _frame;
         return e.Texture;
     }
 
     /// <summary>Ends a drawn frame; after the first frame of a newly loaded scene, frees the textures it did not draw.</summary>
-    public void Sweep(bool sceneLoaded)
-    {
-        if (sceneLoaded) FreeUndrawn(0);
-        _frame++;
-        if (_frame % UnusedFrames == 0) FreeUndrawn(UnusedFrames);
-    }
-
-    private void FreeUndrawn(int frames)
-    {
-        _unused.Clear();
-        foreach (var (picture, e) in _cache)
-            if (_frame - e.LastDrawn > frames) _unused.Add(picture);
-        foreach (var picture in _unused)
-        {
-            _cache[picture].Texture?.Dispose();
-            _cache.Remove(picture);
-        }
-    }
+    public void Sweep(bool sceneLoaded) => _cache.EndFrame(sceneLoaded);
 
     private Texture2D FromPixels(Picture picture)
     {
@@ -79,26 +54,15 @@ internal sealed class PictureTextures(GraphicsDevice device, Log log) : IDisposa
 
     private Texture2D? FromFile(Picture picture)
     {
-        if (_failedFiles.Contains(picture.FilePath!)) return null;
-        try
-        {
-            // Relative paths name files shipped next to the executable (assets/...), wherever the game was started from.
-            var path = picture.FilePath!;
-            if (!Path.IsPathRooted(path) && File.Exists(Path.Combine(AppContext.BaseDirectory, path))) path = Path.Combine(AppContext.BaseDirectory, path);
-            var texture = Texture2D.FromFile(device, path);
-            EngineHost.SetLoadedSize(picture, texture.Width, texture.Height);
-            return texture;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or NotSupportedException)
-        {
-            if (_failedFiles.Add(picture.FilePath!)) log.Error($"Picture {picture.FilePath} could not be loaded: {e.Message}");
-            return null;
-        }
+        var file = picture.FilePath!;
+        if (_failedFiles.Contains(file)) return null;
+        // Relative paths name files shipped next to the executable (assets/...), wherever the game was started from.
+        var path = !Path.IsPathRooted(file) && File.Exists(Path.Combine(AppContext.BaseDirectory, file)) ? Path.Combine(AppContext.BaseDirectory, file) : file;
+        var texture = TextureFiles.TryRead(device, path, out var error);
+        if (texture is not null) EngineHost.SetLoadedSize(picture, texture.Width, texture.Height);
+        else if (_failedFiles.Add(file)) log.Error($"Picture {file} could not be loaded: {error}");
+        return texture;
     }
 
-    public void Dispose()
-    {
-        foreach (var e in _cache.Values) e.Texture?.Dispose();
-        _cache.Clear();
-    }
+    public void Dispose() => _cache.Dispose();
 }

@@ -218,6 +218,7 @@ public sealed partial class Runtime
             c.IsGone = true;
         }
         o.IsGone = true;
+        _tags.Remove(o, o.Tag);
         o.IsDestroyRequested = true;
         NoteEnded(o);
         var children = o.Children;

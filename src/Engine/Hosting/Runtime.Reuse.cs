@@ -25,10 +25,16 @@ public sealed partial class Runtime
     /// <summary>Whether templates marked <see cref="Template.Reused"/> hand out destroyed copies again; off, every spawn builds fresh (to compare runs).</summary>
     public bool ReuseSpawnedCopies { get; set; } = true;
 
+    /// <summary>
+    /// Copies of reused templates built so far, those made ready at scene loads included: in play, a spawn builds one
+    /// only when no copy waits. Tells whether a scene's ready copies are enough.
+    /// </summary>
+    public int ReusableCopiesBuilt { get; private set; }
+
     private SceneObject BuildOrReuse(Template template)
     {
         if (!template.Reused || !ReuseSpawnedCopies) return template.Build(this);
-        if (!_shelves.TryGetValue(template, out var shelf)) _shelves[template] = shelf = new Shelf();
+        var shelf = ShelfOf(template);
         if (shelf.BuildsFresh) return template.Build(this);
         var variant = template.Variant?.Invoke() ?? 0;
         while (shelf.Spares.TryPeek(out var spare) && Time.FrameCount - spare.ParkedAt >= FramesBeforeReuse)
@@ -45,11 +51,72 @@ public sealed partial class Runtime
         return root;
     }
 
+    private Shelf ShelfOf(Template template)
+    {
+        if (!_shelves.TryGetValue(template, out var shelf)) _shelves[template] = shelf = new Shelf();
+        return shelf;
+    }
+
+    /// <summary>
+    /// Builds copies of a reused template now, out of the world, until <paramref name="copies"/> wait to be handed out:
+    /// a scene asks for them as it loads, as many as its busiest moments have alive at once, so that play itself never
+    /// builds one (the building and its garbage belong to the load). They are dropped with the rest at the next load.
+    /// Nothing is built for a template that is not reused, nor for one whose build draws random numbers.
+    /// </summary>
+    public void KeepReady(Template template, int copies)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (!template.Reused || !ReuseSpawnedCopies) return;
+        var shelf = ShelfOf(template);
+        var variant = template.Variant?.Invoke() ?? 0;
+        while (!shelf.BuildsFresh && shelf.Spares.Count < copies && BuildAside(template, shelf, variant) is { } spare)
+        {
+            // Long since put away: the next spawn may take it.
+            spare.ParkedAt = -FramesBeforeReuse;
+            shelf.Spares.Enqueue(spare);
+        }
+    }
+
+    /// <summary>A copy built as a spawn builds it, but kept out of the roots and of the world; null if it cannot be reused.</summary>
+    private SpareCopy? BuildAside(Template template, Shelf shelf, int variant)
+    {
+        var (roots, pending, random) = (_roots.Count, _pendingIntoWorld.Count, Random);
+        // The game's own sequence must not see this build: whether it draws is told on a side source.
+        var aside = new RandomSource(random.Seed);
+        Random = aside;
+        _building++;
+        SceneObject root;
+        bool alone;
+        try
+        {
+            root = template.Build(this);
+            alone = _roots.Count == roots + 1 && _roots[roots] == root;
+        }
+        finally
+        {
+            _building--;
+            Random = random;
+            // Out of the world as a destroyed copy is: not listed under its tags until it is handed out.
+            for (var i = roots; i < _roots.Count; i++) Untag(_roots[i]);
+            _roots.RemoveRange(roots, _roots.Count - roots);
+            _pendingIntoWorld.RemoveRange(pending, _pendingIntoWorld.Count - pending);
+        }
+        // A build that drew random numbers, or made more than the one tree, is never put on the shelf.
+        if (aside.Draws != 0 || !alone)
+        {
+            shelf.BuildsFresh |= aside.Draws != 0;
+            return null;
+        }
+        Record(template, root, variant);
+        return root.Spare;
+    }
+
     /// <summary>Notes a fresh copy's objects, components and materials as built.</summary>
     private void Record(Template template, SceneObject root, int variant)
     {
         var objects = new List<SceneObject>();
         Collect(root, objects);
+        ReusableCopiesBuilt++;
         var spare = new SpareCopy(template, root, variant);
         root.Spare = spare;
         var materials = new List<(Material, Material)>();
@@ -65,6 +132,16 @@ public sealed partial class Runtime
         spare.Materials = [.. materials];
         spare.Plain = [.. plain];
         spare.Collections = [.. collections];
+        FieldRestorer.Prepare(typeof(SceneObject));
+        foreach (var components in spare.Components)
+            foreach (var c in components) FieldRestorer.Prepare(c.GetType());
+        foreach (var (live, _) in spare.Plain) FieldRestorer.Prepare(live.GetType());
+    }
+
+    private void Untag(SceneObject o)
+    {
+        _tags.Remove(o, o.Tag);
+        foreach (var child in o.Children) Untag(child);
     }
 
     private static void Collect(SceneObject o, List<SceneObject> into)
@@ -117,12 +194,12 @@ public sealed partial class Runtime
         into.Add((m, m.Clone()));
     }
 
-    private void AddPlainOnce(List<(object Live, object AsBuilt)> into, object value)
+    private static void AddPlainOnce(List<(object Live, object AsBuilt)> into, object value)
     {
         foreach (var (live, _) in into)
             if (ReferenceEquals(live, value)) return;
         var asBuilt = System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(value.GetType());
-        _restorer.Restore(asBuilt, value);
+        FieldRestorer.Restore(asBuilt, value);
         into.Add((value, asBuilt));
     }
 
@@ -135,17 +212,18 @@ public sealed partial class Runtime
         for (var i = 0; i < spare.Objects.Length; i++)
         {
             var o = spare.Objects[i];
-            _restorer.Restore(o, spare.ObjectsAsBuilt[i]);
+            FieldRestorer.Restore(o, spare.ObjectsAsBuilt[i]);
+            _tags.Add(o, o.Tag);
             o.RestoreParts(spare.Components[i], spare.Children[i]);
             var components = spare.Components[i];
             var asBuilt = spare.ComponentsAsBuilt[i];
-            for (var j = 0; j < components.Length; j++) _restorer.Restore(components[j], asBuilt[j]);
+            for (var j = 0; j < components.Length; j++) FieldRestorer.Restore(components[j], asBuilt[j]);
         }
         foreach (var (live, asBuilt) in spare.Materials) live.RestoreFrom(asBuilt);
-        foreach (var (live, asBuilt) in spare.Plain) _restorer.Restore(live, asBuilt);
+        foreach (var (live, asBuilt) in spare.Plain) FieldRestorer.Restore(live, asBuilt);
         // As a fresh build leaves it: a root among the roots, brought into the world with the rest of the spawn.
         var root = spare.Root;
-        _roots.Add(root);
+        AddRoot(root);
         _pendingIntoWorld.Add(root);
     }
 

@@ -1,27 +1,5 @@
 namespace Starwake.Engine;
 
-/// <summary>Options a host gives the runtime.</summary>
-public sealed record RuntimeOptions
-{
-    /// <summary>The seed of the random source.</summary>
-    public int Seed { get; init; } = Environment.TickCount;
-
-    /// <summary>The wall clock; the machine's clock by default.</summary>
-    public IWallClock? WallClock { get; init; }
-
-    /// <summary>Folder of the settings file; null keeps settings in memory only.</summary>
-    public string? SettingsFolder { get; init; }
-
-    /// <summary>Input devices; none by default (a headless run with no input).</summary>
-    public IInputDevices? InputDevices { get; init; }
-
-    /// <summary>Log sinks to add before anything is logged.</summary>
-    public IReadOnlyList<ILogSink> LogSinks { get; init; } = [];
-
-    /// <summary>Where sound goes; silence by default.</summary>
-    public IAudioOutput? Audio { get; init; }
-}
-
 /// <summary>
 /// The component runtime: objects, scenes, clocks, routines, named calls, input, settings and the log, driven one frame at a time by a host.
 /// </summary>
@@ -65,7 +43,7 @@ public sealed partial class Runtime
     public Log Log { get; }
 
     /// <summary>The seeded random source all game code draws from.</summary>
-    public RandomSource Random { get; }
+    public RandomSource Random { get; private set; }
 
     /// <summary>The stored key/value settings.</summary>
     public SettingsStore Settings { get; }

@@ -27,13 +27,6 @@ public sealed partial class SceneObject
         set => LocalRotation = Parent is null ? value : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
     }
 
-    /// <summary>Local Euler angles in degrees (applied about z, then x, then y).</summary>
-    public Vector3 LocalEulerAngles
-    {
-        get => Rotations.ToEuler(LocalRotation);
-        set => LocalRotation = Rotations.Euler(value);
-    }
-
     /// <summary>World Euler angles in degrees.</summary>
     public Vector3 EulerAngles
     {
@@ -75,19 +68,6 @@ public sealed partial class SceneObject
     {
         var p = Parent is null ? world : Parent.InverseTransformPoint(world);
         return Vector3.Transform(p - LocalPosition, Quaternion.Inverse(LocalRotation)) / SafeScale(LocalScale);
-    }
-
-    /// <summary>Turns a direction of local space into world space (no scale).</summary>
-    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
-
-    /// <summary>Moves the object by <paramref name="delta"/> in world space.</summary>
-    public void Translate(Vector3 delta) => Position += delta;
-
-    /// <summary>Turns the object so its forward axis points at <paramref name="target"/>.</summary>
-    public void LookAt(Vector3 target, Vector3? up = null)
-    {
-        var dir = target - Position;
-        if (dir.LengthSquared() > 1e-12f) Rotation = Rotations.LookRotation(dir, up ?? Vector3.UnitY);
     }
 
     private static Vector3 SafeScale(Vector3 s) => new(s.X == 0 ? 1 : s.X, s.Y == 0 ? 1 : s.Y, s.Z == 0 ? 1 : s.Z);

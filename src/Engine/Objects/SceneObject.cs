@@ -24,8 +24,22 @@ public sealed partial class SceneObject
     /// <summary>The object's name (not unique).</summary>
     public string Name { get; set; }
 
+    private string _tag = DefaultTag;
+
     /// <summary>The one tag of this object; compared exactly, case included.</summary>
-    public string Tag { get; set; } = DefaultTag;
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            if (string.Equals(_tag, value, StringComparison.Ordinal)) return;
+            if (!IsGone) Runtime.Retag(this, _tag, value);
+            _tag = value;
+        }
+    }
+
+    /// <summary>When the object last became a root: roots made later sit later among the runtime's roots.</summary>
+    internal long RootOrder { get; set; }
 
     /// <summary>The physics and rendering layer, 0 to 31.</summary>
     public int Layer
@@ -76,22 +90,6 @@ public sealed partial class SceneObject
         foreach (var c in _components)
             if (c is T t && !c.IsGone) return t;
         return null;
-    }
-
-    /// <summary>Whether a component assignable to <typeparamref name="T"/> is on this object.</summary>
-    public bool TryGetComponent<T>(out T component) where T : class
-    {
-        component = GetComponent<T>()!;
-        return component is not null;
-    }
-
-    /// <summary>Every component assignable to <typeparamref name="T"/> on this object, in order.</summary>
-    public List<T> GetComponents<T>() where T : class
-    {
-        var list = new List<T>();
-        foreach (var c in _components)
-            if (c is T t && !c.IsGone) list.Add(t);
-        return list;
     }
 
     internal void RemoveComponent(Component component) => _components.Remove(component);

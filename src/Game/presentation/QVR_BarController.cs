@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Starwake.Game;
 
 /// <summary>A HUD fill bar with a percentage label: the first image below it shows the fill, the first text the percentage.</summary>
@@ -20,7 +18,7 @@ public class QVR_BarController : Component
         if (m_percentText is not null)
         {
             var percent = (int)MathF.Round(a_value * 100f, MidpointRounding.ToEven);
-            m_percentText.Text = string.Format(CultureInfo.InvariantCulture, "{0} %", percent);
+            m_percentText.Text = Runtime.State<PercentTexts>().For(percent);
         }
         if (m_barImage is not null) m_barImage.FillAmount = a_value;
     }

@@ -8,7 +8,10 @@ public partial class Done_GameController
     /// <summary>Refreshes the score display.</summary>
     public void UpdateScore()
     {
-        if (scoreText is not null) scoreText.Text = "Score: " + score.ToString(CultureInfo.InvariantCulture);
+        if (scoreText is null) return;
+        Span<char> text = stackalloc char[32];
+        text.TryWrite(CultureInfo.InvariantCulture, $"Score: {score}", out var length);
+        scoreText.SetText(text[..length]);
     }
 
     public void AddScore(int newScoreValue)
@@ -17,10 +20,15 @@ public partial class Done_GameController
         UpdateScore();
     }
 
-    /// <summary>Messenger handler: a collectible was touched; its impact score counts.</summary>
-    public void CollectByContact(Hashtable a_hash)
+    /// <summary>Messenger handler: a collectible was touched; its impact score counts. A message without an integer impact score is logged and adds nothing.</summary>
+    public void CollectByContact(Hashtable? a_hash)
     {
-        score += (int)a_hash[Literals.ScoreOnImpactParameter]!;
+        if (a_hash?[Literals.ScoreOnImpactParameter] is not int points)
+        {
+            Log.Error("CollectByContact without an integer \"a_scoreOnImpact\" adds nothing to the score", Object);
+            return;
+        }
+        score += points;
         UpdateScore();
     }
 

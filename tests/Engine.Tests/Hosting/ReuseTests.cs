@@ -105,6 +105,9 @@ public class ReuseTests
         Assert.Equal(("Turret", "Enemy", 3, new Vector3(-1, 2, 0), Vector3.One), (again.Name, again.Tag, again.Layer, again.Position, again.LocalScale));
         Assert.Equal(["Barrel"], again.Children.Select(c => c.Name));
         Assert.Equal([typeof(Gun), typeof(Body), typeof(SphereShape)], again.Components.Select(c => c.GetType()));
+        // Found by the tag it was built with, not by the one its last life gave it.
+        Assert.Equal([again], Runtime.FindAllWithTag("Enemy"));
+        Assert.Null(Runtime.FindWithTag("Player"));
         var barrel = again.Find("Barrel")!;
         Assert.True(barrel.StillExists && barrel.ActiveSelf);
         Assert.Equal(new Vector3(-1, 2, 1), barrel.Position);
@@ -148,6 +151,54 @@ public class ReuseTests
         var drawn = Runtime.Spawn(random);
         DestroyAndWait(drawn, Runtime.FramesBeforeReuse);
         Assert.NotSame(drawn, Runtime.Spawn(random));
+    }
+
+    [Fact]
+    public void Copies_made_ready_at_a_load_stay_out_of_the_world_until_spawns_take_them_and_only_then_does_a_spawn_build()
+    {
+        var turret = Turret();
+        var before = Runtime.Census();
+        Runtime.KeepReady(turret, 2);
+
+        // Built, but nothing in the world knows: no object, hook, body or log line.
+        Assert.Equal(2, Runtime.ReusableCopiesBuilt);
+        Assert.Equal(before, Runtime.Census());
+        Assert.Empty(Infos);
+        _host.Step();
+        Assert.Empty(Infos);
+        Assert.Null(Runtime.FindWithTag("Enemy"));
+
+        var a = Runtime.Spawn(turret, new Vector3(1, 0, 0), Quaternion.Identity);
+        var b = Runtime.Spawn(turret, new Vector3(2, 0, 0), Quaternion.Identity);
+        Assert.Equal(2, Runtime.ReusableCopiesBuilt);
+        Assert.Equal(["created hp=3 hits=0 started=False", "created hp=3 hits=0 started=False"], Infos);
+        _host.Step();
+        Assert.Same(a.GetComponent<SphereShape>(), Runtime.PhysicsWorld.OverlapSphere(a.Position, 0.1f).Single());
+        Assert.Equal(2, Runtime.RootObjects.Count(r => r.Name == "Turret"));
+        Assert.Equal([a, b], Runtime.FindAllWithTag("Enemy"));
+
+        // With both in use, the next spawn builds; asking again only tops the shelf up.
+        Assert.NotSame(a, Runtime.Spawn(turret));
+        Assert.Equal(3, Runtime.ReusableCopiesBuilt);
+        Runtime.KeepReady(turret, 1);
+        Runtime.KeepReady(turret, 1);
+        Assert.Equal(4, Runtime.ReusableCopiesBuilt);
+    }
+
+    [Fact]
+    public void Making_copies_ready_of_a_build_that_draws_random_numbers_keeps_none_and_leaves_the_game_s_numbers_as_they_were()
+    {
+        var untouched = new HeadlessHost().Runtime.Random;
+        var random = Turret(drawsRandom: 2);
+        Runtime.KeepReady(random, 3);
+
+        Assert.Equal(0, Runtime.ReusableCopiesBuilt);
+        Assert.Equal(untouched.Value, Runtime.Random.Value);
+        // The spawn draws its two from the game's own sequence, as it would with nothing made ready.
+        Runtime.Spawn(random);
+        Assert.Equal(0, Runtime.ReusableCopiesBuilt);
+        _ = (untouched.Value, untouched.Value);
+        Assert.Equal(untouched.Value, Runtime.Random.Value);
     }
 
     private sealed class Remembers : Component

@@ -64,9 +64,31 @@ public class DrawingTests
         Assert.Equal(20, list.Commands[1].FontPixels);
     }
 
-    /// <summary>A label's layout is kept between frames; every change it depends on must still show in the next frame.</summary>
+    /// <summary>Counts the measurements layout asks for, so a test can see whether a label was laid out again.</summary>
+    private sealed class CountingMeasurer : ITextMeasurer
+    {
+        public int Calls;
+
+        public float Width(string text, float fontSize) => Counted(FallbackTextMeasurer.Instance.Width(text, fontSize));
+
+        public float Width(ReadOnlySpan<char> text, float fontSize) => Counted(FallbackTextMeasurer.Instance.Width(text, fontSize));
+
+        public float LineHeight(float fontSize) => Counted(FallbackTextMeasurer.Instance.LineHeight(fontSize));
+
+        private float Counted(float value)
+        {
+            Calls++;
+            return value;
+        }
+    }
+
+    /// <summary>
+    /// A label's layout is kept between frames; every change it depends on must still show in the next frame, and a draw
+    /// list built before the change keeps showing the frame it was built for.
+    /// </summary>
     [Theory]
     [InlineData("text")]
+    [InlineData("characters")]
     [InlineData("colour")]
     [InlineData("size")]
     [InlineData("alignment")]
@@ -76,14 +98,19 @@ public class DrawingTests
         var ui = new UiFixture();
         var o = ui.Runtime.CreateObject("Label", ui.CanvasObject);
         o.Add(new UiPlacement()).Stretch();
-        var label = o.Add(new TextLabel { Text = "Ready", FontSize = 40, Alignment = TextAlignment.MiddleCenter });
+        var label = o.Add(new TextLabel { Text = "Ready steady", FontSize = 40, Alignment = TextAlignment.MiddleCenter });
+        var measurer = new CountingMeasurer();
+        UiContext.Of(ui.Runtime).Measurer = measurer;
         var screen = new Vector2(960, 540);
         var before = UiDrawListBuilder.Build(ui.Runtime, screen).Commands.Single(c => c.Kind == UiDrawKind.Text);
-        Assert.Same(before.Runs, UiDrawListBuilder.Build(ui.Runtime, screen).Commands.Single(c => c.Kind == UiDrawKind.Text).Runs);
+        var measured = measurer.Calls;
+        UiDrawListBuilder.Build(ui.Runtime, screen);
+        Assert.Equal(measured, measurer.Calls);
 
         switch (change)
         {
-            case "text": label.Text = "Go"; break;
+            case "text": label.Text = "Go now"; break;
+            case \"characters\": label.SetText(\"Go now\"); break;
             case "colour": label.Color = new Color(1, 0, 0); break;
             case "size": label.FontSize = 60; break;
             case "alignment": label.Alignment = TextAlignment.UpperLeft; break;
@@ -94,6 +121,7 @@ public class DrawingTests
         var expected = TextLayout.Layout(label.Runs, label.DrawColor, new Rect(0, 0, screen.X, screen.Y), after.FontPixels, label.Alignment, label.Wrap, UiContext.Of(ui.Runtime).Measurer);
         Assert.Equal(expected, after.Runs);
         Assert.NotEqual(before.Runs, after.Runs);
+        Assert.True(measurer.Calls > measured);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Collections;
 using Starwake.Content.Scenes;
 using Starwake.Game.Tests.Persistence;
 
@@ -65,6 +66,30 @@ public class SessionTests
         world.Session.CollectByContact(new System.Collections.Hashtable { ["a_scoreOnImpact"] = 10, ["a_score"] = 0.5f, ["a_kind"] = 9999 });
         world.Session.AddScore(5);
         Assert.Equal("Score: 15", world.Session.scoreText!.Text);
+    }
+
+    public static TheoryData<Hashtable?> CollectMessagesWithoutAnImpactScore => new()
+    {
+        new Hashtable { ["a_score"] = 0.5f, ["a_kind"] = 0 },
+        new Hashtable { ["a_scoreOnImpact"] = 10f, ["a_score"] = 0.5f, ["a_kind"] = 0 },
+        null,
+    };
+
+    [Theory]
+    [MemberData(nameof(CollectMessagesWithoutAnImpactScore))]
+    public void A_collect_message_without_an_integer_impact_score_leaves_the_score_and_says_so(Hashtable? message)
+    {
+        var world = Playing();
+        world.Session.AddScore(5);
+
+        QVRLocalMessenger.Send("CollectByContact", message);
+        world.Host.Step();
+
+        Assert.Equal(5, world.Session.score);
+        Assert.Equal("Score: 5", world.Session.scoreText!.Text);
+        var lines = world.Host.Capture.Lines.Select(l => l.Text).ToList();
+        Assert.Single(lines, l => l.Contains("without an integer \"a_scoreOnImpact\"", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.Contains("failed on", StringComparison.Ordinal));
     }
 
     [Fact]

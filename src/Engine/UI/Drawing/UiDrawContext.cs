@@ -10,6 +10,8 @@ public sealed class UiDrawContext
         Measurer = measurer;
     }
 
+    private readonly TextLayout.Scratch _scratch = new();
+
     /// <summary>The list commands are added to.</summary>
     public UiDrawList List { get; }
 
@@ -48,8 +50,12 @@ public sealed class UiDrawContext
     public void AddText(Rect rect, TextLabel label)
     {
         var size = FontPixels(label.FontSize * Scale);
-        var placed = label.Layout(rect.Scaled(Scale), size, Measurer);
-        if (placed.Count > 0) List.Commands.Add(new UiDrawCommand { Kind = UiDrawKind.Text, FontPixels = size, Runs = placed });
+        var placed = label.Layout(rect.Scaled(Scale), size, Measurer, _scratch);
+        if (placed.Count == 0) return;
+        // The label refills its layout when its text changes; the list keeps its own copy, true to this frame.
+        var runs = List.NextRuns();
+        runs.AddRange(placed);
+        List.Commands.Add(new UiDrawCommand { Kind = UiDrawKind.Text, FontPixels = size, Runs = runs });
     }
 
     private static int FontPixels(float size) => Math.Max(1, (int)MathF.Round(size));
@@ -58,8 +64,10 @@ public sealed class UiDrawContext
     public void AddTextPixels(Rect pixels, IReadOnlyList<TextRun> runs, Color color, float fontPixels, TextAlignment alignment, bool wrap)
     {
         var size = FontPixels(fontPixels);
-        var placed = TextLayout.Layout(runs, color, pixels, size, alignment, wrap, Measurer);
-        placed.RemoveAll(p => p.Color.A <= 0);
+        var placed = List.NextRuns();
+        var list = runs as List<TextRun> ?? [.. runs];
+        TextLayout.Layout(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list), color, pixels, size, alignment, wrap, Measurer, _scratch, placed);
+        placed.RemoveAll(static p => p.Color.A <= 0);
         if (placed.Count == 0) return;
         List.Commands.Add(new UiDrawCommand { Kind = UiDrawKind.Text, FontPixels = size, Runs = placed });
     }

@@ -14,6 +14,19 @@ public sealed class UiDrawList
 
     private UiDrawContext? _context;
 
+    // The runs of each text command, kept from frame to frame: a list drawn every frame allocates none once warm.
+    private readonly List<List<PlacedRun>> _runs = [];
+    private int _runsUsed;
+
+    /// <summary>An empty run list for the next text command, this list's own until <see cref="Clear"/>.</summary>
+    internal List<PlacedRun> NextRuns()
+    {
+        if (_runsUsed == _runs.Count) _runs.Add([]);
+        var runs = _runs[_runsUsed++];
+        runs.Clear();
+        return runs;
+    }
+
     /// <summary>The context graphics draw into this list through, kept from frame to frame.</summary>
     internal UiDrawContext Context(float scale, ITextMeasurer measurer)
     {
@@ -27,5 +40,6 @@ public sealed class UiDrawList
     {
         Vertices.Clear();
         Commands.Clear();
+        _runsUsed = 0;
     }
 }

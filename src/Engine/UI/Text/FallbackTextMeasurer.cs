@@ -10,5 +10,8 @@ public sealed class FallbackTextMeasurer : ITextMeasurer
     public float Width(string text, float fontSize) => text.Length * fontSize * 0.5f;
 
     /// <inheritdoc/>
+    public float Width(ReadOnlySpan<char> text, float fontSize) => text.Length * fontSize * 0.5f;
+
+    /// <inheritdoc/>
     public float LineHeight(float fontSize) => fontSize * 1.2f;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Starwake.Engine;
@@ -6,7 +7,26 @@ namespace Starwake.Engine;
 /// <summary>Lays runs of text out in a rectangle: explicit line breaks, word wrapping, alignment.</summary>
 public static class TextLayout
 {
-    private readonly record struct Piece(string Text, Color Color, bool LineBreak);
+    /// <summary>
+    /// A word with its trailing spaces, or a line break: a stretch of <see cref="Source"/>, so laying out a label whose
+    /// text changed makes no strings unless a line is a part of a run (wrapped, trimmed or chopped).
+    /// </summary>
+    internal readonly record struct Piece(string Source, int Start, int Length, Color Color, bool LineBreak)
+    {
+        public ReadOnlySpan<char> Span => Source.AsSpan(Start, Length);
+
+        public string Text => Start == 0 && Length == Source.Length ? Source : Source.Substring(Start, Length);
+
+        public bool Follows(Piece p) => ReferenceEquals(Source, p.Source) && Start == p.Start + p.Length;
+    }
+
+    /// <summary>The lists one layout works in, kept by whoever lays text out every frame, so a layout allocates nothing.</summary>
+    internal sealed class Scratch
+    {
+        public readonly List<Piece> Pieces = [];
+        public readonly List<int> LineStarts = [];
+        public readonly List<Piece> Merged = [];
+    }
 
     /// <summary>
     /// Places <paramref name="runs"/> in <paramref name="rect"/>. Wrapping breaks at spaces and, for a word longer than
@@ -15,86 +35,96 @@ public static class TextLayout
     public static List<PlacedRun> Layout(IReadOnlyList<TextRun> runs, Color baseColor, Rect rect, float fontSize,
         TextAlignment alignment, bool wrap, ITextMeasurer measurer)
     {
-        var lines = BreakLines(runs, baseColor, rect.Width, fontSize, wrap, measurer);
-        var lineHeight = measurer.LineHeight(fontSize);
-        var (hx, vy) = Factors(alignment);
-        var y = rect.Y + (rect.Height - lines.Count * lineHeight) * vy;
         var placed = new List<PlacedRun>();
-        foreach (var line in lines)
-        {
-            TrimEnd(line);
-            var width = 0f;
-            foreach (var p in line) width += measurer.Width(p.Text, fontSize);
-            var x = rect.X + (rect.Width - width) * hx;
-            foreach (var p in Merge(line))
-            {
-                if (p.Text.Length > 0) placed.Add(new PlacedRun(new Vector2(x, y), p.Text, p.Color));
-                x += measurer.Width(p.Text, fontSize);
-            }
-            y += lineHeight;
-        }
+        var list = runs as List<TextRun> ?? [.. runs];
+        Layout(CollectionsMarshal.AsSpan(list), baseColor, rect, fontSize, alignment, wrap, measurer, new Scratch(), placed);
         return placed;
     }
 
-    private static List<List<Piece>> BreakLines(IReadOnlyList<TextRun> runs, Color baseColor, float maxWidth, float size, bool wrap, ITextMeasurer m)
+    /// <summary>As the other <c>Layout</c>, adding the placed runs to <paramref name="into"/> and working in <paramref name="scratch"/>.</summary>
+    internal static void Layout(ReadOnlySpan<TextRun> runs, Color baseColor, Rect rect, float fontSize, TextAlignment alignment, bool wrap,
+        ITextMeasurer measurer, Scratch scratch, List<PlacedRun> into)
     {
-        var lines = new List<List<Piece>> { new() };
-        var lineWidth = 0f;
-        foreach (var piece in Tokens(runs, baseColor))
+        var pieces = scratch.Pieces;
+        var starts = scratch.LineStarts;
+        BreakLines(runs, baseColor, rect.Width, fontSize, wrap, measurer, pieces, starts);
+        var lineHeight = measurer.LineHeight(fontSize);
+        var (hx, vy) = Factors(alignment);
+        var y = rect.Y + (rect.Height - starts.Count * lineHeight) * vy;
+        for (var line = 0; line < starts.Count; line++)
         {
-            if (piece.LineBreak)
+            var from = starts[line];
+            var to = line + 1 < starts.Count ? starts[line + 1] : pieces.Count;
+            TrimEnd(pieces, from, to);
+            var width = 0f;
+            for (var i = from; i < to; i++) width += measurer.Width(pieces[i].Span, fontSize);
+            var x = rect.X + (rect.Width - width) * hx;
+            Merge(pieces, from, to, scratch.Merged);
+            foreach (var p in scratch.Merged)
             {
-                lines.Add([]);
-                lineWidth = 0;
-                continue;
+                if (p.Length > 0) into.Add(new PlacedRun(new Vector2(x, y), p.Text, p.Color));
+                x += measurer.Width(p.Span, fontSize);
             }
-            var w = m.Width(piece.Text, size);
-            var visible = m.Width(piece.Text.TrimEnd(' '), size);
-            if (wrap && lineWidth > 0 && lineWidth + visible > maxWidth && !string.IsNullOrWhiteSpace(piece.Text))
-            {
-                lines.Add([]);
-                lineWidth = 0;
-            }
-            if (wrap && visible > maxWidth && maxWidth > 0)
-            {
-                // A word wider than the whole line is cut wherever it has to be.
-                foreach (var chunk in Chop(piece.Text, maxWidth, size, m))
-                {
-                    var cw = m.Width(chunk, size);
-                    if (lineWidth > 0 && lineWidth + cw > maxWidth) { lines.Add([]); lineWidth = 0; }
-                    lines[^1].Add(piece with { Text = chunk });
-                    lineWidth += cw;
-                }
-                continue;
-            }
-            lines[^1].Add(piece);
-            lineWidth += w;
+            y += lineHeight;
         }
-        return lines;
+        pieces.Clear();
+        starts.Clear();
+        scratch.Merged.Clear();
     }
 
-    /// <summary>Words with their trailing spaces, and line breaks, in order.</summary>
-    private static IEnumerable<Piece> Tokens(IReadOnlyList<TextRun> runs, Color baseColor)
+    // Fills pieces with every line's pieces in order and starts with the index of each line's first piece.
+    private static void BreakLines(ReadOnlySpan<TextRun> runs, Color baseColor, float maxWidth, float size, bool wrap, ITextMeasurer m,
+        List<Piece> pieces, List<int> starts)
     {
+        starts.Add(0);
+        var lineWidth = 0f;
         foreach (var run in runs)
         {
             var color = run.Color ?? baseColor;
-            var text = run.Text.Replace("\r\n", "\n");
+            var text = run.Text.Contains('\r') ? run.Text.Replace("\r\n", "\n") : run.Text;
             var start = 0;
             for (var i = 0; i <= text.Length; i++)
             {
                 var atEnd = i == text.Length;
                 var breakHere = !atEnd && text[i] == '\n';
                 var wordEnds = !atEnd && text[i] == ' ' && (i + 1 == text.Length || text[i + 1] != ' ');
-                if (atEnd || breakHere || wordEnds)
+                if (!atEnd && !breakHere && !wordEnds) continue;
+                var stop = wordEnds ? i + 1 : i;
+                if (stop > start) Place(new Piece(text, start, stop - start, color, false), maxWidth, size, wrap, m, pieces, starts, ref lineWidth);
+                if (breakHere)
                 {
-                    var stop = wordEnds ? i + 1 : i;
-                    if (stop > start) yield return new Piece(text[start..stop], color, false);
-                    if (breakHere) yield return new Piece("", color, true);
-                    start = breakHere ? i + 1 : stop;
+                    starts.Add(pieces.Count);
+                    lineWidth = 0;
                 }
+                start = breakHere ? i + 1 : stop;
             }
         }
+    }
+
+    private static void Place(Piece piece, float maxWidth, float size, bool wrap, ITextMeasurer m, List<Piece> pieces, List<int> starts,
+        ref float lineWidth)
+    {
+        var w = m.Width(piece.Span, size);
+        var visible = m.Width(piece.Span.TrimEnd(' '), size);
+        if (wrap && lineWidth > 0 && lineWidth + visible > maxWidth && !piece.Span.IsWhiteSpace())
+        {
+            starts.Add(pieces.Count);
+            lineWidth = 0;
+        }
+        if (wrap && visible > maxWidth && maxWidth > 0)
+        {
+            // A word wider than the whole line is cut wherever it has to be.
+            foreach (var chunk in Chop(piece.Text, maxWidth, size, m))
+            {
+                var cw = m.Width(chunk, size);
+                if (lineWidth > 0 && lineWidth + cw > maxWidth) { starts.Add(pieces.Count); lineWidth = 0; }
+                pieces.Add(piece with { Source = chunk, Start = 0, Length = chunk.Length });
+                lineWidth += cw;
+            }
+            return;
+        }
+        pieces.Add(piece);
+        lineWidth += w;
     }
 
     private static IEnumerable<string> Chop(string word, float maxWidth, float size, ITextMeasurer m)
@@ -112,25 +142,32 @@ public static class TextLayout
         if (sb.Length > 0) yield return sb.ToString();
     }
 
-    private static void TrimEnd(List<Piece> line)
+    private static void TrimEnd(List<Piece> pieces, int from, int to)
     {
-        if (line.Count == 0) return;
-        line[^1] = line[^1] with { Text = line[^1].Text.TrimEnd(' ') };
+        if (to == from) return;
+        var last = pieces[to - 1];
+        pieces[to - 1] = last with { Length = last.Span.TrimEnd(' ').Length };
     }
 
-    private static IEnumerable<Piece> Merge(List<Piece> line)
+    // Neighbouring pieces of one colour become one: a stretch of their source when they follow each other in it.
+    private static void Merge(List<Piece> pieces, int from, int to, List<Piece> merged)
     {
-        Piece? pending = null;
-        foreach (var p in line)
+        merged.Clear();
+        for (var i = from; i < to; i++)
         {
-            if (pending is { } q && q.Color == p.Color) pending = q with { Text = q.Text + p.Text };
-            else
+            var p = pieces[i];
+            if (merged.Count > 0 && merged[^1] is var q && q.Color == p.Color)
             {
-                if (pending is { } done) yield return done;
-                pending = p;
+                merged[^1] = p.Follows(q) ? q with { Length = q.Length + p.Length } : Joined(q, p);
             }
+            else merged.Add(p);
         }
-        if (pending is { } last) yield return last;
+    }
+
+    private static Piece Joined(Piece a, Piece b)
+    {
+        var text = string.Concat(a.Span, b.Span);
+        return a with { Source = text, Start = 0, Length = text.Length };
     }
 
     private static (float Horizontal, float Vertical) Factors(TextAlignment a)

@@ -60,10 +60,12 @@ public class HudRightEndAndHullTests
         Assert.All(touchButtons, b => Assert.True(b.ActiveSelf));
         var leftmostButton = touchButtons.Min(b => At(b).X);
         Assert.True(FirstLife().Max.X < leftmostButton, $"the lives {FirstLife()} make room for the touch buttons from {leftmostButton}");
-        Assert.True(Pause().Max.X < At(world.Session.lifeImage[Hud.MostLives - 1]).X);
+        // The U button pauses: the strip offers one pause, not two.
+        Assert.False(world.Session.m_PauseGame!.ActiveInHierarchy);
 
         QVR_EnableMobileInput.isEnabled = false;
         world.Host.Step(2);
         Assert.Equal(canvas.X - HudLayout.Margin, FirstLife().Max.X, 1);
+        Assert.True(world.Session.m_PauseGame.ActiveInHierarchy);
     }
 }

@@ -8,7 +8,7 @@ public class ReusedCopiesTests
     /// <summary>What the game looks like at one moment: the session's figures and every root object's name and pose.</summary>
     private sealed record Moment(int Frame, int Score, int Wave, int Lives, int Roots, string Poses);
 
-    private sealed record Run(List<Moment> Moments, int BoltsFiredAgain, int BoltsFired, int ShipsSentAgain);
+    private sealed record Run(List<Moment> Moments, int BoltsFiredAgain, int BoltsFired, int ShipsSent, int CopiesBuiltInPlay);
 
     /// <summary>
     /// A player starts a new game from the main menu, plays the first waves, leaves at the last wave and resumes it
@@ -27,9 +27,11 @@ public class ReusedCopiesTests
         var live = new HashSet<SceneObject>(ReferenceEqualityComparer.Instance);
         var firedAgain = 0;
         var boltsFired = 0;
-        var shipsAgain = 0;
+        var shipsSent = 0;
+        var builtInPlay = 0;
         void Fly(int frames)
         {
+            var built = world.Runtime.ReusableCopiesBuilt;
             for (var frame = 0; frame < frames; frame++)
             {
                 world.Host.Step();
@@ -39,12 +41,12 @@ public class ReusedCopiesTests
                     var bolt = root.Name.EndsWith("Bolt", StringComparison.Ordinal);
                     if (!(bolt || root.Name is "Enemy Ship" or "Enemy Gunship") || !live.Add(root)) continue;
                     if (bolt) boltsFired++;
-                    if (seen.Add(root)) continue;
-                    if (bolt) firedAgain++;
-                    else shipsAgain++;
+                    else shipsSent++;
+                    if (!seen.Add(root) && bolt) firedAgain++;
                 }
                 if (frame % 20 == 0) moments.Add(Look(world.Runtime));
             }
+            builtInPlay += world.Runtime.ReusableCopiesBuilt - built;
         }
 
         Fly(1800);
@@ -52,7 +54,7 @@ public class ReusedCopiesTests
         Fly(1800);
         Assert.Equal(14, world.Runtime.FindObjectOfType<Done_GameController>()!.currentWave);
         Assert.Empty(world.Errors);
-        return new Run(moments, firedAgain, boltsFired, shipsAgain);
+        return new Run(moments, firedAgain, boltsFired, shipsSent, builtInPlay);
     }
 
     private static Moment Look(Runtime runtime)
@@ -70,8 +72,9 @@ public class ReusedCopiesTests
     }
 
     /// <summary>
-    /// Bolts, sparks and enemy ships handed out again after they were destroyed make the same game as fresh ones:
-    /// through the early waves and the boss wave every object is where it would have been, and the score, wave and lives agree.
+    /// Bolts, sparks and enemy ships made ready at the load or handed out again after they were destroyed make the same
+    /// game as fresh ones: through the early waves and the boss wave every object is where it would have been, and the
+    /// score, wave and lives agree. With the ready copies, play itself builds next to none.
     /// </summary>
     [Fact]
     public void Waves_flown_with_bolts_fired_again_play_out_exactly_as_with_fresh_bolts()
@@ -79,10 +82,11 @@ public class ReusedCopiesTests
         var fresh = Play(reuse: false);
         var reused = Play(reuse: true);
 
-        Assert.Equal((0, 0), (fresh.BoltsFiredAgain, fresh.ShipsSentAgain));
-        Assert.True(reused.ShipsSentAgain > 0, "enemy ships were sent again");
-        Assert.InRange(reused.BoltsFiredAgain, reused.BoltsFired / 2, reused.BoltsFired);
-        Assert.Equal(fresh.BoltsFired, reused.BoltsFired);
+        Assert.Equal((0, 0), (fresh.BoltsFiredAgain, fresh.CopiesBuiltInPlay));
+        Assert.InRange(reused.BoltsFiredAgain, reused.BoltsFired / 4, reused.BoltsFired);
+        Assert.InRange(reused.CopiesBuiltInPlay, 0, (reused.BoltsFired + reused.ShipsSent) / 100);
+        Assert.True(reused.ShipsSent > 0, "enemy ships were sent");
+        Assert.Equal((fresh.BoltsFired, fresh.ShipsSent), (reused.BoltsFired, reused.ShipsSent));
         Assert.Equal(fresh.Moments.Count, reused.Moments.Count);
         for (var i = 0; i < fresh.Moments.Count; i++) Assert.Equal(fresh.Moments[i], reused.Moments[i]);
         Assert.True(reused.Moments[^1].Score > 0, "the pilot scored");

@@ -1,0 +1,36 @@
+using Starwake.Content.Templates;
+
+namespace Starwake.Content.Scenes;
+
+/// <summary>
+/// The copies of the game's often spawned things built as the game scene loads, so that no wave has to build one in
+/// play: each count is about half as much again as the most seen alive (or just destroyed) at once in any wave flown by
+/// the pilot, co-op's second stream of player bolts included. Past a count the game simply builds more.
+/// </summary>
+internal static class ReadyCopies
+{
+    private static readonly (string Template, int Copies)[] Counts =
+    [
+        (PlayerTemplates.Bolt, 48),
+        (EnemyWeaponTemplates.EnemyBolt, 60),
+        (EnemyWeaponTemplates.BossBolt, 108),
+        (EnemyWeaponTemplates.Gunship, 16),
+        (HazardTemplates.EnemyShip, 16),
+        (TrailTemplates.ShipSmoke, 20),
+        (HazardTemplates.AsteroidSmall, 10),
+        (HazardTemplates.AsteroidMedium, 10),
+        (HazardTemplates.AsteroidLarge, 12),
+        (EffectTemplates.HitSpark, 24),
+        (EffectTemplates.ExplosionSmall, 10),
+        (EffectTemplates.ExplosionLarge, 10),
+        (ShieldTemplates.Flash, 10),
+    ];
+
+    private const int SparklesOfEachGem = 2;
+
+    public static void Build(Runtime rt)
+    {
+        foreach (var (name, copies) in Counts) rt.KeepReady(TemplateKit.Named(rt, name), copies);
+        foreach (var kind in GemTemplates.Kinds) rt.KeepReady(TemplateKit.Named(rt, GemTemplates.SparkleName(kind)), SparklesOfEachGem);
+    }
+}
