@@ -186,6 +186,28 @@ public class ReuseTests
     }
 
     [Fact]
+    public void Ready_copies_outlive_a_load_only_into_a_scene_that_keeps_them_ready_too()
+    {
+        var turret = Turret();
+        var keeps = true;
+        Runtime.Scenes.Register(new SceneDefinition("Arena", 7, rt =>
+        {
+            if (keeps) rt.KeepReady(turret, 2);
+        }));
+        Runtime.LoadSceneImmediately("Arena");
+        var spawned = Runtime.Spawn(turret);
+        Runtime.LoadSceneImmediately("Arena");
+        Assert.Equal(2, Runtime.ReusableCopiesBuilt);
+        Assert.False(spawned.StillExists);
+
+        keeps = false;
+        Runtime.LoadSceneImmediately("Arena");
+        keeps = true;
+        Runtime.LoadSceneImmediately("Arena");
+        Assert.Equal(4, Runtime.ReusableCopiesBuilt);
+    }
+
+    [Fact]
     public void Making_copies_ready_of_a_build_that_draws_random_numbers_keeps_none_and_leaves_the_game_s_numbers_as_they_were()
     {
         var untouched = new HeadlessHost().Runtime.Random;
