@@ -106,6 +106,7 @@ public static class GameScene
             shield2 = coopHud.Shield2,
             look = coopHud,
         });
+        touch.Object.Add(new TouchButtonWords { Session = controller, U = touch.button_U, Y = touch.button_Y, A = touch.button_A });
         var menu = PauseMenu.Build(rt, controller, hud.Canvas);
         hud.Canvas.Add(new TopStripRightEnd
         {

@@ -35,9 +35,9 @@ public static class TouchControls
 
         var fire = Button(rt, canvas, "Button O", "O", new(new(1, 1), new(-90, -250), new(190, 190)), new Color(1f, 0.45f, 0.3f));
         // The session's buttons keep to the right end of the HUD's top strip, their words under them inside it.
-        var menu = Button(rt, canvas, "Button A", "A", HudLayout.TouchButton(0), new Color(0.8f, 0.85f, 1f), "menu");
-        var u = Button(rt, canvas, "Button U", "U", HudLayout.TouchButton(1), new Color(0.5f, 1f, 0.5f), "pause");
-        var y = Button(rt, canvas, "Button Y", "Y", HudLayout.TouchButton(2), new Color(1f, 0.9f, 0.4f), "restart");
+        var menu = Button(rt, canvas, "Button A", "A", HudLayout.TouchButton(0), new Color(0.8f, 0.85f, 1f), TouchButtonWords.MenuWord);
+        var u = Button(rt, canvas, "Button U", "U", HudLayout.TouchButton(1), new Color(0.5f, 1f, 0.5f), TouchButtonWords.PauseWord);
+        var y = Button(rt, canvas, "Button Y", "Y", HudLayout.TouchButton(2), new Color(1f, 0.9f, 0.4f), TouchButtonWords.RestartWord);
 
         return rt.CreateObject("Mobile Input").Add(new QVR_EnableMobileInput
         {

@@ -8,7 +8,7 @@ public sealed class FlashOnHit : Component
 {
     private HitFlash? _flash;
 
-    // Three frames rather than two: at 60 frames a second two frames of white on a small rock go unseen.
+    // Hazards are built with their flash (see TemplateKit.Destructible); anything else gets one as it starts.
     protected override void OnStart() => _flash = GetComponent<HitFlash>() ?? Object.Add(new HitFlash { Frames = 3 });
 
     protected override void OnTriggerEnter(Shape other)

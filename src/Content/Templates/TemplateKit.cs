@@ -1,3 +1,4 @@
+using Starwake.Content.Art;
 using Starwake.Game;
 
 namespace Starwake.Content.Templates;
@@ -27,6 +28,9 @@ internal static class TemplateKit
         });
         o.Add(new Done_DamagePlayer());
         o.Add(new FlashOnHit());
+        // Three frames rather than two: at 60 frames a second two frames of white on a small rock go unseen. Built with
+        // the hazard rather than added as it starts, so a reused hazard brings its flash back instead of adding another.
+        o.Add(new HitFlash { Frames = 3 });
     }
 
     /// <summary>Tags and layers an object and everything below it.</summary>

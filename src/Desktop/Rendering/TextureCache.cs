@@ -50,17 +50,13 @@ internal sealed class TextureCache(GraphicsDevice device, Log log) : IDisposable
             gpu.SetData(data);
             return gpu;
         }
-        try
+        if (TextureFiles.TryRead(device, texture.File!, out var error) is { } read)
         {
-            var gpu = Texture2D.FromFile(device, texture.File!);
-            EngineHost.SetLoadedSize(texture, gpu.Width, gpu.Height);
-            return gpu;
+            EngineHost.SetLoadedSize(texture, read.Width, read.Height);
+            return read;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or NotSupportedException)
-        {
-            if (_failedFiles.Add(texture.File!)) log.Error($"Texture {texture.File} could not be read: {e.Message}");
-            return White;
-        }
+        if (_failedFiles.Add(texture.File!)) log.Error($"Texture {texture.File} could not be read: {error}");
+        return White;
     }
 
     private Texture2D Solid()

@@ -54,21 +54,14 @@ internal sealed class PictureTextures(GraphicsDevice device, Log log) : IDisposa
 
     private Texture2D? FromFile(Picture picture)
     {
-        if (_failedFiles.Contains(picture.FilePath!)) return null;
-        try
-        {
-            // Relative paths name files shipped next to the executable (assets/...), wherever the game was started from.
-            var path = picture.FilePath!;
-            if (!Path.IsPathRooted(path) && File.Exists(Path.Combine(AppContext.BaseDirectory, path))) path = Path.Combine(AppContext.BaseDirectory, path);
-            var texture = Texture2D.FromFile(device, path);
-            EngineHost.SetLoadedSize(picture, texture.Width, texture.Height);
-            return texture;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or NotSupportedException)
-        {
-            if (_failedFiles.Add(picture.FilePath!)) log.Error($"Picture {picture.FilePath} could not be loaded: {e.Message}");
-            return null;
-        }
+        var file = picture.FilePath!;
+        if (_failedFiles.Contains(file)) return null;
+        // Relative paths name files shipped next to the executable (assets/...), wherever the game was started from.
+        var path = !Path.IsPathRooted(file) && File.Exists(Path.Combine(AppContext.BaseDirectory, file)) ? Path.Combine(AppContext.BaseDirectory, file) : file;
+        var texture = TextureFiles.TryRead(device, path, out var error);
+        if (texture is not null) EngineHost.SetLoadedSize(picture, texture.Width, texture.Height);
+        else if (_failedFiles.Add(file)) log.Error($"Picture {file} could not be loaded: {error}");
+        return texture;
     }
 
     public void Dispose() => _cache.Dispose();

@@ -218,6 +218,7 @@ public sealed partial class Runtime
             c.IsGone = true;
         }
         o.IsGone = true;
+        _tags.Remove(o, o.Tag);
         o.IsDestroyRequested = true;
         NoteEnded(o);
         var children = o.Children;
@@ -239,7 +240,7 @@ public sealed partial class Runtime
         foreach (var root in _roots.ToArray())
             if (root.IsInWorld && !root.SurvivesSceneLoads) Teardown(root);
         ApplyDestruction();
-        ClearShelves();
+        SetShelvesAside();
         Scenes.RaiseLoading(scene);
         Scenes.PreviousScene = Scenes.ActiveScene;
         Scenes.ActiveScene = scene;
@@ -250,6 +251,7 @@ public sealed partial class Runtime
         try { scene.Build(this); }
         catch (Exception e) { Log.Error($"Scene {scene.Name} failed to build: {e.Message}", null, e); }
         finally { _building--; }
+        ClearShelvesNotKeptReady();
         FlushPendingIntoWorld();
     }
 

@@ -6,6 +6,8 @@ public sealed partial class Runtime
 {
     private readonly List<SceneObject> _roots = [];
     private readonly List<SceneObject> _pendingIntoWorld = [];
+    private readonly TagIndex _tags = new();
+    private long _rootsMade;
     private int _building;
 
     /// <summary>The root objects in the world, in creation order.</summary>
@@ -18,7 +20,7 @@ public sealed partial class Runtime
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
         var o = new SceneObject(this, name);
-        _roots.Add(o);
+        AddRoot(o);
         if (parent is not null) o.SetParent(parent, keepWorldPose: false);
         if (!o.IsInWorld)
         {
@@ -98,21 +100,98 @@ public sealed partial class Runtime
     /// <summary>The first active object with exactly this tag, or null.</summary>
     public SceneObject? FindWithTag(string tag)
     {
+        if (TagIndex.Lists(tag))
+        {
+            SceneObject? first = null;
+            if (_tags.Tagged(tag) is { } tagged)
+                foreach (var o in tagged)
+                    if (IsFound(o) && (first is null || DepthFirst(o, first) < 0)) first = o;
+            return first;
+        }
         foreach (var root in _roots)
             if (root.IsInWorld && !root.IsGone && FirstActive(root, tag, byTag: true) is { } found) return found;
         return null;
     }
 
-    /// <summary>Every active object with exactly this tag.</summary>
+    /// <summary>Every active object with exactly this tag, depth first: an object before its children, roots in the order they were made.</summary>
     public List<SceneObject> FindAllWithTag(string tag) => FindAllWithTag(tag, []);
 
     /// <summary>Fills <paramref name="into"/> (cleared first) with the active objects tagged <paramref name="tag"/> and returns it: for per-frame lookups that keep one list.</summary>
     public List<SceneObject> FindAllWithTag(string tag, List<SceneObject> into)
     {
         into.Clear();
+        if (TagIndex.Lists(tag))
+        {
+            if (_tags.Tagged(tag) is not { } tagged) return into;
+            if (CollectFound(tagged, into)) return into;
+            // The same order as a walk of the scene would give: the pilot sums dangers in it and ties go by it. The
+            // list itself is put in that order, so the next lookups find it so (until objects are tagged or moved
+            // out of turn, e.g. a part tagged before the object it is built under).
+            tagged.Sort(DepthFirst);
+            into.Clear();
+            CollectFound(tagged, into);
+            return into;
+        }
         foreach (var root in _roots)
             if (root.IsInWorld && !root.IsGone) CollectTagged(root, tag, into);
         return into;
+    }
+
+    /// <summary>Adds the objects of <paramref name="tagged"/> a walk would find; false when they came out of the walk's order.</summary>
+    private static bool CollectFound(List<SceneObject> tagged, List<SceneObject> into)
+    {
+        var inOrder = true;
+        foreach (var o in tagged)
+        {
+            if (!IsFound(o)) continue;
+            if (inOrder && into.Count > 0 && DepthFirst(into[^1], o) > 0) inOrder = false;
+            into.Add(o);
+        }
+        return inOrder;
+    }
+
+    /// <summary>Whether a walk of the scene from its roots would reach <paramref name="o"/> through active objects only.</summary>
+    private static bool IsFound(SceneObject o)
+    {
+        var x = o;
+        for (; x.Parent is { } parent; x = parent)
+            if (x.IsGone || !x.ActiveSelf) return false;
+        return !x.IsGone && x.ActiveSelf && x.IsInWorld;
+    }
+
+    /// <summary>Orders two objects of the scene as a depth-first walk from the roots meets them.</summary>
+    private static int DepthFirst(SceneObject a, SceneObject b) =>
+        a.Parent is null && b.Parent is null ? a.RootOrder.CompareTo(b.RootOrder) : DepthFirstBelowRoots(a, b);
+
+    private static int DepthFirstBelowRoots(SceneObject a, SceneObject b)
+    {
+        if (a == b) return 0;
+        var (depthA, depthB) = (Depth(a), Depth(b));
+        var (x, y) = (a, b);
+        for (var d = depthA; d > depthB; d--) x = x.Parent!;
+        for (var d = depthB; d > depthA; d--) y = y.Parent!;
+        // One lies below the other: the one above comes first.
+        if (x == y) return depthA > depthB ? 1 : -1;
+        while (x.Parent != y.Parent)
+        {
+            x = x.Parent!;
+            y = y.Parent!;
+        }
+        if (x.Parent is not { } parent) return x.RootOrder.CompareTo(y.RootOrder);
+        var siblings = parent.Children;
+        for (var i = 0; i < siblings.Count; i++)
+        {
+            if (siblings[i] == x) return -1;
+            if (siblings[i] == y) return 1;
+        }
+        return 0;
+    }
+
+    private static int Depth(SceneObject o)
+    {
+        var depth = 0;
+        for (var x = o.Parent; x is not null; x = x.Parent) depth++;
+        return depth;
     }
 
     // Reached from an active parent (or a root), an object is active in the hierarchy exactly when it is active
@@ -144,7 +223,17 @@ public sealed partial class Runtime
         return null;
     }
 
-    internal void AddRoot(SceneObject o) => _roots.Add(o);
+    internal void AddRoot(SceneObject o)
+    {
+        o.RootOrder = ++_rootsMade;
+        _roots.Add(o);
+    }
+
+    internal void Retag(SceneObject o, string before, string after)
+    {
+        _tags.Remove(o, before);
+        _tags.Add(o, after);
+    }
 
     internal void RemoveRoot(SceneObject o) => _roots.Remove(o);
 

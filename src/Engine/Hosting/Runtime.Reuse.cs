@@ -16,6 +16,8 @@ public sealed partial class Runtime
         public readonly Queue<SpareCopy> Spares = new();
         /// <summary>The template's build draws random numbers, so a reused copy would change the game: always built fresh.</summary>
         public bool BuildsFresh;
+        /// <summary>The scene being loaded keeps copies of the template ready: its waiting copies outlive the load.</summary>
+        public bool KeptReady;
     }
 
     private readonly Dictionary<Template, Shelf> _shelves = new(ReferenceEqualityComparer.Instance);
@@ -60,7 +62,8 @@ public sealed partial class Runtime
     /// <summary>
     /// Builds copies of a reused template now, out of the world, until <paramref name="copies"/> wait to be handed out:
     /// a scene asks for them as it loads, as many as its busiest moments have alive at once, so that play itself never
-    /// builds one (the building and its garbage belong to the load). They are dropped with the rest at the next load.
+    /// builds one (the building and its garbage belong to the load). The waiting copies of a template the next scene
+    /// keeps ready too are kept through that load (a new game after a game over builds none); the rest are dropped.
     /// Nothing is built for a template that is not reused, nor for one whose build draws random numbers.
     /// </summary>
     public void KeepReady(Template template, int copies)
@@ -68,13 +71,25 @@ public sealed partial class Runtime
         ArgumentNullException.ThrowIfNull(template);
         if (!template.Reused || !ReuseSpawnedCopies) return;
         var shelf = ShelfOf(template);
+        shelf.KeptReady = true;
         var variant = template.Variant?.Invoke() ?? 0;
+        // Copies built under another answer (the palette changed between games) would only be dropped one by one in play.
+        if (shelf.Spares.Any(s => s.Variant != variant))
+        {
+            var kept = shelf.Spares.Where(s => s.Variant == variant).ToList();
+            shelf.Spares.Clear();
+            foreach (var s in kept) shelf.Spares.Enqueue(s);
+        }
         while (!shelf.BuildsFresh && shelf.Spares.Count < copies && BuildAside(template, shelf, variant) is { } spare)
         {
             // Long since put away: the next spawn may take it.
             spare.ParkedAt = -FramesBeforeReuse;
             shelf.Spares.Enqueue(spare);
         }
+        var (shapes, bodies) = (0, 0);
+        foreach (var waiting in _shelves.Values)
+            foreach (var s in waiting.Spares) (shapes, bodies) = (shapes + s.Physics.Shapes, bodies + s.Physics.Bodies);
+        PhysicsWorld.MakeRoomFor(shapes, bodies);
     }
 
     /// <summary>A copy built as a spawn builds it, but kept out of the roots and of the world; null if it cannot be reused.</summary>
@@ -96,6 +111,8 @@ public sealed partial class Runtime
         {
             _building--;
             Random = random;
+            // Out of the world as a destroyed copy is: not listed under its tags until it is handed out.
+            for (var i = roots; i < _roots.Count; i++) Untag(_roots[i]);
             _roots.RemoveRange(roots, _roots.Count - roots);
             _pendingIntoWorld.RemoveRange(pending, _pendingIntoWorld.Count - pending);
         }
@@ -130,10 +147,17 @@ public sealed partial class Runtime
         spare.Materials = [.. materials];
         spare.Plain = [.. plain];
         spare.Collections = [.. collections];
-        _restorer.Prepare(typeof(SceneObject));
+        spare.Physics = (spare.Components.Sum(cs => cs.Count(c => c is Shape)), spare.Components.Sum(cs => cs.Count(c => c is Body)));
+        FieldRestorer.Prepare(typeof(SceneObject));
         foreach (var components in spare.Components)
-            foreach (var c in components) _restorer.Prepare(c.GetType());
-        foreach (var (live, _) in spare.Plain) _restorer.Prepare(live.GetType());
+            foreach (var c in components) FieldRestorer.Prepare(c.GetType());
+        foreach (var (live, _) in spare.Plain) FieldRestorer.Prepare(live.GetType());
+    }
+
+    private void Untag(SceneObject o)
+    {
+        _tags.Remove(o, o.Tag);
+        foreach (var child in o.Children) Untag(child);
     }
 
     private static void Collect(SceneObject o, List<SceneObject> into)
@@ -186,12 +210,12 @@ public sealed partial class Runtime
         into.Add((m, m.Clone()));
     }
 
-    private void AddPlainOnce(List<(object Live, object AsBuilt)> into, object value)
+    private static void AddPlainOnce(List<(object Live, object AsBuilt)> into, object value)
     {
         foreach (var (live, _) in into)
             if (ReferenceEquals(live, value)) return;
         var asBuilt = System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(value.GetType());
-        _restorer.Restore(asBuilt, value);
+        FieldRestorer.Restore(asBuilt, value);
         into.Add((value, asBuilt));
     }
 
@@ -204,17 +228,18 @@ public sealed partial class Runtime
         for (var i = 0; i < spare.Objects.Length; i++)
         {
             var o = spare.Objects[i];
-            _restorer.Restore(o, spare.ObjectsAsBuilt[i]);
+            FieldRestorer.Restore(o, spare.ObjectsAsBuilt[i]);
+            _tags.Add(o, o.Tag);
             o.RestoreParts(spare.Components[i], spare.Children[i]);
             var components = spare.Components[i];
             var asBuilt = spare.ComponentsAsBuilt[i];
-            for (var j = 0; j < components.Length; j++) _restorer.Restore(components[j], asBuilt[j]);
+            for (var j = 0; j < components.Length; j++) FieldRestorer.Restore(components[j], asBuilt[j]);
         }
         foreach (var (live, asBuilt) in spare.Materials) live.RestoreFrom(asBuilt);
-        foreach (var (live, asBuilt) in spare.Plain) _restorer.Restore(live, asBuilt);
+        foreach (var (live, asBuilt) in spare.Plain) FieldRestorer.Restore(live, asBuilt);
         // As a fresh build leaves it: a root among the roots, brought into the world with the rest of the spawn.
         var root = spare.Root;
-        _roots.Add(root);
+        AddRoot(root);
         _pendingIntoWorld.Add(root);
     }
 
@@ -245,9 +270,16 @@ public sealed partial class Runtime
         return true;
     }
 
-    /// <summary>Drops every waiting copy (a scene load frees what the last scene made).</summary>
-    private void ClearShelves()
+    /// <summary>As a scene starts loading: no template is kept ready until the new scene asks for it.</summary>
+    private void SetShelvesAside()
     {
-        foreach (var shelf in _shelves.Values) shelf.Spares.Clear();
+        foreach (var shelf in _shelves.Values) shelf.KeptReady = false;
+    }
+
+    /// <summary>Once the new scene is built: drops the waiting copies it does not keep ready (a load frees what the last scene made).</summary>
+    private void ClearShelvesNotKeptReady()
+    {
+        foreach (var shelf in _shelves.Values)
+            if (!shelf.KeptReady) shelf.Spares.Clear();
     }
 }

@@ -21,7 +21,7 @@ public abstract partial class Component
     /// <summary>Stops one routine.</summary>
     public void StopRoutine(Routine? routine)
     {
-        if (routine is not null) Runtime.Routines.Stop(routine);
+        if (routine is { } r) Runtime.Routines.Stop(r);
     }
 
     /// <summary>Stops every routine of this component with the operation name <paramref name="name"/>.</summary>

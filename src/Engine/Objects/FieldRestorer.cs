@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Reflection.Emit;
 
@@ -9,21 +10,19 @@ namespace Starwake.Engine;
 /// </summary>
 internal sealed class FieldRestorer
 {
-    private readonly Dictionary<Type, Action<object, object>> _byType = [];
+    // Kept for the whole program, not per runtime: a compiled copy is made and compiled again by the JIT for each new
+    // runtime otherwise, which the first reused copies of every run (and of every headless game in a batch) paid for.
+    private static readonly ConcurrentDictionary<Type, Action<object, object>> Compiled = new();
     private readonly Dictionary<Type, FieldInfo[]> _fields = [];
     private readonly Dictionary<Type, bool> _holdsReferences = [];
 
     /// <summary>Sets every field of <paramref name="target"/> to its value in <paramref name="snapshot"/> (of the same type).</summary>
-    public void Restore(object target, object snapshot) => CopierOf(target.GetType())(target, snapshot);
+    public static void Restore(object target, object snapshot) => CopierOf(target.GetType())(target, snapshot);
 
     /// <summary>Compiles the copying method of <paramref name="type"/> now, so the first restore in play makes no garbage.</summary>
-    public void Prepare(Type type) => CopierOf(type);
+    public static void Prepare(Type type) => CopierOf(type);
 
-    private Action<object, object> CopierOf(Type type)
-    {
-        if (!_byType.TryGetValue(type, out var copy)) _byType[type] = copy = Compile(type);
-        return copy;
-    }
+    private static Action<object, object> CopierOf(Type type) => Compiled.GetOrAdd(type, Compile);
 
     /// <summary>Every instance field of <paramref name="type"/> and its base classes, looked up once per type.</summary>
     public FieldInfo[] Fields(Type type)

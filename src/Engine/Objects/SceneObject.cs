@@ -24,8 +24,22 @@ public sealed partial class SceneObject
     /// <summary>The object's name (not unique).</summary>
     public string Name { get; set; }
 
+    private string _tag = DefaultTag;
+
     /// <summary>The one tag of this object; compared exactly, case included.</summary>
-    public string Tag { get; set; } = DefaultTag;
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            if (string.Equals(_tag, value, StringComparison.Ordinal)) return;
+            if (!IsGone) Runtime.Retag(this, _tag, value);
+            _tag = value;
+        }
+    }
+
+    /// <summary>When the object last became a root: roots made later sit later among the runtime's roots.</summary>
+    internal long RootOrder { get; set; }
 
     /// <summary>The physics and rendering layer, 0 to 31.</summary>
     public int Layer

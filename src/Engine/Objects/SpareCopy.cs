@@ -33,6 +33,9 @@ internal sealed class SpareCopy(Template template, SceneObject root, int variant
     /// <summary>Collections the components hold, empty as built: a copy is put away only if they are empty again.</summary>
     public (Component Owner, System.Reflection.FieldInfo Field)[] Collections { get; set; } = [];
 
+    /// <summary>How many shapes and bodies the copy has: the room it takes in the physics world.</summary>
+    public (int Shapes, int Bodies) Physics { get; set; }
+
     /// <summary>The frame the copy was put away in.</summary>
     public int ParkedAt { get; set; }
 }

@@ -96,6 +96,19 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         return proxy;
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="shapes"/> shapes and <paramref name="bodies"/> bodies more than are live now, and
+    /// keeps as many switched-off proxies waiting: copies made ready at a scene's load then join the world without
+    /// building any.
+    /// </summary>
+    internal void MakeRoomFor(int shapes, int bodies)
+    {
+        // Not yet anyone's, so any contact search since is long past and no id is taken until a shape takes one.
+        while (_retired.Count < shapes) _retired.Enqueue(new ShapeProxy(null!, 0, _clock) { RetiredAt = int.MinValue });
+        _shapes.EnsureCapacity(_shapes.Count + shapes);
+        _bodies.EnsureCapacity(_bodies.Count + bodies);
+    }
+
     internal void Unregister(ShapeProxy proxy)
     {
         if (!proxy.IsRegistered) return;

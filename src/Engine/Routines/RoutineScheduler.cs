@@ -3,20 +3,30 @@ namespace Starwake.Engine;
 /// <summary>Runs routines cooperatively on the main thread; owned by the <see cref="Runtime"/>.</summary>
 internal sealed class RoutineScheduler(GameClock clock)
 {
-    private readonly List<Routine> _routines = [];
+    private readonly List<RoutineRun> _routines = [];
+    // Records of ended routines, for the next ones: routines start many times a second (a hit, a death, a ship's weave).
+    private readonly Stack<RoutineRun> _spare = new();
+    private readonly Dictionary<Type, string> _names = [];
     private bool _anyDone;
 
     public int Count => _routines.Count;
 
     public Routine Start(Component owner, IEnumerator<Wait> body, string? name)
     {
-        var routine = new Routine(owner, body, name ?? NameOf(body));
-        _routines.Add(routine);
-        Advance(routine);
-        return routine;
+        var run = _spare.TryPop(out var kept) ? kept : new RoutineRun();
+        run.Begin(owner, body, name ?? NameOf(body));
+        _routines.Add(run);
+        var handle = new Routine(run);
+        Advance(run);
+        return handle;
     }
 
     public void Stop(Routine routine)
+    {
+        if (routine.Live is { } run) Stop(run);
+    }
+
+    private void Stop(RoutineRun routine)
     {
         if (routine.IsDone) return;
         routine.IsDone = true;
@@ -57,7 +67,7 @@ internal sealed class RoutineScheduler(GameClock clock)
                 Wait.Kind.Frame => true,
                 Wait.Kind.GameSeconds => clock.ExactFrameTime + GameClock.Tolerance >= r.ResumeAt,
                 Wait.Kind.RealSeconds => clock.ExactRealTime + GameClock.Tolerance >= r.ResumeAt,
-                Wait.Kind.Routine => r.Current.Other!.IsDone,
+                Wait.Kind.Routine => r.Current.Other.IsDone,
                 _ => false,
             };
             if (ready) Advance(r);
@@ -84,7 +94,7 @@ internal sealed class RoutineScheduler(GameClock clock)
         Compact();
     }
 
-    private void Advance(Routine r)
+    private void Advance(RoutineRun r)
     {
         if (r.Owner.IsGone) { Stop(r); return; }
         r.IsRunning = true;
@@ -109,19 +119,33 @@ internal sealed class RoutineScheduler(GameClock clock)
         };
     }
 
+    /// <summary>Drops ended routines from the list, keeping the order of the rest, and keeps their records for reuse.</summary>
     private void Compact()
     {
         if (!_anyDone) return;
         _anyDone = false;
-        _routines.RemoveAll(static r => r.IsDone);
+        var kept = 0;
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (!r.IsDone) _routines[kept++] = r;
+            else
+            {
+                r.Retire();
+                _spare.Push(r);
+            }
+        }
+        _routines.RemoveRange(kept, _routines.Count - kept);
     }
 
-    /// <summary>The iterator method's name, from the compiler's "&lt;Name&gt;d__N" class name.</summary>
-    private static string NameOf(IEnumerator<Wait> body)
+    /// <summary>The iterator method's name, from the compiler's "&lt;Name&gt;d__N" class name; worked out once per method.</summary>
+    private string NameOf(IEnumerator<Wait> body)
     {
-        var typeName = body.GetType().Name;
+        var type = body.GetType();
+        if (_names.TryGetValue(type, out var name)) return name;
+        var typeName = type.Name;
         var open = typeName.IndexOf('<');
         var close = typeName.IndexOf('>');
-        return open >= 0 && close > open ? typeName[(open + 1)..close] : typeName;
+        return _names[type] = open >= 0 && close > open ? typeName[(open + 1)..close] : typeName;
     }
 }

@@ -61,7 +61,9 @@ public sealed class HudReadouts : Component
     {
         if (bestText is null || best == _shownBest) return;
         _shownBest = best;
-        bestText.Text = string.Create(CultureInfo.InvariantCulture, $"Best: {best}");
+        Span<char> text = stackalloc char[32];
+        text.TryWrite(CultureInfo.InvariantCulture, $"Best: {best}", out var length);
+        bestText.SetText(text[..length]);
     }
 
     private void FollowBoss()

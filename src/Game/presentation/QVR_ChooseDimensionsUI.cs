@@ -9,7 +9,10 @@ public class QVR_ChooseDimensionsUI : Component
     /// <summary>The preference key of the view mode: 0 only 2D, 2 only 3D, anything else as each wave says.</summary>
     public const string DimensionsKey = "dimensions";
 
-    public int m_Dimensions = 1;
+    /// <summary>The view mode of a player who never chose: each wave's own view.</summary>
+    public const int DefaultDimensions = 1;
+
+    public int m_Dimensions = DefaultDimensions;
     public Toggle? m_Only2DToggle;
 
     protected override void OnStart()

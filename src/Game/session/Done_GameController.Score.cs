@@ -8,7 +8,10 @@ public partial class Done_GameController
     /// <summary>Refreshes the score display.</summary>
     public void UpdateScore()
     {
-        if (scoreText is not null) scoreText.Text = "Score: " + score.ToString(CultureInfo.InvariantCulture);
+        if (scoreText is null) return;
+        Span<char> text = stackalloc char[32];
+        text.TryWrite(CultureInfo.InvariantCulture, $"Score: {score}", out var length);
+        scoreText.SetText(text[..length]);
     }
 
     public void AddScore(int newScoreValue)

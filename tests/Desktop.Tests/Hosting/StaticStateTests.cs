@@ -24,6 +24,7 @@ public class StaticStateTests
         ["Starwake.Engine.Runtime._stateTypes"] = "numbers handed out to state types, once each",
         ["Starwake.Engine.HookTable.Cache"] = "reflection lookup per type",
         ["Starwake.Engine.MethodCache.Entries"] = "reflection lookup per type and name",
+        ["Starwake.Engine.FieldRestorer.Compiled"] = "compiled field copy per type",
         ["Starwake.Engine.AssetFolder._root"] = "the program's asset folder, found once",
         ["Starwake.Engine.KeyCodes.ByName"] = "a constant table built at start",
         ["Starwake.Gamepad.KeyNames.Buttons"] = "a constant table built at start",

@@ -105,6 +105,9 @@ public class ReuseTests
         Assert.Equal(("Turret", "Enemy", 3, new Vector3(-1, 2, 0), Vector3.One), (again.Name, again.Tag, again.Layer, again.Position, again.LocalScale));
         Assert.Equal(["Barrel"], again.Children.Select(c => c.Name));
         Assert.Equal([typeof(Gun), typeof(Body), typeof(SphereShape)], again.Components.Select(c => c.GetType()));
+        // Found by the tag it was built with, not by the one its last life gave it.
+        Assert.Equal([again], Runtime.FindAllWithTag("Enemy"));
+        Assert.Null(Runtime.FindWithTag("Player"));
         var barrel = again.Find("Barrel")!;
         Assert.True(barrel.StillExists && barrel.ActiveSelf);
         Assert.Equal(new Vector3(-1, 2, 1), barrel.Position);
@@ -163,6 +166,7 @@ public class ReuseTests
         Assert.Empty(Infos);
         _host.Step();
         Assert.Empty(Infos);
+        Assert.Null(Runtime.FindWithTag("Enemy"));
 
         var a = Runtime.Spawn(turret, new Vector3(1, 0, 0), Quaternion.Identity);
         var b = Runtime.Spawn(turret, new Vector3(2, 0, 0), Quaternion.Identity);
@@ -171,12 +175,35 @@ public class ReuseTests
         _host.Step();
         Assert.Same(a.GetComponent<SphereShape>(), Runtime.PhysicsWorld.OverlapSphere(a.Position, 0.1f).Single());
         Assert.Equal(2, Runtime.RootObjects.Count(r => r.Name == "Turret"));
+        Assert.Equal([a, b], Runtime.FindAllWithTag("Enemy"));
 
         // With both in use, the next spawn builds; asking again only tops the shelf up.
         Assert.NotSame(a, Runtime.Spawn(turret));
         Assert.Equal(3, Runtime.ReusableCopiesBuilt);
         Runtime.KeepReady(turret, 1);
         Runtime.KeepReady(turret, 1);
+        Assert.Equal(4, Runtime.ReusableCopiesBuilt);
+    }
+
+    [Fact]
+    public void Ready_copies_outlive_a_load_only_into_a_scene_that_keeps_them_ready_too()
+    {
+        var turret = Turret();
+        var keeps = true;
+        Runtime.Scenes.Register(new SceneDefinition("Arena", 7, rt =>
+        {
+            if (keeps) rt.KeepReady(turret, 2);
+        }));
+        Runtime.LoadSceneImmediately("Arena");
+        var spawned = Runtime.Spawn(turret);
+        Runtime.LoadSceneImmediately("Arena");
+        Assert.Equal(2, Runtime.ReusableCopiesBuilt);
+        Assert.False(spawned.StillExists);
+
+        keeps = false;
+        Runtime.LoadSceneImmediately("Arena");
+        keeps = true;
+        Runtime.LoadSceneImmediately("Arena");
         Assert.Equal(4, Runtime.ReusableCopiesBuilt);
     }
 

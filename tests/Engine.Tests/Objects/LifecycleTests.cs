@@ -129,6 +129,76 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Tag_lookups_find_what_a_walk_of_the_scene_finds_in_its_order_through_tagging_moves_switches_and_destruction()
+    {
+        var rt = _host.Runtime;
+        var random = new Random(7);
+        string[] tags = ["Enemy", "Player", SceneObject.DefaultTag];
+        var made = new List<SceneObject>();
+        SceneObject? Any() => made.Count == 0 ? null : made[random.Next(made.Count)];
+        for (var op = 0; op < 600; op++)
+        {
+            var o = Any();
+            switch (random.Next(7))
+            {
+                case 0 or 1:
+                    var parent = random.Next(3) == 0 ? null : Any();
+                    var made1 = rt.CreateObject($"o{op}", parent is { StillExists: true } ? parent : null);
+                    made1.Tag = tags[random.Next(tags.Length)];
+                    made.Add(made1);
+                    break;
+                case 2 when o is { StillExists: true }:
+                    o.Tag = tags[random.Next(tags.Length)];
+                    break;
+                case 3 when o is { StillExists: true }:
+                    o.SetActive(!o.ActiveSelf);
+                    break;
+                case 4 when o is { StillExists: true }:
+                    // Under another object, or back among the roots: it then comes after every root made before.
+                    var to = random.Next(2) == 0 ? null : Any();
+                    if (to is null || (to.StillExists && !IsAtOrBelow(to, o))) o.SetParent(to);
+                    break;
+                case 5 when o is { StillExists: true }:
+                    rt.Destroy(o);
+                    if (random.Next(2) == 0) _host.Step();
+                    break;
+                default:
+                    _host.Step();
+                    break;
+            }
+            foreach (var tag in tags)
+            {
+                var walked = WalkTagged(rt, tag);
+                Assert.Equal(walked, rt.FindAllWithTag(tag));
+                Assert.Same(walked.FirstOrDefault(), rt.FindWithTag(tag));
+            }
+        }
+        Assert.Contains(made, o => !o.StillExists);
+        Assert.True(WalkTagged(rt, "Enemy").Count > 5, "the scene should end with several tagged objects");
+    }
+
+    private static bool IsAtOrBelow(SceneObject o, SceneObject top)
+    {
+        for (var x = o; x is not null; x = x.Parent)
+            if (x == top) return true;
+        return false;
+    }
+
+    /// <summary>What a plain walk of the scene meets, depth first from the roots, through active objects only.</summary>
+    private static List<SceneObject> WalkTagged(Runtime rt, string tag)
+    {
+        var found = new List<SceneObject>();
+        void Walk(SceneObject o)
+        {
+            if (!o.StillExists || !o.ActiveSelf) return;
+            if (o.CompareTag(tag)) found.Add(o);
+            foreach (var child in o.Children) Walk(child);
+        }
+        foreach (var root in rt.RootObjects) Walk(root);
+        return found;
+    }
+
+    [Fact]
     public void World_pose_follows_the_parent()
     {
         var rt = _host.Runtime;

@@ -37,6 +37,12 @@ public class RoutineAndCallTests
             Log.Add("outer done");
         }
 
+        public IEnumerator<Wait> WaitFor(Routine other)
+        {
+            yield return other;
+            Log.Add($"waited@{Time.FrameCount}");
+        }
+
         public void Tick() => Ticks++;
 
         public void Named() => Log.Add($"named@{Time.Time:F2}");
@@ -88,6 +94,29 @@ public class RoutineAndCallTests
         w.StopAllRoutines();
         _host.Step();
         Assert.Equal(5, w.Ticks);
+    }
+
+    [Fact]
+    public void An_ended_routine_s_handle_can_neither_stop_nor_hold_up_the_routine_started_after_it()
+    {
+        var w = Spawn();
+        var ended = w.StartRoutine(w.WaitGame(0.05f));
+        _host.StepSeconds(0.1f);
+        Assert.True(ended.IsDone);
+
+        // Routines come and go many times a second, so the later one runs in what the ended one left behind.
+        var later = w.StartRoutine(w.Forever());
+        w.StopRoutine(ended);
+        _host.Step(2);
+        Assert.Equal((true, false, 3), (ended.IsDone, later.IsDone, w.Ticks));
+        Assert.NotEqual(ended, later);
+
+        w.StartRoutine(w.WaitFor(ended));
+        _host.Step();
+        Assert.Equal($"waited@{_host.Runtime.Time.FrameCount}", w.Log[^1]);
+        Assert.False(later.IsDone);
+        w.StopRoutine(later);
+        Assert.True(later.IsDone);
     }
 
     [Fact]

@@ -88,6 +88,7 @@ public class DrawingTests
     /// </summary>
     [Theory]
     [InlineData("text")]
+    [InlineData("characters")]
     [InlineData("colour")]
     [InlineData("size")]
     [InlineData("alignment")]
@@ -109,6 +110,7 @@ public class DrawingTests
         switch (change)
         {
             case "text": label.Text = "Go now"; break;
+            case "characters": label.SetText("Go now"); break;
             case "colour": label.Color = new Color(1, 0, 0); break;
             case "size": label.FontSize = 60; break;
             case "alignment": label.Alignment = TextAlignment.UpperLeft; break;

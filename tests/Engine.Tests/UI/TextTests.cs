@@ -35,6 +35,29 @@ public class TextTests
     }
 
     [Fact]
+    public void Text_set_from_characters_reads_as_set_and_only_a_change_makes_new_runs()
+    {
+        var label = new TextLabel { Text = "Score: 10" };
+        var runs = label.Runs;
+        label.SetText("Score: 10");
+        Assert.Same(runs, label.Runs);
+
+        label.SetText("Score: 1250");
+        label.SetText("Score: 90");
+        Assert.Equal(("Score: 90", "Score: 90"), (label.Text, label.PlainText));
+        runs = label.Runs;
+        label.Text = "Score: 90";
+        Assert.Same(runs, label.Runs);
+
+        // A string set over characters not yet read replaces them.
+        label.SetText("Best: 5");
+        label.Text = "Best: 50";
+        Assert.Equal("Best: 50", label.PlainText);
+        label.SetText("");
+        Assert.Equal("", label.Text);
+    }
+
+    [Fact]
     public void Layout_wraps_at_spaces_breaks_at_newlines_and_aligns()
     {
         // The fallback measurer makes each character 5 units wide at size 10 and lines 12 apart.

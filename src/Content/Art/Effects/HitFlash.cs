@@ -21,7 +21,8 @@ public sealed class HitFlash : Component
     private readonly List<(MeshRenderer Renderer, Material Material)> _saved = [];
     private readonly List<MeshRenderer> _renderers = [];
     private int _left;
-    private Material? _white;
+    // One white for the component's life, recoloured when the strength changes: a reused hazard brings it back as built.
+    private readonly Material _white = new("HitFlash") { Lit = false };
     private float _whiteStrength = -1;
 
     /// <summary>Whether the object is showing white now.</summary>
@@ -41,6 +42,8 @@ public sealed class HitFlash : Component
                 _saved.Add((r, r.Material));
                 r.Material = white;
             }
+            // Left empty, as built: a reused copy is put away only with its lists empty.
+            _renderers.Clear();
         }
         _left = Math.Max(1, Frames);
     }
@@ -64,14 +67,15 @@ public sealed class HitFlash : Component
         _saved.Clear();
     }
 
-    // A softer flash is a grey one that glows less; the material is made again only when the strength changes.
+    // A softer flash is a grey one that glows less; the white is recoloured only when the strength changes, never mid-flash.
     private Material? WhiteAt(float strength)
     {
         if (strength <= 0) return null;
-        if (_white is not null && strength == _whiteStrength) return _white;
-        if (_left > 0) return _white;
+        if (strength == _whiteStrength || _left > 0) return _white;
         var grey = 0.45f + 0.55f * strength;
         _whiteStrength = strength;
-        return _white = new Material("HitFlash") { Color = new Color(grey, grey, grey), Emissive = Palette.Shade(Color.White, Glow * strength), Lit = false };
+        _white.Color = new Color(grey, grey, grey);
+        _white.Emissive = Palette.Shade(Color.White, Glow * strength);
+        return _white;
     }
 }

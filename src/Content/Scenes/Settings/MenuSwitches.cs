@@ -11,8 +11,14 @@ public static class MenuSwitches
 {
     public const string TouchChoice = "Touch controls", ViewChoice = "2D view only", ShakeChoice = "Camera shake";
 
-    /// <summary>The preference keys of the switches, which "Reset to defaults" clears too.</summary>
-    public static readonly IReadOnlyList<string> Keys = [QVR_ChooseDimensionsUI.DimensionsKey, QVR_ShakeSetting.Key, QVR_EnableMobileInput.PreferenceKey];
+    /// <summary>The switches' stored keys with what a missing key reads as; "Reset to defaults" clears them too.</summary>
+    public static readonly IReadOnlyList<PlayerSetting> Stored =
+    [
+        // The view mode is 0 (2D only), 2 (3D only) or anything else (each wave's own view), so a whole number of any size.
+        PlayerSetting.Whole(QVR_ChooseDimensionsUI.DimensionsKey, QVR_ChooseDimensionsUI.DefaultDimensions, int.MinValue, int.MaxValue),
+        PlayerSetting.Switch(QVR_ShakeSetting.Key, true),
+        PlayerSetting.Switch(QVR_EnableMobileInput.PreferenceKey, false),
+    ];
 
     /// <summary>Whether "2D view only" shows on: the stored view mode is 0. A stored "3D only" shows as off.</summary>
     public static bool ViewOnly2D =>

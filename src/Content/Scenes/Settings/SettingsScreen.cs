@@ -71,7 +71,7 @@ public static class SettingsScreen
     /// <summary>Clears every stored setting of the screen and its switches, applies the defaults, and names what was set.</summary>
     public static IReadOnlyList<string> ResetAll()
     {
-        var keys = PlayerSettings.ResetToDefaults(MenuSwitches.Keys);
+        var keys = PlayerSettings.ResetToDefaults(MenuSwitches.Stored);
         QVR_EnableMobileInput.isEnabled = false;
         Runtime.Current.Log.Info("Settings reset to defaults; cleared: " + (keys.Count == 0 ? "nothing" : string.Join(", ", keys)));
         return [.. keys.Select(SettingsPages.CaptionOf)];

@@ -6,7 +6,10 @@ namespace Starwake.Engine;
 /// </summary>
 public sealed class TextLabel : Graphic
 {
-    private string _text = "";
+    // Null while the text is only in _typed: set from characters and not read since.
+    private string? _text = "";
+    private char[] _typed = [];
+    private int _typedLength;
     private bool _richText = true;
     private float _fontSize = 36f;
     private IReadOnlyList<TextRun>? _runs;
@@ -18,15 +21,31 @@ public sealed class TextLabel : Graphic
     /// <summary>The text as set, tags included; null becomes empty.</summary>
     public string Text
     {
-        get => _text;
+        get => _text ??= new string(_typed, 0, _typedLength);
         set
         {
             value ??= "";
-            if (value == _text) return;
+            if (_text is null ? value.AsSpan().SequenceEqual(Typed) : value == _text) return;
             _text = value;
             _runs = null;
         }
     }
+
+    /// <summary>
+    /// Sets the text from characters (a number formatted into a span, say): the string is made only when the text is
+    /// next read, to draw it or otherwise, so a readout that changes often costs nothing while no one looks at it.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (text.SequenceEqual(_text is null ? Typed : _text.AsSpan())) return;
+        if (_typed.Length < text.Length) _typed = new char[Math.Max(text.Length, 32)];
+        text.CopyTo(_typed);
+        _typedLength = text.Length;
+        _text = null;
+        _runs = null;
+    }
+
+    private ReadOnlySpan<char> Typed => _typed.AsSpan(0, _typedLength);
 
     /// <summary>The font size in canvas units, at least 1.</summary>
     public float FontSize
@@ -54,7 +73,7 @@ public sealed class TextLabel : Graphic
     }
 
     /// <summary>The text cut into runs of one colour each; a run without a colour uses the label's.</summary>
-    public IReadOnlyList<TextRun> Runs => _runs ??= RichText ? Engine.RichText.Parse(_text) : [new TextRun(_text, null)];
+    public IReadOnlyList<TextRun> Runs => _runs ??= RichText ? Engine.RichText.Parse(Text) : [new TextRun(Text, null)];
 
     /// <summary>The text without its tags.</summary>
     public string PlainText => string.Concat(Runs.Select(r => r.Text));

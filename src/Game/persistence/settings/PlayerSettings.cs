@@ -74,15 +74,16 @@ public static class PlayerSettings
     }
 
     /// <summary>
-    /// Clears every setting of the screen and the switches it holds (<paramref name="switchKeys"/>) from the preferences,
-    /// applies the defaults, and returns the keys that held a value.
+    /// Clears every setting of the screen and the switches it holds (<paramref name="switches"/>) from the preferences,
+    /// applies the defaults, and returns the keys whose stored value differed from the default. Parts of the game store a
+    /// switch as it stands (the touch switch at every game's start), so a key that is there may still hold the default.
     /// </summary>
-    public static IReadOnlyList<string> ResetToDefaults(IEnumerable<string> switchKeys)
+    public static IReadOnlyList<string> ResetToDefaults(IEnumerable<PlayerSetting> switches)
     {
         var table = QVRPreferences.preferencesHashtable;
         var cleared = new List<string>();
-        foreach (var key in All.Select(s => s.Key).Concat(switchKeys))
-            if (table.Remove(key)) cleared.Add(key);
+        foreach (var s in All.Concat(switches))
+            if (table.Remove(s.Key, out var stored) && !Equals(s.Read(stored), s.Default)) cleared.Add(s.Key);
         QVRPreferences.Synchronize();
         Shared.Values.Clear();
         SettingsApplier.ApplyAll(Runtime.Current);

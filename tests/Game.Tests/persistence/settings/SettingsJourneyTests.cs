@@ -139,6 +139,44 @@ public class SettingsJourneyTests
         Assert.Contains(world.Host.Capture.Texts(LogLevel.Information), t => t.Contains("cleared: settings.musicVolume, cameraShake", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void After_a_game_reset_to_defaults_names_only_what_differed_from_its_default()
+    {
+        var world = new FlowWorld().AtMainMenu();
+        // A game stores the touch switch as it stands (off); the slider is moved away and back, which stores 100.
+        world.Tap(KeyCodes.Return);
+        Assert.True(world.Host.StepUntil(() => world.Scene == GameScene.Name, 60));
+        world.Host.StepSeconds(1);
+        world.Tap(KeyCodes.Escape);
+        world.Tap(KeyCodes.Letter('a'));
+        Assert.True(world.Host.StepUntil(() => world.Scene == MainMenuScene.Name, 10));
+        world.Host.Step();
+        Assert.True(QVRPreferences.HasKey(QVR_EnableMobileInput.PreferenceKey));
+        var panel = world.OpenSettings();
+        world.Tap(KeyCodes.DownArrow);
+        world.Tap(KeyCodes.LeftArrow);
+        world.Tap(KeyCodes.RightArrow);
+        Assert.Equal(100, PlayerSettings.GetInt(PlayerSettings.MusicVolume));
+        Assert.True(QVRPreferences.HasKey(PlayerSettings.MusicVolume.Key));
+
+        world.Tap(KeyCodes.DownArrow);
+        world.Tap(KeyCodes.DownArrow);
+        world.Tap(KeyCodes.RightArrow);
+        Assert.Equal(SettingsScreen.ResetCaption, world.Focused?.Name);
+        world.Tap(KeyCodes.Return);
+        world.Tap(KeyCodes.RightArrow);
+        world.Tap(KeyCodes.Return);
+        Assert.False(panel.Question!.IsOpen);
+        Assert.Equal("Everything was already at its default", panel.Notice!.Text);
+        Assert.DoesNotContain(QVR_EnableMobileInput.PreferenceKey, world.Runtime.Settings.GetString(QVRLiterals.kPreferencesPlist));
+
+        QVR_ShakeSetting.Enabled = false;
+        QVRPreferences.SetBoolForKey(false, QVR_EnableMobileInput.PreferenceKey);
+        panel.ResetToDefaults();
+        Assert.Equal("Back to defaults: " + MenuSwitches.ShakeChoice, panel.Notice.Text);
+        Assert.Empty(world.Errors);
+    }
+
     [Theory]
     [InlineData("mouse")]
     [InlineData("touch")]

@@ -1,0 +1,46 @@
+using Starwake.Game;
+
+namespace Starwake.Content.Scenes;
+
+/// <summary>
+/// Keeps the session's touch buttons honest: each says what it does at the moment and is dimmed while it does nothing.
+/// In play U pauses while A and Y wait; paused, U resumes and A leaves for the main menu; once the game is over Y restarts,
+/// U continues the wave and A leaves. After a win the menu offers no Continue, so U is dimmed with it.
+/// </summary>
+public sealed class TouchButtonWords : Component
+{
+    public const string PauseWord = "pause", ResumeWord = "resume", ContinueWord = "continue", MenuWord = "menu", RestartWord = "restart";
+
+    // How much of its own strength a button keeps while it does nothing.
+    private const float Dim = 0.3f;
+
+    public Done_GameController? Session;
+    public OnScreenButton? U, Y, A;
+
+    private readonly Dictionary<OnScreenButton, (Color Idle, Color Caption, Color Hint)> _shown = [];
+
+    protected override void OnLateFrame()
+    {
+        if (Session is not { } s) return;
+        var over = s.gameOver || s.restart;
+        Show(U, over ? ContinueWord : s.IsPaused ? ResumeWord : PauseWord, live: !(s.restart && s.victory));
+        Show(A, MenuWord, live: s.restart || s.IsPaused);
+        Show(Y, RestartWord, live: s.restart);
+    }
+
+    private void Show(OnScreenButton? button, string word, bool live)
+    {
+        if (button is null || !button.Object.ActiveInHierarchy) return;
+        var caption = button.Object.Find("Caption")?.GetComponent<TextLabel>();
+        var hint = button.Object.Find("Hint")?.GetComponent<TextLabel>();
+        if (!_shown.TryGetValue(button, out var full))
+            _shown[button] = full = (button.idleColor, caption?.Color ?? Color.White, hint?.Color ?? Color.White);
+        var k = live ? 1f : Dim;
+        button.idleColor = full.Idle with { A = full.Idle.A * k };
+        if (!button.IsHeld && button.face is not null) button.face.Color = button.idleColor;
+        if (caption is not null) caption.Color = full.Caption with { A = full.Caption.A * k };
+        if (hint is null) return;
+        hint.Color = full.Hint with { A = full.Hint.A * k };
+        if (hint.Text != word) hint.Text = word;
+    }
+}

@@ -1,0 +1,60 @@
+using Starwake.Content.Scenes;
+using Starwake.Game.Tests.Session;
+
+namespace Starwake.Game.Tests.Touch;
+
+/// <summary>A touch player's session buttons through a game: each says what it does now and is dimmed while it does nothing.</summary>
+public class TouchButtonWordsTests
+{
+    private static string Word(OnScreenButton b) => b.Object.Find("Hint")!.GetComponent<TextLabel>()!.Text;
+
+    private static bool Lit(OnScreenButton b) => b.face!.Color.A > 0.3f;
+
+    private static void Tap(GameWorld world, OnScreenButton b)
+    {
+        var touches = world.Host.Input.State.Touches;
+        touches.Add(new Engine.Touch(9, TouchStage.Pixels(new(b.ScreenPosition.X, b.ScreenPosition.Y)), TouchPhase.Began));
+        world.Host.Step();
+        touches.Clear();
+        world.Host.Step(2);
+    }
+
+    [Fact]
+    public void The_touch_buttons_name_what_they_do_in_play_paused_and_after_game_over_and_only_those_that_act_are_lit()
+    {
+        var world = new GameWorld();
+        QVRPreferences.SetBoolForKey(true, QVR_EnableMobileInput.PreferenceKey);
+        world.WithWaves(GameWorld.Wave(1000, world.Counted("Rock"))).Open();
+        world.Host.StepSeconds(3);
+        var controls = world.Runtime.FindObjectOfType<QVR_EnableMobileInput>()!;
+        var (u, y, a) = (controls.button_U!, controls.button_Y!, controls.button_A!);
+        var session = world.Session;
+
+        // In play only U does something: it pauses.
+        Assert.Equal(TouchButtonWords.PauseWord, Word(u));
+        Assert.Equal((true, false, false), (Lit(u), Lit(y), Lit(a)));
+        Tap(world, y);
+        Tap(world, a);
+        Assert.False(session.IsPaused);
+        Assert.Equal(GameScene.Name, world.Runtime.Scenes.ActiveSceneName);
+
+        Tap(world, u);
+        Assert.True(session.IsPaused);
+        Assert.Equal(TouchButtonWords.ResumeWord, Word(u));
+        Assert.Equal((true, false, true), (Lit(u), Lit(y), Lit(a)));
+        Tap(world, u);
+        Assert.False(session.IsPaused);
+
+        session.livesRemaining = 1;
+        world.HitShip();
+        Assert.True(world.Host.StepUntil(() => session.restart, 60 * 30));
+        world.Host.Step();
+        Assert.Equal(TouchButtonWords.ContinueWord, Word(u));
+        Assert.Equal(TouchButtonWords.RestartWord, Word(y));
+        Assert.Equal((true, true, true), (Lit(u), Lit(y), Lit(a)));
+        var loads = world.Runtime.Scenes.LoadCount;
+        Tap(world, y);
+        Assert.True(world.Host.StepUntil(() => world.Runtime.Scenes.LoadCount > loads, 60));
+        Assert.Empty(world.Host.Capture.Errors);
+    }
+}
