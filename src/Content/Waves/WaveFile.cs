@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-
 namespace Starwake.Content.Waves;
 
 /// <summary>A wave definition as a designer writes it in assets/waves/NAME.json; every field may be left out for its default.</summary>
@@ -26,16 +24,3 @@ internal sealed record WaveFile
     public float weaponNormalizedWorstCooldown { get; set; } = 1.0f;
     public float shieldNormalizedWorstCooldown { get; set; } = 1.0f;
 }
-
-/// <summary>A run as a designer writes it in assets/runs/NAME.json: the waves in play order, by definition name.</summary>
-internal sealed record RunFile
-{
-    public List<string> waves { get; set; } = [];
-    public string? firstWave { get; set; }
-}
-
-[JsonSourceGenerationOptions(ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true,
-    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
-[JsonSerializable(typeof(WaveFile))]
-[JsonSerializable(typeof(RunFile))]
-internal sealed partial class WaveJson : JsonSerializerContext;

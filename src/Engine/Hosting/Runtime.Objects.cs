@@ -123,20 +123,31 @@ public sealed partial class Runtime
         if (TagIndex.Lists(tag))
         {
             if (_tags.Tagged(tag) is not { } tagged) return into;
-            var inOrder = true;
-            foreach (var o in tagged)
-            {
-                if (!IsFound(o)) continue;
-                if (into.Count > 0 && DepthFirst(into[^1], o) > 0) inOrder = false;
-                into.Add(o);
-            }
-            // The same order as a walk of the scene would give: the pilot sums dangers in it and ties go by it.
-            if (!inOrder) into.Sort(DepthFirst);
+            if (CollectFound(tagged, into)) return into;
+            // The same order as a walk of the scene would give: the pilot sums dangers in it and ties go by it. The
+            // list itself is put in that order, so the next lookups find it so (until objects are tagged or moved
+            // out of turn, e.g. a part tagged before the object it is built under).
+            tagged.Sort(DepthFirst);
+            into.Clear();
+            CollectFound(tagged, into);
             return into;
         }
         foreach (var root in _roots)
             if (root.IsInWorld && !root.IsGone) CollectTagged(root, tag, into);
         return into;
+    }
+
+    /// <summary>Adds the objects of <paramref name="tagged"/> a walk would find; false when they came out of the walk's order.</summary>
+    private static bool CollectFound(List<SceneObject> tagged, List<SceneObject> into)
+    {
+        var inOrder = true;
+        foreach (var o in tagged)
+        {
+            if (!IsFound(o)) continue;
+            if (inOrder && into.Count > 0 && DepthFirst(into[^1], o) > 0) inOrder = false;
+            into.Add(o);
+        }
+        return inOrder;
     }
 
     /// <summary>Whether a walk of the scene from its roots would reach <paramref name="o"/> through active objects only.</summary>
@@ -149,7 +160,10 @@ public sealed partial class Runtime
     }
 
     /// <summary>Orders two objects of the scene as a depth-first walk from the roots meets them.</summary>
-    private static int DepthFirst(SceneObject a, SceneObject b)
+    private static int DepthFirst(SceneObject a, SceneObject b) =>
+        a.Parent is null && b.Parent is null ? a.RootOrder.CompareTo(b.RootOrder) : DepthFirstBelowRoots(a, b);
+
+    private static int DepthFirstBelowRoots(SceneObject a, SceneObject b)
     {
         if (a == b) return 0;
         var (depthA, depthB) = (Depth(a), Depth(b));
