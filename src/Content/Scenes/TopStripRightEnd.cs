@@ -4,14 +4,15 @@ namespace Starwake.Content.Scenes;
 
 /// <summary>
 /// Lays out the right end of the HUD's top strip for what is shown there: the lives leave room for the touch buttons
-/// only while those are on screen, and the Pause control steps aside for them, since their U button pauses. The touch
-/// switch can change in the middle of a game, so this follows it.
+/// only while those are on screen, and the Pause control steps aside for them, since their U button pauses. A demo or a
+/// replay shows no Pause control either: any press ends it there. The touch switch can change in the middle of a game,
+/// so this follows it.
 /// </summary>
 public sealed class TopStripRightEnd : Component
 {
     public SceneObject? Pause;
 
-    /// <summary>What holds <see cref="Pause"/>: hidden while the touch buttons show, so the strip offers one pause.</summary>
+    /// <summary>What holds <see cref="Pause"/>: hidden while the touch buttons show, so the strip offers one pause, and while a game is watched.</summary>
     public SceneObject? PauseSpot;
     public List<SceneObject> Lives = [];
     public List<SceneObject> TouchButtons = [];
@@ -21,9 +22,10 @@ public sealed class TopStripRightEnd : Component
     protected override void OnLateFrame()
     {
         var touch = TouchButtons.Any(b => b.StillExists && b.ActiveSelf);
+        var watched = DemoSession.Current is not null || ReplayTheatre.Current is not null;
+        if (PauseSpot is { } spot && spot.ActiveSelf != !(touch || watched)) spot.SetActive(!(touch || watched));
         if (touch == _touch) return;
         _touch = touch;
-        PauseSpot?.SetActive(!touch);
         Place(Pause, HudLayout.Pause(touch));
         for (var i = 0; i < Lives.Count; i++) Place(Lives[i], HudLayout.Life(i, touch));
     }

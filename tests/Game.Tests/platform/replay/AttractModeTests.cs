@@ -51,6 +51,24 @@ public class AttractModeTests
     }
 
     [Fact]
+    public void The_demo_shows_no_pause_control_since_any_press_ends_it_and_the_players_own_game_shows_it_again()
+    {
+        using var world = new MenuWorld();
+        world.Host.StepSeconds(31);
+        Assert.NotNull(DemoSession.Current);
+        world.Host.StepSeconds(3);
+        Assert.False(world.Runtime.FindObjectOfType<Done_GameController>()!.m_PauseGame!.ActiveInHierarchy, "the demo shows a Pause control");
+
+        world.Tap(KeyCodes.Escape);
+        Assert.Equal(MainMenuScene.Name, world.Scene);
+        world.Host.Step(10);
+        world.Tap(KeyCodes.Return);
+        Assert.True(world.Host.StepUntil(() => world.Scene == SceneNames.Game, 120));
+        world.Host.StepSeconds(3);
+        Assert.True(world.Runtime.FindObjectOfType<Done_GameController>()!.m_PauseGame!.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Input_on_the_menu_restarts_the_wait()
     {
         using var world = new MenuWorld();

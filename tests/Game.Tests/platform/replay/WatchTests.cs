@@ -44,6 +44,9 @@ public class WatchTests
         Assert.True(world.Host.StepUntil(() => world.Scene == SceneNames.Game, 120), "the replay did not start");
         var theatre = ReplayTheatre.Current!;
         Assert.Contains(world.Runtime.FindObjectsOfType<TextLabel>(), l => l.Text == ReplayTheatre.BannerText);
+        // Any press stops a replay, so its HUD offers no Pause control.
+        world.Host.Step();
+        Assert.False(world.Runtime.FindObjectOfType<Done_GameController>()!.m_PauseGame!.ActiveInHierarchy, "a replay shows a Pause control");
         Assert.True(world.Host.StepUntil(() => world.Scene == MainMenuScene.Name, 60 * 180), "the replay never returned to the menu");
 
         Assert.True(theatre.Player.Done);
