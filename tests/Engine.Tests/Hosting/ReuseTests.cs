@@ -265,6 +265,7 @@ public class ReuseTests
     private sealed class Follows : Component
     {
         public SceneObject? target;
+        public (SceneObject? Who, int Times) held;
     }
 
     [Fact]
@@ -281,6 +282,22 @@ public class ReuseTests
 
         Assert.Contains("Remembers.seen holds a List", Assert.Throws<InvalidOperationException>(() => Runtime.Spawn(listed)).Message);
         Assert.Contains("Follows.target holds a SceneObject", Assert.Throws<InvalidOperationException>(() => Runtime.Spawn(linked)).Message);
+
+        // A value holding a reference is refused only when the build gave it one: left empty, it comes back empty.
+        Template Holding((SceneObject?, int) held) => new("Holding", rt =>
+        {
+            var o = rt.CreateObject("Holding");
+            o.Add(new Follows { held = held });
+            return o;
+        }) { Reused = true };
+        Assert.Contains("Follows.held holds a ValueTuple`2", Assert.Throws<InvalidOperationException>(() => Runtime.Spawn(Holding((outsider, 1)))).Message);
+        var empty = Holding(default);
+        var first = Runtime.Spawn(empty);
+        first.GetComponent<Follows>()!.held = (outsider, 5);
+        DestroyAndWait(first, Runtime.FramesBeforeReuse);
+        var again = Runtime.Spawn(empty);
+        Assert.Same(first, again);
+        Assert.Equal(default, again.GetComponent<Follows>()!.held);
     }
 
     [Fact]
