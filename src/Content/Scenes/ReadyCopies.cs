@@ -24,13 +24,18 @@ internal static class ReadyCopies
         (EffectTemplates.ExplosionSmall, 10),
         (EffectTemplates.ExplosionLarge, 10),
         (ShieldTemplates.Flash, 10),
+        (GemTemplates.NoGem, 6),
     ];
 
-    private const int SparklesOfEachGem = 2;
+    private const int OfEachGem = 3;
 
     public static void Build(Runtime rt)
     {
         foreach (var (name, copies) in Counts) rt.KeepReady(TemplateKit.Named(rt, name), copies);
-        foreach (var kind in GemTemplates.Kinds) rt.KeepReady(TemplateKit.Named(rt, GemTemplates.SparkleName(kind)), SparklesOfEachGem);
+        foreach (var kind in GemTemplates.Kinds)
+        {
+            rt.KeepReady(TemplateKit.Named(rt, kind.Name), OfEachGem);
+            rt.KeepReady(TemplateKit.Named(rt, GemTemplates.SparkleName(kind)), OfEachGem);
+        }
     }
 }

@@ -22,6 +22,9 @@ public static class GemTemplates
     /// <summary>Left by formation ships and middling rocks: a gem about one time in eight.</summary>
     public const string RareDrop = "Gem Drop Rare";
 
+    /// <summary>What a drop that comes up empty leaves: nothing, for a frame.</summary>
+    public const string NoGem = "No Gem";
+
     /// <summary>How far the ship's pull on gems reaches.</summary>
     public const float PullRadius = 3f;
 
@@ -41,15 +44,20 @@ public static class GemTemplates
         new(Score, gemType.none, () => Meshes.GemScore, Palette.ScoreGem, 0f, 50, 25, () => Meshes.GemScoreSafe),
     ];
 
+    private static readonly int TotalWeight = Kinds.Sum(k => k.Weight);
+
     public static void Register(ResourceLibrary resources)
     {
-        foreach (var kind in Kinds)
+        var gems = new Template[Kinds.Count];
+        for (var i = 0; i < Kinds.Count; i++)
         {
-            resources.Add(new Template(kind.Name, rt => BuildGem(rt, kind)), "Pickups");
+            var kind = Kinds[i];
+            gems[i] = resources.Add(new Template(kind.Name, rt => BuildGem(rt, kind)) { Reused = true, Variant = Palette.Variant }, "Pickups");
             resources.Add(new Template(SparkleName(kind), rt => BuildSparkle(rt, kind)) { Reused = true, Variant = Palette.Variant }, "Effects");
         }
-        resources.Add(new Template(Drop, rt => BuildDrop(rt, 0.35f)), "Pickups");
-        resources.Add(new Template(RareDrop, rt => BuildDrop(rt, 0.12f)), "Pickups");
+        var nothing = resources.Add(new Template(NoGem, BuildNothing) { Reused = true }, "Pickups");
+        resources.Add(new Template(Drop, rt => BuildDrop(rt, 0.35f, gems, nothing)), "Pickups");
+        resources.Add(new Template(RareDrop, rt => BuildDrop(rt, 0.12f, gems, nothing)), "Pickups");
     }
 
     /// <summary>Lets <paramref name="ship"/> draw nearby gems in.</summary>
@@ -78,23 +86,27 @@ public static class GemTemplates
         return TemplateKit.Classify(gem, TagNames.Pickup, Layers.Pickup);
     }
 
-    // A drop that comes up empty is an empty object that removes itself at once.
-    private static SceneObject BuildDrop(Runtime rt, float chance)
+    // A drop draws its chance, then its kind, as it is built: those draws are the drop's, so it is always built afresh.
+    // What it hands over is a copy of the gem (or of nothing) like any other spawn's, reused, with the same draws.
+    private static SceneObject BuildDrop(Runtime rt, float chance, Template[] gems, Template nothing)
     {
         var random = rt.Random;
-        if (random.Value >= chance)
+        if (random.Value >= chance) return rt.Spawn(nothing);
+        var roll = random.Range(0, TotalWeight);
+        for (var i = 0; i < Kinds.Count; i++)
         {
-            var nothing = rt.CreateObject("No Gem");
-            nothing.Add(new Expire { Seconds = 0 });
-            return nothing;
+            if (roll < Kinds[i].Weight) return rt.Spawn(gems[i]);
+            roll -= Kinds[i].Weight;
         }
-        var roll = random.Range(0, Kinds.Sum(k => k.Weight));
-        foreach (var kind in Kinds)
-        {
-            if (roll < kind.Weight) return BuildGem(rt, kind);
-            roll -= kind.Weight;
-        }
-        return BuildGem(rt, Kinds[^1]);
+        return rt.Spawn(gems[^1]);
+    }
+
+    // A drop that comes up empty is an empty object that removes itself at once.
+    private static SceneObject BuildNothing(Runtime rt)
+    {
+        var nothing = rt.CreateObject(NoGem);
+        nothing.Add(new Expire { Seconds = 0 });
+        return nothing;
     }
 
     private static SceneObject BuildSparkle(Runtime rt, Kind kind)

@@ -19,6 +19,7 @@ internal sealed class DesktopInput(Microsoft.Xna.Framework.Game game) : IInputDe
     private bool _scrollKnown;
     private bool _touchBroken;
     private readonly JoystickReader _joysticks = new();
+    private Keys[] _held = new Keys[16];
 
     public void Poll(InputState state)
     {
@@ -38,9 +39,14 @@ internal sealed class DesktopInput(Microsoft.Xna.Framework.Game game) : IInputDe
         PollTouches(state);
     }
 
-    private static void PollKeyboard(InputState state, IReadOnlyList<Keys> pressedSinceLastFrame)
+    private void PollKeyboard(InputState state, List<Keys> pressedSinceLastFrame)
     {
-        foreach (var key in Keyboard.GetState().GetPressedKeys()) Hold(state, key);
+        // Read into a kept array: the keyboard is read every frame of play.
+        var keyboard = Keyboard.GetState();
+        var held = keyboard.GetPressedKeyCount();
+        if (_held.Length < held) _held = new Keys[Math.Max(held, _held.Length * 2)];
+        keyboard.GetPressedKeys(_held);
+        for (var i = 0; i < held; i++) Hold(state, _held[i]);
         // A tap over before this read still shows as held for one frame, and as released in the next.
         foreach (var key in pressedSinceLastFrame) Hold(state, key);
     }

@@ -20,7 +20,7 @@ internal sealed class KeyPressWatch : IDisposable
     }
 
     /// <summary>The keys pressed since the last call; a key held down may repeat, which does no harm.</summary>
-    public IReadOnlyList<Keys> TakePresses()
+    public List<Keys> TakePresses()
     {
         _taken.Clear();
         _taken.AddRange(_presses);

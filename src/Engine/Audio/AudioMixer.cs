@@ -8,6 +8,8 @@ public sealed class AudioMixer
 {
     private readonly float[] _factors = [1f, 1f];
     private readonly List<MixedVoice> _live = [];
+    // Records of sounds that ended, for the next ones: shots and hits start sounds many times a second.
+    private readonly Stack<MixedVoice> _spare = new();
 
     /// <summary>The factor in [0, 1] for <paramref name="bus"/>; 1 until the player turns it down.</summary>
     public float this[AudioBus bus]
@@ -22,13 +24,14 @@ public sealed class AudioMixer
     }
 
     /// <summary>Plays <paramref name="clip"/> on <paramref name="output"/> at the source's <paramref name="volume"/> times the bus factor.</summary>
-    internal IAudioVoice? Play(IAudioOutput output, AudioClip clip, float volume, bool loop, AudioBus bus, float endsAt)
+    internal MixedVoice.Handle Play(IAudioOutput output, AudioClip clip, float volume, bool loop, AudioBus bus, float endsAt)
     {
         var voice = output.Play(clip, volume * this[bus], loop);
-        if (voice is null) return null;
-        var mixed = new MixedVoice(this, voice, bus, volume, loop ? float.PositiveInfinity : endsAt);
+        if (voice is null) return default;
+        var mixed = _spare.TryPop(out var kept) ? kept : new MixedVoice(this);
+        mixed.Begin(voice, bus, volume, loop ? float.PositiveInfinity : endsAt);
         _live.Add(mixed);
-        return mixed;
+        return mixed.Current;
     }
 
     /// <summary>Forgets sounds that ended by <paramref name="now"/> (real time), so the list stays as short as what is playing.</summary>
@@ -36,34 +39,71 @@ public sealed class AudioMixer
     {
         // A loop rather than RemoveAll with a lambda: sounds start every few frames, and this allocates nothing.
         for (var i = _live.Count - 1; i >= 0; i--)
-            if (_live[i].Stopped || _live[i].EndsAt <= now) _live.RemoveAt(i);
+        {
+            var v = _live[i];
+            if (!v.Stopped && v.EndsAt > now) continue;
+            _live.RemoveAt(i);
+            v.Retire();
+            _spare.Push(v);
+        }
     }
 
-    private sealed class MixedVoice(AudioMixer mixer, IAudioVoice inner, AudioBus bus, float volume, float endsAt) : IAudioVoice
+    /// <summary>
+    /// One sound as the mixer keeps it. Records are used again once their sound has ended and been forgotten; each use
+    /// has its own generation, and a <see cref="Handle"/> from an earlier use cannot change or stop the later sound.
+    /// </summary>
+    internal sealed class MixedVoice(AudioMixer mixer)
     {
-        private float _volume = volume;
+        private IAudioVoice? _inner;
+        private float _volume;
+        private int _generation;
 
-        public AudioBus Bus => bus;
+        public AudioBus Bus { get; private set; }
 
-        public float EndsAt => endsAt;
+        public float EndsAt { get; private set; }
 
         public bool Stopped { get; private set; }
 
-        public float Volume
+        /// <summary>A handle to the sound this record plays now.</summary>
+        public Handle Current => new(this, _generation);
+
+        public void Begin(IAudioVoice inner, AudioBus bus, float volume, float endsAt) =>
+            (_inner, Bus, _volume, EndsAt, Stopped) = (inner, bus, volume, endsAt, false);
+
+        public void Apply()
         {
-            set
-            {
-                _volume = value;
-                inner.Volume = value * mixer[bus];
-            }
+            if (_inner is not null) _inner.Volume = _volume * mixer[Bus];
         }
 
-        public void Apply() => inner.Volume = _volume * mixer[bus];
-
-        public void Stop()
+        /// <summary>Ends this use of the record: its handles go quiet, and the output's voice is let go.</summary>
+        public void Retire()
         {
+            _generation++;
+            _inner = null;
             Stopped = true;
-            inner.Stop();
+        }
+
+        /// <summary>What a source holds of a sound it started: changes and stops reach that sound only, never a later one.</summary>
+        internal readonly struct Handle(MixedVoice? record, int generation)
+        {
+            private MixedVoice? Live => record is not null && record._generation == generation ? record : null;
+
+            public float Volume
+            {
+                set
+                {
+                    if (Live is not { } v) return;
+                    v._volume = value;
+                    v.Apply();
+                }
+            }
+
+            public void Stop()
+            {
+                if (Live is not { Stopped: false } v) return;
+                v.Stopped = true;
+                v._inner?.Stop();
+            }
         }
     }
 }

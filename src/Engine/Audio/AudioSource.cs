@@ -6,8 +6,8 @@ namespace Starwake.Engine;
 /// </summary>
 public sealed class AudioSource : Component
 {
-    private readonly List<(IAudioVoice? Voice, float EndsAt)> _oneShots = [];
-    private IAudioVoice? _voice;
+    private readonly List<(AudioMixer.MixedVoice.Handle Voice, float EndsAt)> _oneShots = [];
+    private AudioMixer.MixedVoice.Handle _voice;
     private float _volume = 1f;
     private float _endsAt = float.NegativeInfinity;
     private bool _looping;
@@ -22,7 +22,7 @@ public sealed class AudioSource : Component
         set
         {
             _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
-            if (_voice is not null) _voice.Volume = _volume;
+            _voice.Volume = _volume;
         }
     }
 
@@ -64,7 +64,7 @@ public sealed class AudioSource : Component
     public void Stop()
     {
         StopMain();
-        foreach (var (voice, _) in _oneShots) voice?.Stop();
+        foreach (var (voice, _) in _oneShots) voice.Stop();
         _oneShots.Clear();
     }
 
@@ -79,8 +79,8 @@ public sealed class AudioSource : Component
 
     private void StopMain()
     {
-        _voice?.Stop();
-        _voice = null;
+        _voice.Stop();
+        _voice = default;
         _looping = false;
         _endsAt = float.NegativeInfinity;
     }
@@ -97,9 +97,9 @@ public sealed class AudioSource : Component
         _oneShots.RemoveRange(kept, _oneShots.Count - kept);
     }
 
-    private IAudioVoice? Mix(AudioClip clip, float volume, bool loop, float endsAt)
+    private AudioMixer.MixedVoice.Handle Mix(AudioClip clip, float volume, bool loop, float endsAt)
     {
-        if (Object?.Runtime is not { } rt) return null;
+        if (Object?.Runtime is not { } rt) return default;
         rt.Mixer.Forget(Now);
         return rt.Mixer.Play(rt.Audio, clip, volume, loop, Bus, endsAt);
     }

@@ -179,7 +179,10 @@ public sealed partial class Runtime
         {
             if (field.FieldType.IsValueType)
             {
-                if (_restorer.HoldsReferences(field.FieldType)) throw Unfit(template, c, field.Name, field.FieldType);
+                // A value holding references comes back as built only if it held none then (a handle not yet given a
+                // sound), as a reference field built empty does.
+                if (_restorer.HoldsReferences(field.FieldType) && !Equals(field.GetValue(c), Activator.CreateInstance(field.FieldType)))
+                    throw Unfit(template, c, field.Name, field.FieldType);
                 continue;
             }
             switch (field.GetValue(c))

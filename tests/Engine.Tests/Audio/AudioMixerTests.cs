@@ -8,8 +8,9 @@ public class AudioMixerTests
         public sealed class Voice(float volume) : IAudioVoice
         {
             public float Heard { get; private set; } = volume;
+            public bool Stopped { get; private set; }
             public float Volume { set => Heard = value; }
-            public void Stop() { }
+            public void Stop() => Stopped = true;
         }
 
         public List<Voice> Voices { get; } = [];
@@ -45,6 +46,30 @@ public class AudioMixerTests
         shots.PlayOneShot(clip);
         Assert.Equal(0.2f, output.Voices[^1].Heard, 4);
         Assert.Equal(0.2f, shots.EffectiveVolume, 4);
+    }
+
+    [Fact]
+    public void A_source_whose_sound_ended_cannot_stop_or_turn_down_the_next_sound_played_in_its_place()
+    {
+        var host = new HeadlessHost();
+        var output = new Output();
+        host.Runtime.Audio = output;
+        var blip = host.Runtime.CreateObject("Blip").Add(new AudioSource { Clip = AudioClip.Generate("blip", 0.1f, 1000, _ => 0) });
+        var hum = host.Runtime.CreateObject("Hum").Add(new AudioSource { Clip = AudioClip.Generate("hum", 1f, 1000, _ => 0), Loop = true });
+        blip.Play();
+        host.StepSeconds(0.5f);
+
+        // The blip has ended; the mixer plays the hum in what the blip's sound left behind.
+        hum.Play();
+        blip.Volume = 0.1f;
+        blip.Stop();
+        var humming = output.Voices[^1];
+        Assert.Equal((false, 1f), (humming.Stopped, humming.Heard));
+
+        hum.Stop();
+        Assert.True(humming.Stopped);
+        hum.Volume = 0.5f;
+        Assert.Equal(1f, humming.Heard);
     }
 
     [Theory]

@@ -188,7 +188,8 @@ public class ReuseTests
     [Fact]
     public void Ready_copies_outlive_a_load_only_into_a_scene_that_keeps_them_ready_too()
     {
-        var turret = Turret();
+        var palette = 0;
+        var turret = Turret(variant: () => palette);
         var keeps = true;
         Runtime.Scenes.Register(new SceneDefinition("Arena", 7, rt =>
         {
@@ -205,6 +206,14 @@ public class ReuseTests
         keeps = true;
         Runtime.LoadSceneImmediately("Arena");
         Assert.Equal(4, Runtime.ReusableCopiesBuilt);
+
+        // Built under another palette, the waiting copies give way to copies for the new one at the load.
+        palette = 1;
+        Runtime.LoadSceneImmediately("Arena");
+        Assert.Equal(6, Runtime.ReusableCopiesBuilt);
+        Runtime.Spawn(turret);
+        Runtime.Spawn(turret);
+        Assert.Equal(6, Runtime.ReusableCopiesBuilt);
     }
 
     [Fact]
@@ -265,6 +274,7 @@ public class ReuseTests
     private sealed class Follows : Component
     {
         public SceneObject? target;
+        public (SceneObject? Who, int Times) held;
     }
 
     [Fact]
@@ -281,6 +291,22 @@ public class ReuseTests
 
         Assert.Contains("Remembers.seen holds a List", Assert.Throws<InvalidOperationException>(() => Runtime.Spawn(listed)).Message);
         Assert.Contains("Follows.target holds a SceneObject", Assert.Throws<InvalidOperationException>(() => Runtime.Spawn(linked)).Message);
+
+        // A value holding a reference is refused only when the build gave it one: left empty, it comes back empty.
+        Template Holding((SceneObject?, int) held) => new("Holding", rt =>
+        {
+            var o = rt.CreateObject("Holding");
+            o.Add(new Follows { held = held });
+            return o;
+        }) { Reused = true };
+        Assert.Contains("Follows.held holds a ValueTuple`2", Assert.Throws<InvalidOperationException>(() => Runtime.Spawn(Holding((outsider, 1)))).Message);
+        var empty = Holding(default);
+        var first = Runtime.Spawn(empty);
+        first.GetComponent<Follows>()!.held = (outsider, 5);
+        DestroyAndWait(first, Runtime.FramesBeforeReuse);
+        var again = Runtime.Spawn(empty);
+        Assert.Same(first, again);
+        Assert.Equal(default, again.GetComponent<Follows>()!.held);
     }
 
     [Fact]

@@ -14,13 +14,8 @@ public class LeaveAndResumeTests
         world.WithWaves(first, GameWorld.Wave(40, world.Counted("Rock"))).Open(s => s.spawnWait = 0.2f);
         Assert.True(world.Host.StepUntil(() => world.Session.currentWave == 1 && world.Session.messageText!.Text == "Go", 60 * 60));
 
-        foreach (var key in new[] { KeyCodes.Escape, KeyCodes.Letter('a') })
-        {
-            world.Host.Input.Press(key);
-            world.Host.Step();
-            world.Host.Input.Release(key);
-            world.Host.Step();
-        }
+        world.Host.Tap(KeyCodes.Escape);
+        world.Host.Tap(KeyCodes.Letter('a'));
         Assert.Equal(MainMenuScene.Name, world.Runtime.Scenes.ActiveSceneName);
         Assert.Equal(1f, world.Runtime.Time.TimeScale);
 

@@ -46,6 +46,7 @@ public sealed class AutopilotFlight
     private readonly Func<SceneObject, float> _radiusOf;
     private readonly Func<SceneObject, Component?> _beamOf;
     private SceneObject? _ship;
+    private SceneObject? _target;
     private Vector2 _home;
     private Vector2 _min;
     private Vector2 _max;
@@ -100,6 +101,7 @@ public sealed class AutopilotFlight
     public void Reset()
     {
         _ship = null;
+        _target = null;
         _sightings.Clear();
         _reflexes.Clear();
         _threats.Clear();
@@ -220,18 +222,19 @@ public sealed class AutopilotFlight
     {
         _threats.Clear();
         Firing = HazardsInView = false;
+        _target = null;
         float? aimX = null;
         var nearestAhead = float.PositiveInfinity;
         foreach (var enemy in _runtime.FindAllWithTag(TagNames.Enemy, _tagged))
         {
-            if (enemy.Root == ship || enemy.IsDestroyRequested) continue;
+            var root = enemy.Root;
+            if (root == ship || enemy.IsDestroyRequested) continue;
             HazardsInView = true;
-            var body = enemy.GetComponent<Body>() ?? enemy.Root.GetComponent<Body>();
-            var (velocity, beam, radius) = _sightings.Hazard(enemy, now, body, _beamOf, _radiusOf);
+            var (velocity, beam, radius) = _sightings.Hazard(enemy, root, now, _beamOf, _radiusOf);
             var at = Flat(enemy.Position);
             _threats.Add(beam is null ? new AutopilotThreat(at, Flat(velocity), radius) : SeeBeam(beam, Flat(velocity)));
             var offset = at - position;
-            Firing |= WorthFiringAt(offset, at);
+            if (!Firing && WorthFiringAt(offset, at)) (Firing, _target) = (true, enemy);
             // A beam is no target: lining up under it is flying into it.
             if (beam is null && offset.Y > AimFrom && offset.Y < AimTo && offset.Y < nearestAhead && MathF.Abs(at.X) <= FieldHalfWidth)
             {
@@ -245,7 +248,15 @@ public sealed class AutopilotFlight
     /// <summary>Decides on fire without sizing anything up: between plans, the first hostile worth a shot settles it.</summary>
     private void LookForTargets(SceneObject ship, Vector2 position)
     {
+        // Whether anything hostile is in view, and whether one is worth a shot, do not depend on which one: the last
+        // one found worth a shot, still there and still worth it, settles both without a search.
+        if (_target is { } target && IsHostile(target, ship) && WorthFiringAt(Flat(target.Position) - position, Flat(target.Position)))
+        {
+            Firing = HazardsInView = true;
+            return;
+        }
         Firing = HazardsInView = false;
+        _target = null;
         foreach (var enemy in _runtime.FindAllWithTag(TagNames.Enemy, _tagged))
         {
             if (enemy.Root == ship || enemy.IsDestroyRequested) continue;
@@ -253,10 +264,23 @@ public sealed class AutopilotFlight
             var at = Flat(enemy.Position);
             if (WorthFiringAt(at - position, at))
             {
-                Firing = true;
+                (Firing, _target) = (true, enemy);
                 return;
             }
         }
+    }
+
+    /// <summary>Whether the search for hostiles would find <paramref name="o"/> now and count it: tagged, it and everything above it there and active, in the world, not the ship's own and not on its way out.</summary>
+    private static bool IsHostile(SceneObject o, SceneObject ship)
+    {
+        if (!o.CompareTag(TagNames.Enemy) || o.IsDestroyRequested) return false;
+        var root = o;
+        for (; ; root = root.Parent)
+        {
+            if (!root.StillExists || !root.ActiveSelf) return false;
+            if (root.Parent is null) break;
+        }
+        return root.IsInWorld && root != ship;
     }
 
     // Anything in the field, or straight ahead of the ship, is worth a shot.

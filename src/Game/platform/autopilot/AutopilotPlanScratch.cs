@@ -15,17 +15,20 @@ namespace Starwake.Game;
 public sealed class AutopilotPlanScratch
 {
     internal readonly List<AutopilotThreat> Reachable;
-    internal AutopilotNearHazard[] Near;
-    /// <summary><see cref="Near"/> again, laid out for checking several at once.</summary>
-    internal readonly AutopilotNearLanes Lanes;
-    internal readonly int[] Start = new int[AutopilotPlanner.MaxSamples + 1];
+    /// <summary>The times of the horizon's samples, and how many there are.</summary>
+    internal readonly float[] Times = new float[AutopilotPlanner.MaxSamples];
+    internal int Samples;
+    /// <summary>Each hazard: how near the ship's middle may come before it counts, and half its length (zero for a round one).</summary>
+    internal float[] Reach, AlongX, AlongY;
     /// <summary>For each sample, a box around everything its hazards reach: a plan outside it comes near none of them.</summary>
     internal readonly Vector2[] ReachLow = new Vector2[AutopilotPlanner.MaxSamples], ReachHigh = new Vector2[AutopilotPlanner.MaxSamples];
-    /// <summary>The first sample from which on no hazard is near any more.</summary>
-    internal int QuietFrom;
+    /// <summary>Every plan flown at once.</summary>
+    internal readonly AutopilotPlanLanes Plans = new(AutopilotPlanner.Plans);
     private readonly List<AutopilotThreat> _candidates;
-    private readonly AutopilotCourseLanes _courses;
-    private readonly float[] _times = new float[AutopilotPlanner.MaxSamples];
+    private readonly AutopilotShipBoxes _boxes = new();
+    private AutopilotNearEntry[] _near;
+    private readonly int[] _count = new int[AutopilotPlanner.MaxSamples];
+    private int _stride;
 
     /// <summary>Scratch with room for <paramref name="hazards"/> hazards in view before it has to grow.</summary>
     public AutopilotPlanScratch(int hazards = 16)
@@ -33,77 +36,58 @@ public sealed class AutopilotPlanScratch
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(hazards);
         Reachable = new List<AutopilotThreat>(hazards);
         _candidates = new List<AutopilotThreat>(hazards);
-        // Each hazard can matter at several samples; a few dozen each is what a busy field needs.
-        Near = new AutopilotNearHazard[hazards * 32];
-        Lanes = new AutopilotNearLanes(Near.Length);
-        _courses = new AutopilotCourseLanes(hazards + AutopilotNearLanes.Width);
+        (Reach, AlongX, AlongY) = (new float[hazards], new float[hazards], new float[hazards]);
+        // Room for every hazard at every sample of a busy field's horizon: 32 samples' worth, about two thirds of it.
+        _near = new AutopilotNearEntry[hazards * 32];
     }
+
+    /// <summary>Sample <paramref name="k"/>'s near hazards, in the order they were seen.</summary>
+    internal ReadOnlySpan<AutopilotNearEntry> Near(int k) => _near.AsSpan(k * _stride, _count[k]);
 
     /// <summary>Sorts <paramref name="threats"/> into the samples where they could matter; returns this.</summary>
     internal AutopilotPlanScratch Prepare(in AutopilotShip ship, List<AutopilotThreat> threats)
     {
-        var samples = AutopilotPlanner.SampleTimes(_times);
+        Samples = AutopilotPlanner.SampleTimes(Times);
         var origin = Vector2.Clamp(ship.Position, ship.Min, ship.Max);
         // Where the field holds the ship on each axis; an axis whose corners are crossed is left open.
         var fieldLow = new Vector2(ship.Min.X <= ship.Max.X ? ship.Min.X : float.NegativeInfinity, ship.Min.Y <= ship.Max.Y ? ship.Min.Y : float.NegativeInfinity);
         var fieldHigh = new Vector2(ship.Min.X <= ship.Max.X ? ship.Max.X : float.PositiveInfinity, ship.Min.Y <= ship.Max.Y ? ship.Max.Y : float.PositiveInfinity);
-        Candidates(ship, threats, origin, fieldLow, fieldHigh, _times[samples - 1]);
-        _courses.Fill(_candidates, ship.Radius);
-        var count = 0;
-        for (var k = 0; k < samples; k++)
+        _boxes.Fill(ship.Speed, origin, fieldLow, fieldHigh, Times, Samples);
+        Candidates(ship, threats, _boxes.Low(Samples - 1), _boxes.High(Samples - 1), Times[Samples - 1]);
+        MakeRoom(_candidates.Count);
+        // Each sample's entries go in a row of their own, as many places as there are hazards, in hazard order.
+        _stride = _candidates.Count;
+        MakeEntryRoom(Samples * _stride);
+        for (var k = 0; k < Samples; k++)
         {
-            Start[k] = count;
+            _count[k] = 0;
             (ReachLow[k], ReachHigh[k]) = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
-            var t = _times[k];
-            var (low, high) = ShipBox(ship, origin, fieldLow, fieldHigh, t);
-            for (var group = 0; group < _courses.Count; group += AutopilotNearLanes.Width)
-            {
-                for (var maybe = _courses.MaybeNear(group, t, low, high); maybe != 0; maybe &= maybe - 1)
-                {
-                    var threat = _candidates[group + BitOperations.TrailingZeroCount(maybe)];
-                    var reach = ship.Radius + threat.Radius + AutopilotPlanner.Margin;
-                    var at = threat.At(t);
-                    // A round one let through by the four-at-once check is kept as it is: at worst it lies a hair
-                    // beyond reach of the whole box, where no plan's check counts it.
-                    if (threat.Along != Vector2.Zero && !Crosses(at, threat.Along, low - new Vector2(reach * 1.001f + 1e-3f), high + new Vector2(reach * 1.001f + 1e-3f))) continue;
-                    var hazard = new AutopilotNearHazard(at, threat.Along, threat.AlongOverLengthSquared, reach, reach * reach * 1.001f + 1e-4f);
-                    Add(ref count, hazard);
-                    // Wider than the reach by a little more than rounding can take away.
-                    var extent = Vector2.Abs(threat.Along) + new Vector2(MathF.Sqrt(hazard.ReachSquared) * 1.001f + 1e-3f);
-                    ReachLow[k] = Vector2.Min(ReachLow[k], at - extent);
-                    ReachHigh[k] = Vector2.Max(ReachHigh[k], at + extent);
-                }
-            }
-            while (count % AutopilotNearLanes.Width != 0) Add(ref count, Padding);
         }
-        Start[samples] = count;
-        QuietFrom = samples;
-        while (QuietFrom > 0 && Start[QuietFrom - 1] == count) QuietFrom--;
+        for (var c = 0; c < _candidates.Count; c++)
+        {
+            var threat = _candidates[c];
+            var reach = ship.Radius + threat.Radius + AutopilotPlanner.Margin;
+            var reachSquared = reach * reach * 1.001f + 1e-4f;
+            (Reach[c], AlongX[c], AlongY[c]) = (reach, threat.Along.X, threat.Along.Y);
+            // Wider than the reach by a little more than rounding can take away.
+            var extent = Vector2.Abs(threat.Along) + new Vector2(MathF.Sqrt(reachSquared) * 1.001f + 1e-3f);
+            var projection = threat.AlongOverLengthSquared;
+            for (var bits = _boxes.NearAt(threat, reach, reachSquared); bits != 0; bits &= bits - 1)
+            {
+                var k = BitOperations.TrailingZeroCount(bits);
+                var at = threat.At(Times[k]);
+                _near[k * _stride + _count[k]++] = new AutopilotNearEntry(at.X, at.Y, reachSquared, projection, c);
+                ReachLow[k] = Vector2.Min(ReachLow[k], at - extent);
+                ReachHigh[k] = Vector2.Max(ReachHigh[k], at + extent);
+            }
+        }
         return this;
     }
 
-    // Fills a sample's last group of lanes: so far away and of no reach that no plan ever comes near it.
-    private static readonly AutopilotNearHazard Padding = new(new Vector2(1e18f), Vector2.Zero, 0, 0, 0);
-
-    private void Add(ref int count, in AutopilotNearHazard hazard)
-    {
-        if (count == Near.Length) Array.Resize(ref Near, count * 2);
-        Lanes.Set(count, hazard, Near.Length);
-        Near[count++] = hazard;
-    }
-
-    /// <summary>The corners of where the ship can be by <paramref name="t"/>: within its speed times t of its start on each axis, inside the field.</summary>
-    private static (Vector2 Low, Vector2 High) ShipBox(in AutopilotShip ship, Vector2 origin, Vector2 fieldLow, Vector2 fieldHigh, float t)
-    {
-        var travel = new Vector2(ship.Speed * t * 1.001f + 1e-3f);
-        return (Vector2.Max(origin - travel, fieldLow), Vector2.Min(origin + travel, fieldHigh));
-    }
-
     /// <summary>Keeps the hazards whose whole course over the horizon comes within reach of where the ship can be by its end.</summary>
-    private void Candidates(in AutopilotShip ship, List<AutopilotThreat> threats, Vector2 origin, Vector2 fieldLow, Vector2 fieldHigh, float horizon)
+    private void Candidates(in AutopilotShip ship, List<AutopilotThreat> threats, Vector2 low, Vector2 high, float horizon)
     {
         _candidates.Clear();
-        var (low, high) = ShipBox(ship, origin, fieldLow, fieldHigh, horizon);
         foreach (var threat in threats)
         {
             var reach = new Vector2(ship.Radius + threat.Radius + AutopilotPlanner.Margin) * 1.001f + new Vector2(1e-3f);
@@ -115,20 +99,18 @@ public sealed class AutopilotPlanScratch
         }
     }
 
-    /// <summary>Whether the stretch <paramref name="at"/> ± <paramref name="along"/> passes through the box from <paramref name="low"/> to <paramref name="high"/>.</summary>
-    private static bool Crosses(Vector2 at, Vector2 along, Vector2 low, Vector2 high)
+    private void MakeRoom(int hazards)
     {
-        float from = -1, to = 1;
-        return Slab(at.X, along.X, low.X, high.X, ref from, ref to) && Slab(at.Y, along.Y, low.Y, high.Y, ref from, ref to);
+        if (Reach.Length >= hazards) return;
+        // Doubling, so a field that keeps getting busier grows the arrays a few times, not at every new hazard.
+        var capacity = Math.Max(hazards, Reach.Length * 2);
+        Array.Resize(ref Reach, capacity);
+        Array.Resize(ref AlongX, capacity);
+        Array.Resize(ref AlongY, capacity);
     }
 
-    private static bool Slab(float at, float along, float low, float high, ref float from, ref float to)
+    private void MakeEntryRoom(int entries)
     {
-        if (MathF.Abs(along) < 1e-6f) return at >= low && at <= high;
-        var a = (low - at) / along;
-        var b = (high - at) / along;
-        from = MathF.Max(from, MathF.Min(a, b));
-        to = MathF.Min(to, MathF.Max(a, b));
-        return from <= to;
+        if (_near.Length < entries) _near = new AutopilotNearEntry[Math.Max(entries, _near.Length * 2)];
     }
 }

@@ -1,0 +1,149 @@
+using System.Numerics;
+using System.Runtime.Intrinsics;
+
+namespace Starwake.Game;
+
+/// <summary>
+/// Flies the plans the planner weighs eight at a time, one plan to a lane. Each lane is one plan's ship, stepped sample
+/// by sample through the same sums in the same order as flying that plan alone would take, so each plan comes out with
+/// exactly the danger and the end it has on its own; only the stepping and most checks are shared.
+/// </summary>
+internal sealed class AutopilotPlanLanes
+{
+    /// <summary>Most plans flown together.</summary>
+    public const int Width = 8;
+
+    private const float RampStep = AutopilotPlanner.AxisRamp * AutopilotPlanner.SampleStep;
+
+    private readonly Vector256<float>[] _stickX, _stickZ, _letGoAfter;
+    private readonly int[] _firstPlan;
+    private readonly float[] _danger, _endX, _endY;
+
+    /// <summary>
+    /// Lanes for <paramref name="plans"/>, each holding its stick until its hold runs out and then letting go. The first
+    /// plan is a group of its own and the rest go eight to a group, so that once the first is flown, what it costs
+    /// bounds every later group's plans.
+    /// </summary>
+    public AutopilotPlanLanes(ReadOnlySpan<(AutopilotSteer Stick, float Hold)> plans)
+    {
+        Groups = 1 + (plans.Length - 1 + Width - 1) / Width;
+        _firstPlan = new int[Groups + 1];
+        for (var g = 1; g <= Groups; g++) _firstPlan[g] = Math.Min(1 + (g - 1) * Width, plans.Length);
+        (_stickX, _stickZ, _letGoAfter) = (new Vector256<float>[Groups], new Vector256<float>[Groups], new Vector256<float>[Groups]);
+        (_danger, _endX, _endY) = (new float[plans.Length], new float[plans.Length], new float[plans.Length]);
+        Span<float> x = stackalloc float[Width], z = stackalloc float[Width], hold = stackalloc float[Width];
+        for (var g = 0; g < Groups; g++)
+        {
+            for (var lane = 0; lane < Width; lane++)
+            {
+                // Spare lanes fly the group's first plan again; nobody reads them.
+                var (stick, holdFor) = plans[lane < Count(g) ? First(g) + lane : First(g)];
+                (x[lane], z[lane]) = (stick.X, stick.Z);
+                // The stick is held through every sample at or before the hold's end, as a plan flown alone holds it.
+                hold[lane] = holdFor + 1e-4f;
+            }
+            (_stickX[g], _stickZ[g], _letGoAfter[g]) = (Vector256.Create(x), Vector256.Create(z), Vector256.Create(hold));
+        }
+    }
+
+    /// <summary>How many groups of plans there are.</summary>
+    public int Groups { get; }
+
+    /// <summary>The first plan of group <paramref name="group"/>; its plans follow in order, one to a lane.</summary>
+    public int First(int group) => _firstPlan[group];
+
+    /// <summary>How many plans group <paramref name="group"/> holds.</summary>
+    public int Count(int group) => _firstPlan[group + 1] - _firstPlan[group];
+
+    /// <summary>The group plan <paramref name="plan"/> is flown in.</summary>
+    public int GroupOf(int plan) => plan == 0 ? 0 : 1 + (plan - 1) / Width;
+
+    /// <summary>How close plan <paramref name="plan"/> came to the hazards when its group was last flown, before weighting.</summary>
+    public float Danger(int plan) => _danger[plan];
+
+    /// <summary>Where plan <paramref name="plan"/> ended when its group was last flown.</summary>
+    public Vector2 End(int plan) => new(_endX[plan], _endY[plan]);
+
+    /// <summary>
+    /// Flies group <paramref name="group"/>'s plans from the ship's present state to the end of the horizon against
+    /// <paramref name="near"/>'s hazards. A plan whose danger passes its <paramref name="dropAbove"/> is of no more
+    /// interest: from then on it only comes out above it, and once every plan of the group has, the flight ends.
+    /// </summary>
+    public void Fly(in AutopilotShip ship, Vector2 startAxis, AutopilotPlanScratch near, int group, Vector256<float> dropAbove)
+    {
+        var (stickX, stickZ, letGoAfter) = (_stickX[group], _stickZ[group], _letGoAfter[group]);
+        var (axisX, axisY) = (Vector256.Create(startAxis.X), Vector256.Create(startAxis.Y));
+        var (x, y) = (Vector256.Create(ship.Position.X), Vector256.Create(ship.Position.Y));
+        var danger = Vector256<float>.Zero;
+        var (minX, minY) = (Vector256.Create(ship.Min.X), Vector256.Create(ship.Min.Y));
+        var (maxX, maxY) = (Vector256.Create(ship.Max.X), Vector256.Create(ship.Max.Y));
+        var speed = Vector256.Create(ship.Speed);
+        var step = Vector256.Create(AutopilotPlanner.SampleStep);
+        for (var k = 0; k < near.Samples; k++)
+        {
+            var t = Vector256.Create(near.Times[k]);
+            var holding = Vector256.LessThanOrEqual(t, letGoAfter);
+            axisX = Ramp(axisX, Vector256.ConditionalSelect(holding, stickX, Vector256<float>.Zero));
+            axisY = Ramp(axisY, Vector256.ConditionalSelect(holding, stickZ, Vector256<float>.Zero));
+            // As Vector2.Clamp does it: the lower corner first, then the upper.
+            x = Vector256.Min(Vector256.Max(x + axisX * speed * step, minX), maxX);
+            y = Vector256.Min(Vector256.Max(y + axisY * speed * step, minY), maxY);
+            var alive = Vector256.LessThanOrEqual(danger, dropAbove);
+            if (alive == Vector256<float>.Zero) break;
+            // Plans all outside what this sample's hazards reach, or no longer of interest, have nothing to check.
+            var (low, high) = (near.ReachLow[k], near.ReachHigh[k]);
+            var outside = Vector256.LessThan(x, Vector256.Create(low.X)) | Vector256.LessThan(y, Vector256.Create(low.Y))
+                          | Vector256.GreaterThan(x, Vector256.Create(high.X)) | Vector256.GreaterThan(y, Vector256.Create(high.Y));
+            if ((alive & ~outside) == Vector256<float>.Zero) continue;
+            danger = Check(near, k, x, y, danger, alive);
+        }
+        for (var lane = 0; lane < Count(group); lane++)
+            (_danger[First(group) + lane], _endX[First(group) + lane], _endY[First(group) + lane]) = (danger[lane], x[lane], y[lane]);
+    }
+
+    // Adds sample k's near misses to the plans still of interest, hazard by hazard in order.
+    private static Vector256<float> Check(AutopilotPlanScratch near, int k, Vector256<float> x, Vector256<float> y, Vector256<float> danger, Vector256<float> alive)
+    {
+        // Near misses soon count for more than near misses late: the later ones can still be put right.
+        var soon = Vector256.Create(0.3f + near.Times[k]);
+        foreach (ref readonly var entry in near.Near(k))
+        {
+            var offsetX = x - Vector256.Create(entry.X);
+            var offsetY = y - Vector256.Create(entry.Y);
+            if (entry.Projection != 0)
+            {
+                // A long hazard is as near as its nearest point along its length.
+                var (alongX, alongY) = (Vector256.Create(near.AlongX[entry.Hazard]), Vector256.Create(near.AlongY[entry.Hazard]));
+                var share = (offsetX * alongX + offsetY * alongY) * Vector256.Create(entry.Projection);
+                share = Vector256.Min(Vector256.Max(share, Vector256.Create(-1f)), Vector256<float>.One);
+                offsetX -= alongX * share;
+                offsetY -= alongY * share;
+            }
+            var squared = offsetX * offsetX + offsetY * offsetY;
+            var close = Vector256.LessThan(squared, Vector256.Create(entry.ReachSquared)) & alive;
+            // Most hazards are out of every plan's reach; the few within add what each plan alone would add.
+            if (close != Vector256<float>.Zero) danger += NearMiss(squared, close, near.Reach[entry.Hazard], soon);
+        }
+        return danger;
+    }
+
+    private static Vector256<float> NearMiss(Vector256<float> squared, Vector256<float> close, float reachOf, Vector256<float> soon)
+    {
+        var reach = Vector256.Create(reachOf);
+        var d = Vector256.Sqrt(squared);
+        close &= Vector256.LessThan(d, reach);
+        return (Vector256<float>.One - d / reach) * Vector256.Create(AutopilotPlanner.SampleStep) / soon & close;
+    }
+
+    // The keyboard axis's ramp, as the input layer climbs it: the opposite key snaps it to rest first.
+    private static Vector256<float> Ramp(Vector256<float> axis, Vector256<float> target)
+    {
+        var zero = Vector256<float>.Zero;
+        var reversing = (Vector256.GreaterThan(target, zero) & Vector256.LessThan(axis, zero)) | (Vector256.LessThan(target, zero) & Vector256.GreaterThan(axis, zero));
+        axis = Vector256.ConditionalSelect(reversing, zero, axis);
+        var gap = target - axis;
+        var ramp = Vector256.Create(RampStep);
+        var climbed = Vector256.ConditionalSelect(Vector256.GreaterThan(gap, zero), axis + ramp, axis - ramp);
+        return Vector256.ConditionalSelect(Vector256.LessThanOrEqual(Vector256.Abs(gap), ramp), target, climbed);
+    }
+}
