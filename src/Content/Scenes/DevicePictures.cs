@@ -13,8 +13,16 @@ public sealed class DevicePictures : Component
 {
     public Done_GameController? Session { get; set; }
 
-    private readonly Dictionary<ButtonGlyphs.Family, Picture[]> _made = [];
     private ButtonGlyphs.Family? _fed;
+
+    /// <summary>
+    /// The sets made so far, kept for the runtime's life: every game scene's session shows them, and making them again
+    /// for each game (their pixels are large) was most of what a new game allocated after its load.
+    /// </summary>
+    private sealed class Made
+    {
+        public readonly Dictionary<ButtonGlyphs.Family, Picture[]> Sets = [];
+    }
 
     /// <summary>The family the player sees now.</summary>
     public static ButtonGlyphs.Family FamilyInUse(Runtime rt) => (ButtonPictureChoice)PlayerSettings.GetInt(PlayerSettings.ButtonPictures) switch
@@ -42,8 +50,11 @@ public sealed class DevicePictures : Component
         s.ShowDevicePictures();
     }
 
-    private Picture[] PicturesOf(ButtonGlyphs.Family family) =>
-        _made.TryGetValue(family, out var pictures) ? pictures : _made[family] = Make(family);
+    private Picture[] PicturesOf(ButtonGlyphs.Family family)
+    {
+        var made = Runtime.State<Made>().Sets;
+        return made.TryGetValue(family, out var pictures) ? pictures : made[family] = Make(family);
+    }
 
     // Apart, so the lambda's capture of the family is made only when a set is made, not on every lookup.
     private static Picture[] Make(ButtonGlyphs.Family family) => [.. ButtonGlyphs.Actions.Select(a => ButtonGlyphs.Picture(family, a))];

@@ -61,12 +61,14 @@ public class QVR_RotateTurret : Component
 
     protected override void OnFrame()
     {
-        if (_picksNearest) target = NearestShip.From(Runtime, Object.Position);
-        if (!HasTarget || HP <= 0) return;
         var own = trans ?? Object;
-        var dt = Time.DeltaTime;
-        var u = own.Up;
+        // A boss's turret sits a few objects down: its world pose is worked out once here, not at every use.
         var p = own.Position;
+        if (_picksNearest) target = NearestShip.From(Runtime, own == Object ? p : Object.Position);
+        if (!HasTarget || HP <= 0) return;
+        var dt = Time.DeltaTime;
+        var rotation = own.Rotation;
+        var u = Vector3.Transform(Vector3.UnitY, rotation);
         var t = target!.Position;
         var d = Vector3.Dot(u, t - p);
         var q = t - d * u;
@@ -76,7 +78,7 @@ public class QVR_RotateTurret : Component
         if (flat.LengthSquared() > 1e-12f)
         {
             qTurret = Rotations.LookRotation(flat, u);
-            own.Rotation = TurretMath.RotateTowards(own.Rotation, qTurret, turretDegreesPerSecond * dt);
+            own.Rotation = TurretMath.RotateTowards(rotation, qTurret, turretDegreesPerSecond * dt);
         }
 
         if (gun is not { StillExists: true }) return;

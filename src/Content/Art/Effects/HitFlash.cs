@@ -18,8 +18,9 @@ public sealed class HitFlash : Component
     /// <summary>Meshes below the object that keep their own look through a flash; none when not set.</summary>
     public Func<MeshRenderer, bool>? Keeps { get; set; }
 
-    private readonly List<(MeshRenderer Renderer, Material Material)> _saved = [];
-    private readonly List<MeshRenderer> _renderers = [];
+    // Room for a hazard's meshes from the start: a reused hazard's lists then never grow in play.
+    private readonly List<(MeshRenderer Renderer, Material Material)> _saved = new(8);
+    private readonly List<MeshRenderer> _renderers = new(8);
     private int _left;
     // One white for the component's life, recoloured when the strength changes: a reused hazard brings it back as built.
     private readonly Material _white = new("HitFlash") { Lit = false };

@@ -227,10 +227,10 @@ public sealed class AutopilotFlight
         var nearestAhead = float.PositiveInfinity;
         foreach (var enemy in _runtime.FindAllWithTag(TagNames.Enemy, _tagged))
         {
-            if (enemy.Root == ship || enemy.IsDestroyRequested) continue;
+            var root = enemy.Root;
+            if (root == ship || enemy.IsDestroyRequested) continue;
             HazardsInView = true;
-            var body = enemy.GetComponent<Body>() ?? enemy.Root.GetComponent<Body>();
-            var (velocity, beam, radius) = _sightings.Hazard(enemy, now, body, _beamOf, _radiusOf);
+            var (velocity, beam, radius) = _sightings.Hazard(enemy, root, now, _beamOf, _radiusOf);
             var at = Flat(enemy.Position);
             _threats.Add(beam is null ? new AutopilotThreat(at, Flat(velocity), radius) : SeeBeam(beam, Flat(velocity)));
             var offset = at - position;

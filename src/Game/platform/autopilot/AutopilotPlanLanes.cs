@@ -104,10 +104,9 @@ internal sealed class AutopilotPlanLanes
     // Adds sample k's near misses to the plans still of interest, hazard by hazard in order.
     private static Vector256<float> Check(AutopilotPlanScratch near, int k, Vector256<float> x, Vector256<float> y, Vector256<float> danger, Vector256<float> alive)
     {
-        var entries = near.Near.AsSpan(near.Start[k], near.Start[k + 1] - near.Start[k]);
         // Near misses soon count for more than near misses late: the later ones can still be put right.
         var soon = Vector256.Create(0.3f + near.Times[k]);
-        foreach (ref readonly var entry in entries)
+        foreach (ref readonly var entry in near.Near(k))
         {
             var offsetX = x - Vector256.Create(entry.X);
             var offsetY = y - Vector256.Create(entry.Y);

@@ -18,20 +18,17 @@ public sealed class AutopilotPlanScratch
     /// <summary>The times of the horizon's samples, and how many there are.</summary>
     internal readonly float[] Times = new float[AutopilotPlanner.MaxSamples];
     internal int Samples;
-    /// <summary>Sample k's near hazards are entries <see cref="Start"/>[k] up to <see cref="Start"/>[k + 1], in the order they were seen.</summary>
-    internal readonly int[] Start = new int[AutopilotPlanner.MaxSamples + 1];
-    internal AutopilotNearEntry[] Near;
-    /// <summary>Each hazard: how near the ship's middle may come before it counts, that squared (a hair larger), and
-    /// half its length (zero for a round one).</summary>
-    internal float[] Reach, ReachSquared, AlongX, AlongY;
+    /// <summary>Each hazard: how near the ship's middle may come before it counts, and half its length (zero for a round one).</summary>
+    internal float[] Reach, AlongX, AlongY;
     /// <summary>For each sample, a box around everything its hazards reach: a plan outside it comes near none of them.</summary>
     internal readonly Vector2[] ReachLow = new Vector2[AutopilotPlanner.MaxSamples], ReachHigh = new Vector2[AutopilotPlanner.MaxSamples];
     /// <summary>Every plan flown at once.</summary>
     internal readonly AutopilotPlanLanes Plans = new(AutopilotPlanner.Plans);
     private readonly List<AutopilotThreat> _candidates;
     private readonly AutopilotShipBoxes _boxes = new();
-    private ulong[] _nearAt;
-    private readonly int[] _fill = new int[AutopilotPlanner.MaxSamples];
+    private AutopilotNearEntry[] _near;
+    private readonly int[] _count = new int[AutopilotPlanner.MaxSamples];
+    private int _stride;
 
     /// <summary>Scratch with room for <paramref name="hazards"/> hazards in view before it has to grow.</summary>
     public AutopilotPlanScratch(int hazards = 16)
@@ -39,11 +36,13 @@ public sealed class AutopilotPlanScratch
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(hazards);
         Reachable = new List<AutopilotThreat>(hazards);
         _candidates = new List<AutopilotThreat>(hazards);
-        (Reach, ReachSquared, AlongX, AlongY) = (new float[hazards], new float[hazards], new float[hazards], new float[hazards]);
-        _nearAt = new ulong[hazards];
-        // Each hazard can matter at several samples; a few dozen each is what a busy field needs.
-        Near = new AutopilotNearEntry[hazards * 32];
+        (Reach, AlongX, AlongY) = (new float[hazards], new float[hazards], new float[hazards]);
+        // Room for every hazard at every sample of a busy field's horizon: 32 samples' worth, about two thirds of it.
+        _near = new AutopilotNearEntry[hazards * 32];
     }
+
+    /// <summary>Sample <paramref name="k"/>'s near hazards, in the order they were seen.</summary>
+    internal ReadOnlySpan<AutopilotNearEntry> Near(int k) => _near.AsSpan(k * _stride, _count[k]);
 
     /// <summary>Sorts <paramref name="threats"/> into the samples where they could matter; returns this.</summary>
     internal AutopilotPlanScratch Prepare(in AutopilotShip ship, List<AutopilotThreat> threats)
@@ -56,36 +55,28 @@ public sealed class AutopilotPlanScratch
         _boxes.Fill(ship.Speed, origin, fieldLow, fieldHigh, Times, Samples);
         Candidates(ship, threats, _boxes.Low(Samples - 1), _boxes.High(Samples - 1), Times[Samples - 1]);
         MakeRoom(_candidates.Count);
-        // First which samples each hazard may matter at, counting them up; then every sample's entries in hazard order.
-        Array.Clear(Start);
+        // Each sample's entries go in a row of their own, as many places as there are hazards, in hazard order.
+        _stride = _candidates.Count;
+        MakeEntryRoom(Samples * _stride);
+        for (var k = 0; k < Samples; k++)
+        {
+            _count[k] = 0;
+            (ReachLow[k], ReachHigh[k]) = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
+        }
         for (var c = 0; c < _candidates.Count; c++)
         {
             var threat = _candidates[c];
             var reach = ship.Radius + threat.Radius + AutopilotPlanner.Margin;
-            (Reach[c], ReachSquared[c]) = (reach, reach * reach * 1.001f + 1e-4f);
-            (AlongX[c], AlongY[c]) = (threat.Along.X, threat.Along.Y);
-            var nearAt = _nearAt[c] = _boxes.NearAt(threat, reach, ReachSquared[c]);
-            for (var bits = nearAt; bits != 0; bits &= bits - 1) Start[BitOperations.TrailingZeroCount(bits) + 1]++;
-        }
-        for (var k = 0; k < Samples; k++)
-        {
-            Start[k + 1] += Start[k];
-            _fill[k] = Start[k];
-            (ReachLow[k], ReachHigh[k]) = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
-        }
-        MakeEntryRoom(Start[Samples]);
-        for (var c = 0; c < _candidates.Count; c++)
-        {
-            var threat = _candidates[c];
+            var reachSquared = reach * reach * 1.001f + 1e-4f;
+            (Reach[c], AlongX[c], AlongY[c]) = (reach, threat.Along.X, threat.Along.Y);
             // Wider than the reach by a little more than rounding can take away.
-            var extent = Vector2.Abs(threat.Along) + new Vector2(MathF.Sqrt(ReachSquared[c]) * 1.001f + 1e-3f);
+            var extent = Vector2.Abs(threat.Along) + new Vector2(MathF.Sqrt(reachSquared) * 1.001f + 1e-3f);
             var projection = threat.AlongOverLengthSquared;
-            for (var bits = _nearAt[c]; bits != 0; bits &= bits - 1)
+            for (var bits = _boxes.NearAt(threat, reach, reachSquared); bits != 0; bits &= bits - 1)
             {
                 var k = BitOperations.TrailingZeroCount(bits);
                 var at = threat.At(Times[k]);
-                var e = _fill[k]++;
-                Near[e] = new AutopilotNearEntry(at.X, at.Y, ReachSquared[c], projection, c);
+                _near[k * _stride + _count[k]++] = new AutopilotNearEntry(at.X, at.Y, reachSquared, projection, c);
                 ReachLow[k] = Vector2.Min(ReachLow[k], at - extent);
                 ReachHigh[k] = Vector2.Max(ReachHigh[k], at + extent);
             }
@@ -114,14 +105,12 @@ public sealed class AutopilotPlanScratch
         // Doubling, so a field that keeps getting busier grows the arrays a few times, not at every new hazard.
         var capacity = Math.Max(hazards, Reach.Length * 2);
         Array.Resize(ref Reach, capacity);
-        Array.Resize(ref ReachSquared, capacity);
         Array.Resize(ref AlongX, capacity);
         Array.Resize(ref AlongY, capacity);
-        Array.Resize(ref _nearAt, capacity);
     }
 
     private void MakeEntryRoom(int entries)
     {
-        if (Near.Length < entries) Array.Resize(ref Near, Math.Max(entries, Near.Length * 2));
+        if (_near.Length < entries) _near = new AutopilotNearEntry[Math.Max(entries, _near.Length * 2)];
     }
 }

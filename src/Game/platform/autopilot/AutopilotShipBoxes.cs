@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
 namespace Starwake.Game;
@@ -63,15 +64,19 @@ internal sealed class AutopilotShipBoxes
         var within = Vector256.Create(reachSquared * Slack);
         for (var k = 0; k < _samples; k += Width)
         {
-            var time = Vector256.Create(_time.AsSpan(k, Width));
+            var time = Load(_time, k);
             var atX = x + velocityX * time;
             var atY = y + velocityY * time;
-            var outX = Vector256.Max(Vector256.Max(Vector256.Create(_lowX.AsSpan(k, Width)) - atX, atX - Vector256.Create(_highX.AsSpan(k, Width))), Vector256<float>.Zero);
-            var outY = Vector256.Max(Vector256.Max(Vector256.Create(_lowY.AsSpan(k, Width)) - atY, atY - Vector256.Create(_highY.AsSpan(k, Width))), Vector256<float>.Zero);
+            var outX = Vector256.Max(Vector256.Max(Load(_lowX, k) - atX, atX - Load(_highX, k)), Vector256<float>.Zero);
+            var outY = Vector256.Max(Vector256.Max(Load(_lowY, k) - atY, atY - Load(_highY, k)), Vector256<float>.Zero);
             mask |= (ulong)Vector256.LessThan(outX * outX + outY * outY, within).ExtractMostSignificantBits() << k;
         }
         return mask & (_samples >= 64 ? ulong.MaxValue : (1ul << _samples) - 1);
     }
+
+    // Eight samples' figures from k on; every array holds a whole number of eights.
+    private static Vector256<float> Load(float[] figures, int k) =>
+        Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(figures), (nuint)k);
 
     /// <summary>Whether the stretch <paramref name="at"/> ± <paramref name="along"/> passes through the box from <paramref name="low"/> to <paramref name="high"/>.</summary>
     private static bool Crosses(Vector2 at, Vector2 along, Vector2 low, Vector2 high)

@@ -23,6 +23,7 @@ internal sealed class AutopilotSightings
         public float? Radius;
         public bool Measured;
         public Component? Beam;
+        public Body? OwnBody;
     }
 
     // Room for a busy boss wave from the start, so the tables do not grow (and make garbage) in the middle of play.
@@ -34,13 +35,13 @@ internal sealed class AutopilotSightings
 
     /// <summary>
     /// A hazard seen at <paramref name="now"/>: its velocity as <see cref="Velocity(SceneObject, float, Body?)"/> tells
-    /// it, and its beam as <paramref name="findBeam"/> finds it (once) or, for a round one, its size as <see cref="Radius"/> measures it;
-    /// one look into the table for all three.
+    /// it (from its own body, else the body of its <paramref name="root"/>), and its beam as <paramref name="findBeam"/>
+    /// finds it (once) or, for a round one, its size as <see cref="Radius"/> measures it; one look into the table for all three.
     /// </summary>
-    public (Vector3 Velocity, Component? Beam, float Radius) Hazard(SceneObject o, float now, Body? body, Func<SceneObject, Component?> findBeam, Func<SceneObject, float> measure)
+    public (Vector3 Velocity, Component? Beam, float Radius) Hazard(SceneObject o, SceneObject root, float now, Func<SceneObject, Component?> findBeam, Func<SceneObject, float> measure)
     {
         ref var s = ref Get(o, now);
-        var velocity = Velocity(ref s, o, now, body);
+        var velocity = Velocity(ref s, o, now, BodyOf(ref s, o, root));
         var beam = Beam(ref s, o, findBeam);
         return (velocity, beam, beam is null ? s.Radius ??= measure(o) : 0);
     }
@@ -62,6 +63,15 @@ internal sealed class AutopilotSightings
     {
         ref var s = ref Get(o, float.NaN);
         return s.Radius ??= measure(o);
+    }
+
+    // The object's own body found last time, still there, is the first of its bodies a search would find: bodies are
+    // only ever added after the others.
+    private static Body? BodyOf(ref Sighting s, SceneObject o, SceneObject root)
+    {
+        if (s.OwnBody is { } known && known.StillExists && known.Object == o) return known;
+        var own = s.OwnBody = o.GetComponent<Body>();
+        return own ?? root.GetComponent<Body>();
     }
 
     // The object's beam (what makes it long and thin), found the first time it is asked for; null for a round object.
