@@ -188,7 +188,8 @@ public class ReuseTests
     [Fact]
     public void Ready_copies_outlive_a_load_only_into_a_scene_that_keeps_them_ready_too()
     {
-        var turret = Turret();
+        var palette = 0;
+        var turret = Turret(variant: () => palette);
         var keeps = true;
         Runtime.Scenes.Register(new SceneDefinition("Arena", 7, rt =>
         {
@@ -205,6 +206,14 @@ public class ReuseTests
         keeps = true;
         Runtime.LoadSceneImmediately("Arena");
         Assert.Equal(4, Runtime.ReusableCopiesBuilt);
+
+        // Built under another palette, the waiting copies give way to copies for the new one at the load.
+        palette = 1;
+        Runtime.LoadSceneImmediately("Arena");
+        Assert.Equal(6, Runtime.ReusableCopiesBuilt);
+        Runtime.Spawn(turret);
+        Runtime.Spawn(turret);
+        Assert.Equal(6, Runtime.ReusableCopiesBuilt);
     }
 
     [Fact]

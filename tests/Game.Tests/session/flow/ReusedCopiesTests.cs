@@ -12,7 +12,8 @@ public class ReusedCopiesTests
 
     /// <summary>
     /// A player starts a new game from the main menu, plays the first waves, leaves at the last wave and resumes it
-    /// from the menu, all flown by the pilot; every few frames the session and every object are written down.
+    /// from the menu, then restarts from wave 1, all flown by the pilot; every few frames the session and every object
+    /// are written down.
     /// </summary>
     private static Run Play(bool reuse)
     {
@@ -53,6 +54,13 @@ public class ReusedCopiesTests
         world.LeaveAndResumeAt(14);
         Fly(1800);
         Assert.Equal(14, world.Runtime.FindObjectOfType<Done_GameController>()!.currentWave);
+        // Restarted from the pause menu's row: the game scene loads again and keeps the last game's ready copies.
+        var (loads, built) = (world.Runtime.Scenes.LoadCount, world.Runtime.ReusableCopiesBuilt);
+        world.Runtime.FindObjectOfType<Done_GameController>()!.RestartFromFirstLevel();
+        Assert.True(world.Host.StepUntil(() => world.Runtime.Scenes.LoadCount > loads, 60));
+        Assert.Equal(built, world.Runtime.ReusableCopiesBuilt);
+        Fly(900);
+        Assert.Equal(0, world.Runtime.FindObjectOfType<Done_GameController>()!.currentWave);
         Assert.Empty(world.Errors);
         return new Run(moments, firedAgain, boltsFired, shipsSent, builtInPlay);
     }
