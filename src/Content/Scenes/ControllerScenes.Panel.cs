@@ -39,7 +39,7 @@ public static partial class ControllerScenes
         canvas.Add(new MapWarnings { Chooser = chooser, ButtonsPage = buttonsPage, Warning = warning });
         canvas.Add(new CapturePrompt
         {
-            Buttons = buttons, Axes = axes, Test = test, Reset = reset, Prompt = prompt,
+            Chooser = chooser, Buttons = buttons, Axes = axes, Test = test, Reset = reset, Prompt = prompt,
             LastCaption = lastCaption.Object, LastValue = last, Warning = warning.Object,
         });
         return (buttons, axes);

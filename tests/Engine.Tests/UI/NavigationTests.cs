@@ -143,6 +143,14 @@ public class NavigationTests
             Assert.Equal(b["C"].Object, ui.Events.SelectedObject);
             ui.Events.ClearSelection();
         }
+
+        // With every control switched off a move focuses nothing, and the first switched back on is found again.
+        foreach (var control in b.Values) control.Object.SetActive(false);
+        ui.Tap(KeyCodes.DownArrow);
+        Assert.Null(ui.Events.SelectedObject);
+        b["B"].Object.SetActive(true);
+        ui.Tap(KeyCodes.DownArrow);
+        Assert.Equal(b["B"].Object, ui.Events.SelectedObject);
     }
 
     [Fact]

@@ -8,6 +8,12 @@ namespace Starwake.Content.Scenes.Controllers;
 /// </summary>
 public sealed class CapturePrompt : Component
 {
+    /// <summary>Shown on the rows while no controller is there to map.</summary>
+    public const string NoPadText = "Connect a controller to map its buttons and axes.";
+
+    /// <summary>The screen's controller chooser.</summary>
+    public Dropdown? Chooser { get; set; }
+
     public QVRJoystickButtonMap? Buttons { get; set; }
 
     public QVRJoyAxisMap? Axes { get; set; }
@@ -43,6 +49,8 @@ public sealed class CapturePrompt : Component
         if (selected is null) return "Choose a row with the arrows, the d-pad or the mouse.";
         if (selected == Test?.Object) return "Test: hold buttons and move sticks; the report lists what the maps read.";
         if (selected == Reset?.Object) return "Reset: put this pad back on its default map (you will be asked first).";
+        // With no pad to press, asking for presses would only leave the player waiting.
+        if (ChosenPad.Joystick(Input, Chooser) == 0) return NoPadText;
         if (selected.GetComponent<IsButtonOrAxis>() is not { } row) return "Go down to the rows to map a button or an axis.";
         var name = InputNames.Full(row.ID);
         if (Axes is { IsActiveAndEnabled: true } axes)

@@ -18,7 +18,7 @@ public sealed class PadLiveView : Component
     protected override void OnLateFrame()
     {
         if (View is null) return;
-        var joystick = Joystick();
+        var joystick = ChosenPad.Joystick(Input, Chooser);
         _text.Clear();
         if (joystick == 0) _text.Append("No controller chosen");
         else
@@ -45,15 +45,5 @@ public sealed class PadLiveView : Component
         }
         var shown = _text.ToString();
         if (View.Text != shown) View.Text = shown;
-    }
-
-    // The chosen pad's joystick number (1–8), or 0 when it is not connected or has no number of its own.
-    private int Joystick()
-    {
-        if (ChosenPad.Name(Chooser) is not { } name) return 0;
-        var names = Input.GetJoystickNames();
-        for (var i = 0; i < names.Count && i < InputState.Joysticks; i++)
-            if (names[i] == name) return i + 1;
-        return 0;
     }
 }

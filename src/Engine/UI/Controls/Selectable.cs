@@ -95,10 +95,14 @@ public partial class Selectable : Component
     protected internal override void OnCreated() => TargetGraphic ??= Object.GetComponent<Graphic>();
 
     /// <inheritdoc/>
+    protected internal override void OnEnabled() => UiContext.Of(Runtime).LiveSelectables.Add(this);
+
+    /// <inheritdoc/>
     protected internal override void OnDisabled()
     {
         IsHovered = false;
         IsPressed = false;
+        UiContext.Of(Runtime).LiveSelectables.Remove(this);
     }
 
     /// <inheritdoc/>

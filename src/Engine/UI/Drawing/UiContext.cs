@@ -11,4 +11,7 @@ public sealed class UiContext
 
     /// <summary>Live event systems, in the order they became live; the last one is in charge.</summary>
     internal List<EventSystem> EventSystems { get; } = [];
+
+    /// <summary>Live controls, in no particular order: whether any can take focus is known without a walk of the scene.</summary>
+    internal List<Selectable> LiveSelectables { get; } = [];
 }

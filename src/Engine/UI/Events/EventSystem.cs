@@ -118,12 +118,16 @@ public sealed partial class EventSystem : Component
         if (SelectedObject is { } o && (!o.StillExists || o.IsDestroyRequested || !o.ActiveInHierarchy)) ClearSelection();
     }
 
+    private static bool TakesFocus(Selectable s) => s.IsSelectable && s.Navigation.Mode != NavigationMode.None;
+
     private Selectable? FirstSelectable()
     {
         if (FirstSelected?.GetComponent<Selectable>() is { IsSelectable: true } chosen) return chosen;
-        // One kept list and a loop: in play the arrow keys steer the ship and ask this every time one is pressed.
+        // In play the arrow keys steer the ship and ask this every time one is pressed, with no control there to take
+        // focus: that is known from the live controls, and only when one can is the scene walked for the first.
+        if (!UiContext.Of(Runtime).LiveSelectables.Exists(static s => TakesFocus(s))) return null;
         foreach (var s in Runtime.FindObjectsOfType(_candidates))
-            if (s.IsSelectable && s.Navigation.Mode != NavigationMode.None)
+            if (TakesFocus(s))
             {
                 _candidates.Clear();
                 return s;

@@ -46,6 +46,27 @@ public class TurretTests
     }
 
     [Fact]
+    public void A_turret_mounted_on_a_turned_hull_that_flies_on_keeps_facing_the_player_in_the_world()
+    {
+        var target = Target(new Vector3(-6, 0, 4));
+        var hull = _world.Runtime.CreateObject("Hull");
+        hull.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 2f);
+        var turret = Turret();
+        turret.Object.SetParent(hull, keepWorldPose: false);
+        turret.Object.LocalPosition = new Vector3(1, 0, 2);
+
+        // The hull drifts sideways and keeps turning; the turret, a child of it, must aim by where it is in the world.
+        for (var frame = 0; frame < 300; frame++)
+        {
+            hull.LocalPosition += new Vector3(0.01f, 0, 0);
+            hull.LocalRotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.002f) * hull.LocalRotation);
+            _world.Host.Step();
+        }
+        var toTarget = target.Position - turret.Object.Position;
+        Assert.True(Degrees(turret.Object.Forward, toTarget with { Y = 0 }) < 1f, $"turret faces {turret.Object.Forward}, the ship is {toTarget} away");
+    }
+
+    [Fact]
     public void The_barrel_pitches_to_a_target_within_range_and_then_points_at_it()
     {
         var target = Target(new Vector3(0, 1, 2));

@@ -44,6 +44,26 @@ public sealed class ControllerSetupTests
     }
 
     [Fact]
+    public void With_no_controller_connected_the_rows_ask_for_one_instead_of_for_presses_until_a_pad_is_plugged_in()
+    {
+        var world = new FlowWorld().AtMainMenu();
+        for (var i = 0; i < 4; i++) world.Tap(KeyCodes.DownArrow);
+        world.Tap(KeyCodes.Return);
+        Assert.True(world.Host.StepUntil(() => world.Scene == ControllerScenes.Name, 120));
+        world.Host.Step(2);
+        world.Tap(KeyCodes.DownArrow);
+        Assert.Equal("N", world.Focused?.Name);
+        Assert.Equal(Starwake.Content.Scenes.Controllers.CapturePrompt.NoPadText, Label(world, "Prompt"));
+
+        world.Host.Input.SetJoystickNames(Pad);
+        var chooser = world.Runtime.FindObjectsOfType<Dropdown>().Single(d => d.Object.Name == ControllerScenes.ControllerChooser);
+        Assert.True(world.Host.StepUntil(() => chooser.Options.Contains(Pad), 60 * 6), "the pad never reached the chooser");
+        world.Host.Step(2);
+        Assert.Equal("Press the button for North face 3 times, or hold it.", Label(world, "Prompt"));
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
     public void Arrows_that_move_onto_rows_count_as_no_press_and_back_on_the_menu_the_controllers_button_keeps_the_focus()
     {
         var world = AtSetup();
