@@ -31,6 +31,12 @@ internal sealed class ChunkedList<T> : IReadOnlyList<T>
         Count++;
     }
 
+    /// <summary>Makes room for <paramref name="count"/> entries in all, so adding up to that many allocates nothing more.</summary>
+    public void Reserve(int count)
+    {
+        while (_chunks.Count * ChunkSize < count) _chunks.Add(new T[ChunkSize]);
+    }
+
     public void AddRange(ChunkedList<T> items)
     {
         foreach (var item in items) Add(item);

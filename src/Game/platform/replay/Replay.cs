@@ -61,14 +61,30 @@ public sealed class Replay
             for (var n = 0; n < CheckRuns[i]; n++) yield return Checks[i];
     }
 
-    internal void AddInput(ReadOnlySpan<byte> state)
+    /// <summary>Adds a frame's input; <paramref name="keep"/> gives the array to hold when it differs from the last frame's.</summary>
+    internal void AddInput(ReadOnlySpan<byte> state, RecordedInputs keep)
     {
         if (Inputs.Count > 0 && state.SequenceEqual(Inputs[^1])) InputRuns[^1]++;
         else
         {
-            Inputs.Add(state.ToArray());
+            Inputs.Add(keep.Kept(state));
             InputRuns.Add(1);
         }
+    }
+
+    /// <summary>
+    /// Makes room for a game of <paramref name="frames"/> frames (one wall-clock reading a frame, a change of input or
+    /// standing every few frames), so a game being recorded does not grow its recording as it plays.
+    /// </summary>
+    internal void Reserve(int frames)
+    {
+        Steps.Reserve(frames);
+        WallReads.Reserve(frames);
+        var changes = frames / 8;
+        Inputs.EnsureCapacity(changes);
+        InputRuns.EnsureCapacity(changes);
+        Checks.EnsureCapacity(changes);
+        CheckRuns.EnsureCapacity(changes);
     }
 
     internal void AddCheck(ReplayCheck check)

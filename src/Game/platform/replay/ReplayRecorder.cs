@@ -18,6 +18,10 @@ public sealed class ReplayRecorder : IInputRelay, IWallClock, IDisposable
 
     private static Holder Shared => Runtime.Current.State<Holder>();
 
+    // Ten minutes at 60 frames a second: room made when a game starts, so steady play adds nothing to the recording's
+    // storage (about 0.9 MB, what a ten-minute game's recording holds anyway).
+    private const int ReservedFrames = 36_000;
+
     private readonly Runtime _runtime;
     private readonly IInputDevices _inner;
     private readonly IWallClock _innerClock;
@@ -25,6 +29,7 @@ public sealed class ReplayRecorder : IInputRelay, IWallClock, IDisposable
     private readonly BinaryWriter _writer;
     private readonly SessionProbe _probe;
     private readonly List<Action<Replay>> _requests = [];
+    private readonly RecordedInputs _inputs = new();
     private Replay? _current;
     private bool _checkPending;
     private bool _described;
@@ -107,7 +112,7 @@ public sealed class ReplayRecorder : IInputRelay, IWallClock, IDisposable
         _buffer.SetLength(0);
         InputStateCodec.Write(_writer, state);
         _writer.Flush();
-        _current.AddInput(_buffer.GetBuffer().AsSpan(0, (int)_buffer.Length));
+        _current.AddInput(_buffer.GetBuffer().AsSpan(0, (int)_buffer.Length), _inputs);
         _checkPending = true;
     }
 
@@ -153,6 +158,8 @@ public sealed class ReplayRecorder : IInputRelay, IWallClock, IDisposable
             Globals = TableCodec.Copy(QVR_Globals.Globals),
             StartingWave = QVR_Globals.GetIntForKey(GlobalsKeys.RestartWave),
         };
+        _current.Reserve(ReservedFrames);
+        _inputs.Clear();
         _described = false;
         _checkPending = false;
     }
