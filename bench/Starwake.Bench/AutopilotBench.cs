@@ -5,7 +5,10 @@ using Starwake.Game;
 
 namespace Starwake.Bench;
 
-/// <summary>The demo pilot's planning cost per frame with a busy field: hazards raining down around the ship.</summary>
+/// <summary>
+/// The demo pilot's planning with a busy field: hazards raining down around the ship. It plans with a scratch it keeps,
+/// as the pilot does (every tenth of a second, so a frame pays a sixth of a plan at 60 frames a second).
+/// </summary>
 internal static class AutopilotBench
 {
     public static void Run()
@@ -19,13 +22,18 @@ internal static class AutopilotBench
             var fields = Enumerable.Range(0, 64).Select(_ => Enumerable.Range(0, count)
                 .Select(_ => new AutopilotThreat(new Vector2(-8 + 16 * random.NextSingle(), -2 + 20 * random.NextSingle()),
                     new Vector2(0, -4 - 8 * random.NextSingle()), 0.5f + random.NextSingle())).ToList()).ToList();
+            var scratch = new AutopilotPlanScratch(256);
             var steer = AutopilotSteer.None;
-            for (var i = 0; i < 200; i++) steer = AutopilotPlanner.Choose(ship, fields[i % fields.Count], steer);
+            // Long enough for the planner to be compiled at its fastest before the clock starts.
+            var warm = Stopwatch.StartNew();
+            for (var i = 0; warm.Elapsed.TotalSeconds < 1; i++) steer = AutopilotPlanner.Choose(ship, fields[i % fields.Count], steer, null, scratch);
+            var before = GC.GetAllocatedBytesForCurrentThread();
             var watch = Stopwatch.StartNew();
-            for (var i = 0; i < calls; i++) steer = AutopilotPlanner.Choose(ship, fields[i % fields.Count], steer);
+            for (var i = 0; i < calls; i++) steer = AutopilotPlanner.Choose(ship, fields[i % fields.Count], steer, null, scratch);
             watch.Stop();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"autopilot: hazards={count} ms_per_frame={watch.Elapsed.TotalMilliseconds / calls:F4}"));
+                $"autopilot: hazards={count} us_per_plan={watch.Elapsed.TotalMilliseconds * 1000 / calls:F1} bytes_per_plan={bytes / (double)calls:F0}"));
         }
     }
 }

@@ -4,7 +4,7 @@ namespace Starwake.Game;
 /// Steers an enemy ship in timed random sideways dodges towards the centre line, keeping its forward speed, banking it
 /// and holding it inside the play field.
 /// </summary>
-public class Done_EvasiveManeuver : Component
+public class Done_EvasiveManeuver : Component, IDodger
 {
     public Done_Boundary boundary = new();
     public float tilt;
@@ -28,9 +28,11 @@ public class Done_EvasiveManeuver : Component
     }
 
     /// <summary>Wait, then alternate dodges towards x = 0 with straight flight, for the object's whole life.</summary>
-    public IEnumerator<Wait> Evade() => Steering.Dodges(Runtime.Random, dodge, startWait, maneuverTime, maneuverWait,
-        size => targetManeuver = Object.Position.X >= 0 ? -size : size,
-        () => targetManeuver = 0);
+    public IEnumerator<Wait> Evade() => Steering.Dodges(Runtime.Random, dodge, startWait, maneuverTime, maneuverWait, this);
+
+    void IDodger.DodgeBy(float size) => targetManeuver = Object.Position.X >= 0 ? -size : size;
+
+    void IDodger.Calm() => targetManeuver = 0;
 
     protected override void OnPhysicsStep()
     {

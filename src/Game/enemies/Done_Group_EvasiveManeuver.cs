@@ -6,7 +6,7 @@ namespace Starwake.Game;
 /// The evasive manoeuvre of a formation: one dodge size for all, each member heading towards the centre line from its own
 /// side; destroyed members keep their slot and are skipped.
 /// </summary>
-public class Done_Group_EvasiveManeuver : Component
+public class Done_Group_EvasiveManeuver : Component, IDodger
 {
     public Done_Boundary boundary = new();
     public float tilt;
@@ -29,13 +29,15 @@ public class Done_Group_EvasiveManeuver : Component
     }
 
     /// <summary>Wait, then alternate formation-wide dodges with straight flight, for the formation's whole life.</summary>
-    public IEnumerator<Wait> Evade() => Steering.Dodges(Runtime.Random, dodge, startWait, maneuverTime, maneuverWait,
-        size =>
-        {
-            for (var i = 0; i < mRigidbodies.Count; i++)
-                if (mRigidbodies[i].StillExists) mTargetManeuver[i] = mRigidbodies[i].Object.Position.X >= 0 ? -size : size;
-        },
-        () => Array.Clear(mTargetManeuver));
+    public IEnumerator<Wait> Evade() => Steering.Dodges(Runtime.Random, dodge, startWait, maneuverTime, maneuverWait, this);
+
+    void IDodger.DodgeBy(float size)
+    {
+        for (var i = 0; i < mRigidbodies.Count; i++)
+            if (mRigidbodies[i].StillExists) mTargetManeuver[i] = mRigidbodies[i].Object.Position.X >= 0 ? -size : size;
+    }
+
+    void IDodger.Calm() => Array.Clear(mTargetManeuver);
 
     protected override void OnPhysicsStep()
     {

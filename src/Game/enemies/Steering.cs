@@ -7,17 +7,17 @@ internal static class Steering
 {
     /// <summary>
     /// Waits a random start time, then for ever alternates a dodge of random size in [1, <paramref name="dodge"/>] (handed to
-    /// <paramref name="dodgeBy"/>) with straight flight (<paramref name="calm"/>), each for a random time of its range.
+    /// <paramref name="dodger"/>) with straight flight, each for a random time of its range.
     /// </summary>
     public static IEnumerator<Wait> Dodges(RandomSource random, float dodge, Vector2 startWait, Vector2 maneuverTime, Vector2 maneuverWait,
-        Action<float> dodgeBy, Action calm)
+        IDodger dodger)
     {
         yield return Wait.ForSeconds(random.Range(startWait.X, startWait.Y));
         while (true)
         {
-            dodgeBy(random.Range(1f, dodge));
+            dodger.DodgeBy(random.Range(1f, dodge));
             yield return Wait.ForSeconds(random.Range(maneuverTime.X, maneuverTime.Y));
-            calm();
+            dodger.Calm();
             yield return Wait.ForSeconds(random.Range(maneuverWait.X, maneuverWait.Y));
         }
     }
