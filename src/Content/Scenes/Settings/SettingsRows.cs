@@ -90,6 +90,7 @@ public sealed class SettingsRows(Runtime rt, SceneObject page)
         holder.Add(new UiPlacement().At(new(1, 0.5f), Vector2.Zero, new(ControlWidth, Height - 8)));
         var back = holder.Add(new Image { Color = Color.White });
         var label = MenuStyle.Label(rt, holder, "Value", "", ValueFontSize, new(0.5f, 0.5f), Vector2.Zero, new(ControlWidth - 20, Height - 8));
+        label.RichText = true;
         var slider = holder.Add(new Slider { TargetGraphic = back, Colors = MenuStyle.ButtonColors });
         slider.WholeNumbers = true;
         void Show()
@@ -99,7 +100,7 @@ public sealed class SettingsRows(Runtime rt, SceneObject page)
             slider.MaxValue = Math.Max(0, list.Count - 1);
             var i = Math.Clamp(read(), 0, Math.Max(0, list.Count - 1));
             slider.SetValueWithoutNotify(i);
-            label.Text = list.Count == 0 ? "" : $"‹  {list[i]}  ›";
+            label.Text = list.Count == 0 ? "" : $"{Arrow("‹", i > 0)}  {list[i]}  {Arrow("›", i < list.Count - 1)}";
         }
         Show();
         slider.Changed += v =>
@@ -111,6 +112,11 @@ public sealed class SettingsRows(Runtime rt, SceneObject page)
         Controls.Add([slider]);
         return slider;
     }
+
+    // An arrow that leads nowhere (at the first or the last choice) is drawn faintly, so the end of the list reads as one.
+    private static string Arrow(string arrow, bool leads) => leads ? arrow : $"<color={FaintArrow}>{arrow}</color>";
+
+    private const string FaintArrow = "#FFFFFF38";
 
     /// <summary>A row of buttons sharing the control half, each with its caption and action.</summary>
     public Button[] Buttons(string caption, params (string Caption, Action Click)[] buttons)

@@ -82,8 +82,18 @@ public class SettingsJourneyTests
         for (var i = 0; i < 5; i++) world.Tap(KeyCodes.RightArrow);
 
         Assert.Equal((1920, 1080), world.Runtime.Display.WindowSize);
-        Assert.Equal("‹  1920 × 1080  ›", row.GetComponentsInChildren<TextLabel>()[^1].Text);
+        var value = row.GetComponentsInChildren<TextLabel>()[^1];
+        Assert.Equal("‹  1920 × 1080  ›", value.PlainText);
         Assert.Equal("1920x1080", PlayerSettings.GetText(PlayerSettings.WindowSize));
+        // At the end of the list only the arrow back leads anywhere: the other is faint.
+        bool Faint(string arrow) => value.Runs.First(r => r.Text.Contains(arrow, StringComparison.Ordinal)).Color is { A: < 0.5f };
+        Assert.Equal((false, true), (Faint("‹"), Faint("›")));
+
+        for (var i = 0; i < 5; i++) world.Tap(KeyCodes.LeftArrow);
+        Assert.Equal((1280, 720), world.Runtime.Display.WindowSize);
+        Assert.Equal((true, false), (Faint("‹"), Faint("›")));
+        world.Tap(KeyCodes.RightArrow);
+        Assert.Equal((false, false), (Faint("‹"), Faint("›")));
     }
 
     [Fact]
