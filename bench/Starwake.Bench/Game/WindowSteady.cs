@@ -22,15 +22,7 @@ internal static class WindowSteady
             for (var run = 0; run < Runs; run++)
             {
                 loads.Add(Figures.LoadAverage());
-                var options = new CommandLine
-                {
-                    Fast = true, Autoplay = true, Width = 1280, Height = 720, Fullscreen = false, SettingsDir = settings.FullName,
-                    Scene = Content.Scenes.GameScene.Name,
-                };
-                using var game = new StarwakeGame(options);
-                game.RunOneFrame();
-                HeadlessGame.EnterAt(game.Runtime, BusiestWave);
-                for (var i = 0; i < WarmFrames; i++) game.Tick();
+                using var game = OpenBusiest(settings.FullName);
                 var collections = GC.CollectionCount(0);
                 var before = GC.GetTotalAllocatedBytes(precise: true);
                 for (var i = 0; i < Frames; i++) game.Tick();
@@ -40,5 +32,20 @@ internal static class WindowSteady
         }
         finally { settings.Delete(recursive: true); }
         Console.WriteLine($"game window busiest_steady: runs={Runs} load={Figures.Spread(loads)} bytes_per_frame={Figures.Spread(bytes, 0)} gen0={Figures.Spread(gen0, 0)} (over {Frames} frames after {WarmFrames})");
+    }
+
+    /// <summary>The game in a 1280 × 720 window with the pilot, <see cref="WarmFrames"/> frames into the busiest wave.</summary>
+    public static StarwakeGame OpenBusiest(string settings)
+    {
+        var options = new CommandLine
+        {
+            Fast = true, Autoplay = true, Width = 1280, Height = 720, Fullscreen = false, SettingsDir = settings,
+            Scene = Content.Scenes.GameScene.Name,
+        };
+        var game = new StarwakeGame(options);
+        game.RunOneFrame();
+        HeadlessGame.EnterAt(game.Runtime, BusiestWave);
+        for (var i = 0; i < WarmFrames; i++) game.Tick();
+        return game;
     }
 }

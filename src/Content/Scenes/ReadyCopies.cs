@@ -23,6 +23,8 @@ internal static class ReadyCopies
         (EffectTemplates.HitSpark, 24),
         (EffectTemplates.ExplosionSmall, 10),
         (EffectTemplates.ExplosionLarge, 10),
+        (EffectTemplates.ImpactPlayer, 4),
+        (EffectTemplates.ExplosionPlayer, 2),
         (ShieldTemplates.Flash, 10),
         (GemTemplates.NoGem, 6),
     ];

@@ -23,14 +23,15 @@ public static class SceneMusic
     }
 
     /// <summary>
-    /// Every music track, made when first asked for. Without a sound output (headless runs, simulations) nothing is made:
-    /// composing takes far longer than the frames themselves; a track made already when the playlist is built still
-    /// plays. That is decided here, once, because a track finishing on a worker thread at some moment of wall-clock
-    /// time would otherwise start the music, and store its place in the playlist, at a frame no run can repeat.
+    /// Every music track, made when first asked for. Without a sound output (headless runs, simulations, a window on a
+    /// machine with no sound device) nothing is made: composing takes far longer than the frames themselves, and fills
+    /// megabytes no one would hear; a track made already when the playlist is built still plays. That is decided here,
+    /// once, because a track finishing on a worker thread at some moment of wall-clock time would otherwise start the
+    /// music, and store its place in the playlist, at a frame no run can repeat.
     /// </summary>
     public static List<QVRJukeboxTrack?> Playlist(Runtime runtime)
     {
-        var silent = runtime.Audio is SilentAudio;
+        var silent = !runtime.Audio.IsAvailable;
         return [.. Enumerable.Range(0, Music.Count).Select(i => Track(i, silent))];
     }
 

@@ -21,6 +21,7 @@ public static class EffectTemplates
         resources.Add(new Template(ExplosionLarge, rt => Effects.Explosion(rt, large: true)) { Reused = true }, "Effects");
         // A spark for every bolt that strikes: put back and shown again.
         resources.Add(new Template(HitSpark, Effects.Spark) { Reused = true }, "Effects");
+        // The ship's own bursts (a hit, the end of a life): put back and shown again too.
         resources.Add(Burst(ExplosionPlayer, 140, 1.8f, 10f, new Color(0.55f, 0.95f, 1f), 1.4f, () => Sounds.ExplosionLarge, 1f), "Effects");
         resources.Add(Burst(ImpactPlayer, 80, 1.1f, 10f, new Color(0.6f, 0.95f, 1f), 0.9f, () => Sounds.ShieldDown, 0.8f), "Effects");
     }
@@ -57,5 +58,5 @@ public static class EffectTemplates
             if (sound is not null) o.Add(new AudioSource { Clip = sound(), Volume = volume, PlayOnStart = true });
             o.Add(new Done_DestroyByTime { lifetime = life + 0.5f });
             return o;
-        });
+        }) { Reused = true };
 }

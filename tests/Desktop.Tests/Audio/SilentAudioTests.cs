@@ -59,4 +59,24 @@ public class SilentAudioTests
         }
         finally { settings.Delete(recursive: true); }
     }
+    /// <summary>Music is composed only where it can be heard: without a device no track is made for the playlist.</summary>
+    [Fact]
+    public async Task Without_a_device_the_playlist_composes_no_music_and_with_one_it_does()
+    {
+        var last = Content.Audio.Music.Count - 1;
+        var madeBefore = Content.Audio.Music.Made(last) is not null;
+        var silent = new HeadlessHost();
+        silent.Runtime.Audio = DesktopAudio.Open(silent.Runtime.Log, () => throw new NoAudioHardwareException("OpenAL device could not be initialized."));
+        var unheard = Content.Scenes.SceneMusic.Playlist(silent.Runtime);
+        var heard = new HeadlessHost();
+        heard.Runtime.Audio = DesktopAudio.Open(heard.Runtime.Log, () => { });
+        var played = Content.Scenes.SceneMusic.Playlist(heard.Runtime);
+
+        Assert.All(unheard, track => track!.TryGetClip());
+        played[last]!.TryGetClip();
+        await Content.Audio.Music.Prepare(last);
+
+        Assert.NotNull(played[last]!.TryGetClip());
+        Assert.Equal(madeBefore, unheard[last]!.TryGetClip() is not null);
+    }
 }

@@ -16,19 +16,36 @@ internal sealed class AutopilotPlanLanes
     private const float RampStep = AutopilotPlanner.AxisRamp * AutopilotPlanner.SampleStep;
 
     private readonly Vector256<float>[] _stickX, _stickZ, _letGoAfter;
-    private readonly int[] _firstPlan;
+    private readonly int[] _planOf, _groupStart, _groupOf;
     private readonly float[] _danger, _endX, _endY;
 
     /// <summary>
     /// Lanes for <paramref name="plans"/>, each holding its stick until its hold runs out and then letting go. The first
-    /// plan is a group of its own and the rest go eight to a group, so that once the first is flown, what it costs
-    /// bounds every later group's plans.
+    /// plan is a group of its own, so that once it is flown what it costs bounds every other plan; then the plans to
+    /// one side go together, and those to the other: plans that stay near one another pass most checks alike.
     /// </summary>
     public AutopilotPlanLanes(ReadOnlySpan<(AutopilotSteer Stick, float Hold)> plans)
     {
-        Groups = 1 + (plans.Length - 1 + Width - 1) / Width;
-        _firstPlan = new int[Groups + 1];
-        for (var g = 1; g <= Groups; g++) _firstPlan[g] = Math.Min(1 + (g - 1) * Width, plans.Length);
+        var order = new List<int> { 0 };
+        var groupStarts = new List<int> { 0 };
+        foreach (var side in new[] { -1, 1 })
+        {
+            groupStarts.Add(order.Count);
+            for (var i = 1; i < plans.Length && order.Count - groupStarts[^1] < Width; i++)
+                if (plans[i].Stick.X == side) order.Add(i);
+        }
+        for (var i = 1; i < plans.Length; i++)
+        {
+            if (order.Contains(i)) continue;
+            if ((order.Count - groupStarts[^1]) % Width == 0) groupStarts.Add(order.Count);
+            order.Add(i);
+        }
+        groupStarts.Add(order.Count);
+        (_planOf, _groupStart) = ([.. order], [.. groupStarts]);
+        Groups = _groupStart.Length - 1;
+        _groupOf = new int[plans.Length];
+        for (var g = 0; g < Groups; g++)
+            for (var lane = 0; lane < Count(g); lane++) _groupOf[Plan(g, lane)] = g;
         (_stickX, _stickZ, _letGoAfter) = (new Vector256<float>[Groups], new Vector256<float>[Groups], new Vector256<float>[Groups]);
         (_danger, _endX, _endY) = (new float[plans.Length], new float[plans.Length], new float[plans.Length]);
         Span<float> x = stackalloc float[Width], z = stackalloc float[Width], hold = stackalloc float[Width];
@@ -37,7 +54,7 @@ internal sealed class AutopilotPlanLanes
             for (var lane = 0; lane < Width; lane++)
             {
                 // Spare lanes fly the group's first plan again; nobody reads them.
-                var (stick, holdFor) = plans[lane < Count(g) ? First(g) + lane : First(g)];
+                var (stick, holdFor) = plans[Plan(g, lane < Count(g) ? lane : 0)];
                 (x[lane], z[lane]) = (stick.X, stick.Z);
                 // The stick is held through every sample at or before the hold's end, as a plan flown alone holds it.
                 hold[lane] = holdFor + 1e-4f;
@@ -49,14 +66,14 @@ internal sealed class AutopilotPlanLanes
     /// <summary>How many groups of plans there are.</summary>
     public int Groups { get; }
 
-    /// <summary>The first plan of group <paramref name="group"/>; its plans follow in order, one to a lane.</summary>
-    public int First(int group) => _firstPlan[group];
+    /// <summary>The plan in lane <paramref name="lane"/> of group <paramref name="group"/>.</summary>
+    public int Plan(int group, int lane) => _planOf[_groupStart[group] + lane];
 
     /// <summary>How many plans group <paramref name="group"/> holds.</summary>
-    public int Count(int group) => _firstPlan[group + 1] - _firstPlan[group];
+    public int Count(int group) => _groupStart[group + 1] - _groupStart[group];
 
     /// <summary>The group plan <paramref name="plan"/> is flown in.</summary>
-    public int GroupOf(int plan) => plan == 0 ? 0 : 1 + (plan - 1) / Width;
+    public int GroupOf(int plan) => _groupOf[plan];
 
     /// <summary>How close plan <paramref name="plan"/> came to the hazards when its group was last flown, before weighting.</summary>
     public float Danger(int plan) => _danger[plan];
@@ -98,7 +115,7 @@ internal sealed class AutopilotPlanLanes
             danger = Check(near, k, x, y, danger, alive);
         }
         for (var lane = 0; lane < Count(group); lane++)
-            (_danger[First(group) + lane], _endX[First(group) + lane], _endY[First(group) + lane]) = (danger[lane], x[lane], y[lane]);
+            (_danger[Plan(group, lane)], _endX[Plan(group, lane)], _endY[Plan(group, lane)]) = (danger[lane], x[lane], y[lane]);
     }
 
     // Adds sample k's near misses to the plans still of interest, hazard by hazard in order.

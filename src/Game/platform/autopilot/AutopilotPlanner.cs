@@ -55,25 +55,27 @@ public static class AutopilotPlanner
         var best = current;
         var bestCost = float.PositiveInfinity;
         Span<float> dropAbove = stackalloc float[AutopilotPlanLanes.Width];
+        var (flown, next) = (0ul, 0);
         for (var group = 0; group < plans.Groups; group++)
         {
             // A plan is dropped once its danger alone passes what the best so far leaves it, as it always was. The
-            // best only gets better, so the best before the group bounds every plan in it; spare lanes are dropped.
-            var (first, count) = (plans.First(group), plans.Count(group));
+            // best only gets better as plans are weighed in order, so the best of those weighed so far (every plan
+            // before the first not yet flown) bounds every plan still to fly; spare lanes are dropped.
             for (var lane = 0; lane < dropAbove.Length; lane++)
-                dropAbove[lane] = lane < count ? Affordable(bestCost, SwitchCost(current, Plans[first + lane].Stick)) : float.NegativeInfinity;
+                dropAbove[lane] = lane < plans.Count(group) ? Affordable(bestCost, SwitchCost(current, Plans[plans.Plan(group, lane)].Stick)) : float.NegativeInfinity;
             plans.Fly(ship, startAxis, scratch, group, Vector256.Create<float>(dropAbove));
-            for (var i = first; i < first + count; i++)
+            for (var lane = 0; lane < plans.Count(group); lane++) flown |= 1ul << plans.Plan(group, lane);
+            for (; next < Plans.Length && (flown & (1ul << next)) != 0; next++)
             {
-                var switching = SwitchCost(current, Plans[i].Stick);
+                var switching = SwitchCost(current, Plans[next].Stick);
                 // Danger only grows along a plan, so one dropped part of the way is dropped for good.
-                var danger = plans.Danger(i);
+                var danger = plans.Danger(next);
                 if (danger > Affordable(bestCost, switching)) continue;
-                var cost = danger * DangerWeight + Place(ship, plans.End(i), aimX) + switching;
+                var cost = danger * DangerWeight + Place(ship, plans.End(next), aimX) + switching;
                 if (cost < bestCost)
                 {
                     bestCost = cost;
-                    best = Plans[i].Stick;
+                    best = Plans[next].Stick;
                 }
             }
         }
