@@ -30,7 +30,7 @@ public sealed partial class Runtime
         return o;
     }
 
-    /// <summary>Spawns a fresh copy of <paramref name="template"/> at a world position and rotation, optionally under a parent.</summary>
+    /// <summary>Spawns a copy of <paramref name="template"/> as built (fresh, or a reused one put back) at a world position and rotation, optionally under a parent.</summary>
     public SceneObject Spawn(Template template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
     {
         var root = Build(template);
@@ -39,7 +39,7 @@ public sealed partial class Runtime
         return Place(root, parent, keepWorldPose: true);
     }
 
-    /// <summary>Spawns a fresh copy of <paramref name="template"/> at its own pose (relative to <paramref name="parent"/> when given).</summary>
+    /// <summary>Spawns a copy of <paramref name="template"/> as built (fresh, or a reused one put back) at its own pose (relative to <paramref name="parent"/> when given).</summary>
     public SceneObject Spawn(Template template, SceneObject? parent = null) => Place(Build(template), parent, keepWorldPose: false);
 
     /// <summary>Spawns the template found at <paramref name="path"/> in the resources; null (with an error) when there is none.</summary>

@@ -13,10 +13,7 @@ public class GlowJourneyTests
         run.Skip(1500);
         Assert.Equal("SceneGame", run.Runtime.Scenes.ActiveSceneName);
         // Then the last wave (the boss, its beam, the most bolts), entered the way resuming a saved game enters it.
-        Game.QVR_Globals.SetIntForKey(14, "restartWave");
-        Game.QVR_Globals.SetIntForKey(0, "restartWaveScore");
-        Game.QVR_Globals.SetIntForKey(3, "livesRemaining");
-        run.Runtime.LoadSceneImmediately(Content.Scenes.GameScene.Name);
+        run.ResumeAtLastWave();
         run.Skip(240);
         run.Frames(1);
         Assert.Equal(14, run.Runtime.FindObjectOfType<Game.Done_GameController>()!.currentWave);

@@ -18,10 +18,7 @@ public class HudJourneyTests
         run.Skip(1500);
         Assert.Equal("SceneGame", run.Runtime.Scenes.ActiveSceneName);
         // Then the last wave (the most kills, hits and pick-ups), entered the way resuming a saved game enters it.
-        Game.QVR_Globals.SetIntForKey(14, "restartWave");
-        Game.QVR_Globals.SetIntForKey(0, "restartWaveScore");
-        Game.QVR_Globals.SetIntForKey(3, "livesRemaining");
-        run.Runtime.LoadSceneImmediately(Content.Scenes.GameScene.Name);
+        run.ResumeAtLastWave();
         run.Skip(60);
         var frame = run.Game.GraphicsDevice.PresentationParameters;
         var screen = new Vector2(frame.BackBufferWidth, frame.BackBufferHeight);

@@ -40,6 +40,8 @@ public static class SettingsPages
         _ => key,
     };
 
+    public const string NoSoundName = "No Sound Device", NoSoundText = "No sound device was found: the game runs silently.";
+
     public static void Sound(SettingsRows rows, SettingsPanel panel)
     {
         static string Percent(int v) => v.ToString(CultureInfo.InvariantCulture) + " %";
@@ -50,6 +52,8 @@ public static class SettingsPages
             // A sample at the new level, so the player hears what they chose.
             panel.PlaySample(Sounds.PlayerLaser);
         }, Percent, step: 5);
+        // Without a sound device the sliders still store their levels, but the player would hear nothing and wonder why.
+        if (!panel.Runtime.Audio.IsAvailable) rows.Note(NoSoundName, NoSoundText);
     }
 
     public static void Display(SettingsRows rows, Runtime rt)

@@ -32,6 +32,11 @@ public sealed class SettingsRows(Runtime rt, SceneObject page)
         return row;
     }
 
+    /// <summary>A line of text in the place of the next row, with no control of its own.</summary>
+    public TextLabel Note(string name, string text) =>
+        MenuStyle.Label(rt, page, name, text, ValueFontSize, new(0.5f, 0), new(12, Controls.Count * Pitch), new(Width - 24, Height),
+            MenuStyle.Dim, TextAlignment.MiddleLeft);
+
     /// <summary>An on/off switch showing <paramref name="read"/> and reporting changes to <paramref name="write"/>.</summary>
     public Toggle Switch(string caption, Func<bool> read, Action<bool> write)
     {

@@ -100,6 +100,15 @@ internal sealed class WindowRun : IDisposable
     /// Runs frames without drawing them: the game plays on exactly as in the window, since nothing it simulates depends on
     /// drawing, at a small part of the cost. Draw a frame with <see cref="Frames"/> to look at it.
     /// </summary>
+    /// <summary>Loads the game scene at the last wave (the boss), the way resuming a game left there enters it: 3 lives, no score yet.</summary>
+    public void ResumeAtLastWave()
+    {
+        Starwake.Game.QVR_Globals.SetIntForKey(14, "restartWave");
+        Starwake.Game.QVR_Globals.SetIntForKey(0, "restartWaveScore");
+        Starwake.Game.QVR_Globals.SetIntForKey(3, "livesRemaining");
+        Runtime.LoadSceneImmediately(Content.Scenes.GameScene.Name);
+    }
+
     public void Skip(int count)
     {
         for (var i = 0; i < count; i++)

@@ -33,6 +33,20 @@ public class SettingsEffectTests
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_sound_page_says_so_when_no_sound_device_plays_the_volumes(bool device)
+    {
+        var world = new FlowWorld();
+        if (device) world.Runtime.Audio = new RecordingAudio();
+        world.AtMainMenu();
+        world.OpenSettings();
+        var note = world.Runtime.FindObject(SettingsPages.NoSoundName);
+        Assert.Equal(!device, note is { ActiveInHierarchy: true });
+        if (!device) Assert.Equal(SettingsPages.NoSoundText, note!.GetComponent<TextLabel>()!.Text);
+    }
+
     [Fact]
     public void Music_and_effects_volumes_scale_what_is_heard_at_once_and_the_effects_slider_plays_a_sample()
     {
