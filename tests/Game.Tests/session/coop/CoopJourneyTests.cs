@@ -66,6 +66,7 @@ public sealed class CoopJourneyTests : IDisposable
         foreach (var (pads, two) in new[] { (new[] { "Pad A", "Pad B" }, true), (new[] { "Pad A" }, false) })
         {
             var again = Menu(pads);
+            Assert.Equal("Wave 3  ·  Score 1500" + SavedGameSummary.TwoPlayers, again.Runtime.FindObject("Saved Game")!.GetComponent<TextLabel>()!.Text);
             again.Tap(KeyCodes.DownArrow);
             Assert.Equal(MainMenuScene.Resume, again.Focused?.Name);
             again.Tap(KeyCodes.Return);
