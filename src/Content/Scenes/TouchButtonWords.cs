@@ -17,7 +17,9 @@ public sealed class TouchButtonWords : Component
     public Done_GameController? Session;
     public OnScreenButton? U, Y, A;
 
-    private readonly Dictionary<OnScreenButton, (Color Idle, Color Caption, Color Hint)> _shown = [];
+    private sealed record Looks(TextLabel? Caption, TextLabel? Hint, Color Idle, Color CaptionColour, Color HintColour);
+
+    private readonly Dictionary<OnScreenButton, Looks> _full = [];
 
     protected override void OnLateFrame()
     {
@@ -31,16 +33,23 @@ public sealed class TouchButtonWords : Component
     private void Show(OnScreenButton? button, string word, bool live)
     {
         if (button is null || !button.Object.ActiveInHierarchy) return;
-        var caption = button.Object.Find("Caption")?.GetComponent<TextLabel>();
-        var hint = button.Object.Find("Hint")?.GetComponent<TextLabel>();
-        if (!_shown.TryGetValue(button, out var full))
-            _shown[button] = full = (button.idleColor, caption?.Color ?? Color.White, hint?.Color ?? Color.White);
+        if (!_full.TryGetValue(button, out var full))
+        {
+            var caption = button.Object.Find("Caption")?.GetComponent<TextLabel>();
+            var hint = button.Object.Find("Hint")?.GetComponent<TextLabel>();
+            _full[button] = full = new Looks(caption, hint, button.idleColor, caption?.Color ?? Color.White, hint?.Color ?? Color.White);
+        }
         var k = live ? 1f : Dim;
         button.idleColor = full.Idle with { A = full.Idle.A * k };
-        if (!button.IsHeld && button.face is not null) button.face.Color = button.idleColor;
-        if (caption is not null) caption.Color = full.Caption with { A = full.Caption.A * k };
-        if (hint is null) return;
-        hint.Color = full.Hint with { A = full.Hint.A * k };
-        if (hint.Text != word) hint.Text = word;
+        if (!button.IsHeld && button.face is { } face && face.Color != button.idleColor) face.Color = button.idleColor;
+        Paint(full.Caption, full.CaptionColour with { A = full.CaptionColour.A * k });
+        Paint(full.Hint, full.HintColour with { A = full.HintColour.A * k });
+        if (full.Hint is { } label && label.Text != word) label.Text = word;
+    }
+
+    // Written only on a change, so a steady frame leaves the labels' laid-out text alone.
+    private static void Paint(TextLabel? label, Color colour)
+    {
+        if (label is not null && label.Color != colour) label.Color = colour;
     }
 }

@@ -63,9 +63,13 @@ internal sealed class GlowPass(GraphicsDevice device) : IDisposable
     // Per renderer: a state object binds to the first device that uses it.
     private readonly BlendState _addColor = FrameBlends.Add();
 
+    // The blur's copies are cut to the cells the halo can reach.
+    private readonly RasterizerState _clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
     private readonly SpriteBatch _sprites = new(device);
     private RenderTarget2D? _source;
     private RenderTarget2D? _blur;
+    private bool[] _lit = [];
 
     /// <summary>The target glowing surfaces are drawn into; it has a depth buffer of its own for the occluders.</summary>
     public RenderTarget2D Source => _source!;
@@ -83,12 +87,20 @@ internal sealed class GlowPass(GraphicsDevice device) : IDisposable
             DepthFormat.None, 0, RenderTargetUsage.DiscardContents);
     }
 
-    /// <summary>Spreads what was drawn into <see cref="Source"/> into the wide blur, with <paramref name="gain"/> folded in.</summary>
-    public void Blur(float gain)
+    /// <summary>
+    /// Spreads what was drawn into <see cref="Source"/> into the wide blur, with <paramref name="gain"/> folded in; only
+    /// round <paramref name="glowing"/> (pixels of a <paramref name="width"/> × <paramref name="height"/> frame holding
+    /// everything that glows) when that is known, since the blur is black further out and the software rasteriser pays
+    /// for every pixel each copy covers.
+    /// </summary>
+    public void Blur(float gain, int width, int height, Xna.Rectangle? glowing)
     {
         device.SetRenderTarget(_blur);
         device.Clear(Xna.Color.Black);
-        _sprites.Begin(SpriteSortMode.Deferred, _addColor, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        var cells = HaloCellsRound(width, height, glowing);
+        if (cells.IsEmpty) return;
+        device.ScissorRectangle = cells;
+        _sprites.Begin(SpriteSortMode.Deferred, _addColor, SamplerState.LinearClamp, DepthStencilState.None, _clipped);
         foreach (var (x, y, weight) in Taps)
         {
             var k = Math.Clamp(gain * BlurGain * weight, 0f, 1f);
@@ -99,30 +111,58 @@ internal sealed class GlowPass(GraphicsDevice device) : IDisposable
 
     /// <summary>
     /// Adds the halo over the frame bound now, which is <paramref name="width"/> × <paramref name="height"/>; only round
-    /// <paramref name="glowing"/> (frame pixels holding everything that glows) when that is known, since the blur is black
-    /// further out and adding it there would cost a full frame of pixels for nothing.
+    /// each of <paramref name="glowing"/> (frame pixels holding each glowing thing) when that is known, since the blur is
+    /// black further out and adding it there costs the software rasteriser pixels for nothing.
     /// </summary>
-    public void Composite(int width, int height, Xna.Rectangle? glowing)
+    public void Composite(int width, int height, IReadOnlyList<Xna.Rectangle>? glowing)
     {
         var blur = _blur!;
         var cell = new Xna.Vector2((float)width / blur.Width, (float)height / blur.Height);
-        // The blur's light reaches its outer ring, plus a source pixel, plus a blur pixel of stretching: within HaloCells.
-        var cells = new Xna.Rectangle(0, 0, blur.Width, blur.Height);
-        if (glowing is { } g)
-        {
-            var left = Math.Max(0, (int)MathF.Floor(g.Left / cell.X) - HaloCells);
-            var top = Math.Max(0, (int)MathF.Floor(g.Top / cell.Y) - HaloCells);
-            var right = Math.Min(blur.Width, (int)MathF.Ceiling(g.Right / cell.X) + HaloCells);
-            var bottom = Math.Min(blur.Height, (int)MathF.Ceiling(g.Bottom / cell.Y) + HaloCells);
-            if (right <= left || bottom <= top) return;
-            cells = new Xna.Rectangle(left, top, right - left, bottom - top);
-        }
+        MarkLitCells(width, height, glowing);
         _sprites.Begin(SpriteSortMode.Deferred, _addColor, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-        // Placed on the blur's own cells and stretched by the same scale as a full-frame draw, so each pixel samples the
-        // blur exactly where the full-frame draw would.
-        _sprites.Draw(blur, new Xna.Vector2(cells.X * cell.X, cells.Y * cell.Y), cells, Xna.Color.White, 0f, Xna.Vector2.Zero, cell,
-            SpriteEffects.None, 0f);
+        // Each run of lit cells in a row is placed on the blur's own cells and stretched by the same scale as a
+        // full-frame draw, so each pixel samples the blur exactly where the full-frame draw would.
+        for (var y = 0; y < blur.Height; y++)
+            for (var x = 0; x < blur.Width; x++)
+            {
+                if (!_lit[y * blur.Width + x]) continue;
+                var start = x;
+                while (x < blur.Width && _lit[y * blur.Width + x]) x++;
+                _sprites.Draw(blur, new Xna.Vector2(start * cell.X, y * cell.Y), new Xna.Rectangle(start, y, x - start, 1), Xna.Color.White,
+                    0f, Xna.Vector2.Zero, cell, SpriteEffects.None, 0f);
+            }
         _sprites.End();
+    }
+
+    // Marks the blur's cells the halo can light: round each glowing thing, or all of them when that is not known.
+    private void MarkLitCells(int width, int height, IReadOnlyList<Xna.Rectangle>? glowing)
+    {
+        var blur = _blur!;
+        if (_lit.Length != blur.Width * blur.Height) _lit = new bool[blur.Width * blur.Height];
+        Array.Fill(_lit, glowing is null);
+        if (glowing is null) return;
+        for (var i = 0; i < glowing.Count; i++) // by index: no enumerator to allocate each frame
+        {
+            var cells = HaloCellsRound(width, height, glowing[i]);
+            for (var y = cells.Top; y < cells.Bottom; y++) Array.Fill(_lit, true, y * blur.Width + cells.Left, cells.Width);
+        }
+    }
+
+    /// <summary>
+    /// The blur's cells the halo round <paramref name="glowing"/> (frame pixels; null: anywhere) can light, all of them
+    /// when that is not known: the blur's light reaches its outer ring, plus a source pixel, plus a blur pixel of
+    /// stretching, within <see cref="HaloCells"/>.
+    /// </summary>
+    private Xna.Rectangle HaloCellsRound(int width, int height, Xna.Rectangle? glowing)
+    {
+        var blur = _blur!;
+        if (glowing is not { } g) return new Xna.Rectangle(0, 0, blur.Width, blur.Height);
+        var cell = new Xna.Vector2((float)width / blur.Width, (float)height / blur.Height);
+        var left = Math.Max(0, (int)MathF.Floor(g.Left / cell.X) - HaloCells);
+        var top = Math.Max(0, (int)MathF.Floor(g.Top / cell.Y) - HaloCells);
+        var right = Math.Min(blur.Width, (int)MathF.Ceiling(g.Right / cell.X) + HaloCells);
+        var bottom = Math.Min(blur.Height, (int)MathF.Ceiling(g.Bottom / cell.Y) + HaloCells);
+        return right <= left || bottom <= top ? Xna.Rectangle.Empty : new Xna.Rectangle(left, top, right - left, bottom - top);
     }
 
     public void Dispose()
@@ -131,5 +171,6 @@ internal sealed class GlowPass(GraphicsDevice device) : IDisposable
         _blur?.Dispose();
         _sprites.Dispose();
         _addColor.Dispose();
+        _clipped.Dispose();
     }
 }

@@ -17,12 +17,16 @@ internal sealed class GlowReach
 {
     private N.Vector3 _eye, _min, _max;
 
+    // The box round each glowing thing, for the parts of the frame the halo can reach.
+    private readonly List<(N.Vector3 Min, N.Vector3 Max)> _things = [];
+
     /// <summary>Starts a frame seen from <paramref name="eye"/>, with nothing glowing yet.</summary>
     public void Begin(N.Vector3 eye)
     {
         _eye = eye;
         _min = new N.Vector3(float.PositiveInfinity);
         _max = new N.Vector3(float.NegativeInfinity);
+        _things.Clear();
     }
 
     public void Include(MeshRenderer r, (N.Vector3 Min, N.Vector3 Max) bounds)
@@ -34,20 +38,26 @@ internal sealed class GlowReach
     public void Include(LineRenderer line)
     {
         var half = new N.Vector3(MathF.Max(line.StartWidth, line.EndWidth));
+        N.Vector3 min = new(float.PositiveInfinity), max = new(float.NegativeInfinity);
         for (var i = 0; i < line.PositionCount; i++)
         {
             var p = line.WorldPosition(i);
-            Include(p - half, p + half);
+            min = N.Vector3.Min(min, p - half);
+            max = N.Vector3.Max(max, p + half);
         }
+        if (line.PositionCount > 0) Include(min, max);
     }
 
     public void Include(ParticleEmitter emitter)
     {
+        N.Vector3 min = new(float.PositiveInfinity), max = new(float.NegativeInfinity);
         foreach (ref readonly var p in emitter.Particles)
         {
             var half = new N.Vector3(emitter.SizeAt(p.Life) * p.SizeScale);
-            Include(p.Position - half, p.Position + half);
+            min = N.Vector3.Min(min, p.Position - half);
+            max = N.Vector3.Max(max, p.Position + half);
         }
+        if (min.X <= max.X) Include(min, max);
     }
 
     /// <summary>Whether the mesh lies wholly beyond everything glowing as seen from the eye, so it cannot hide any of it.</summary>
@@ -74,11 +84,36 @@ internal sealed class GlowReach
     public bool OnScreen(Xna.Matrix viewProjection, int width, int height, out Xna.Rectangle rect)
     {
         rect = default;
-        if (_min.X > _max.X) return false;
+        return _min.X <= _max.X && Project(_min, _max, viewProjection, width, height, out rect);
+    }
+
+    /// <summary>
+    /// The part of the frame holding each glowing thing, into <paramref name="rects"/>; false (and the list left empty)
+    /// when that cannot be told for one of them, as for <see cref="OnScreen(Xna.Matrix, int, int, out Xna.Rectangle)"/>.
+    /// </summary>
+    public bool OnScreen(Xna.Matrix viewProjection, int width, int height, List<Xna.Rectangle> rects)
+    {
+        rects.Clear();
+        foreach (var (min, max) in _things)
+        {
+            if (!Project(min, max, viewProjection, width, height, out var rect))
+            {
+                rects.Clear();
+                return false;
+            }
+            rects.Add(rect);
+        }
+        return rects.Count > 0;
+    }
+
+    // The frame pixels round a world box's eight corners, clamped to the frame; false if a corner is at or behind the eye.
+    private static bool Project(N.Vector3 min, N.Vector3 max, Xna.Matrix viewProjection, int width, int height, out Xna.Rectangle rect)
+    {
+        rect = default;
         float left = float.PositiveInfinity, top = float.PositiveInfinity, right = float.NegativeInfinity, bottom = float.NegativeInfinity;
         for (var corner = 0; corner < 8; corner++)
         {
-            var p = new N.Vector3((corner & 1) == 0 ? _min.X : _max.X, (corner & 2) == 0 ? _min.Y : _max.Y, (corner & 4) == 0 ? _min.Z : _max.Z);
+            var p = new N.Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
             var clip = Xna.Vector4.Transform(new Xna.Vector4(Conversions.ToXna(p), 1), viewProjection);
             if (!(clip.W > 1e-6f)) return false;
             var x = (clip.X / clip.W + 1) / 2 * width;
@@ -93,6 +128,7 @@ internal sealed class GlowReach
 
     private void Include(N.Vector3 min, N.Vector3 max)
     {
+        _things.Add((min, max));
         _min = N.Vector3.Min(_min, min);
         _max = N.Vector3.Max(_max, max);
     }

@@ -41,6 +41,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<ParticleEmitter> _particles = [];
     private readonly List<Engine.Light> _lights = [];
     private readonly List<MeshRenderer> _occluders = [];
+    private readonly List<Rectangle> _glowing = [];
     private Engine.Camera? _camera;
     private int _drawnLoads;
 
@@ -101,7 +102,7 @@ internal sealed class SceneRenderer : IDisposable
 
         // The glow's source goes first, so the frame is bound once and drawn to the end, glow and interface included.
         var glow = _settings.Glow && _settings.GlowIntensity > 0 && AnythingGlows();
-        if (glow) DrawGlowSource(width, height);
+        if (glow) DrawGlowSource(view * projection, width, height);
 
         _device.SetRenderTarget(target);
         _device.Clear(Conversions.ToXna(_camera.Background));
@@ -123,8 +124,7 @@ internal sealed class SceneRenderer : IDisposable
         if (glow)
         {
             DrawNearGlow();
-            HaloArea = _reach.OnScreen(view * projection, width, height, out var glowing) ? glowing : null;
-            _glow.Composite(width, height, HaloArea);
+            _glow.Composite(width, height, HaloArea is null ? null : _glowing);
         }
         _meshes.Sweep(sceneLoaded: SceneChanged(runtime, ref _drawnLoads));
     }
@@ -263,7 +263,7 @@ internal sealed class SceneRenderer : IDisposable
         return false;
     }
 
-    private void DrawGlowSource(int width, int height)
+    private void DrawGlowSource(Matrix viewProjection, int width, int height)
     {
         _glow.Prepare(width, height);
         _brightness = GlowPass.SourceGain * _settings.GlowIntensity;
@@ -289,7 +289,9 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var r in _additive) DrawMesh(r, glow: true);
         DrawAdditiveBillboards();
         _brightness = 1f;
-        _glow.Blur(_settings.GlowIntensity);
+        HaloArea = _reach.OnScreen(viewProjection, width, height, out var glowing) && _reach.OnScreen(viewProjection, width, height, _glowing)
+            ? glowing : null;
+        _glow.Blur(_settings.GlowIntensity, width, height, HaloArea);
     }
 
     // The near glow: every glowing surface again over the frame, brighter, adding light only, hidden where something

@@ -7,7 +7,7 @@ namespace Starwake.Desktop.Tests.Window;
 public class GlowTests
 {
     // From the top view at 640 × 360 with an orthographic size of 10, one world unit is 18 pixels.
-    private static void Scene(Runtime runtime, bool glow, bool coverLeft, float[]? lampsAt = null)
+    private static void Scene(Runtime runtime, bool glow, bool coverLeft, float[]? lampsAt = null, bool perspective = false)
     {
         runtime.RenderSettings.Glow = glow;
         runtime.RenderSettings.AmbientLight = Engine.Color.Black;
@@ -16,7 +16,7 @@ public class GlowTests
         camera.LocalRotation = Rotations.Euler(90, 0, 0);
         var c = camera.AddComponent<Camera>();
         c.Background = Engine.Color.Black;
-        c.Orthographic = true;
+        c.Orthographic = !perspective;
         c.OrthographicSize = 10;
         foreach (var x in lampsAt ?? [-6f, 6f])
         {
@@ -91,22 +91,58 @@ public class GlowTests
         Assert.True(core > 105, $"green at the bar's core: {core}");
     }
 
-    [WindowFact]
-    public void A_lamp_has_the_same_halo_alone_as_with_another_far_away()
+    // Seen in perspective from 20 units above, one world unit near the ground is about 15.6 pixels and the frame's right
+    // edge is about 20.5 units out; a lamp above the eye cannot be placed on the frame, so with it the halo is laid over
+    // the whole frame: the plain full-frame halo to compare with.
+    private static Microsoft.Xna.Framework.Color[] PerspectiveFrame(params Vector3[] lamps)
     {
-        // The halo is laid only round what glows; alone, the lamp's halo must not be cut short where a frame-wide one is not.
-        Microsoft.Xna.Framework.Color[] Frame(float[] lamps)
+        using var run = new WindowRun(r =>
         {
-            using var run = new WindowRun(r => Scene(r, glow: true, coverLeft: false, lampsAt: lamps));
-            run.Frames(2);
-            return run.Game.ReadFrame();
-        }
-        var alone = Frame([6f]);
-        var both = Frame([-6f, 6f]);
-        var w = 640;
-        for (var y = 120; y < 240; y += 4)
-            for (var x = 360; x < 500; x += 2)
-                Assert.True(alone[y * w + x] == both[y * w + x], $"at {x},{y}: {alone[y * w + x]} alone, {both[y * w + x]} beside another");
-        Assert.True(alone[180 * w + 456].R > 0, "the halo reaches 22 pixels past the lamp");
+            Scene(r, glow: true, coverLeft: false, lampsAt: [], perspective: true);
+            foreach (var at in lamps)
+            {
+                var lamp = r.CreateObject("Lamp");
+                lamp.LocalPosition = at;
+                lamp.Add(new MeshRenderer
+                {
+                    Mesh = Mesh.Cube(),
+                    Material = new Material("Lamp") { Color = Engine.Color.Black, Emissive = new Engine.Color(1f, 0.4f, 0.1f), Lit = false },
+                });
+            }
+        });
+        run.Frames(2);
+        return run.Game.ReadFrame();
+    }
+
+    [WindowTheory]
+    [InlineData(6f, 414, 444)]   // in the open: its halo must not be cut short where a frame-wide one is not
+    [InlineData(19.5f, 624, 639)] // at the frame's right edge: the halo runs on to the edge
+    [InlineData(-19.5f, 16, 0)]   // and at the left edge
+    public void A_lamp_has_the_same_halo_alone_as_laid_over_the_whole_frame(float x, int column, int lit)
+    {
+        var alone = PerspectiveFrame(new Vector3(x, 0, 0));
+        var whole = PerspectiveFrame(new Vector3(x, 0, 0), new Vector3(0, 30, 0));
+        const int w = 640;
+        for (var y = 120; y < 240; y += 3)
+            for (var px = Math.Max(0, column - 80); px < Math.Min(w, column + 80); px++)
+                Assert.True(alone[y * w + px] == whole[y * w + px], $"at {px},{y}: {alone[y * w + px]} alone, {whole[y * w + px]} frame-wide");
+        Assert.True(alone[180 * w + lit].R > 0, $"the halo reaches {lit},180: {alone[180 * w + lit]}");
+    }
+
+    [WindowFact]
+    public void A_lamp_that_moves_leaves_no_halo_behind()
+    {
+        // The blur is only worked round what glows now: what it held round last frame's place must not linger.
+        using var run = new WindowRun(r => Scene(r, glow: true, coverLeft: false, lampsAt: [-6f]));
+        run.Frames(2);
+        var before = run.Game.ReadFrame();
+        run.Runtime.FindObjectOfType<MeshRenderer>()!.Object.LocalPosition = new Vector3(6, 0, 0);
+        run.Frames(2);
+        var after = run.Game.ReadFrame();
+        const int w = 640;
+        Assert.True(before[180 * w + 230].R > 0, "the lamp glowed at its first place");
+        for (var y = 120; y < 240; y += 2)
+            for (var x = 150; x < 280; x++)
+                Assert.True(after[y * w + x].R == 0, $"at {x},{y} after the move: {after[y * w + x]}");
     }
 }

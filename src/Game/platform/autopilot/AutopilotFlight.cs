@@ -250,7 +250,7 @@ public sealed class AutopilotFlight
     {
         // Whether anything hostile is in view, and whether one is worth a shot, do not depend on which one: the last
         // one found worth a shot, still there and still worth it, settles both without a search.
-        if (_target is { } target && IsHostile(target, ship) && WorthFiringAt(Flat(target.Position) - position, Flat(target.Position)))
+        if (_target is { } target && IsHostile(target, ship) && Flat(target.Position) is var targetAt && WorthFiringAt(targetAt - position, targetAt))
         {
             Firing = HazardsInView = true;
             return;
