@@ -63,17 +63,29 @@ public static partial class QVRGamepadManager
     /// <summary>The sum of every player's smoothed reading of <paramref name="a_axiskey"/>, not clamped: two pads pushed fully right read 2.</summary>
     public static float GetAxis(AxisKey a_axiskey)
     {
+        var state = ConnectedState();
         var sum = 0f;
-        for (var p = Player.none; p <= Player.player11; p++) sum += GetAxis(p, a_axiskey);
+        for (var p = Player.player1; p <= Player.player11; p++)
+            if (NameAt(state, (int)p - 1) is not null) sum += GetAxis(p, a_axiskey);
         return sum;
     }
 
     /// <summary>The sum of every player's raw reading of <paramref name="a_axiskey"/>, not clamped.</summary>
     public static float GetAxisRaw(AxisKey a_axiskey)
     {
+        var state = ConnectedState();
         var sum = 0f;
-        for (var p = Player.none; p <= Player.player11; p++) sum += GetAxisRaw(p, a_axiskey);
+        for (var p = Player.player1; p <= Player.player11; p++)
+            if (NameAt(state, (int)p - 1) is not null) sum += GetAxisRaw(p, a_axiskey);
         return sum;
+    }
+
+    // The ship asks for the sums every physics step, mostly with no controller at all: the controllers are looked up
+    // once and only players that have one are read (one without reads 0, which adds nothing to the sum).
+    private static GamepadManagerState ConnectedState()
+    {
+        UpdateJoysticks();
+        return State;
     }
 
     private static InputSystem Input => Runtime.Current.Input;
