@@ -5,6 +5,14 @@ namespace Starwake.Bench;
 /// the runtime and physics alone stepping the same bodies) and in the window (the first and busiest waves, against a
 /// bare program drawing the same meshes). Every figure is the median of several runs, with the load beside it.
 /// </summary>
+/// <remarks>
+/// Two floors stand under the busiest wave. "floor" is the bare runtime stepping the game's bodies where the game has
+/// them: copied afresh every <see cref="SameBodiesFloor.Chunk"/> frames of the stretch (with the game's layer rules and
+/// its shapes grouped under their bodies) and stepped for those frames, only the stepping timed; "per frame" prints its
+/// bodies and pairs beside the game's. "floor_snapshot_once" is the first floor, kept for the record: one copy at the
+/// end of the stretch stepped on for the whole stretch, by which time its bodies have flown apart and it steps an
+/// emptier world.
+/// </remarks>
 internal static class GameBench
 {
     private const int Runs = 5, BusiestWave = 14, WarmFrames = 300, WaveFrames = 1800, WholeRunFrames = 36_000;
@@ -95,7 +103,8 @@ internal static class GameBench
     {
         var early = new List<HeadlessFigures>();
         var busiest = new List<HeadlessFigures>();
-        var floors = new List<double>();
+        var floors = new List<FloorFigures>();
+        var onceFloors = new List<(double SimOverWall, PhysicsTally Tally)>();
         var whole = new List<HeadlessFigures>();
         var loads = new List<double>();
         for (var run = 0; run < Runs; run++)
@@ -104,14 +113,37 @@ internal static class GameBench
             early.Add(Stretch(0, WarmFrames, WaveFrames).Figures);
             var (busy, game) = Stretch(BusiestWave, WarmFrames, WaveFrames);
             busiest.Add(busy);
-            floors.Add(new PhysicsFloor(game.Runtime).Measure(WaveFrames));
+            onceFloors.Add(SnapshotOnce(game.Runtime));
+            floors.Add(SameBodiesFloor.Measure(BusiestWave, WarmFrames, WaveFrames));
             whole.Add(Stretch(0, 0, WholeRunFrames).Figures);
         }
         Print("wave1", early, loads);
         Print("busiest", busiest, loads);
-        var ratios = busiest.Zip(floors, (g, f) => f / g.SimOverWall).ToList();
-        Console.WriteLine($"game headless floor: sim_over_wall={Figures.Spread(floors, 0)} floor_over_game={Figures.Spread(ratios)}");
+        PrintFloors(busiest, floors, onceFloors);
         Print("whole_run", whole, loads);
+    }
+
+    // The floor as first measured, kept so the record stays comparable: the bodies copied once, at the end of the busiest
+    // stretch, each shape with a body of its own and no layer rules, and stepped on for as many frames with nothing
+    // steering them. They fly apart and out of the field, the pairs thin out, and it reads fast.
+    private static (double SimOverWall, PhysicsTally Tally) SnapshotOnce(Runtime game)
+    {
+        var floor = new PhysicsFloor(game, asFirstCopied: true);
+        var tally = new PhysicsTally();
+        var wall = floor.Step(WaveFrames, tally);
+        return (WaveFrames * (double)floor.FrameSeconds / wall.TotalSeconds, tally);
+    }
+
+    private static void PrintFloors(List<HeadlessFigures> busiest, List<FloorFigures> floors, List<(double SimOverWall, PhysicsTally Tally)> once)
+    {
+        var ratios = busiest.Zip(floors, (g, f) => f.SimOverWall / g.SimOverWall).ToList();
+        var onceRatios = busiest.Zip(once, (g, f) => f.SimOverWall / g.SimOverWall).ToList();
+        // The floor's second playing of the stretch must be the game that was timed, or it followed other bodies.
+        var sameGame = busiest.Zip(floors).All(p => p.First.Bodies == p.Second.GameBodiesAtEnd && p.First.Shapes == p.Second.GameShapesAtEnd);
+        Console.WriteLine($"game headless floor: sim_over_wall={Figures.Spread(floors.Select(f => f.SimOverWall).ToList(), 0)} floor_over_game={Figures.Spread(ratios)} " +
+            $"copied_every={SameBodiesFloor.Chunk} same_game={(sameGame ? "yes" : "NO")} timed_gen0={floors.Sum(f => f.Gen0)}");
+        Console.WriteLine($"game headless floor_snapshot_once: sim_over_wall={Figures.Spread(once.Select(f => f.SimOverWall).ToList(), 0)} floor_over_game={Figures.Spread(onceRatios)}");
+        Console.WriteLine($"game headless floor per frame: {floors[^1].Game.Describe("game")} {floors[^1].Floor.Describe("floor")} {once[^1].Tally.Describe("snapshot_once")}");
     }
 
     private static (HeadlessFigures Figures, HeadlessGame Game) Stretch(int wave, int warm, int frames)

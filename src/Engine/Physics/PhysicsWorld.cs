@@ -47,6 +47,12 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
     /// <summary>Live bodies taking part in the simulation.</summary>
     public int BodyCount => _bodies.Count;
 
+    /// <summary>Pairs of shapes the last contact search looked at: those the tree found with overlapping boxes, not moved apart since.</summary>
+    public int CandidatePairCount => _recordedPairs.Count;
+
+    /// <summary>Pairs of shapes touching after the last step.</summary>
+    public int TouchingPairCount => _touching.Count;
+
     /// <summary>Moves the bodies by <paramref name="seconds"/>, then delivers the contacts the step found.</summary>
     public void Step(float seconds)
     {

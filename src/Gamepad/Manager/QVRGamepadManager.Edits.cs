@@ -31,7 +31,7 @@ public static partial class QVRGamepadManager
     /// Whether the game should read the platform's current gamepad as the platform maps it: it is connected and the
     /// player never edited its map. Otherwise the library's buttons answer for it.
     /// </summary>
-    public static bool PlatformPadStands => Input.Gamepad.IsConnected && !IsEdited(Input.Gamepad.Name);
+    public static bool PlatformPadStands => Input.Gamepad is { IsConnected: true } pad && !IsEdited(pad.Name);
 
     /// <summary>
     /// Whether the engine's fixed stick axes ("Horizontal", "Vertical", which read the first joystick) may steer: not when

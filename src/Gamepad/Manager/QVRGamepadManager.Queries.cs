@@ -3,22 +3,25 @@ namespace Starwake.Gamepad;
 public static partial class QVRGamepadManager
 {
     /// <summary>Whether <paramref name="a_buttonKey"/> went down this frame on any controller.</summary>
-    public static bool GetKeyDown(ButtonKey a_buttonKey) => Input.GetKeyDown(GetKeyCode(a_buttonKey));
+    public static bool GetKeyDown(ButtonKey a_buttonKey) => GetKeyCode(a_buttonKey) is var code and not KeyCodes.None && Input.GetKeyDown(code);
 
     /// <summary>Whether <paramref name="a_buttonKey"/> is held on any controller.</summary>
-    public static bool GetKey(ButtonKey a_buttonKey) => Input.GetKey(GetKeyCode(a_buttonKey));
+    public static bool GetKey(ButtonKey a_buttonKey) => GetKeyCode(a_buttonKey) is var code and not KeyCodes.None && Input.GetKey(code);
 
     /// <summary>Whether <paramref name="a_buttonKey"/> went up this frame on any controller.</summary>
-    public static bool GetKeyUp(ButtonKey a_buttonKey) => Input.GetKeyUp(GetKeyCode(a_buttonKey));
+    public static bool GetKeyUp(ButtonKey a_buttonKey) => GetKeyCode(a_buttonKey) is var code and not KeyCodes.None && Input.GetKeyUp(code);
 
     /// <summary>Whether <paramref name="a_buttonKey"/> went down this frame on <paramref name="a_player"/>'s controller.</summary>
-    public static bool GetKeyDown(Player a_player, ButtonKey a_buttonKey) => Input.GetKeyDown(GetKeyCode(a_player, a_buttonKey));
+    public static bool GetKeyDown(Player a_player, ButtonKey a_buttonKey) =>
+        GetKeyCode(a_player, a_buttonKey) is var code and not KeyCodes.None && Input.GetKeyDown(code);
 
     /// <summary>Whether <paramref name="a_buttonKey"/> is held on <paramref name="a_player"/>'s controller.</summary>
-    public static bool GetKey(Player a_player, ButtonKey a_buttonKey) => Input.GetKey(GetKeyCode(a_player, a_buttonKey));
+    public static bool GetKey(Player a_player, ButtonKey a_buttonKey) =>
+        GetKeyCode(a_player, a_buttonKey) is var code and not KeyCodes.None && Input.GetKey(code);
 
     /// <summary>Whether <paramref name="a_buttonKey"/> went up this frame on <paramref name="a_player"/>'s controller.</summary>
-    public static bool GetKeyUp(Player a_player, ButtonKey a_buttonKey) => Input.GetKeyUp(GetKeyCode(a_player, a_buttonKey));
+    public static bool GetKeyUp(Player a_player, ButtonKey a_buttonKey) =>
+        GetKeyCode(a_player, a_buttonKey) is var code and not KeyCodes.None && Input.GetKeyUp(code);
 
     /// <summary>
     /// The key code of <paramref name="a_buttonKey"/> on any joystick, with the button numbers of the first connected
@@ -63,18 +66,32 @@ public static partial class QVRGamepadManager
     /// <summary>The sum of every player's smoothed reading of <paramref name="a_axiskey"/>, not clamped: two pads pushed fully right read 2.</summary>
     public static float GetAxis(AxisKey a_axiskey)
     {
+        var state = ConnectedState();
         var sum = 0f;
-        for (var p = Player.none; p <= Player.player11; p++) sum += GetAxis(p, a_axiskey);
+        for (var p = Player.player1; p <= Player.player11; p++)
+            if (NameAt(state, (int)p - 1) is not null) sum += GetAxis(p, a_axiskey);
         return sum;
     }
 
     /// <summary>The sum of every player's raw reading of <paramref name="a_axiskey"/>, not clamped.</summary>
     public static float GetAxisRaw(AxisKey a_axiskey)
     {
+        var state = ConnectedState();
         var sum = 0f;
-        for (var p = Player.none; p <= Player.player11; p++) sum += GetAxisRaw(p, a_axiskey);
+        for (var p = Player.player1; p <= Player.player11; p++)
+            if (NameAt(state, (int)p - 1) is not null) sum += GetAxisRaw(p, a_axiskey);
         return sum;
     }
 
+    // The ship asks for the sums every physics step, mostly with no controller at all: the controllers are looked up
+    // once and only players that have one are read (one without reads 0, which adds nothing to the sum).
+    private static GamepadManagerState ConnectedState()
+    {
+        UpdateJoysticks();
+        return State;
+    }
+
+    // Every read goes through the current runtime (an execution-context lookup), so a button with no controller behind
+    // it (code None, never held) answers without one.
     private static InputSystem Input => Runtime.Current.Input;
 }

@@ -60,6 +60,20 @@ public sealed class ManagerQueryTests : GamepadTestBase
     }
 
     [Fact]
+    public void The_sums_read_the_pads_still_connected_behind_an_emptied_slot()
+    {
+        var f = new ManagerFixture();
+        f.AddEntry("fallback", 0);
+        f.Connect("", "Pad B", "Pad C");
+        f.Host.Input.SetAxis(1, 1, 1f);
+        f.Host.Input.SetAxis(2, 1, 0.25f);
+        f.Host.Input.SetAxis(3, 1, 0.5f);
+        f.Host.Step();
+        Assert.Equal(0.75f, QVRGamepadManager.GetAxis(AxisKey.LSX));
+        Assert.Equal(0.75f, QVRGamepadManager.GetAxisRaw(AxisKey.LSX));
+    }
+
+    [Fact]
     public void Buttons_go_down_stay_held_and_come_up_per_player_and_for_any_controller()
     {
         var f = TwoPads();

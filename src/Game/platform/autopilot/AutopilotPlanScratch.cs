@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Starwake.Game;
 
@@ -63,6 +64,11 @@ public sealed class AutopilotPlanScratch
             _count[k] = 0;
             (ReachLow[k], ReachHigh[k]) = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
         }
+        Span<float> times = Times;
+        Span<AutopilotNearEntry> near = _near;
+        Span<int> count = _count;
+        Span<Vector2> reachLow = ReachLow, reachHigh = ReachHigh;
+        var stride = _stride;
         for (var c = 0; c < _candidates.Count; c++)
         {
             var threat = _candidates[c];
@@ -75,10 +81,11 @@ public sealed class AutopilotPlanScratch
             for (var bits = _boxes.NearAt(threat, reach, reachSquared); bits != 0; bits &= bits - 1)
             {
                 var k = BitOperations.TrailingZeroCount(bits);
-                var at = threat.At(Times[k]);
-                _near[k * _stride + _count[k]++] = new AutopilotNearEntry(at.X, at.Y, reachSquared, projection, c);
-                ReachLow[k] = Vector2.Min(ReachLow[k], at - extent);
-                ReachHigh[k] = Vector2.Max(ReachHigh[k], at + extent);
+                var at = threat.At(times[k]);
+                near[k * stride + count[k]++] = new AutopilotNearEntry(at.X, at.Y, reachSquared, projection, c);
+                // Only ever a bound for skipping work, so the quicker comparison of the two minimums will do.
+                reachLow[k] = Vector128.MinNative(reachLow[k].AsVector128Unsafe(), (at - extent).AsVector128Unsafe()).AsVector2();
+                reachHigh[k] = Vector128.MaxNative(reachHigh[k].AsVector128Unsafe(), (at + extent).AsVector128Unsafe()).AsVector2();
             }
         }
         return this;
