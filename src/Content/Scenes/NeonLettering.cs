@@ -64,7 +64,14 @@ public static class NeonLettering
     public static float Nearest(Vector2 p, List<(Vector2 A, Vector2 B)> strokes)
     {
         var d = float.MaxValue;
-        foreach (var (a, b) in strokes) d = MathF.Min(d, Distance(p, a, b));
+        foreach (var (a, b) in strokes)
+        {
+            // A stroke cannot be nearer than the box round it: most are skipped on that alone, and the answer is the same.
+            var outX = MathF.Max(MathF.Max(MathF.Min(a.X, b.X) - p.X, p.X - MathF.Max(a.X, b.X)), 0f);
+            var outY = MathF.Max(MathF.Max(MathF.Min(a.Y, b.Y) - p.Y, p.Y - MathF.Max(a.Y, b.Y)), 0f);
+            if (outX * outX + outY * outY >= d * d) continue;
+            d = MathF.Min(d, Distance(p, a, b));
+        }
         return d;
     }
 

@@ -121,9 +121,11 @@ public static class SplashPicture
         var origin = new Vector2((Width - width) / 2f, 92);
         var strokes = NeonLettering.Segments(Title, origin, LetterHeight);
         var horizon = (A: new Vector2(Width * 0.2f, origin.Y + LetterHeight + 34), B: new Vector2(Width * 0.8f, origin.Y + LetterHeight + 34));
-        const int Reach = 36;
-        for (var y = (int)origin.Y - Reach; y < (int)horizon.A.Y + Reach; y++)
-            for (var x = (int)origin.X - Reach; x < (int)(origin.X + width) + Reach; x++)
+        // As far out as the name's faint violet haze still shows (Halo: 0.35 e^(-d/18) falls under half a colour step at
+        // about 93 pixels): stopping sooner left a hard-edged box of haze round the name.
+        const int Reach = 96;
+        for (var y = Math.Max(0, (int)origin.Y - Reach); y < Math.Min(Height, (int)horizon.A.Y + Reach); y++)
+            for (var x = Math.Max(0, (int)origin.X - Reach); x < Math.Min(Width, (int)(origin.X + width) + Reach); x++)
             {
                 var p = new Vector2(x + 0.5f, y + 0.5f);
                 var d = NeonLettering.Nearest(p, strokes);

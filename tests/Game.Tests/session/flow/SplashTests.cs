@@ -87,4 +87,20 @@ public class SplashTests
         Assert.True(world.Host.StepUntil(() => world.Scene == MainMenuScene.Name, 400));
         Assert.True(ConsolePersistentObject.Exists(world.Runtime));
     }
+
+    [Fact]
+    public void The_splash_picture_s_haze_round_the_name_fades_out_with_no_edge()
+    {
+        // Left of the name and above it (short of where the haze climbs towards the letters), averaged along the name's
+        // band, a column (or row) of the picture differs from the next by a shade or so: a haze stopped short shows as a
+        // straight step of 7 shades that the stars cannot hide.
+        var picture = SplashPicture.Make();
+        static float Shade(Color c) => (c.R + c.G + c.B) / 3f * 255f;
+        float Column(int x) => Enumerable.Range(92, 140).Average(y => Shade(picture[x, y]));
+        float Row(int y) => Enumerable.Range(110, 800).Average(x => Shade(picture[x, y]));
+        var columnStep = Enumerable.Range(1, 80).Max(x => MathF.Abs(Column(x) - Column(x - 1)));
+        var rowStep = Enumerable.Range(1, 70).Max(y => MathF.Abs(Row(y) - Row(y - 1)));
+        Assert.InRange(columnStep, 0f, 2.5f);
+        Assert.InRange(rowStep, 0f, 2.5f);
+    }
 }
