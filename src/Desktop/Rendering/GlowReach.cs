@@ -17,8 +17,9 @@ internal sealed class GlowReach
 {
     private N.Vector3 _eye, _min, _max;
 
-    // The box round each glowing thing, for the parts of the frame the halo can reach.
-    private readonly List<(N.Vector3 Min, N.Vector3 Max)> _things = [];
+    // The box round each glowing thing, for the parts of the frame the halo can reach; room for a busy wave from the
+    // start, so steady play does not grow it.
+    private readonly List<(N.Vector3 Min, N.Vector3 Max)> _things = new(512);
 
     /// <summary>Starts a frame seen from <paramref name="eye"/>, with nothing glowing yet.</summary>
     public void Begin(N.Vector3 eye)

@@ -41,7 +41,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<ParticleEmitter> _particles = [];
     private readonly List<Engine.Light> _lights = [];
     private readonly List<MeshRenderer> _occluders = [];
-    private readonly List<Rectangle> _glowing = [];
+    private readonly List<Rectangle> _glowing = new(512);
     private Engine.Camera? _camera;
     private int _drawnLoads;
 

@@ -44,4 +44,33 @@ public class GlowReachTests
         solid.LocalScale = scale;
         Assert.Equal(behind, reach.IsBehind(solid.AddComponent<MeshRenderer>(), UnitBox));
     }
+
+    [Fact]
+    public void Each_glowing_thing_has_its_own_part_of_the_frame_unless_one_is_behind_the_eye()
+    {
+        // Looking down from 10 units up at a 200 × 100 frame: two bolts apart give two small parts, not one box spanning both.
+        var runtime = new HeadlessHost().Runtime;
+        var reach = new GlowReach();
+        reach.Begin(new Vector3(0, 10, 0));
+        var view = Microsoft.Xna.Framework.Matrix.CreateLookAt(new(0, 10, 0), Microsoft.Xna.Framework.Vector3.Zero, -Microsoft.Xna.Framework.Vector3.UnitZ);
+        var viewProjection = view * Microsoft.Xna.Framework.Matrix.CreatePerspectiveFieldOfView(MathF.PI / 3, 2, 0.3f, 100);
+        MeshRenderer Bolt(Vector3 at)
+        {
+            var o = runtime.CreateObject("Bolt");
+            o.LocalPosition = at;
+            return o.AddComponent<MeshRenderer>();
+        }
+        reach.Include(Bolt(new Vector3(-6, 0, 0)), UnitBox);
+        reach.Include(Bolt(new Vector3(6, 0, 0)), UnitBox);
+        var parts = new List<Microsoft.Xna.Framework.Rectangle>();
+
+        Assert.True(reach.OnScreen(viewProjection, 200, 100, parts));
+        Assert.Equal(2, parts.Count);
+        Assert.True(parts[0].Right < parts[1].Left, $"{parts[0]} and {parts[1]} apart");
+        Assert.True(reach.OnScreen(viewProjection, 200, 100, out var all) && all.Left <= parts[0].Left && all.Right >= parts[1].Right);
+
+        reach.Include(Bolt(new Vector3(0, 20, 0)), UnitBox); // above the eye, which looks down
+        Assert.False(reach.OnScreen(viewProjection, 200, 100, parts));
+        Assert.Empty(parts);
+    }
 }
