@@ -109,7 +109,7 @@ public sealed class PadPlayTests
     }
 
     [Fact]
-    public void Unplugging_pad_one_of_two_keeps_pad_two_firing_and_pausing()
+    public void Unplugging_pad_one_of_two_keeps_pad_two_firing_pausing_and_steering()
     {
         var w = Playing("Pad A", "Pad B");
         w.Host.Input.SetJoystickNames("", "Pad B");
@@ -123,6 +123,11 @@ public sealed class PadPlayTests
         w.Host.Step();
         Assert.Equal(1f, w.Runtime.Time.TimeScale);
         Assert.True(Fires(w, KeyCodes.JoystickButton(2, 0)));
+        // And its stick still steers, behind the emptied first slot.
+        var x = w.Ship.Object.Position.X;
+        w.Host.Input.SetAxis(2, 1, 1f);
+        w.Host.StepSeconds(0.5f);
+        Assert.True(w.Ship.Object.Position.X > x + 0.5f, "pad B's stick did not steer");
     }
 
     [Fact]
