@@ -60,7 +60,7 @@ internal sealed class ShapeProxy(Shape shape, int id, TreeClock clock) : IDynami
         set
         {
             _nodePtr = value;
-            PlacedAt = clock.Tick();
+            PlacedAt = clock.Placed();
         }
     }
 
@@ -99,10 +99,11 @@ internal sealed class ShapeProxy(Shape shape, int id, TreeClock clock) : IDynami
         if (!moved && !geometryChanged) return false;
         // Most steps start where the last one ended, so its end box is this step's start box.
         var startBox = !geometryChanged && StartPosition == EndPosition && StartRotation == EndRotation ? EndBox : BoxAt(StartPosition, StartRotation);
+        var travelled = LookaheadTravel(position);
         EndPosition = position;
         EndRotation = rotation;
         Turn = StartRotation == EndRotation ? 0f : Rotations.Angle(StartRotation, EndRotation) * (MathF.PI / 180f);
-        Velocity = seconds > 0 ? ((EndPosition - StartPosition) * (TreeLookahead / seconds)).ToJitter() : JVector.Zero;
+        Velocity = seconds > 0 ? (travelled * (TreeLookahead / seconds)).ToJitter() : JVector.Zero;
         EndBox = BoxAt(EndPosition, EndRotation);
         WorldBoundingBox = Turn > LargeTurn ? Union(SphereBox(StartPosition), SphereBox(EndPosition)) : Union(startBox, EndBox);
         return true;
@@ -115,7 +116,7 @@ internal sealed class ShapeProxy(Shape shape, int id, TreeClock clock) : IDynami
         Id = id;
         Body = null;
         Geometry = default;
-        NodePtr = 0;
+        _nodePtr = 0;
         SetIndex = -1;
     }
 
@@ -145,6 +146,20 @@ internal sealed class ShapeProxy(Shape shape, int id, TreeClock clock) : IDynami
     }
 
     public override string ToString() => $"{Shape} #{Id}";
+
+    /// <summary>
+    /// How far the shape went since the last step ended, to <paramref name="position"/>: the step's own motion and any
+    /// its object was moved by in between. Objects steered a frame at a time (a boss swaying on its station, everything
+    /// on it) move only between steps; told no motion, the tree would place their boxes again every few steps. A move
+    /// between steps longer than the shape itself is a jump (placed somewhere new), not a way it is going.
+    /// </summary>
+    private Vector3 LookaheadTravel(Vector3 position)
+    {
+        var inStep = position - StartPosition;
+        var between = StartPosition - EndPosition;
+        var size = 2f * Geometry.BoundingRadius;
+        return between.LengthSquared() <= size * size ? inStep + between : inStep;
+    }
 
     private void ReadPose(out Vector3 position, out Quaternion rotation)
     {
