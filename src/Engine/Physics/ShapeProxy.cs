@@ -51,6 +51,12 @@ internal sealed class ShapeProxy(Shape shape, int id, TreeClock clock) : IDynami
 
     public JBoundingBox EndBox { get; private set; }
 
+    private readonly ShapePose _pose = new();
+
+    // What the geometry was last measured from: the shape's size revision and the object's world scale.
+    private int _measuredRevision = -1;
+    private Vector3 _measuredScale;
+
     private int _nodePtr;
 
     /// <summary>The tree's node for the shape's box; the tree sets it each time it places the box.</summary>
@@ -85,15 +91,16 @@ internal sealed class ShapeProxy(Shape shape, int id, TreeClock clock) : IDynami
     {
         Layer = Shape.Object.Layer;
         IsTrigger = Shape.IsTrigger;
-        ReadPose(out var position, out var rotation);
-        StartPosition = position;
-        StartRotation = rotation;
+        _pose.Refresh(Shape);
+        StartPosition = _pose.Position;
+        StartRotation = _pose.Rotation;
     }
 
     /// <summary>Reads the pose the step ended in and sizes the box around the motion; true when the box changed.</summary>
     public bool EndStep(float seconds)
     {
-        ReadPose(out var position, out var rotation);
+        _pose.Refresh(Shape);
+        var (position, rotation) = (_pose.Position, _pose.Rotation);
         var geometryChanged = Remeasure();
         var moved = position != EndPosition || rotation != EndRotation || StartPosition != EndPosition || StartRotation != EndRotation;
         if (!moved && !geometryChanged) return false;
@@ -116,6 +123,8 @@ internal sealed class ShapeProxy(Shape shape, int id, TreeClock clock) : IDynami
         Id = id;
         Body = null;
         Geometry = default;
+        _pose.Forget();
+        _measuredRevision = -1;
         _nodePtr = 0;
         SetIndex = -1;
     }
@@ -125,8 +134,10 @@ internal sealed class ShapeProxy(Shape shape, int id, TreeClock clock) : IDynami
     {
         Layer = Shape.Object.Layer;
         IsTrigger = Shape.IsTrigger;
+        _pose.Forget();
+        _pose.Refresh(Shape);
         Remeasure();
-        ReadPose(out var position, out var rotation);
+        var (position, rotation) = (_pose.Position, _pose.Rotation);
         StartPosition = EndPosition = position;
         StartRotation = EndRotation = rotation;
         Turn = 0;
@@ -161,16 +172,14 @@ internal sealed class ShapeProxy(Shape shape, int id, TreeClock clock) : IDynami
         return between.LengthSquared() <= size * size ? inStep + between : inStep;
     }
 
-    private void ReadPose(out Vector3 position, out Quaternion rotation)
-    {
-        var o = Shape.Object;
-        rotation = o.Rotation;
-        position = o.TransformPoint(Shape.Center);
-    }
-
+    /// <summary>Measures the geometry again if the shape's size or its object's scale changed; true when the geometry did.</summary>
     private bool Remeasure()
     {
-        var geometry = Shape.Measure(Shape.Object.LossyScale);
+        var scale = _pose.Scale;
+        if (Shape.SizeRevision == _measuredRevision && scale == _measuredScale) return false;
+        _measuredRevision = Shape.SizeRevision;
+        _measuredScale = scale;
+        var geometry = Shape.Measure(scale);
         if (geometry == Geometry) return false;
         Geometry = geometry;
         return true;
