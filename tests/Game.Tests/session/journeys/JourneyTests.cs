@@ -138,6 +138,30 @@ public class JourneyTests
             Assert.True(QVRPreferences.GetBoolForKey(QVR_EnableMobileInput.PreferenceKey));
         },
 
+        ["a second game from the main menu shows the first game's menu pictures and life icons, drawn only once"] = () =>
+        {
+            var j = new Journey(Journey.Wave(count: 40)).NewGame();
+            Picture?[] Pictures() =>
+            [
+                j.Session.m_PauseGameImage!.Picture, j.Session.m_ExitGameImage!.Picture, j.Session.m_Amazon_Pause_Sprite, j.Session.m_Amazon_Exit_Sprite,
+                j.Session.lifeImage[0].GetComponent<Image>()!.Picture,
+            ];
+            j.Tap(KeyCodes.Escape);
+            Assert.StartsWith("Key", j.Session.m_PauseGameImage!.Picture!.Name);
+            var first = Pictures();
+
+            j.Click(j.MenuButton("Exit"));
+            Assert.True(j.Host.StepUntil(() => j.Scene == MainMenuScene.Name, 10));
+            j.Host.Step();
+            j.Tap(KeyCodes.Return);
+            j.IntoGame();
+            j.Tap(KeyCodes.Escape);
+
+            Assert.Contains(Paused, j.VisibleTexts);
+            Assert.All(first.Zip(Pictures()), pair => Assert.Same(pair.First, pair.Second));
+            Assert.Equal(["Key Pause", "Key Exit", "Amazon Pause", "Amazon Exit", "Life"], first.Select(p => p!.Name));
+        },
+
         ["the window losing focus pauses the game, and nothing resumes it but the player"] = () =>
         {
             var j = new Journey(Journey.Wave(count: 40)).NewGame();
