@@ -36,7 +36,7 @@ public sealed record Hud(SceneObject Canvas, TextLabel Score, TextLabel Message,
         var wave = Label(rt, canvas, "Wave", "", 32, TextAlignment.MiddleLeft, HudLayout.Wave, Ink);
         var message = Label(rt, canvas, "Message", "", 84, TextAlignment.MiddleCenter, new(new(0.5f, 0.45f), Vector2.Zero, new(1600, 400)), new Color(1f, 0.97f, 0.85f));
 
-        var icon = Engine.Picture.FromPixels(64, 64, Pictures.LifeIcon(64).Pixels, "Life");
+        var icon = rt.State<LifeIconPicture>().Picture;
         var icons = new List<SceneObject>();
         for (var i = 0; i < MostLives; i++)
         {
@@ -154,5 +154,11 @@ public sealed record Hud(SceneObject Canvas, TextLabel Score, TextLabel Message,
         controller.m_percentText = percent.Add(new TextLabel { Text = "", FontSize = 22, Color = Ink, Alignment = TextAlignment.MiddleCenter, Wrap = false });
         bar.SetActive(false);
         return controller;
+    }
+
+    /// <summary>The life icon, made once for the runtime: every game's HUD shows the same picture, and its pixels are not small.</summary>
+    private sealed class LifeIconPicture
+    {
+        public Picture Picture { get; } = Engine.Picture.FromPixels(64, 64, Pictures.LifeIcon(64).Pixels, "Life");
     }
 }
