@@ -25,7 +25,7 @@ public sealed class DevicePictures : Component
     }
 
     /// <summary>The family the player sees now.</summary>
-    public static ButtonGlyphs.Family FamilyInUse(Runtime rt) => (ButtonPictureChoice)PlayerSettings.GetInt(PlayerSettings.ButtonPictures) switch
+    public static ButtonGlyphs.Family FamilyInUse(Runtime rt) => (ButtonPictureChoice)PlayerSettings.GetInt(rt, PlayerSettings.ButtonPictures) switch
     {
         ButtonPictureChoice.Keyboard => ButtonGlyphs.Family.Keyboard,
         ButtonPictureChoice.Console => ButtonGlyphs.Family.Console,

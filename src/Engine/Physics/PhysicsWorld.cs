@@ -53,6 +53,12 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
     /// <summary>Pairs of shapes touching after the last step.</summary>
     public int TouchingPairCount => _touching.Count;
 
+    /// <summary>
+    /// How many times the contact search's tree has placed a shape's box since the world began: once when a shape is
+    /// switched on and again each time it left the room its box was given. Each placement searches the tree afresh.
+    /// </summary>
+    public long BoxPlacementCount => _clock.Placements;
+
     /// <summary>Moves the bodies by <paramref name="seconds"/>, then delivers the contacts the step found.</summary>
     public void Step(float seconds)
     {

@@ -79,19 +79,10 @@ public sealed record Hud(SceneObject Canvas, TextLabel Score, TextLabel Message,
         return BarOn(rt, parent, title, region, fill, percentColor ?? fill, name);
     }
 
-    // The reload bar keeps its value (full at the slowest reload) but shows it as a dark load drawn in from the right
-    // over an amber field, so the amber, the speed of fire, grows as gems shorten the reload.
-    internal static QVR_BarController ReloadBar(Runtime rt, SceneObject parent, HudLayout.Region? at = null, string name = ReloadTitle)
-    {
-        var region = at ?? HudLayout.Reload;
-        var track = Track(rt, parent, name, region);
-        var ready = rt.CreateObject("Ready", track);
-        ready.Add(new UiPlacement().Stretch(4));
-        ready.Add(new Image { Color = ReloadColor, RaycastTarget = false });
-        var bar = BarOn(rt, parent, ReloadTitle, region, new Color(0.16f, 0.08f, 0.06f, 0.95f), ReloadColor, name);
-        bar.Object.GetComponentInChildren<Image>()!.FillFromEnd = true;
-        return bar;
-    }
+    // The reload bar fills in amber as far as its percentage says: full at the slowest reload, shrinking as gems
+    // shorten it, as its title tells ("less is faster"). The bright part and the number beside it read alike.
+    internal static QVR_BarController ReloadBar(Runtime rt, SceneObject parent, HudLayout.Region? at = null, string name = ReloadTitle) =>
+        Bar(rt, parent, ReloadTitle, at ?? HudLayout.Reload, ReloadColor, name: name);
 
     private static QVR_BarController BarOn(Runtime rt, SceneObject parent, string title, HudLayout.Region region, Color fill, Color percentColor, string name)
     {
