@@ -22,6 +22,8 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
     private readonly ConditionalWeakTable<AudioClip, Sound> _sounds = new();
     private readonly List<Voice> _voices = [];
     private readonly List<StreamedVoice> _streams = [];
+    // Voices both finished and let go by the mixer, for the next plays: shots and hits play sounds many times a second.
+    private readonly Stack<Voice> _spareVoices = new();
     private readonly Log _log;
     private bool _available;
 
@@ -81,7 +83,8 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
             instance.IsLooped = loop;
             instance.Volume = Math.Clamp(volume, 0f, 1f);
             instance.Play();
-            var voice = new Voice(instance, sound.Spares);
+            var voice = _spareVoices.TryPop(out var spare) ? spare : new Voice(_spareVoices);
+            voice.Begin(instance, sound.Spares);
             _voices.Add(voice);
             return voice;
         }
@@ -115,8 +118,8 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
             var v = _voices[i];
             if (v.Finished)
             {
-                v.Release(keep: true);
                 _voices.RemoveAt(i);
+                v.LetGoOfInstance(keep: true);
             }
         }
     }
@@ -149,31 +152,48 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
     {
         foreach (var s in _streams) s.Dispose();
         _streams.Clear();
-        foreach (var v in _voices) v.Release(keep: false);
+        foreach (var v in _voices) v.LetGoOfInstance(keep: false);
         _voices.Clear();
         foreach (var (_, sound) in _sounds)
             while (sound.Spares.TryPop(out var spare)) spare.Dispose();
     }
 
-    /// <summary>One play of a sound; once released it no longer touches the instance, which may be playing for another voice.</summary>
-    private sealed class Voice(SoundEffectInstance instance, Stack<SoundEffectInstance> spares) : IAudioVoice
+    /// <summary>
+    /// One play of a sound. Once it has finished it no longer touches the instance, which may be playing for another
+    /// voice; once the mixer has let go of it too, it waits in <paramref name="spares"/> to carry a later play.
+    /// </summary>
+    private sealed class Voice(Stack<Voice> spares) : IAudioVoice
     {
-        private bool _released;
+        private SoundEffectInstance? _instance;
+        private Stack<SoundEffectInstance>? _instanceSpares;
+        private bool _heldByPlayer;
 
-        public float Volume { set { if (!_released) instance.Volume = Math.Clamp(value, 0f, 1f); } }
+        public float Volume { set { _instance?.Volume = Math.Clamp(value, 0f, 1f); } }
 
-        public bool Finished => _released || instance.State == SoundState.Stopped;
+        public bool Finished => _instance is not { State: not SoundState.Stopped };
 
-        public bool Loops => !Finished && instance.IsLooped;
+        public bool Loops => !Finished && _instance!.IsLooped;
 
-        public void Stop() { if (!_released) instance.Stop(); }
+        public void Begin(SoundEffectInstance instance, Stack<SoundEffectInstance> instanceSpares) =>
+            (_instance, _instanceSpares, _heldByPlayer) = (instance, instanceSpares, true);
 
-        public void Release(bool keep)
+        public void Stop() => _instance?.Stop();
+
+        public void Release()
         {
-            if (_released) return;
-            _released = true;
-            if (keep && spares.Count < MostSpareInstances && instance.State == SoundState.Stopped) spares.Push(instance);
+            if (!_heldByPlayer) return;
+            _heldByPlayer = false;
+            if (_instance is null) spares.Push(this);
+        }
+
+        public void LetGoOfInstance(bool keep)
+        {
+            if (_instance is not { } instance) return;
+            _instance = null;
+            if (keep && _instanceSpares!.Count < MostSpareInstances && instance.State == SoundState.Stopped) _instanceSpares.Push(instance);
             else instance.Dispose();
+            _instanceSpares = null;
+            if (!_heldByPlayer) spares.Push(this);
         }
     }
 }
