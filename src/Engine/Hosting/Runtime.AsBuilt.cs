@@ -25,8 +25,7 @@ public sealed partial class Runtime
         spare.Collections = [.. collections];
         spare.Physics = (spare.Components.Sum(cs => cs.Count(c => c is Shape)), spare.Components.Sum(cs => cs.Count(c => c is Body)));
         FieldRestorer.Prepare(typeof(SceneObject));
-        foreach (var components in spare.Components)
-            foreach (var c in components) FieldRestorer.Prepare(c.GetType());
+        spare.ComponentCopiers = [.. spare.Components.Select(cs => cs.Select(c => FieldRestorer.CopierOf(c.GetType())).ToArray())];
         foreach (var (live, _) in spare.Plain) FieldRestorer.Prepare(live.GetType());
     }
 
