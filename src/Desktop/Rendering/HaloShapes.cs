@@ -23,8 +23,9 @@ internal sealed class HaloShapes
     // thing's middle bright.
     private const float ShareExponent = 0.5f;
 
-    // A line's light lies in a core narrower than its ribbon (its texture fades across it), a bright tight bloom round it.
-    private const float LineCore = 0.4f, TightReachPixels = 6f, TightGain = 2f;
+    // Close round each thing a tight bloom, as the blur's heavy middle gives: faint round meshes (more would blot out a
+    // bolt's shape), bright round lines, whose light lies in a core narrower than their ribbon (the texture fades across).
+    private const float TightReachPixels = 6f, MeshTightGain = 0.3f, TightGain = 2f, LineCore = 0.4f;
 
     // A soft dot gives the light of a square about half its size.
     private const float DotShare = 0.5f;
@@ -78,6 +79,7 @@ internal sealed class HaloShapes
         var inside = MathF.Sqrt(fill);
         var (halfRight, halfUp) = (Across(x, y, z, _right) * inside, Across(x, y, z, _up) * inside);
         Bell(centre, halfRight, halfUp, burnt, Added);
+        Bell(centre, halfRight, halfUp, burnt, Added, TightReachPixels, MeshTightGain);
         // A large thing's middle is lit by its halo already, and lighting all of it flat would show its outline.
         var reach = ReachPixels;
         var size = MathF.Max(halfRight, halfUp) * PixelsPerUnit(centre);
@@ -128,13 +130,12 @@ internal sealed class HaloShapes
 
     // A camera-facing bell round a thing of the given half extents (world units) across the screen, pulled towards the
     // eye by its reach so the thing's own neighbours (a ship round its engine flame) do not cut it.
-    private void Bell(N.Vector3 centre, float halfRight, float halfUp, Xna.Vector3 burnt, HaloQuads into)
+    private void Bell(N.Vector3 centre, float halfRight, float halfUp, Xna.Vector3 burnt, HaloQuads into, float reachPx = ReachPixels, float gain = Gain)
     {
         var perUnit = PixelsPerUnit(centre);
         if (!(perUnit > 0)) return;
-        var reachPx = ReachPixels;
         var reach = reachPx / perUnit;
-        var color = Scaled(burnt, Gain * _intensity * Share(halfRight * perUnit, halfUp * perUnit, reachPx));
+        var color = Scaled(burnt, gain * _intensity * Share(halfRight * perUnit, halfUp * perUnit, reachPx));
         if (color.PackedValue == 0xFF000000) return;
         // A thing wider than the reach lights a flat middle, as its blur would; the rest falls off like the bell.
         var flat = MathF.Max(0, MathF.Min(halfRight, halfUp) * perUnit - reachPx);

@@ -43,14 +43,15 @@ public class HaloGlowTests
             });
         });
 
-        // The lamp spans x 416..436; past it along its middle row the halo only ever dims, by small steps, to black.
+        // The lamp spans x 416..436; past it along its middle row the halo only ever dims, never by a step of an eighth
+        // of the range or more, to black.
         const int edge = 437;
         var row = Enumerable.Range(edge, 45).Select(x => (int)pixels[180 * W + x].R).ToArray();
         Assert.True(row[8] > 30, $"halo 8 px past the lamp: {row[8]}");
         for (var i = 1; i < row.Length; i++)
         {
             Assert.True(row[i] <= row[i - 1] + 1, $"brighter again at {edge + i}: {string.Join(' ', row)}");
-            Assert.True(row[i - 1] - row[i] <= 16, $"an edge at {edge + i}: {string.Join(' ', row)}");
+            Assert.True(row[i - 1] - row[i] <= 32, $"an edge at {edge + i}: {string.Join(' ', row)}");
         }
         Assert.Equal(0, row[^1]);
     }
