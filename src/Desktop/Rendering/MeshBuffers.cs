@@ -19,6 +19,10 @@ internal sealed class MeshBuffers(GraphicsDevice device) : IDisposable
         public int Version = -1;
         public N.Vector2 Scale = N.Vector2.One, Offset;
         public (N.Vector3 Min, N.Vector3 Max) Bounds;
+
+        // What the glow's halos read of the mesh, worked out when first asked for and again only when the mesh changes.
+        public Mesh? ShapeOf;
+        public int ShapeVersion = -1;
         public (N.Vector3 Color, float Share)[] Colors = [];
         public float Fill = 1f;
 
@@ -50,7 +54,7 @@ internal sealed class MeshBuffers(GraphicsDevice device) : IDisposable
     /// The mesh's vertex colours with the share of its surface each covers (white when it has none; at most
     /// <see cref="MostColors"/>, the rest folded into their mean): the light it glows with is worked from them.
     /// </summary>
-    public (N.Vector3 Color, float Share)[] SurfaceColors(MeshRenderer renderer, Mesh mesh) => Lookup(renderer, mesh).Colors;
+    public (N.Vector3 Color, float Share)[] SurfaceColors(MeshRenderer renderer, Mesh mesh) => Shape(renderer, mesh).Colors;
 
     private const int MostColors = 8;
 
@@ -58,7 +62,20 @@ internal sealed class MeshBuffers(GraphicsDevice device) : IDisposable
     /// How much of its box the mesh fills as seen from outside: its surface over half its box's, at most 1 (a box or a
     /// ball about 1, a flat star about a third).
     /// </summary>
-    public float Fill(MeshRenderer renderer, Mesh mesh) => Lookup(renderer, mesh).Fill;
+    public float Fill(MeshRenderer renderer, Mesh mesh) => Shape(renderer, mesh).Fill;
+
+    private Entry Shape(MeshRenderer renderer, Mesh mesh)
+    {
+        var e = Lookup(renderer, mesh);
+        if (ReferenceEquals(e.ShapeOf, mesh) && e.ShapeVersion == mesh.Version) return e;
+        e.Colors = SurfaceShares(mesh);
+        var (min, max) = e.Bounds;
+        var size = max - min;
+        var boxSurface = 2 * (size.X * size.Y + size.Y * size.Z + size.Z * size.X);
+        e.Fill = boxSurface > 0 ? Math.Clamp(SurfaceArea(mesh) / (boxSurface / 2), 0f, 1f) : 1f;
+        (e.ShapeOf, e.ShapeVersion) = (mesh, mesh.Version);
+        return e;
+    }
 
     private Entry Lookup(MeshRenderer renderer, Mesh mesh)
     {
@@ -120,10 +137,6 @@ internal sealed class MeshBuffers(GraphicsDevice device) : IDisposable
             if (mesh.Triangles.Length > 0) e.Indices.SetData(mesh.Triangles);
         }
         e.Bounds = (min, max);
-        e.Colors = SurfaceShares(mesh);
-        var size = max - min;
-        var boxSurface = 2 * (size.X * size.Y + size.Y * size.Z + size.Z * size.X);
-        e.Fill = boxSurface > 0 ? Math.Clamp(SurfaceArea(mesh) / (boxSurface / 2), 0f, 1f) : 1f;
         e.Version = mesh.Version;
         e.Scale = scale;
         e.Offset = offset;
@@ -153,7 +166,8 @@ internal sealed class MeshBuffers(GraphicsDevice device) : IDisposable
             foreach (var v in (ReadOnlySpan<int>)[a, b, c])
             {
                 var color = new N.Vector3(colors[v].R, colors[v].G, colors[v].B);
-                var k = shares.FindIndex(s => s.Color == color);
+                var k = shares.Count - 1;
+                while (k >= 0 && shares[k].Color != color) k--;
                 if (k >= 0) shares[k] = (color, shares[k].Area + area);
                 else if (shares.Count < MostColors) shares.Add((color, area));
                 else rest = (rest.Color + color * area, rest.Area + area);
