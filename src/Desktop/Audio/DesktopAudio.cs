@@ -16,8 +16,12 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
     /// <summary>Stopped instances kept per sound for its next play: a gun fires many times a second.</summary>
     private const int MostSpareInstances = 16;
 
+    /// <summary>Clips this long (the music) are streamed from their samples rather than copied whole to the device.</summary>
+    public const float StreamedFromSeconds = 8f;
+
     private readonly ConditionalWeakTable<AudioClip, Sound> _sounds = new();
     private readonly List<Voice> _voices = [];
+    private readonly List<StreamedVoice> _streams = [];
     // Voices both finished and let go by the mixer, for the next plays: shots and hits play sounds many times a second.
     private readonly Stack<Voice> _spareVoices = new();
     private readonly Log _log;
@@ -32,7 +36,7 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
     public bool IsAvailable => _available;
 
     /// <summary>Sounds playing or not yet released.</summary>
-    public int Voices => _voices.Count;
+    public int Voices => _voices.Count + _streams.Count;
 
     /// <summary>Looping sounds playing: these never end by themselves, so one its source forgot would play on for good.</summary>
     public int LoopingVoices
@@ -42,6 +46,8 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
             var n = 0;
             foreach (var v in _voices)
                 if (v.Loops) n++;
+            foreach (var s in _streams)
+                if (s.Loops) n++;
             return n;
         }
     }
@@ -66,6 +72,12 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
         if (!_available || clip.Frames == 0) return null;
         try
         {
+            if (clip.Length >= StreamedFromSeconds)
+            {
+                var stream = StreamedVoice.Play(clip, volume, loop);
+                _streams.Add(stream);
+                return stream;
+            }
             var sound = _sounds.GetValue(clip, Convert);
             var instance = sound.Spares.TryPop(out var kept) ? kept : sound.Effect.CreateInstance();
             instance.IsLooped = loop;
@@ -91,6 +103,16 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
     /// <summary>Releases sounds that have finished; the host calls this once a frame.</summary>
     public void Update()
     {
+        for (var i = _streams.Count - 1; i >= 0; i--)
+        {
+            var s = _streams[i];
+            if (!s.Finished) s.TopUp();
+            else
+            {
+                s.Dispose();
+                _streams.RemoveAt(i);
+            }
+        }
         for (var i = _voices.Count - 1; i >= 0; i--)
         {
             var v = _voices[i];
@@ -115,12 +137,7 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
     private static Sound Convert(AudioClip clip)
     {
         var bytes = new byte[clip.Samples.Length * 2];
-        for (var i = 0; i < clip.Samples.Length; i++)
-        {
-            var s = (short)Math.Clamp(MathF.Round(clip.Samples[i] * 32767f), -32768f, 32767f);
-            bytes[i * 2] = (byte)s;
-            bytes[i * 2 + 1] = (byte)(s >> 8);
-        }
+        Pcm16.Write(clip.Samples, bytes);
         return new Sound(new SoundEffect(bytes, clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono));
     }
 
@@ -133,6 +150,8 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
 
     public void Dispose()
     {
+        foreach (var s in _streams) s.Dispose();
+        _streams.Clear();
         foreach (var v in _voices) v.LetGoOfInstance(keep: false);
         _voices.Clear();
         foreach (var (_, sound) in _sounds)

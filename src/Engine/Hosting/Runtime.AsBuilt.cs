@@ -13,17 +13,32 @@ public sealed partial class Runtime
         var materials = new List<(Material, Material)>();
         var plain = new List<(object, object)>();
         var collections = new List<(Component, System.Reflection.FieldInfo)>();
+        // Plain loops: a scene load records some hundreds of copies, and iterators for each would be its garbage.
+        var count = objects.Count;
         spare.Objects = [.. objects];
-        spare.ObjectsAsBuilt = [.. objects.Select(o => o.Snapshot())];
-        spare.Children = [.. objects.Select(o => o.Children.ToArray())];
-        spare.Components = [.. objects.Select(o => o.Components.ToArray())];
-        spare.ComponentsAsBuilt = [.. spare.Components.Select(cs => cs.Select(c => c.Snapshot()).ToArray())];
+        (spare.ObjectsAsBuilt, spare.Children) = (new SceneObject[count], new SceneObject[count][]);
+        (spare.Components, spare.ComponentsAsBuilt) = (new Component[count][], new Component[count][]);
+        var (shapes, bodies) = (0, 0);
+        for (var i = 0; i < count; i++)
+        {
+            var o = objects[i];
+            spare.ObjectsAsBuilt[i] = o.Snapshot();
+            spare.Children[i] = o.Children.ToArray();
+            var live = spare.Components[i] = o.Components.ToArray();
+            var asBuilt = spare.ComponentsAsBuilt[i] = new Component[live.Length];
+            for (var j = 0; j < live.Length; j++)
+            {
+                asBuilt[j] = live[j].Snapshot();
+                if (live[j] is Shape) shapes++;
+                if (live[j] is Body) bodies++;
+            }
+        }
+        spare.Physics = (shapes, bodies);
         foreach (var components in spare.Components)
             foreach (var c in components) NoteMaterials(template, c, objects, materials, plain, collections);
         spare.Materials = [.. materials];
         spare.Plain = [.. plain];
         spare.Collections = [.. collections];
-        spare.Physics = (spare.Components.Sum(cs => cs.Count(c => c is Shape)), spare.Components.Sum(cs => cs.Count(c => c is Body)));
         FieldRestorer.Prepare(typeof(SceneObject));
         foreach (var components in spare.Components)
             foreach (var c in components) FieldRestorer.Prepare(c.GetType());
@@ -33,7 +48,8 @@ public sealed partial class Runtime
     private static void Collect(SceneObject o, List<SceneObject> into)
     {
         into.Add(o);
-        foreach (var child in o.Children) Collect(child, into);
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i], into);
     }
 
     /// <summary>

@@ -2,6 +2,8 @@ namespace Starwake.Engine;
 
 public sealed partial class Runtime
 {
+    private RandomSource? _aside;
+
     /// <summary>
     /// Builds copies of a reused template now, out of the world, until <paramref name="copies"/> wait to be handed out:
     /// a scene asks for them as it loads, as many as its busiest moments have alive at once, so that play itself never
@@ -39,8 +41,10 @@ public sealed partial class Runtime
     private SpareCopy? BuildAside(Template template, Shelf shelf, int variant)
     {
         var (roots, pending, random) = (_roots.Count, _pendingIntoWorld.Count, Random);
-        // The game's own sequence must not see this build: whether it draws is told on a side source.
-        var aside = new RandomSource(random.Seed);
+        // The game's own sequence must not see this build: whether it draws is told on a side source. A build that
+        // draws is never kept, so the side source's numbers matter to no one: one serves every build aside.
+        var aside = _aside ??= new RandomSource(random.Seed);
+        var drawsBefore = aside.Draws;
         Random = aside;
         _building++;
         SceneObject root;
@@ -60,9 +64,10 @@ public sealed partial class Runtime
             _pendingIntoWorld.RemoveRange(pending, _pendingIntoWorld.Count - pending);
         }
         // A build that drew random numbers, or made more than the one tree, is never put on the shelf.
-        if (aside.Draws != 0 || !alone)
+        var drew = aside.Draws != drawsBefore;
+        if (drew || !alone)
         {
-            shelf.BuildsFresh |= aside.Draws != 0;
+            shelf.BuildsFresh |= drew;
             return null;
         }
         Record(template, root, variant);
@@ -72,7 +77,8 @@ public sealed partial class Runtime
     private void Untag(SceneObject o)
     {
         _tags.Remove(o, o.Tag);
-        foreach (var child in o.Children) Untag(child);
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) Untag(children[i]);
     }
 
     /// <summary>As a scene starts loading: no template is kept ready until the new scene asks for it.</summary>

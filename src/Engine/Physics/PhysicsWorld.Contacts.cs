@@ -37,11 +37,18 @@ public sealed partial class PhysicsWorld
     {
         if (first is ShapeProxy a && second is ShapeProxy b)
         {
+            // Most boxes that overlap in a busy field are bolts of one volley, on a layer that never meets itself: neither
+            // the tree nor the contact search keeps such pairs. A shape whose layer or body changes is placed in the tree
+            // again (see Simulate), which asks again about every pair it is in.
+            if (!MayTouch(a, b)) return false;
             if (a.Id > b.Id) (a, b) = (b, a);
             _recordedPairs[ContactPair.Of(a, b)] = new CandidatePair(a, b, _clock.Tick());
         }
         return true;
     }
+
+    /// <summary>Whether the two shapes can touch as their layers and bodies stand: not two shapes of one body (or two static ones), on layers that meet.</summary>
+    private bool MayTouch(ShapeProxy a, ShapeProxy b) => a.Body != b.Body && (_layerMasks[a.Layer] & (1u << b.Layer)) != 0;
 
     private void FindContacts()
     {
@@ -75,8 +82,7 @@ public sealed partial class PhysicsWorld
     private void OnPotentialPair(IDynamicTreeProxy first, IDynamicTreeProxy second)
     {
         if (first is not ShapeProxy a || second is not ShapeProxy b) return;
-        if (a.Body == b.Body) return; // two static shapes, or two shapes of one body
-        if (!GetLayerCollision(a.Layer, b.Layer)) return;
+        if (!MayTouch(a, b)) return; // two static shapes, two shapes of one body, or layers that do not meet
         if (a.Id > b.Id) (a, b) = (b, a);
         var key = ContactPair.Of(a, b);
         var isTrigger = a.IsTrigger || b.IsTrigger;

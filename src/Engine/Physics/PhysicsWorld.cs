@@ -23,6 +23,8 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
     // Proxies of shapes switched off, kept for the next shapes (bolts come and go many times a second). One is taken
     // again only after a contact search has run since, which drops every pair still naming it.
     private readonly Queue<ShapeProxy> _retired = new();
+    // Shapes whose layer or body changed since the last step (or all, when the layer rules did).
+    private readonly List<ShapeProxy> _asked = [];
     private int _nextShapeId = 1;
     private bool _stepping;
     private float _stepSeconds;
@@ -82,11 +84,21 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         _stepSeconds = seconds;
         foreach (var proxy in _shapes)
         {
+            var (body, layer) = (proxy.Body, proxy.Layer);
             proxy.Body = Resolve(proxy);
             proxy.BeginStep();
+            if (_layerRulesChanged || proxy.Body != body || proxy.Layer != layer) _asked.Add(proxy);
         }
+        _layerRulesChanged = false;
         foreach (var body in _bodies) body.Integrate(seconds, Gravity);
         foreach (var proxy in _shapes) proxy.EndStep(seconds);
+        // Placed afresh, a shape has the tree ask about each pair it is in under its new layer or body.
+        foreach (var proxy in _asked)
+        {
+            _tree.RemoveProxy(proxy);
+            _tree.AddProxy(proxy, active: true);
+        }
+        _asked.Clear();
         _tree.Update(false, seconds);
     }
 
