@@ -25,26 +25,31 @@ internal static class NewGameBench
         {
             runtime.ReuseSpawnedCopies = ready;
             using var sampler = new AllocationSampler();
+            using var firstSampler = new AllocationSampler();
             var (bytes, ms) = (new List<double>(), new List<double>());
+            var first = (Bytes: 0L, Ms: 0.0);
             for (var lap = 0; lap <= Laps; lap++)
             {
-                if (lap > 0) sampler.Start();
+                (lap > 0 ? sampler : firstSampler).Start();
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 var start = Stopwatch.GetTimestamp();
                 runtime.LoadSceneImmediately(GameScene.Name);
                 var took = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 var made = GC.GetAllocatedBytesForCurrentThread() - before;
-                _ = sampler.Stop();
-                // The first lap also compiles the code and fills the program's caches.
+                _ = (sampler.Stop(), firstSampler.Stop());
+                // The first lap also compiles the code and fills the program's caches: shown apart.
                 if (lap > 0) (bytes, ms) = ([.. bytes, made], [.. ms, took]);
+                else first = (made, took);
                 host.Step(5);
                 runtime.LoadSceneImmediately(MainMenuScene.Name);
                 host.Step(5);
                 host.Capture.Clear();
             }
             Console.WriteLine($"game new-load ready_copies={(ready ? "on" : "off")}: load_kb median={Figures.F(Figures.Median(bytes) / 1024, 0)} " +
-                $"load_ms median={Figures.F(Figures.Median(ms), 1)} spread={Figures.Spread(ms, 1)} copies_built={runtime.ReusableCopiesBuilt} load={Figures.F(Figures.LoadAverage())}");
+                $"load_ms median={Figures.F(Figures.Median(ms), 1)} spread={Figures.Spread(ms, 1)} first_kb={first.Bytes / 1024} first_ms={Figures.F(first.Ms, 1)} copies_built={runtime.ReusableCopiesBuilt} load={Figures.F(Figures.LoadAverage())}");
             foreach (var (type, sampled) in sampler.Stop().Take(12)) Console.WriteLine($"  {sampled / 1024.0 / Laps,8:F0} KB a load  {type}");
+            if (ready)
+                foreach (var (type, sampled) in firstSampler.Stop().Take(8)) Console.WriteLine($"  {sampled / 1024.0,8:F0} KB the first load  {type}");
         }
 
         string[] names = [PlayerTemplates.Bolt, EffectTemplates.HitSpark, HazardTemplates.AsteroidLarge, GemTemplates.NoGem];

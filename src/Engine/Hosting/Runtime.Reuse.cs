@@ -74,6 +74,12 @@ public sealed partial class Runtime
         }
         foreach (var (live, asBuilt) in spare.Materials) live.RestoreFrom(asBuilt);
         foreach (var (live, asBuilt) in spare.Plain) FieldRestorer.Restore(live, asBuilt);
+        foreach (var (live, asBuilt) in spare.Lists)
+        {
+            live.Clear();
+            foreach (var member in asBuilt) live.Add(member);
+        }
+        foreach (var (live, asBuilt) in spare.Values) Array.Copy(asBuilt, live, asBuilt.Length);
         // As a fresh build leaves it: a root among the roots, brought into the world with the rest of the spawn.
         var root = spare.Root;
         AddRoot(root);
