@@ -18,6 +18,9 @@ internal sealed class AutopilotPlanLanes
     private readonly Vector256<float>[] _stickX, _stickZ, _letGoAfter;
     private readonly int[] _planOf, _groupStart, _groupOf;
     private readonly float[] _danger, _endX, _endY;
+    // Where each group's ships are at each sample, group by group.
+    private readonly Vector256<float>[] _x, _y;
+    private const int Samples = AutopilotPlanner.MaxSamples;
 
     /// <summary>
     /// Lanes for <paramref name="plans"/>, each holding its stick until its hold runs out and then letting go. The first
@@ -48,6 +51,7 @@ internal sealed class AutopilotPlanLanes
             for (var lane = 0; lane < Count(g); lane++) _groupOf[Plan(g, lane)] = g;
         (_stickX, _stickZ, _letGoAfter) = (new Vector256<float>[Groups], new Vector256<float>[Groups], new Vector256<float>[Groups]);
         (_danger, _endX, _endY) = (new float[plans.Length], new float[plans.Length], new float[plans.Length]);
+        (_x, _y) = (new Vector256<float>[Groups * Samples], new Vector256<float>[Groups * Samples]);
         Span<float> x = stackalloc float[Width], z = stackalloc float[Width], hold = stackalloc float[Width];
         for (var g = 0; g < Groups; g++)
         {
@@ -82,29 +86,75 @@ internal sealed class AutopilotPlanLanes
     public Vector2 End(int plan) => new(_endX[plan], _endY[plan]);
 
     /// <summary>
-    /// Flies group <paramref name="group"/>'s plans from the ship's present state to the end of the horizon against
-    /// <paramref name="near"/>'s hazards. A plan whose danger passes its <paramref name="dropAbove"/> is of no more
-    /// interest: from then on it only comes out above it, and once every plan of the group has, the flight ends.
+    /// Steps every group's ships from the ship's present state through the <paramref name="samples"/> first of
+    /// <paramref name="times"/>, all groups side by side: where a plan's ship is at each sample does not depend on the
+    /// hazards, and the groups' steps do not wait on one another.
     /// </summary>
-    public void Fly(in AutopilotShip ship, Vector2 startAxis, AutopilotPlanScratch near, int group, Vector256<float> dropAbove)
+    public void Trace(in AutopilotShip ship, Vector2 startAxis, float[] times, int samples)
     {
-        var (stickX, stickZ, letGoAfter) = (_stickX[group], _stickZ[group], _letGoAfter[group]);
-        var (axisX, axisY) = (Vector256.Create(startAxis.X), Vector256.Create(startAxis.Y));
-        var (x, y) = (Vector256.Create(ship.Position.X), Vector256.Create(ship.Position.Y));
-        var danger = Vector256<float>.Zero;
+        // With every figure a number the quick minimum and maximum are the very clamp Vector2.Clamp makes, and the
+        // ships' figures stay numbers.
+        if (float.IsFinite(ship.Position.X) && float.IsFinite(ship.Position.Y) && float.IsFinite(ship.Speed) && float.IsFinite(startAxis.X)
+            && float.IsFinite(startAxis.Y) && !float.IsNaN(ship.Min.X) && !float.IsNaN(ship.Min.Y) && !float.IsNaN(ship.Max.X) && !float.IsNaN(ship.Max.Y))
+            Trace<NativeClamp>(ship, startAxis, times, samples);
+        else Trace<ExactClamp>(ship, startAxis, times, samples);
+    }
+
+    private void Trace<TClamp>(in AutopilotShip ship, Vector2 startAxis, float[] times, int samples) where TClamp : struct, IClamp
+    {
+        Span<Vector256<float>> axisX = stackalloc Vector256<float>[Groups], axisY = stackalloc Vector256<float>[Groups];
+        Span<Vector256<float>> x = stackalloc Vector256<float>[Groups], y = stackalloc Vector256<float>[Groups];
+        axisX.Fill(Vector256.Create(startAxis.X));
+        axisY.Fill(Vector256.Create(startAxis.Y));
+        x.Fill(Vector256.Create(ship.Position.X));
+        y.Fill(Vector256.Create(ship.Position.Y));
         var (minX, minY) = (Vector256.Create(ship.Min.X), Vector256.Create(ship.Min.Y));
         var (maxX, maxY) = (Vector256.Create(ship.Max.X), Vector256.Create(ship.Max.Y));
         var speed = Vector256.Create(ship.Speed);
         var step = Vector256.Create(AutopilotPlanner.SampleStep);
+        for (var k = 0; k < samples; k++)
+        {
+            var t = Vector256.Create(times[k]);
+            for (var g = 0; g < axisX.Length; g++)
+            {
+                var holding = Vector256.LessThanOrEqual(t, _letGoAfter[g]);
+                axisX[g] = Ramp(axisX[g], Vector256.ConditionalSelect(holding, _stickX[g], Vector256<float>.Zero));
+                axisY[g] = Ramp(axisY[g], Vector256.ConditionalSelect(holding, _stickZ[g], Vector256<float>.Zero));
+                // As Vector2.Clamp does it: the lower corner first, then the upper.
+                x[g] = _x[g * Samples + k] = TClamp.Clamp(x[g] + axisX[g] * speed * step, minX, maxX);
+                y[g] = _y[g * Samples + k] = TClamp.Clamp(y[g] + axisY[g] * speed * step, minY, maxY);
+            }
+        }
+    }
+
+    private static float Smallest(Vector256<float> v)
+    {
+        var m = Vector128.MinNative(v.GetLower(), v.GetUpper());
+        m = Vector128.MinNative(m, Vector128.Shuffle(m, Vector128.Create(2, 3, 0, 1)));
+        return MathF.Min(m.ToScalar(), m.GetElement(1));
+    }
+
+    private static float Largest(Vector256<float> v)
+    {
+        var m = Vector128.MaxNative(v.GetLower(), v.GetUpper());
+        m = Vector128.MaxNative(m, Vector128.Shuffle(m, Vector128.Create(2, 3, 0, 1)));
+        return MathF.Max(m.ToScalar(), m.GetElement(1));
+    }
+
+    /// <summary>
+    /// Flies group <paramref name="group"/>'s plans, as <see cref="Trace(in AutopilotShip, Vector2, float[], int)"/>
+    /// stepped them, to the end of the horizon against <paramref name="near"/>'s hazards. A plan whose danger passes its
+    /// <paramref name="dropAbove"/> is of no more interest: from then on it only comes out above it, and once every plan
+    /// of the group has, the flight ends.
+    /// </summary>
+    public void Fly(AutopilotPlanScratch near, int group, Vector256<float> dropAbove)
+    {
+        var danger = Vector256<float>.Zero;
+        var (x, y) = (Vector256<float>.Zero, Vector256<float>.Zero);
+        var at = group * Samples;
         for (var k = 0; k < near.Samples; k++)
         {
-            var t = Vector256.Create(near.Times[k]);
-            var holding = Vector256.LessThanOrEqual(t, letGoAfter);
-            axisX = Ramp(axisX, Vector256.ConditionalSelect(holding, stickX, Vector256<float>.Zero));
-            axisY = Ramp(axisY, Vector256.ConditionalSelect(holding, stickZ, Vector256<float>.Zero));
-            // As Vector2.Clamp does it: the lower corner first, then the upper.
-            x = Vector256.Min(Vector256.Max(x + axisX * speed * step, minX), maxX);
-            y = Vector256.Min(Vector256.Max(y + axisY * speed * step, minY), maxY);
+            (x, y) = (_x[at + k], _y[at + k]);
             var alive = Vector256.LessThanOrEqual(danger, dropAbove);
             if (alive == Vector256<float>.Zero) break;
             // Plans all outside what this sample's hazards reach, or no longer of interest, have nothing to check.
@@ -112,18 +162,33 @@ internal sealed class AutopilotPlanLanes
             var outside = Vector256.LessThan(x, Vector256.Create(low.X)) | Vector256.LessThan(y, Vector256.Create(low.Y))
                           | Vector256.GreaterThan(x, Vector256.Create(high.X)) | Vector256.GreaterThan(y, Vector256.Create(high.Y));
             if ((alive & ~outside) == Vector256<float>.Zero) continue;
-            danger = Check(near, k, x, y, danger, alive);
+            danger = Check(near.Near(k), near, k, x, y, danger, alive);
         }
         for (var lane = 0; lane < Count(group); lane++)
             (_danger[Plan(group, lane)], _endX[Plan(group, lane)], _endY[Plan(group, lane)]) = (danger[lane], x[lane], y[lane]);
     }
 
+    private interface IClamp
+    {
+        static abstract Vector256<float> Clamp(Vector256<float> value, Vector256<float> min, Vector256<float> max);
+    }
+
+    private struct ExactClamp : IClamp
+    {
+        public static Vector256<float> Clamp(Vector256<float> value, Vector256<float> min, Vector256<float> max) => Vector256.Min(Vector256.Max(value, min), max);
+    }
+
+    private struct NativeClamp : IClamp
+    {
+        public static Vector256<float> Clamp(Vector256<float> value, Vector256<float> min, Vector256<float> max) => Vector256.MinNative(Vector256.MaxNative(value, min), max);
+    }
+
     // Adds sample k's near misses to the plans still of interest, hazard by hazard in order.
-    private static Vector256<float> Check(AutopilotPlanScratch near, int k, Vector256<float> x, Vector256<float> y, Vector256<float> danger, Vector256<float> alive)
+    private static Vector256<float> Check(ReadOnlySpan<AutopilotNearEntry> hazards, AutopilotPlanScratch near, int k, Vector256<float> x, Vector256<float> y, Vector256<float> danger, Vector256<float> alive)
     {
         // Near misses soon count for more than near misses late: the later ones can still be put right.
         var soon = Vector256.Create(0.3f + near.Times[k]);
-        foreach (ref readonly var entry in near.Near(k))
+        foreach (ref readonly var entry in hazards)
         {
             var offsetX = x - Vector256.Create(entry.X);
             var offsetY = y - Vector256.Create(entry.Y);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
 namespace Starwake.Game;
@@ -15,7 +16,6 @@ namespace Starwake.Game;
 /// </remarks>
 public sealed class AutopilotPlanScratch
 {
-    internal readonly List<AutopilotThreat> Reachable;
     /// <summary>The times of the horizon's samples, and how many there are.</summary>
     internal readonly float[] Times = new float[AutopilotPlanner.MaxSamples];
     internal int Samples;
@@ -35,7 +35,6 @@ public sealed class AutopilotPlanScratch
     public AutopilotPlanScratch(int hazards = 16)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(hazards);
-        Reachable = new List<AutopilotThreat>(hazards);
         _candidates = new List<AutopilotThreat>(hazards);
         (Reach, AlongX, AlongY) = (new float[hazards], new float[hazards], new float[hazards]);
         // Room for every hazard at every sample of a busy field's horizon: 32 samples' worth, about two thirds of it.
@@ -45,16 +44,21 @@ public sealed class AutopilotPlanScratch
     /// <summary>Sample <paramref name="k"/>'s near hazards, in the order they were seen.</summary>
     internal ReadOnlySpan<AutopilotNearEntry> Near(int k) => _near.AsSpan(k * _stride, _count[k]);
 
-    /// <summary>Sorts <paramref name="threats"/> into the samples where they could matter; returns this.</summary>
-    internal AutopilotPlanScratch Prepare(in AutopilotShip ship, List<AutopilotThreat> threats)
+    /// <summary>
+    /// Steps every plan from the ship's present state (its stick at <paramref name="startAxis"/>) and sorts
+    /// <paramref name="threats"/> into the samples where they could matter, leaving out, when
+    /// <paramref name="reachableOnly"/>, those the planner finds out of reach; returns this.
+    /// </summary>
+    internal AutopilotPlanScratch Prepare(in AutopilotShip ship, Vector2 startAxis, IReadOnlyList<AutopilotThreat> threats, bool reachableOnly)
     {
         Samples = AutopilotPlanner.SampleTimes(Times);
+        Plans.Trace(ship, startAxis, Times, Samples);
         var origin = Vector2.Clamp(ship.Position, ship.Min, ship.Max);
         // Where the field holds the ship on each axis; an axis whose corners are crossed is left open.
         var fieldLow = new Vector2(ship.Min.X <= ship.Max.X ? ship.Min.X : float.NegativeInfinity, ship.Min.Y <= ship.Max.Y ? ship.Min.Y : float.NegativeInfinity);
         var fieldHigh = new Vector2(ship.Min.X <= ship.Max.X ? ship.Max.X : float.PositiveInfinity, ship.Min.Y <= ship.Max.Y ? ship.Max.Y : float.PositiveInfinity);
         _boxes.Fill(ship.Speed, origin, fieldLow, fieldHigh, Times, Samples);
-        Candidates(ship, threats, _boxes.Low(Samples - 1), _boxes.High(Samples - 1), Times[Samples - 1]);
+        Candidates(ship, threats, reachableOnly, _boxes.Low(Samples - 1), _boxes.High(Samples - 1), Times[Samples - 1]);
         MakeRoom(_candidates.Count);
         // Each sample's entries go in a row of their own, as many places as there are hazards, in hazard order.
         _stride = _candidates.Count;
@@ -92,17 +96,20 @@ public sealed class AutopilotPlanScratch
     }
 
     /// <summary>Keeps the hazards whose whole course over the horizon comes within reach of where the ship can be by its end.</summary>
-    private void Candidates(in AutopilotShip ship, List<AutopilotThreat> threats, Vector2 low, Vector2 high, float horizon)
+    private void Candidates(in AutopilotShip ship, IReadOnlyList<AutopilotThreat> threats, bool reachableOnly, Vector2 low, Vector2 high, float horizon)
     {
         _candidates.Clear();
-        foreach (var threat in threats)
+        var all = threats is List<AutopilotThreat> list ? CollectionsMarshal.AsSpan(list) : [.. threats];
+        foreach (ref readonly var threat in all)
         {
             var reach = new Vector2(ship.Radius + threat.Radius + AutopilotPlanner.Margin) * 1.001f + new Vector2(1e-3f);
             var extent = Vector2.Abs(threat.Along) + reach;
             var end = threat.At(horizon);
             var courseLow = Vector2.Min(threat.Position, end) - extent;
             var courseHigh = Vector2.Max(threat.Position, end) + extent;
-            if (courseLow.X <= high.X && courseHigh.X >= low.X && courseLow.Y <= high.Y && courseHigh.Y >= low.Y) _candidates.Add(threat);
+            // The cheap test first: most hazards fail it, and then the planner's own, with its division and root, is not needed.
+            if (courseLow.X <= high.X && courseHigh.X >= low.X && courseLow.Y <= high.Y && courseHigh.Y >= low.Y
+                && (!reachableOnly || AutopilotPlanner.Reachable(ship, threat))) _candidates.Add(threat);
         }
     }
 
