@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
 namespace Starwake.Game;
@@ -16,7 +18,8 @@ internal sealed class AutopilotPlanLanes
     private const float RampStep = AutopilotPlanner.AxisRamp * AutopilotPlanner.SampleStep;
 
     private readonly Vector256<float>[] _stickX, _stickZ, _letGoAfter;
-    private readonly int[] _planOf, _groupStart, _groupOf;
+    private readonly int[] _planOf, _groupStart, _groupOf, _laneOf;
+    private int _traced;
     private readonly float[] _danger, _endX, _endY;
     // Where each group's ships are at each sample, group by group.
     private readonly Vector256<float>[] _x, _y;
@@ -46,9 +49,9 @@ internal sealed class AutopilotPlanLanes
         groupStarts.Add(order.Count);
         (_planOf, _groupStart) = ([.. order], [.. groupStarts]);
         Groups = _groupStart.Length - 1;
-        _groupOf = new int[plans.Length];
+        (_groupOf, _laneOf) = (new int[plans.Length], new int[plans.Length]);
         for (var g = 0; g < Groups; g++)
-            for (var lane = 0; lane < Count(g); lane++) _groupOf[Plan(g, lane)] = g;
+            for (var lane = 0; lane < Count(g); lane++) (_groupOf[Plan(g, lane)], _laneOf[Plan(g, lane)]) = (g, lane);
         (_stickX, _stickZ, _letGoAfter) = (new Vector256<float>[Groups], new Vector256<float>[Groups], new Vector256<float>[Groups]);
         (_danger, _endX, _endY) = (new float[plans.Length], new float[plans.Length], new float[plans.Length]);
         (_x, _y) = (new Vector256<float>[Groups * Samples], new Vector256<float>[Groups * Samples]);
@@ -79,6 +82,14 @@ internal sealed class AutopilotPlanLanes
     /// <summary>The group plan <paramref name="plan"/> is flown in.</summary>
     public int GroupOf(int plan) => _groupOf[plan];
 
+    /// <summary>Where plan <paramref name="plan"/>'s ship is at the end of the horizon, as <see cref="Trace(in AutopilotShip, Vector2, float[], int)"/> stepped it.</summary>
+    public Vector2 EndOfHorizon(int plan)
+    {
+        var (group, lane) = (_groupOf[plan], _laneOf[plan]);
+        var last = group * Samples + _traced - 1;
+        return new Vector2(_x[last][lane], _y[last][lane]);
+    }
+
     /// <summary>How close plan <paramref name="plan"/> came to the hazards when its group was last flown, before weighting.</summary>
     public float Danger(int plan) => _danger[plan];
 
@@ -102,6 +113,7 @@ internal sealed class AutopilotPlanLanes
 
     private void Trace<TClamp>(in AutopilotShip ship, Vector2 startAxis, float[] times, int samples) where TClamp : struct, IClamp
     {
+        _traced = samples;
         Span<Vector256<float>> axisX = stackalloc Vector256<float>[Groups], axisY = stackalloc Vector256<float>[Groups];
         Span<Vector256<float>> x = stackalloc Vector256<float>[Groups], y = stackalloc Vector256<float>[Groups];
         axisX.Fill(Vector256.Create(startAxis.X));
@@ -158,14 +170,60 @@ internal sealed class AutopilotPlanLanes
             var alive = Vector256.LessThanOrEqual(danger, dropAbove);
             if (alive == Vector256<float>.Zero) break;
             // Plans all outside what this sample's hazards reach, or no longer of interest, have nothing to check.
-            var (low, high) = (near.ReachLow[k], near.ReachHigh[k]);
-            var outside = Vector256.LessThan(x, Vector256.Create(low.X)) | Vector256.LessThan(y, Vector256.Create(low.Y))
-                          | Vector256.GreaterThan(x, Vector256.Create(high.X)) | Vector256.GreaterThan(y, Vector256.Create(high.Y));
+            var outside = Vector256.LessThan(x, Vector256.Create(near.ReachLowX[k])) | Vector256.LessThan(y, Vector256.Create(near.ReachLowY[k]))
+                          | Vector256.GreaterThan(x, Vector256.Create(near.ReachHighX[k])) | Vector256.GreaterThan(y, Vector256.Create(near.ReachHighY[k]));
             if ((alive & ~outside) == Vector256<float>.Zero) continue;
-            danger = Check(near.Near(k), near, k, x, y, danger, alive);
+            danger = Check(near, k, x, y, danger, alive);
         }
         for (var lane = 0; lane < Count(group); lane++)
             (_danger[Plan(group, lane)], _endX[Plan(group, lane)], _endY[Plan(group, lane)]) = (danger[lane], x[lane], y[lane]);
+    }
+
+    /// <summary>
+    /// As <see cref="Fly"/>, for a group of one plan: its ship is checked against eight hazards at a time instead of
+    /// eight plans against one hazard, and its near misses are added one by one in the hazards' order, as its lane
+    /// adds them among the others.
+    /// </summary>
+    public void FlyAlone(AutopilotPlanScratch near, int group, float dropAbove)
+    {
+        var danger = 0f;
+        var (x, y) = (0f, 0f);
+        var at = group * Samples;
+        for (var k = 0; k < near.Samples; k++)
+        {
+            (x, y) = (_x[at + k].ToScalar(), _y[at + k].ToScalar());
+            if (!(danger <= dropAbove)) break;
+            // Outside what this sample's hazards reach, there is nothing to check.
+            if (x < near.ReachLowX[k] || y < near.ReachLowY[k] || x > near.ReachHighX[k] || y > near.ReachHighY[k]) continue;
+            danger = CheckAlone(near, k, x, y, danger);
+        }
+        (_danger[Plan(group, 0)], _endX[Plan(group, 0)], _endY[Plan(group, 0)]) = (danger, x, y);
+    }
+
+    // Adds sample k's near misses to the plan alone, hazard by hazard in order, as its lane adds them among others.
+    private static float CheckAlone(AutopilotPlanScratch near, int k, float shipX, float shipY, float danger)
+    {
+        var soon = 0.3f + near.Times[k];
+        for (var word = 0; word < near.Words; word++)
+            for (var bits = near.NearBits[k * near.Words + word]; bits != 0; bits &= bits - 1)
+            {
+                var hazard = word * 64 + BitOperations.TrailingZeroCount(bits);
+                if (near.Projection[hazard] != 0)
+                {
+                    // A long hazard: measured as among the plans.
+                    danger = Check(near, hazard, k, Vector256.Create(shipX), Vector256.Create(shipY), Vector256.Create(danger), Vector256<float>.AllBitsSet, Vector256.Create(soon)).ToScalar();
+                    continue;
+                }
+                var at = hazard * AutopilotPlanScratch.Row + k;
+                var offsetX = shipX - near.AtX[at];
+                var offsetY = shipY - near.AtY[at];
+                var squared = offsetX * offsetX + offsetY * offsetY;
+                if (!(squared < near.ReachSquared[hazard])) continue;
+                var reach = near.Reach[hazard];
+                var d = MathF.Sqrt(squared);
+                if (d < reach) danger += (1 - d / reach) * AutopilotPlanner.SampleStep / soon;
+            }
+        return danger;
     }
 
     private interface IClamp
@@ -184,29 +242,36 @@ internal sealed class AutopilotPlanLanes
     }
 
     // Adds sample k's near misses to the plans still of interest, hazard by hazard in order.
-    private static Vector256<float> Check(ReadOnlySpan<AutopilotNearEntry> hazards, AutopilotPlanScratch near, int k, Vector256<float> x, Vector256<float> y, Vector256<float> danger, Vector256<float> alive)
+    private static Vector256<float> Check(AutopilotPlanScratch near, int k, Vector256<float> x, Vector256<float> y, Vector256<float> danger, Vector256<float> alive)
     {
         // Near misses soon count for more than near misses late: the later ones can still be put right.
         var soon = Vector256.Create(0.3f + near.Times[k]);
-        foreach (ref readonly var entry in hazards)
-        {
-            var offsetX = x - Vector256.Create(entry.X);
-            var offsetY = y - Vector256.Create(entry.Y);
-            if (entry.Projection != 0)
-            {
-                // A long hazard is as near as its nearest point along its length.
-                var (alongX, alongY) = (Vector256.Create(near.AlongX[entry.Hazard]), Vector256.Create(near.AlongY[entry.Hazard]));
-                var share = (offsetX * alongX + offsetY * alongY) * Vector256.Create(entry.Projection);
-                share = Vector256.Min(Vector256.Max(share, Vector256.Create(-1f)), Vector256<float>.One);
-                offsetX -= alongX * share;
-                offsetY -= alongY * share;
-            }
-            var squared = offsetX * offsetX + offsetY * offsetY;
-            var close = Vector256.LessThan(squared, Vector256.Create(entry.ReachSquared)) & alive;
-            // Most hazards are out of every plan's reach; the few within add what each plan alone would add.
-            if (close != Vector256<float>.Zero) danger += NearMiss(squared, close, near.Reach[entry.Hazard], soon);
-        }
+        for (var word = 0; word < near.Words; word++)
+            for (var bits = near.NearBits[k * near.Words + word]; bits != 0; bits &= bits - 1)
+                danger = Check(near, word * 64 + BitOperations.TrailingZeroCount(bits), k, x, y, danger, alive, soon);
         return danger;
+    }
+
+    // Adds the hazard's near miss at sample k to the plans still of interest that come within its reach.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<float> Check(AutopilotPlanScratch near, int hazard, int k, Vector256<float> x, Vector256<float> y, Vector256<float> danger, Vector256<float> alive, Vector256<float> soon)
+    {
+        var at = hazard * AutopilotPlanScratch.Row + k;
+        var offsetX = x - Vector256.Create(near.AtX[at]);
+        var offsetY = y - Vector256.Create(near.AtY[at]);
+        if (near.Projection[hazard] != 0)
+        {
+            // A long hazard is as near as its nearest point along its length.
+            var (alongX, alongY) = (Vector256.Create(near.AlongX[hazard]), Vector256.Create(near.AlongY[hazard]));
+            var share = (offsetX * alongX + offsetY * alongY) * Vector256.Create(near.Projection[hazard]);
+            share = Vector256.Min(Vector256.Max(share, Vector256.Create(-1f)), Vector256<float>.One);
+            offsetX -= alongX * share;
+            offsetY -= alongY * share;
+        }
+        var squared = offsetX * offsetX + offsetY * offsetY;
+        var close = Vector256.LessThan(squared, Vector256.Create(near.ReachSquared[hazard])) & alive;
+        // Most hazards are out of every plan's reach; the few within add what each plan alone would add.
+        return close == Vector256<float>.Zero ? danger : danger + NearMiss(squared, close, near.Reach[hazard], soon);
     }
 
     private static Vector256<float> NearMiss(Vector256<float> squared, Vector256<float> close, float reachOf, Vector256<float> soon)

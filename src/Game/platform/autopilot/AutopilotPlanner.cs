@@ -54,18 +54,29 @@ public static class AutopilotPlanner
         var best = current;
         var bestCost = float.PositiveInfinity;
         Span<float> dropAbove = stackalloc float[AutopilotPlanLanes.Width];
-        var (flown, next) = (0ul, 0);
+        var (flown, next, hopeless) = (0ul, 0, 0ul);
         for (var group = 0; group < plans.Groups; group++)
         {
             // A plan is dropped once its danger alone passes what the best so far leaves it, as it always was. The
             // best only gets better as plans are weighed in order, so the best of those weighed so far (every plan
-            // before the first not yet flown) bounds every plan still to fly; spare lanes are dropped.
+            // before the first not yet flown) bounds every plan still to fly; spare lanes are dropped. A plan whose
+            // cost without any danger at all already reaches that best cannot be chosen, whatever it comes near:
+            // it is not flown.
             for (var lane = 0; lane < dropAbove.Length; lane++)
-                dropAbove[lane] = lane < plans.Count(group) ? Affordable(bestCost, SwitchCost(current, Plans[plans.Plan(group, lane)].Stick)) : float.NegativeInfinity;
-            plans.Fly(scratch, group, Vector256.Create<float>(dropAbove));
+            {
+                dropAbove[lane] = float.NegativeInfinity;
+                if (lane >= plans.Count(group)) continue;
+                var plan = plans.Plan(group, lane);
+                var switching = SwitchCost(current, Plans[plan].Stick);
+                if (0 * DangerWeight + Place(ship, plans.EndOfHorizon(plan), aimX) + switching >= bestCost) hopeless |= 1ul << plan;
+                else dropAbove[lane] = Affordable(bestCost, switching);
+            }
+            if (plans.Count(group) == 1) plans.FlyAlone(scratch, group, dropAbove[0]);
+            else plans.Fly(scratch, group, Vector256.Create<float>(dropAbove));
             for (var lane = 0; lane < plans.Count(group); lane++) flown |= 1ul << plans.Plan(group, lane);
             for (; next < Plans.Length && (flown & (1ul << next)) != 0; next++)
             {
+                if ((hopeless & (1ul << next)) != 0) continue;
                 var switching = SwitchCost(current, Plans[next].Stick);
                 // Danger only grows along a plan, so one dropped part of the way is dropped for good.
                 var danger = plans.Danger(next);
