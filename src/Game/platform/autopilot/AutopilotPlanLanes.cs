@@ -114,43 +114,48 @@ internal sealed class AutopilotPlanLanes
     private void Trace<TClamp>(in AutopilotShip ship, Vector2 startAxis, float[] times, int samples) where TClamp : struct, IClamp
     {
         _traced = samples;
-        Span<Vector256<float>> axisX = stackalloc Vector256<float>[Groups], axisY = stackalloc Vector256<float>[Groups];
-        Span<Vector256<float>> x = stackalloc Vector256<float>[Groups], y = stackalloc Vector256<float>[Groups];
-        axisX.Fill(Vector256.Create(startAxis.X));
-        axisY.Fill(Vector256.Create(startAxis.Y));
-        x.Fill(Vector256.Create(ship.Position.X));
-        y.Fill(Vector256.Create(ship.Position.Y));
-        var (minX, minY) = (Vector256.Create(ship.Min.X), Vector256.Create(ship.Min.Y));
-        var (maxX, maxY) = (Vector256.Create(ship.Max.X), Vector256.Create(ship.Max.Y));
-        var speed = Vector256.Create(ship.Speed);
-        var step = Vector256.Create(AutopilotPlanner.SampleStep);
-        for (var k = 0; k < samples; k++)
+        var ships = new Ships(ship);
+        // Two groups side by side, each stepping on its own: neither waits on the other's last step.
+        for (var g = 0; g < Groups; g += 2)
         {
-            var t = Vector256.Create(times[k]);
-            for (var g = 0; g < axisX.Length; g++)
+            var h = Math.Min(g + 1, Groups - 1);
+            var (first, second) = (new Lane(ship, startAxis), new Lane(ship, startAxis));
+            for (var k = 0; k < samples; k++)
             {
-                var holding = Vector256.LessThanOrEqual(t, _letGoAfter[g]);
-                axisX[g] = Ramp(axisX[g], Vector256.ConditionalSelect(holding, _stickX[g], Vector256<float>.Zero));
-                axisY[g] = Ramp(axisY[g], Vector256.ConditionalSelect(holding, _stickZ[g], Vector256<float>.Zero));
-                // As Vector2.Clamp does it: the lower corner first, then the upper.
-                x[g] = _x[g * Samples + k] = TClamp.Clamp(x[g] + axisX[g] * speed * step, minX, maxX);
-                y[g] = _y[g * Samples + k] = TClamp.Clamp(y[g] + axisY[g] * speed * step, minY, maxY);
+                var t = Vector256.Create(times[k]);
+                first.Step<TClamp>(t, _stickX[g], _stickZ[g], _letGoAfter[g], ships);
+                second.Step<TClamp>(t, _stickX[h], _stickZ[h], _letGoAfter[h], ships);
+                (_x[g * Samples + k], _y[g * Samples + k]) = (first.X, first.Y);
+                (_x[h * Samples + k], _y[h * Samples + k]) = (second.X, second.Y);
             }
         }
     }
 
-    private static float Smallest(Vector256<float> v)
+    // What every plan's ship shares: the field's corners and the speed at full stick.
+    private readonly struct Ships(in AutopilotShip ship)
     {
-        var m = Vector128.MinNative(v.GetLower(), v.GetUpper());
-        m = Vector128.MinNative(m, Vector128.Shuffle(m, Vector128.Create(2, 3, 0, 1)));
-        return MathF.Min(m.ToScalar(), m.GetElement(1));
+        public readonly Vector256<float> MinX = Vector256.Create(ship.Min.X), MinY = Vector256.Create(ship.Min.Y);
+        public readonly Vector256<float> MaxX = Vector256.Create(ship.Max.X), MaxY = Vector256.Create(ship.Max.Y);
+        public readonly Vector256<float> Speed = Vector256.Create(ship.Speed);
     }
 
-    private static float Largest(Vector256<float> v)
+    // One group's ships as they are stepped: where their sticks are and where they are.
+    private struct Lane(in AutopilotShip ship, Vector2 startAxis)
     {
-        var m = Vector128.MaxNative(v.GetLower(), v.GetUpper());
-        m = Vector128.MaxNative(m, Vector128.Shuffle(m, Vector128.Create(2, 3, 0, 1)));
-        return MathF.Max(m.ToScalar(), m.GetElement(1));
+        public Vector256<float> AxisX = Vector256.Create(startAxis.X), AxisY = Vector256.Create(startAxis.Y);
+        public Vector256<float> X = Vector256.Create(ship.Position.X), Y = Vector256.Create(ship.Position.Y);
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public void Step<TClamp>(Vector256<float> t, Vector256<float> stickX, Vector256<float> stickZ, Vector256<float> letGoAfter, in Ships ships) where TClamp : struct, IClamp
+        {
+            var holding = Vector256.LessThanOrEqual(t, letGoAfter);
+            AxisX = Ramp(AxisX, Vector256.ConditionalSelect(holding, stickX, Vector256<float>.Zero));
+            AxisY = Ramp(AxisY, Vector256.ConditionalSelect(holding, stickZ, Vector256<float>.Zero));
+            var step = Vector256.Create(AutopilotPlanner.SampleStep);
+            // As Vector2.Clamp does it: the lower corner first, then the upper.
+            X = TClamp.Clamp(X + AxisX * ships.Speed * step, ships.MinX, ships.MaxX);
+            Y = TClamp.Clamp(Y + AxisY * ships.Speed * step, ships.MinY, ships.MaxY);
+        }
     }
 
     /// <summary>
@@ -180,51 +185,65 @@ internal sealed class AutopilotPlanLanes
     }
 
     /// <summary>
-    /// As <see cref="Fly"/>, for a group of one plan: its ship is checked against eight hazards at a time instead of
-    /// eight plans against one hazard, and its near misses are added one by one in the hazards' order, as its lane
-    /// adds them among the others.
+    /// As <see cref="Fly"/>, for a group of one plan flown to the end whatever it comes near (nothing bounds it yet):
+    /// each hazard is checked against its ship at eight samples at a time instead of eight plans at one sample, and the
+    /// few near misses found are added up afterwards sample by sample, in the hazards' order at each, as its lane adds
+    /// them when flown among others.
     /// </summary>
-    public void FlyAlone(AutopilotPlanScratch near, int group, float dropAbove)
+    public void FlyAlone(AutopilotPlanScratch near, int group)
     {
-        var danger = 0f;
-        var (x, y) = (0f, 0f);
-        var at = group * Samples;
+        Span<float> shipX = stackalloc float[Samples], shipY = stackalloc float[Samples], soon = stackalloc float[Samples];
         for (var k = 0; k < near.Samples; k++)
+            (shipX[k], shipY[k], soon[k]) = (_x[group * Samples + k].ToScalar(), _y[group * Samples + k].ToScalar(), 0.3f + near.Times[k]);
+        Span<int> found = stackalloc int[Samples];
+        found.Clear();
+        // A row of room for each sample: a hazard comes near a sample at most once.
+        Span<float> misses = near.Misses;
+        var stride = near.Hazards;
+        var step = Vector256.Create(AutopilotPlanner.SampleStep);
+        var laneBits = Vector256.Create(1, 2, 4, 8, 16, 32, 64, 128);
+        for (var hazard = 0; hazard < near.Hazards; hazard++)
         {
-            (x, y) = (_x[at + k].ToScalar(), _y[at + k].ToScalar());
-            if (!(danger <= dropAbove)) break;
-            // Outside what this sample's hazards reach, there is nothing to check.
-            if (x < near.ReachLowX[k] || y < near.ReachLowY[k] || x > near.ReachHighX[k] || y > near.ReachHighY[k]) continue;
-            danger = CheckAlone(near, k, x, y, danger);
+            var nearAt = near.NearAt[hazard];
+            if (near.Projection[hazard] != 0)
+            {
+                // A long hazard: measured as among the plans.
+                for (var bits = nearAt; bits != 0; bits &= bits - 1)
+                {
+                    var k = BitOperations.TrailingZeroCount(bits);
+                    var miss = Check(near, hazard, k, Vector256.Create(shipX[k]), Vector256.Create(shipY[k]), Vector256<float>.Zero, Vector256<float>.AllBitsSet, Vector256.Create(soon[k])).ToScalar();
+                    if (miss != 0) misses[k * stride + found[k]++] = miss;
+                }
+                continue;
+            }
+            var (reachSquared, reach) = (Vector256.Create(near.ReachSquared[hazard]), Vector256.Create(near.Reach[hazard]));
+            for (var k = 0; k < Samples && nearAt >> k != 0; k += Width)
+            {
+                var lanes = (int)(nearAt >> k) & 0xFF;
+                if (lanes == 0) continue;
+                var row = hazard * AutopilotPlanScratch.Row + k;
+                var offsetX = Load(shipX, k) - Load(near.AtX, row);
+                var offsetY = Load(shipY, k) - Load(near.AtY, row);
+                var squared = offsetX * offsetX + offsetY * offsetY;
+                var close = Vector256.LessThan(squared, reachSquared) & Vector256.Equals(Vector256.Create(lanes) & laneBits, laneBits).AsSingle();
+                if (close == Vector256<float>.Zero) continue;
+                var d = Vector256.Sqrt(squared);
+                var miss = (Vector256<float>.One - d / reach) * step / Load(soon, k);
+                for (var hit = (close & Vector256.LessThan(d, reach)).ExtractMostSignificantBits(); hit != 0; hit &= hit - 1)
+                {
+                    var at = k + BitOperations.TrailingZeroCount(hit);
+                    misses[at * stride + found[at]++] = miss.GetElement(BitOperations.TrailingZeroCount(hit));
+                }
+            }
         }
-        (_danger[Plan(group, 0)], _endX[Plan(group, 0)], _endY[Plan(group, 0)]) = (danger, x, y);
+        var danger = 0f;
+        for (var k = 0; k < near.Samples; k++)
+            foreach (var miss in misses.Slice(k * stride, found[k])) danger += miss;
+        var last = near.Samples - 1;
+        (_danger[Plan(group, 0)], _endX[Plan(group, 0)], _endY[Plan(group, 0)]) = (danger, shipX[last], shipY[last]);
     }
 
-    // Adds sample k's near misses to the plan alone, hazard by hazard in order, as its lane adds them among others.
-    private static float CheckAlone(AutopilotPlanScratch near, int k, float shipX, float shipY, float danger)
-    {
-        var soon = 0.3f + near.Times[k];
-        for (var word = 0; word < near.Words; word++)
-            for (var bits = near.NearBits[k * near.Words + word]; bits != 0; bits &= bits - 1)
-            {
-                var hazard = word * 64 + BitOperations.TrailingZeroCount(bits);
-                if (near.Projection[hazard] != 0)
-                {
-                    // A long hazard: measured as among the plans.
-                    danger = Check(near, hazard, k, Vector256.Create(shipX), Vector256.Create(shipY), Vector256.Create(danger), Vector256<float>.AllBitsSet, Vector256.Create(soon)).ToScalar();
-                    continue;
-                }
-                var at = hazard * AutopilotPlanScratch.Row + k;
-                var offsetX = shipX - near.AtX[at];
-                var offsetY = shipY - near.AtY[at];
-                var squared = offsetX * offsetX + offsetY * offsetY;
-                if (!(squared < near.ReachSquared[hazard])) continue;
-                var reach = near.Reach[hazard];
-                var d = MathF.Sqrt(squared);
-                if (d < reach) danger += (1 - d / reach) * AutopilotPlanner.SampleStep / soon;
-            }
-        return danger;
-    }
+    private static Vector256<float> Load(ReadOnlySpan<float> figures, int k) => Vector256.LoadUnsafe(ref MemoryMarshal.GetReference(figures), (nuint)k);
 
     private interface IClamp
     {

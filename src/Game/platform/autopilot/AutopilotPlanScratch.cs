@@ -29,13 +29,19 @@ public sealed class AutopilotPlanScratch
     internal float[] Reach, ReachSquared, AlongX, AlongY, Projection;
     /// <summary>Where each hazard's middle is at each sample, in its row.</summary>
     internal float[] AtX, AtY;
+    /// <summary>Room for the near misses of a plan flown alone, as many at each sample as there are hazards.</summary>
+    internal float[] Misses;
     /// <summary>For each sample, a box around everything its hazards reach: a plan outside it comes near none of them.</summary>
     internal readonly float[] ReachLowX = new float[AutopilotPlanner.MaxSamples], ReachLowY = new float[AutopilotPlanner.MaxSamples];
     internal readonly float[] ReachHighX = new float[AutopilotPlanner.MaxSamples], ReachHighY = new float[AutopilotPlanner.MaxSamples];
     /// <summary>For each sample, a bit for each hazard that may be near then, in words of 64 hazards (sample k's from k·<see cref="Words"/>).</summary>
     internal ulong[] NearBits = [];
+    /// <summary>For each hazard, a bit for each sample at which it may be near.</summary>
+    internal ulong[] NearAt;
     /// <summary>How many words of bits each sample has.</summary>
     internal int Words;
+    /// <summary>How many hazards were sorted.</summary>
+    internal int Hazards => _candidates.Count;
     /// <summary>Every plan flown at once.</summary>
     internal readonly AutopilotPlanLanes Plans = new(AutopilotPlanner.Plans);
     private readonly List<AutopilotThreat> _candidates;
@@ -47,7 +53,8 @@ public sealed class AutopilotPlanScratch
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(hazards);
         _candidates = new List<AutopilotThreat>(hazards);
         (Reach, ReachSquared, AlongX, AlongY, Projection) = (new float[hazards], new float[hazards], new float[hazards], new float[hazards], new float[hazards]);
-        (AtX, AtY) = (new float[hazards * Row], new float[hazards * Row]);
+        NearAt = new ulong[hazards];
+        (AtX, AtY, Misses) = (new float[hazards * Row], new float[hazards * Row], new float[hazards * Row]);
         NearBits = new ulong[AutopilotPlanner.MaxSamples * ((hazards + 63) / 64)];
     }
 
@@ -83,7 +90,7 @@ public sealed class AutopilotPlanScratch
             (Reach[c], ReachSquared[c], AlongX[c], AlongY[c], Projection[c]) = (reach, reachSquared, threat.Along.X, threat.Along.Y, threat.AlongOverLengthSquared);
             // Wider than the reach by a little more than rounding can take away.
             var extent = Vector2.Abs(threat.Along) + new Vector2(MathF.Sqrt(reachSquared) * 1.001f + 1e-3f);
-            var nearAt = _boxes.NearAt(threat, reach, reachSquared, AtX.AsSpan(c * Row, Row), AtY.AsSpan(c * Row, Row));
+            var nearAt = NearAt[c] = _boxes.NearAt(threat, reach, reachSquared, AtX.AsSpan(c * Row, Row), AtY.AsSpan(c * Row, Row));
             Reaches(c, nearAt, extent);
             var (word, bit) = (c >> 6, 1ul << c);
             for (var bits = nearAt; bits != 0; bits &= bits - 1) nearBits[BitOperations.TrailingZeroCount(bits) * Words + word] |= bit;
@@ -98,6 +105,7 @@ public sealed class AutopilotPlanScratch
         var laneBits = Vector256.Create(1, 2, 4, 8, 16, 32, 64, 128);
         for (var k = 0; k < Row && nearAt >> k != 0; k += 8)
         {
+            if ((nearAt >> k & 0xFF) == 0) continue;
             var near = Vector256.Equals(Vector256.Create((int)(nearAt >> k) & 0xFF) & laneBits, laneBits).AsSingle();
             var (x, y) = (Load(AtX, c * Row + k), Load(AtY, c * Row + k));
             // Only ever a bound for skipping work, so the quicker comparison of the two minimums will do; the hazard's
@@ -137,7 +145,8 @@ public sealed class AutopilotPlanScratch
         // Doubling, so a field that keeps getting busier grows the arrays a few times, not at every new hazard.
         var capacity = Math.Max(hazards, Reach.Length * 2);
         (Reach, ReachSquared, AlongX, AlongY, Projection) = (new float[capacity], new float[capacity], new float[capacity], new float[capacity], new float[capacity]);
-        (AtX, AtY) = (new float[capacity * Row], new float[capacity * Row]);
+        NearAt = new ulong[capacity];
+        (AtX, AtY, Misses) = (new float[capacity * Row], new float[capacity * Row], new float[capacity * Row]);
         NearBits = new ulong[AutopilotPlanner.MaxSamples * ((capacity + 63) / 64)];
     }
 }

@@ -71,7 +71,7 @@ public static class AutopilotPlanner
                 if (0 * DangerWeight + Place(ship, plans.EndOfHorizon(plan), aimX) + switching >= bestCost) hopeless |= 1ul << plan;
                 else dropAbove[lane] = Affordable(bestCost, switching);
             }
-            if (plans.Count(group) == 1) plans.FlyAlone(scratch, group, dropAbove[0]);
+            if (plans.Count(group) == 1 && dropAbove[0] == float.PositiveInfinity) plans.FlyAlone(scratch, group);
             else plans.Fly(scratch, group, Vector256.Create<float>(dropAbove));
             for (var lane = 0; lane < plans.Count(group); lane++) flown |= 1ul << plans.Plan(group, lane);
             for (; next < Plans.Length && (flown & (1ul << next)) != 0; next++)
