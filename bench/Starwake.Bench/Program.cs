@@ -21,6 +21,8 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["game-profile"] = GameBench.Profile,
     ["soak"] = SoakBench.Run,
     ["game-loads"] = LoadsBench.Run,
+    ["game-new-load"] = NewGameBench.Run,
+    ["music-device"] = MusicBench.Run,
     ["game-loads-headless"] = LoadsBench.Headless,
     ["game-loads-window"] = LoadsBench.WindowIfShown,
 };

@@ -16,8 +16,8 @@ public sealed class DevicePictures : Component
     private ButtonGlyphs.Family? _fed;
 
     /// <summary>
-    /// The sets made so far, kept for the runtime's life: every game scene's session shows them, and making them again
-    /// for each game (their pixels are large) was most of what a new game allocated after its load.
+    /// The sets made so far, kept for the runtime's life: every game scene's pause menu and session show them, and making
+    /// them again for each game (their pixels are large) was most of what a new game's load allocated.
     /// </summary>
     private sealed class Made
     {
@@ -25,7 +25,7 @@ public sealed class DevicePictures : Component
     }
 
     /// <summary>The family the player sees now.</summary>
-    public static ButtonGlyphs.Family FamilyInUse(Runtime rt) => (ButtonPictureChoice)PlayerSettings.GetInt(PlayerSettings.ButtonPictures) switch
+    public static ButtonGlyphs.Family FamilyInUse(Runtime rt) => (ButtonPictureChoice)PlayerSettings.GetInt(rt, PlayerSettings.ButtonPictures) switch
     {
         ButtonPictureChoice.Keyboard => ButtonGlyphs.Family.Keyboard,
         ButtonPictureChoice.Console => ButtonGlyphs.Family.Console,
@@ -43,16 +43,18 @@ public sealed class DevicePictures : Component
         var family = FamilyInUse(Runtime);
         if (family == _fed) return;
         _fed = family;
-        var p = PicturesOf(family);
+        var p = SetOf(Runtime, family);
         if (Done_GameController.OnAmazonDevice(Runtime))
             (s.m_Amazon_Pause_Sprite, s.m_Amazon_Restart_Sprite, s.m_Amazon_Continue_Sprite, s.m_Amazon_Exit_Sprite) = (p[0], p[1], p[2], p[3]);
         else (s.m_OUYA_Pause_Sprite, s.m_OUYA_Restart_Sprite, s.m_OUYA_Continue_Sprite, s.m_OUYA_Exit_Sprite) = (p[0], p[1], p[2], p[3]);
         s.ShowDevicePictures();
     }
 
-    private Picture[] PicturesOf(ButtonGlyphs.Family family)
+    /// <summary>The four menu actions' pictures in <paramref name="family"/> (in <see cref="ButtonGlyphs.Actions"/>' order), made once for the runtime.</summary>
+    public static Picture[] SetOf(Runtime rt, ButtonGlyphs.Family family)
     {
-        var made = Runtime.State<Made>().Sets;
+        ArgumentNullException.ThrowIfNull(rt);
+        var made = rt.State<Made>().Sets;
         return made.TryGetValue(family, out var pictures) ? pictures : made[family] = Make(family);
     }
 

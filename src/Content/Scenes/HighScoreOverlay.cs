@@ -43,7 +43,8 @@ public static class HighScoreOverlay
         var closeHint = MenuStyle.Label(rt, overlay, "Close Hint", "", 26, new(0.5f, 0.5f), new(0, 384), new(600, 40), MenuStyle.Dim);
         DeviceHints.Follow(closeHint, family => $"{ButtonGlyphs.MenuButtons(family).Back}  close");
 
-        // A "Watch" button at the end of each entry's line; only the entries with a kept replay show theirs.
+        // A "Watch" button at the end of each entry's line; only the entries with a kept replay show theirs, and one kept
+        // by an older build shows a note in its place.
         var watch = overlay.Add(new HighScoreWatch());
         for (var rank = 0; rank < QVR_HighScoresUI.TableLength; rank++)
         {
@@ -53,6 +54,9 @@ public static class HighScoreOverlay
             button.Object.GetComponentInChildren<TextLabel>()!.FontSize = 34;
             button.Clicked += () => watch.Watch(r);
             watch.Buttons.Add(button);
+            var note = MenuStyle.Label(rt, overlay, $"Older Replay #{rank + 1}", HighScoreWatch.OlderVersionNote, 21, new(0.5f, 0.5f),
+                new(260, WatchFirstLine + rank * WatchLinePitch), new(170, 54), MenuStyle.Dim);
+            watch.OlderNotes.Add(note);
         }
 
         overlay.SetActive(false);

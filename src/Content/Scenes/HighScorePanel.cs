@@ -17,6 +17,7 @@ public sealed class HighScorePanel : Component
     public TextLabel? Ranks;
 
     private bool _closeAsked;
+    private bool _ranksDue;
 
     public bool IsOpen => Overlay is { ActiveSelf: true };
 
@@ -27,7 +28,8 @@ public sealed class HighScorePanel : Component
         Overlay.SetActive(true);
         // The table composes itself when it first starts; later openings compose it afresh from the list in memory.
         Table?.ChangeText();
-        Ranks?.Text = HighScoreOverlay.Ranks(firstMade: QVR_HighScoresUI.localScores is [int best and > 0, ..]);
+        _ranksDue = true;
+        ShowRanks();
         Watch?.Refresh();
         Back?.Select();
     }
@@ -37,7 +39,17 @@ public sealed class HighScorePanel : Component
 
     protected override void OnFrame()
     {
+        if (_ranksDue) ShowRanks();
         if (IsOpen && Input.MenuCancelDown()) Close();
+    }
+
+    // On a first opening the table reads itself a frame after the panel opens, so the ranks wait for it to know
+    // whether the first place has been made.
+    private void ShowRanks()
+    {
+        if (QVR_HighScoresUI.localScores is not { } scores) return;
+        _ranksDue = false;
+        Ranks?.Text = HighScoreOverlay.Ranks(firstMade: scores is [int and > 0, ..]);
     }
 
     // Closing after every frame's work is done keeps the Escape that closed the table from also reaching the quit button.

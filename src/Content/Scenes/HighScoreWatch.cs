@@ -4,17 +4,24 @@ namespace Starwake.Content.Scenes;
 
 /// <summary>
 /// The High Scores panel's "Watch" buttons, one per rank: each shows only while that entry has a replay kept beside the
-/// table, and plays it (the game returns to the main menu after it).
+/// table, and plays it (the game returns to the main menu after it). An entry whose replay an earlier build of the game
+/// recorded says so in the button's place, rather than losing its button without a word.
 /// </summary>
 public sealed class HighScoreWatch : Component
 {
     public const string Caption = "Watch";
+
+    /// <summary>What an entry shows in place of its button when its replay was recorded by another build.</summary>
+    public const string OlderVersionNote = "replay from an\nolder version";
 
     /// <summary>The object name of the button of 0-based <paramref name="rank"/>.</summary>
     public static string ButtonName(int rank) => $"{Caption} #{rank + 1}";
 
     /// <summary>The button of each rank, best first.</summary>
     public List<Button> Buttons = [];
+
+    /// <summary>The older-version note of each rank, best first.</summary>
+    public List<TextLabel> OlderNotes = [];
 
     private bool _refreshDue;
 
@@ -26,6 +33,7 @@ public sealed class HighScoreWatch : Component
     {
         _refreshDue = true;
         foreach (var b in Buttons) b.Object.SetActive(false);
+        foreach (var n in OlderNotes) n.Object.SetActive(false);
         if (QVR_HighScoresUI.localScores is not null) Show();
     }
 
@@ -40,8 +48,10 @@ public sealed class HighScoreWatch : Component
         var scores = QVR_HighScoresUI.localScores;
         for (var rank = 0; rank < Buttons.Count; rank++)
         {
-            var has = scores is not null && rank < scores.Count && scores[rank] is int score && score > 0 && HighScoreReplays.For(rank, score) is not null;
+            var entered = scores is not null && rank < scores.Count && scores[rank] is int score && score > 0 ? score : 0;
+            var has = entered > 0 && HighScoreReplays.For(rank, entered) is not null;
             Buttons[rank].Object.SetActive(has);
+            if (rank < OlderNotes.Count) OlderNotes[rank].Object.SetActive(!has && entered > 0 && HighScoreReplays.FromAnotherVersion(rank, entered));
         }
     }
 

@@ -90,16 +90,10 @@ public static class PauseMenu
             WithFirstRow = [title],
         });
 
-        foreach (var family in new[] { ButtonGlyphs.Family.Console, ButtonGlyphs.Family.Amazon })
-        {
-            Picture Sprite(string action) => ButtonGlyphs.Picture(family, action);
-            if (family == ButtonGlyphs.Family.Console)
-                (session.m_OUYA_Pause_Sprite, session.m_OUYA_Restart_Sprite, session.m_OUYA_Continue_Sprite, session.m_OUYA_Exit_Sprite) =
-                    (Sprite("Pause"), Sprite("Restart"), Sprite("Continue"), Sprite("Exit"));
-            else
-                (session.m_Amazon_Pause_Sprite, session.m_Amazon_Restart_Sprite, session.m_Amazon_Continue_Sprite, session.m_Amazon_Exit_Sprite) =
-                    (Sprite("Pause"), Sprite("Restart"), Sprite("Continue"), Sprite("Exit"));
-        }
+        var ouya = DevicePictures.SetOf(rt, ButtonGlyphs.Family.Console);
+        (session.m_OUYA_Pause_Sprite, session.m_OUYA_Restart_Sprite, session.m_OUYA_Continue_Sprite, session.m_OUYA_Exit_Sprite) = (ouya[0], ouya[1], ouya[2], ouya[3]);
+        var amazon = DevicePictures.SetOf(rt, ButtonGlyphs.Family.Amazon);
+        (session.m_Amazon_Pause_Sprite, session.m_Amazon_Restart_Sprite, session.m_Amazon_Continue_Sprite, session.m_Amazon_Exit_Sprite) = (amazon[0], amazon[1], amazon[2], amazon[3]);
 
         // The pictures then follow the device in use (or the family the player chose).
         canvas.Add(new DevicePictures { Session = session });

@@ -16,8 +16,14 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
     /// <summary>Stopped instances kept per sound for its next play: a gun fires many times a second.</summary>
     private const int MostSpareInstances = 16;
 
+    /// <summary>Clips this long (the music) are streamed from their samples rather than copied whole to the device.</summary>
+    public const float StreamedFromSeconds = 8f;
+
     private readonly ConditionalWeakTable<AudioClip, Sound> _sounds = new();
     private readonly List<Voice> _voices = [];
+    private readonly List<StreamedVoice> _streams = [];
+    // Voices both finished and let go by the mixer, for the next plays: shots and hits play sounds many times a second.
+    private readonly Stack<Voice> _spareVoices = new();
     private readonly Log _log;
     private bool _available;
 
@@ -30,7 +36,7 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
     public bool IsAvailable => _available;
 
     /// <summary>Sounds playing or not yet released.</summary>
-    public int Voices => _voices.Count;
+    public int Voices => _voices.Count + _streams.Count;
 
     /// <summary>Looping sounds playing: these never end by themselves, so one its source forgot would play on for good.</summary>
     public int LoopingVoices
@@ -40,6 +46,8 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
             var n = 0;
             foreach (var v in _voices)
                 if (v.Loops) n++;
+            foreach (var s in _streams)
+                if (s.Loops) n++;
             return n;
         }
     }
@@ -64,12 +72,19 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
         if (!_available || clip.Frames == 0) return null;
         try
         {
+            if (clip.Length >= StreamedFromSeconds)
+            {
+                var stream = StreamedVoice.Play(clip, volume, loop);
+                _streams.Add(stream);
+                return stream;
+            }
             var sound = _sounds.GetValue(clip, Convert);
             var instance = sound.Spares.TryPop(out var kept) ? kept : sound.Effect.CreateInstance();
             instance.IsLooped = loop;
             instance.Volume = Math.Clamp(volume, 0f, 1f);
             instance.Play();
-            var voice = new Voice(instance, sound.Spares);
+            var voice = _spareVoices.TryPop(out var spare) ? spare : new Voice(_spareVoices);
+            voice.Begin(instance, sound.Spares);
             _voices.Add(voice);
             return voice;
         }
@@ -88,13 +103,23 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
     /// <summary>Releases sounds that have finished; the host calls this once a frame.</summary>
     public void Update()
     {
+        for (var i = _streams.Count - 1; i >= 0; i--)
+        {
+            var s = _streams[i];
+            if (!s.Finished) s.TopUp();
+            else
+            {
+                s.Dispose();
+                _streams.RemoveAt(i);
+            }
+        }
         for (var i = _voices.Count - 1; i >= 0; i--)
         {
             var v = _voices[i];
             if (v.Finished)
             {
-                v.Release(keep: true);
                 _voices.RemoveAt(i);
+                v.LetGoOfInstance(keep: true);
             }
         }
     }
@@ -112,12 +137,7 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
     private static Sound Convert(AudioClip clip)
     {
         var bytes = new byte[clip.Samples.Length * 2];
-        for (var i = 0; i < clip.Samples.Length; i++)
-        {
-            var s = (short)Math.Clamp(MathF.Round(clip.Samples[i] * 32767f), -32768f, 32767f);
-            bytes[i * 2] = (byte)s;
-            bytes[i * 2 + 1] = (byte)(s >> 8);
-        }
+        Pcm16.Write(clip.Samples, bytes);
         return new Sound(new SoundEffect(bytes, clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono));
     }
 
@@ -130,31 +150,50 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
 
     public void Dispose()
     {
-        foreach (var v in _voices) v.Release(keep: false);
+        foreach (var s in _streams) s.Dispose();
+        _streams.Clear();
+        foreach (var v in _voices) v.LetGoOfInstance(keep: false);
         _voices.Clear();
         foreach (var (_, sound) in _sounds)
             while (sound.Spares.TryPop(out var spare)) spare.Dispose();
     }
 
-    /// <summary>One play of a sound; once released it no longer touches the instance, which may be playing for another voice.</summary>
-    private sealed class Voice(SoundEffectInstance instance, Stack<SoundEffectInstance> spares) : IAudioVoice
+    /// <summary>
+    /// One play of a sound. Once it has finished it no longer touches the instance, which may be playing for another
+    /// voice; once the mixer has let go of it too, it waits in <paramref name="spares"/> to carry a later play.
+    /// </summary>
+    private sealed class Voice(Stack<Voice> spares) : IAudioVoice
     {
-        private bool _released;
+        private SoundEffectInstance? _instance;
+        private Stack<SoundEffectInstance>? _instanceSpares;
+        private bool _heldByPlayer;
 
-        public float Volume { set { if (!_released) instance.Volume = Math.Clamp(value, 0f, 1f); } }
+        public float Volume { set { _instance?.Volume = Math.Clamp(value, 0f, 1f); } }
 
-        public bool Finished => _released || instance.State == SoundState.Stopped;
+        public bool Finished => _instance is not { State: not SoundState.Stopped };
 
-        public bool Loops => !Finished && instance.IsLooped;
+        public bool Loops => !Finished && _instance!.IsLooped;
 
-        public void Stop() { if (!_released) instance.Stop(); }
+        public void Begin(SoundEffectInstance instance, Stack<SoundEffectInstance> instanceSpares) =>
+            (_instance, _instanceSpares, _heldByPlayer) = (instance, instanceSpares, true);
 
-        public void Release(bool keep)
+        public void Stop() => _instance?.Stop();
+
+        public void Release()
         {
-            if (_released) return;
-            _released = true;
-            if (keep && spares.Count < MostSpareInstances && instance.State == SoundState.Stopped) spares.Push(instance);
+            if (!_heldByPlayer) return;
+            _heldByPlayer = false;
+            if (_instance is null) spares.Push(this);
+        }
+
+        public void LetGoOfInstance(bool keep)
+        {
+            if (_instance is not { } instance) return;
+            _instance = null;
+            if (keep && _instanceSpares!.Count < MostSpareInstances && instance.State == SoundState.Stopped) _instanceSpares.Push(instance);
             else instance.Dispose();
+            _instanceSpares = null;
+            if (!_heldByPlayer) spares.Push(this);
         }
     }
 }

@@ -79,6 +79,7 @@ public sealed class AudioMixer
         public void Retire()
         {
             _generation++;
+            _inner?.Release();
             _inner = null;
             Stopped = true;
         }

@@ -8,4 +8,10 @@ public interface IAudioVoice
 
     /// <summary>Stops the sound; stopping twice is harmless.</summary>
     void Stop();
+
+    /// <summary>
+    /// Called once, when whoever played the sound is done with this voice and will neither change nor stop it again
+    /// (the sound itself may still be sounding out): the output may then use the voice for a later sound.
+    /// </summary>
+    void Release() { }
 }

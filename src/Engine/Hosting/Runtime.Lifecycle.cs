@@ -131,21 +131,57 @@ public sealed partial class Runtime
         _startQueue.Clear();
     }
 
+    // Each pass is one loop over its list with the hook called directly: no delegate and no choice of hook per component.
     private void RunFramePass(FrameHook hook)
     {
-        var list = hook switch { FrameHook.Frame => _frameList, FrameHook.LateFrame => _lateList, _ => _physicsList };
+        switch (hook)
+        {
+            case FrameHook.Frame: RunPass<FrameCall>(_frameList); break;
+            case FrameHook.LateFrame: RunPass<LateFrameCall>(_lateList); break;
+            default: RunPass<PhysicsStepCall>(_physicsList); break;
+        }
+    }
+
+    private void RunPass<THook>(List<Component> list) where THook : struct, IHookCall
+    {
+        // Components registered during the pass first run in the next one.
         var count = list.Count;
         for (var i = 0; i < count; i++)
         {
             var c = list[i];
             if (!c.IsLive || !c.WasStarted || c.IsGone) continue;
-            switch (hook)
-            {
-                case FrameHook.Frame: Guard(c, DispatchPath.Hook, nameof(Component.OnFrame), static x => x.OnFrame()); break;
-                case FrameHook.LateFrame: Guard(c, DispatchPath.Hook, nameof(Component.OnLateFrame), static x => x.OnLateFrame()); break;
-                default: Guard(c, DispatchPath.Hook, nameof(Component.OnPhysicsStep), static x => x.OnPhysicsStep()); break;
-            }
+            // As Guard does for every other call into a component: a throw is reported and the pass goes on.
+            try { THook.Call(c); }
+            catch (Exception e) { ReportFailure(c, DispatchPath.Hook, THook.Name, e); }
         }
+    }
+
+    private interface IHookCall
+    {
+        static abstract string Name { get; }
+
+        static abstract void Call(Component c);
+    }
+
+    private readonly struct FrameCall : IHookCall
+    {
+        public static string Name => nameof(Component.OnFrame);
+
+        public static void Call(Component c) => c.OnFrame();
+    }
+
+    private readonly struct LateFrameCall : IHookCall
+    {
+        public static string Name => nameof(Component.OnLateFrame);
+
+        public static void Call(Component c) => c.OnLateFrame();
+    }
+
+    private readonly struct PhysicsStepCall : IHookCall
+    {
+        public static string Name => nameof(Component.OnPhysicsStep);
+
+        public static void Call(Component c) => c.OnPhysicsStep();
     }
 
     private void RunDueDelayedDestroys()

@@ -9,6 +9,13 @@ public sealed partial class Runtime
     private readonly TagIndex _tags = new();
     private long _rootsMade;
     private int _building;
+    private long _poseStamps;
+
+    /// <summary>The pose stamps handed out so far: the latest <see cref="SceneObject.PoseStamp"/> of any object.</summary>
+    internal long PoseStampsHandedOut => _poseStamps;
+
+    /// <summary>A new pose stamp, later than every one before: an object takes one each time its local pose or parent is set.</summary>
+    internal long StampPose() => ++_poseStamps;
 
     /// <summary>The root objects in the world, in creation order.</summary>
     public IEnumerable<SceneObject> RootObjects => _roots.Where(r => r.IsInWorld && !r.IsGone);

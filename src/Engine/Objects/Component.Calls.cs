@@ -6,6 +6,12 @@ public abstract partial class Component
     /// <param name="body">The iterator; its method's name becomes the routine's name unless <paramref name="name"/> is given.</param>
     public Routine StartRoutine(IEnumerator<Wait> body, string? name = null) => Runtime.Routines.Start(this, body, name);
 
+    /// <summary>
+    /// A routine written as steps, for this component to set up and start: one the runtime kept from an earlier start
+    /// when there is one, so routines started many times a second make no new object each time.
+    /// </summary>
+    protected T TakeRoutine<T>() where T : RoutineSteps, new() => Runtime.Routines.Take<T>(this);
+
     /// <summary>Starts this component's routine operation <paramref name="name"/> (taking one argument or none).</summary>
     public Routine? StartRoutine(string name, object? argument = null)
     {

@@ -4,6 +4,9 @@ namespace Starwake.Engine;
 public sealed class ResourceLibrary
 {
     private readonly Dictionary<string, object> _byPath = new(StringComparer.Ordinal);
+    // The paths in folders under their last part, in the order they were added: a lookup by short name (a spawn by
+    // name, every template build naming its parts) reads one short list instead of every resource.
+    private readonly Dictionary<string, List<string>> _byLastPart = new(StringComparer.Ordinal);
 
     /// <summary>How many resources are held.</summary>
     public int Count => _byPath.Count;
@@ -12,7 +15,17 @@ public sealed class ResourceLibrary
     public void Add(string path, object resource)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        _byPath[path.Trim('/')] = resource ?? throw new ArgumentNullException(nameof(resource));
+        ArgumentNullException.ThrowIfNull(resource);
+        path = path.Trim('/');
+        if (_byPath.TryAdd(path, resource))
+        {
+            var slash = path.LastIndexOf('/');
+            if (slash < 0) return;
+            var lastPart = path[(slash + 1)..];
+            if (!_byLastPart.TryGetValue(lastPart, out var paths)) _byLastPart[lastPart] = paths = [];
+            paths.Add(path);
+        }
+        else _byPath[path] = resource;
     }
 
     /// <summary>Adds a template under its own name in <paramref name="folder"/>.</summary>
@@ -22,14 +35,14 @@ public sealed class ResourceLibrary
         return template;
     }
 
-    /// <summary>The resource at <paramref name="path"/>, or failing that the only one named like its last part; null when neither is of type <typeparamref name="T"/>.</summary>
+    /// <summary>The resource at <paramref name="path"/>, or failing that the first added of type <typeparamref name="T"/> in a folder and named like it; null when there is none.</summary>
     public T? Load<T>(string path) where T : class
     {
         path = path.Trim('/');
         if (_byPath.TryGetValue(path, out var r)) return r as T;
-        if (path.Contains('/')) return null;
-        foreach (var (key, value) in _byPath)
-            if (value is T t && key.EndsWith("/" + path, StringComparison.Ordinal)) return t;
+        if (path.Contains('/') || !_byLastPart.TryGetValue(path, out var paths)) return null;
+        foreach (var inFolder in paths)
+            if (_byPath[inFolder] is T t) return t;
         return null;
     }
 

@@ -4,14 +4,37 @@ namespace Starwake.Engine;
 
 public sealed partial class SceneObject
 {
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+
     /// <summary>Position relative to the parent (world position for a root).</summary>
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set { _localPosition = value; PoseStamp = Runtime.StampPose(); }
+    }
 
     /// <summary>Rotation relative to the parent.</summary>
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set { _localRotation = value; PoseStamp = Runtime.StampPose(); }
+    }
 
     /// <summary>Scale relative to the parent.</summary>
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set { _localScale = value; PoseStamp = Runtime.StampPose(); }
+    }
+
+    /// <summary>
+    /// The runtime's pose stamp (<see cref="Runtime.StampPose"/>) when this object's local pose or parent was last set:
+    /// an object's world pose is as it was at a moment if no stamp from its own up to its root's is later than that
+    /// moment's.
+    /// </summary>
+    internal long PoseStamp { get; private set; }
 
     /// <summary>World position.</summary>
     public Vector3 Position

@@ -6,13 +6,17 @@ namespace Starwake.Engine;
 public sealed class CapsuleShape : Shape
 {
     /// <summary>Radius in local units; the two scale components across the axis scale it (the larger one).</summary>
-    public float Radius { get; set; } = 0.5f;
+    public float Radius { get => _radius; set => SetSize(ref _radius, value); }
 
     /// <summary>Total length end to end, caps included, in local units; a height below twice the radius makes a sphere.</summary>
-    public float Height { get; set; } = 2f;
+    public float Height { get => _height; set => SetSize(ref _height, value); }
 
     /// <summary>The local axis the capsule lies along.</summary>
-    public ShapeAxis Axis { get; set; } = ShapeAxis.Y;
+    public ShapeAxis Axis { get => _axis; set => SetSize(ref _axis, value); }
+
+    private float _radius = 0.5f;
+    private float _height = 2f;
+    private ShapeAxis _axis = ShapeAxis.Y;
 
     internal override ShapeGeometry Measure(Vector3 scale)
     {

@@ -19,9 +19,10 @@ public sealed partial class PhysicsWorld
 
     // Every pair touching, found again or not in each step: a pair not found in the current step has ended. One lookup
     // a pair a step, which matters when a boundary volume touches every shape in play.
-    private readonly Dictionary<long, TouchingPair> _touching = [];
-    private readonly List<long> _ended = [];
-    private readonly List<ContactEvent> _events = [];
+    // Sized for a busy field, so that steady play makes no garbage growing them.
+    private readonly Dictionary<long, TouchingPair> _touching = new(256);
+    private readonly List<long> _ended = new(64);
+    private readonly List<ContactEvent> _events = new(64);
     private int _step;
 
     // The pairs the tree has recorded, kept here as it records them. The tree's own table has 16,384 slots however few
@@ -37,11 +38,18 @@ public sealed partial class PhysicsWorld
     {
         if (first is ShapeProxy a && second is ShapeProxy b)
         {
+            // Most boxes that overlap in a busy field are bolts of one volley, on a layer that never meets itself: neither
+            // the tree nor the contact search keeps such pairs. A shape whose layer or body changes is placed in the tree
+            // again (see Simulate), which asks again about every pair it is in.
+            if (!MayTouch(a, b)) return false;
             if (a.Id > b.Id) (a, b) = (b, a);
             _recordedPairs[ContactPair.Of(a, b)] = new CandidatePair(a, b, _clock.Tick());
         }
         return true;
     }
+
+    /// <summary>Whether the two shapes can touch as their layers and bodies stand: not two shapes of one body (or two static ones), on layers that meet.</summary>
+    private bool MayTouch(ShapeProxy a, ShapeProxy b) => a.Body != b.Body && (_layerMasks[a.Layer] & (1u << b.Layer)) != 0;
 
     private void FindContacts()
     {
@@ -75,8 +83,7 @@ public sealed partial class PhysicsWorld
     private void OnPotentialPair(IDynamicTreeProxy first, IDynamicTreeProxy second)
     {
         if (first is not ShapeProxy a || second is not ShapeProxy b) return;
-        if (a.Body == b.Body) return; // two static shapes, or two shapes of one body
-        if (!GetLayerCollision(a.Layer, b.Layer)) return;
+        if (!MayTouch(a, b)) return; // two static shapes, two shapes of one body, or layers that do not meet
         if (a.Id > b.Id) (a, b) = (b, a);
         var key = ContactPair.Of(a, b);
         var isTrigger = a.IsTrigger || b.IsTrigger;

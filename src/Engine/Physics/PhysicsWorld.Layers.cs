@@ -9,12 +9,14 @@ public sealed partial class PhysicsWorld
     public const int LayerCount = 32;
 
     private readonly uint[] _layerMasks = new uint[LayerCount];
+    private bool _layerRulesChanged;
 
     /// <summary>Sets whether shapes on layers <paramref name="a"/> and <paramref name="b"/> touch each other (all pairs do at first).</summary>
     public void SetLayerCollision(int a, int b, bool collide)
     {
         CheckLayer(a, nameof(a));
         CheckLayer(b, nameof(b));
+        if (GetLayerCollision(a, b) == collide) return;
         if (collide)
         {
             _layerMasks[a] |= 1u << b;
@@ -25,6 +27,8 @@ public sealed partial class PhysicsWorld
             _layerMasks[a] &= ~(1u << b);
             _layerMasks[b] &= ~(1u << a);
         }
+        // The tree keeps only pairs that may touch: every shape's pairs are asked about again at the next step.
+        _layerRulesChanged = true;
     }
 
     /// <summary>Whether shapes on layers <paramref name="a"/> and <paramref name="b"/> touch each other.</summary>

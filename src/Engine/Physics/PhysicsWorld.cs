@@ -23,7 +23,11 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
     // Proxies of shapes switched off, kept for the next shapes (bolts come and go many times a second). One is taken
     // again only after a contact search has run since, which drops every pair still naming it.
     private readonly Queue<ShapeProxy> _retired = new();
+    // Shapes whose layer or body changed since the last step (or all, when the layer rules did).
+    private readonly List<ShapeProxy> _asked = [];
     private int _nextShapeId = 1;
+    // The most shapes the tree has had room for (see GrowTreeFor).
+    private int _treeRoom;
     private bool _stepping;
     private float _stepSeconds;
 
@@ -53,6 +57,12 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
     /// <summary>Pairs of shapes touching after the last step.</summary>
     public int TouchingPairCount => _touching.Count;
 
+    /// <summary>
+    /// How many times the contact search's tree has placed a shape's box since the world began: once when a shape is
+    /// switched on and again each time it left the room its box was given. Each placement searches the tree afresh.
+    /// </summary>
+    public long BoxPlacementCount => _clock.Placements;
+
     /// <summary>Moves the bodies by <paramref name="seconds"/>, then delivers the contacts the step found.</summary>
     public void Step(float seconds)
     {
@@ -76,11 +86,21 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         _stepSeconds = seconds;
         foreach (var proxy in _shapes)
         {
+            var (body, layer) = (proxy.Body, proxy.Layer);
             proxy.Body = Resolve(proxy);
             proxy.BeginStep();
+            if (_layerRulesChanged || proxy.Body != body || proxy.Layer != layer) _asked.Add(proxy);
         }
+        _layerRulesChanged = false;
         foreach (var body in _bodies) body.Integrate(seconds, Gravity);
         foreach (var proxy in _shapes) proxy.EndStep(seconds);
+        // Placed afresh, a shape has the tree ask about each pair it is in under its new layer or body.
+        foreach (var proxy in _asked)
+        {
+            _tree.RemoveProxy(proxy);
+            _tree.AddProxy(proxy, active: true);
+        }
+        _asked.Clear();
         _tree.Update(false, seconds);
     }
 
@@ -113,6 +133,21 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         while (_retired.Count < shapes) _retired.Enqueue(new ShapeProxy(null!, 0, _clock) { RetiredAt = int.MinValue });
         _shapes.EnsureCapacity(_shapes.Count + shapes);
         _bodies.EnsureCapacity(_bodies.Count + bodies);
+        GrowTreeFor(_shapes.Count + shapes);
+    }
+
+    /// <summary>
+    /// Has the tree hold <paramref name="leaves"/> boxes once and let them go: its nodes and its store of free nodes
+    /// then have room for that many shapes, and shapes switched on and off in play cost it no growing.
+    /// </summary>
+    private void GrowTreeFor(int leaves)
+    {
+        var more = leaves - _shapes.Count;
+        if (leaves <= _treeRoom || more <= 0) return;
+        var spacers = new TreeSpacer[more];
+        for (var i = 0; i < more; i++) _tree.AddProxy(spacers[i] = new TreeSpacer(i), active: false);
+        foreach (var spacer in spacers) _tree.RemoveProxy(spacer);
+        _treeRoom = leaves;
     }
 
     internal void Unregister(ShapeProxy proxy)

@@ -23,6 +23,16 @@ public abstract class Shape : Component
 
     internal ShapeProxy? Proxy => _proxy;
 
+    /// <summary>Counts changes to the shape's own size; its geometry is measured again only after one or a change of scale.</summary>
+    internal int SizeRevision { get; private set; }
+
+    /// <summary>Sets a size field and counts the change.</summary>
+    private protected void SetSize<T>(ref T field, T value)
+    {
+        field = value;
+        SizeRevision++;
+    }
+
     /// <summary>The shape's geometry for an object of world scale <paramref name="scale"/>.</summary>
     internal abstract ShapeGeometry Measure(Vector3 scale);
 

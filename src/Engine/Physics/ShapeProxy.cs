@@ -51,6 +51,12 @@ internal sealed class ShapeProxy(Shape shape, int id, TreeClock clock) : IDynami
 
     public JBoundingBox EndBox { get; private set; }
 
+    private readonly ShapePose _pose = new();
+
+    // What the geometry was last measured from: the shape's size revision and the object's world scale.
+    private int _measuredRevision = -1;
+    private Vector3 _measuredScale;
+
     private int _nodePtr;
 
     /// <summary>The tree's node for the shape's box; the tree sets it each time it places the box.</summary>
@@ -60,7 +66,7 @@ internal sealed class ShapeProxy(Shape shape, int id, TreeClock clock) : IDynami
         set
         {
             _nodePtr = value;
-            PlacedAt = clock.Tick();
+            PlacedAt = clock.Placed();
         }
     }
 
@@ -85,24 +91,26 @@ internal sealed class ShapeProxy(Shape shape, int id, TreeClock clock) : IDynami
     {
         Layer = Shape.Object.Layer;
         IsTrigger = Shape.IsTrigger;
-        ReadPose(out var position, out var rotation);
-        StartPosition = position;
-        StartRotation = rotation;
+        _pose.Refresh(Shape);
+        StartPosition = _pose.Position;
+        StartRotation = _pose.Rotation;
     }
 
     /// <summary>Reads the pose the step ended in and sizes the box around the motion; true when the box changed.</summary>
     public bool EndStep(float seconds)
     {
-        ReadPose(out var position, out var rotation);
+        _pose.Refresh(Shape);
+        var (position, rotation) = (_pose.Position, _pose.Rotation);
         var geometryChanged = Remeasure();
         var moved = position != EndPosition || rotation != EndRotation || StartPosition != EndPosition || StartRotation != EndRotation;
         if (!moved && !geometryChanged) return false;
         // Most steps start where the last one ended, so its end box is this step's start box.
         var startBox = !geometryChanged && StartPosition == EndPosition && StartRotation == EndRotation ? EndBox : BoxAt(StartPosition, StartRotation);
+        var travelled = LookaheadTravel(position);
         EndPosition = position;
         EndRotation = rotation;
         Turn = StartRotation == EndRotation ? 0f : Rotations.Angle(StartRotation, EndRotation) * (MathF.PI / 180f);
-        Velocity = seconds > 0 ? ((EndPosition - StartPosition) * (TreeLookahead / seconds)).ToJitter() : JVector.Zero;
+        Velocity = seconds > 0 ? (travelled * (TreeLookahead / seconds)).ToJitter() : JVector.Zero;
         EndBox = BoxAt(EndPosition, EndRotation);
         WorldBoundingBox = Turn > LargeTurn ? Union(SphereBox(StartPosition), SphereBox(EndPosition)) : Union(startBox, EndBox);
         return true;
@@ -115,7 +123,9 @@ internal sealed class ShapeProxy(Shape shape, int id, TreeClock clock) : IDynami
         Id = id;
         Body = null;
         Geometry = default;
-        NodePtr = 0;
+        _pose.Forget();
+        _measuredRevision = -1;
+        _nodePtr = 0;
         SetIndex = -1;
     }
 
@@ -124,8 +134,10 @@ internal sealed class ShapeProxy(Shape shape, int id, TreeClock clock) : IDynami
     {
         Layer = Shape.Object.Layer;
         IsTrigger = Shape.IsTrigger;
+        _pose.Forget();
+        _pose.Refresh(Shape);
         Remeasure();
-        ReadPose(out var position, out var rotation);
+        var (position, rotation) = (_pose.Position, _pose.Rotation);
         StartPosition = EndPosition = position;
         StartRotation = EndRotation = rotation;
         Turn = 0;
@@ -146,16 +158,28 @@ internal sealed class ShapeProxy(Shape shape, int id, TreeClock clock) : IDynami
 
     public override string ToString() => $"{Shape} #{Id}";
 
-    private void ReadPose(out Vector3 position, out Quaternion rotation)
+    /// <summary>
+    /// How far the shape went since the last step ended, to <paramref name="position"/>: the step's own motion and any
+    /// its object was moved by in between. Objects steered a frame at a time (a boss swaying on its station, everything
+    /// on it) move only between steps; told no motion, the tree would place their boxes again every few steps. A move
+    /// between steps longer than the shape itself is a jump (placed somewhere new), not a way it is going.
+    /// </summary>
+    private Vector3 LookaheadTravel(Vector3 position)
     {
-        var o = Shape.Object;
-        rotation = o.Rotation;
-        position = o.TransformPoint(Shape.Center);
+        var inStep = position - StartPosition;
+        var between = StartPosition - EndPosition;
+        var size = 2f * Geometry.BoundingRadius;
+        return between.LengthSquared() <= size * size ? inStep + between : inStep;
     }
 
+    /// <summary>Measures the geometry again if the shape's size or its object's scale changed; true when the geometry did.</summary>
     private bool Remeasure()
     {
-        var geometry = Shape.Measure(Shape.Object.LossyScale);
+        var scale = _pose.Scale;
+        if (Shape.SizeRevision == _measuredRevision && scale == _measuredScale) return false;
+        _measuredRevision = Shape.SizeRevision;
+        _measuredScale = scale;
+        var geometry = Shape.Measure(scale);
         if (geometry == Geometry) return false;
         Geometry = geometry;
         return true;

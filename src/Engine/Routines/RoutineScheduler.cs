@@ -7,12 +7,27 @@ internal sealed class RoutineScheduler(GameClock clock)
     // Records of ended routines, for the next ones: routines start many times a second (a hit, a death, a ship's weave).
     private readonly Stack<RoutineRun> _spare = new();
     private readonly Dictionary<Type, string> _names = [];
+    // Routines written as steps whose run has ended, by type, for the next take: see RoutineSteps.
+    private readonly Dictionary<Type, Stack<RoutineSteps>> _keptSteps = [];
     private bool _anyDone;
 
     public int Count => _routines.Count;
 
+    /// <summary>A routine of steps of type <typeparamref name="T"/> for <paramref name="owner"/>: a kept one when there is one.</summary>
+    public T Take<T>(Component owner) where T : RoutineSteps, new()
+    {
+        var steps = _keptSteps.TryGetValue(typeof(T), out var kept) && kept.TryPop(out var spare) ? (T)spare : new T();
+        steps.Begin(owner);
+        return steps;
+    }
+
     public Routine Start(Component owner, IEnumerator<Wait> body, string? name)
     {
+        if (body is RoutineSteps steps)
+        {
+            if (steps.Use != (true, false)) throw new InvalidOperationException($"{steps.GetType().Name} must be taken with TakeRoutine for each start");
+            steps.Use = (true, true);
+        }
         var run = _spare.TryPop(out var kept) ? kept : new RoutineRun();
         run.Begin(owner, body, name ?? NameOf(body));
         _routines.Add(run);
@@ -131,11 +146,19 @@ internal sealed class RoutineScheduler(GameClock clock)
             if (!r.IsDone) _routines[kept++] = r;
             else
             {
+                if (r.Body is RoutineSteps steps) Keep(steps);
                 r.Retire();
                 _spare.Push(r);
             }
         }
         _routines.RemoveRange(kept, _routines.Count - kept);
+    }
+
+    private void Keep(RoutineSteps steps)
+    {
+        steps.Forget();
+        if (!_keptSteps.TryGetValue(steps.GetType(), out var kept)) _keptSteps[steps.GetType()] = kept = new Stack<RoutineSteps>();
+        kept.Push(steps);
     }
 
     /// <summary>The iterator method's name, from the compiler's "&lt;Name&gt;d__N" class name; worked out once per method.</summary>

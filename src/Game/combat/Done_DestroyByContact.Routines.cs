@@ -31,15 +31,43 @@ public partial class Done_DestroyByContact
     }
 
     /// <summary>Death: stop moving (tumbling free when asked), wait, explode, leave the replacement, score, and go.</summary>
-    public IEnumerator<Wait> TriggerDelayed(string rootTag, float delay)
+    public IEnumerator<Wait> TriggerDelayed(string rootTag, float delay) => TakeRoutine<Dying>().With(rootTag, delay);
+
+    // Started at every killing hit, many a second in a busy wave: written as steps so the runtime keeps its object for
+    // the next start (see RoutineSteps); each step is the stretch of the routine up to its next wait.
+    private sealed class Dying : RoutineSteps<Done_DestroyByContact>
+    {
+        private string _rootTag = "";
+        private float _delay;
+
+        public Dying With(string rootTag, float delay)
+        {
+            (_rootTag, _delay) = (rootTag, delay);
+            return this;
+        }
+
+        protected override Wait? Step(int step)
+        {
+            if (step == 0)
+            {
+                Owner.StopMoving();
+                return _delay > 0 ? Wait.ForSeconds(_delay) : Wait.NextFrame;
+            }
+            Owner.Die(_rootTag);
+            return null;
+        }
+    }
+
+    private void StopMoving()
     {
         if (GetComponent<Done_EvasiveManeuver>() is { } evasive) evasive.Enabled = false;
         if (GetComponent<Done_Mover>() is { } mover) mover.Enabled = false;
         if (removeFromParent) TumbleAway();
+    }
 
-        yield return delay > 0 ? Wait.ForSeconds(delay) : Wait.NextFrame;
-
-        if (_removed) yield break;
+    private void Die(string rootTag)
+    {
+        if (_removed) return;
         _removed = true;
         if (explosion is not null) Runtime.Spawn(explosion, Object.Position, Object.Rotation);
         if (deadReplacement is not null) Runtime.Spawn(deadReplacement, Object.Position, Quaternion.Identity);

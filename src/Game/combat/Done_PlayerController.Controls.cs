@@ -21,8 +21,8 @@ public partial class Done_PlayerController
         }
         // A first pad the player remapped steers through its map only, not also through the engine's fixed stick axes.
         var engineStick = QVRGamepadManager.EngineStickStands;
-        var h = 0f + VirtualInput.GetAxis("Horizontal") + (engineStick ? Input.GetAxis("Horizontal") : Input.GetKeyAxis("Horizontal"));
-        var v = 0f + VirtualInput.GetAxis("Vertical") + (engineStick ? Input.GetAxis("Vertical") : Input.GetKeyAxis("Vertical"));
+        var h = 0f + VirtualInput.GetAxis(Runtime, "Horizontal") + (engineStick ? Input.GetAxis("Horizontal") : Input.GetKeyAxis("Horizontal"));
+        var v = 0f + VirtualInput.GetAxis(Runtime, "Vertical") + (engineStick ? Input.GetAxis("Vertical") : Input.GetKeyAxis("Vertical"));
         if (MathF.Abs(h) < Silent) h += QVRGamepadManager.GetAxis(AxisKey.LSX);
         // The stick's vertical axis reads positive downwards.
         if (MathF.Abs(v) < Silent) v -= QVRGamepadManager.GetAxis(AxisKey.LSY);
@@ -36,8 +36,8 @@ public partial class Done_PlayerController
         var (h, v) = own.Steer(Input);
         if (m_playerNumber == 1)
         {
-            h += VirtualInput.GetAxis("Horizontal");
-            v += VirtualInput.GetAxis("Vertical");
+            h += VirtualInput.GetAxis(Runtime, "Horizontal");
+            v += VirtualInput.GetAxis(Runtime, "Vertical");
         }
         Move(h, v);
     }
@@ -81,5 +81,6 @@ public partial class Done_PlayerController
     }
 
     // The touch controls' fire buttons, which only the first player has.
-    private static bool TouchFire() => VirtualInput.GetButton("Jump") || VirtualInput.GetButton("Fire1") || VirtualInput.GetButton("O");
+    private bool TouchFire() =>
+        VirtualInput.GetButton(Runtime, "Jump") || VirtualInput.GetButton(Runtime, "Fire1") || VirtualInput.GetButton(Runtime, "O");
 }

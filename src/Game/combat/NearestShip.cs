@@ -10,6 +10,8 @@ public static class NearestShip
     private sealed class Ships
     {
         public readonly List<SceneObject> Tagged = [];
+        // Each ship's controller as found at the lookup, beside it: every turret asks every frame.
+        public readonly List<Done_PlayerController?> Controllers = [];
         public int Frame = -1;
         public bool Watching;
     }
@@ -26,7 +28,7 @@ public static class NearestShip
         var ships = runtime.State<Ships>();
         if (!ships.Watching) Watch(runtime, ships);
         if (lookAgain || ships.Frame != runtime.Time.FrameCount) Refresh(runtime, ships);
-        return Nearest(ships.Tagged, from);
+        return Nearest(ships, from);
     }
 
     // Apart from the lookup, whose every call would otherwise make the closure over the ships.
@@ -37,6 +39,7 @@ public static class NearestShip
         runtime.Scenes.Loading += _ =>
         {
             ships.Tagged.Clear();
+            ships.Controllers.Clear();
             ships.Frame = -1;
         };
     }
@@ -44,19 +47,23 @@ public static class NearestShip
     private static void Refresh(Runtime runtime, Ships ships)
     {
         runtime.FindAllWithTag(TagNames.Player, ships.Tagged);
+        ships.Controllers.Clear();
+        foreach (var o in ships.Tagged) ships.Controllers.Add(o.GetComponent<Done_PlayerController>());
         ships.Frame = runtime.Time.FrameCount;
     }
 
-    private static SceneObject? Nearest(List<SceneObject> tagged, Vector3 from)
+    private static SceneObject? Nearest(Ships ships, Vector3 from)
     {
         SceneObject? nearest = null, first = null;
         var best = float.MaxValue;
-        foreach (var o in tagged)
+        var (tagged, controllers) = (ships.Tagged, ships.Controllers);
+        for (var i = 0; i < tagged.Count; i++)
         {
+            var o = tagged[i];
             // Kept from earlier in the frame: what has been switched off, retagged or destroyed since no longer counts.
             if (!o.StillExists || !o.ActiveInHierarchy || !o.CompareTag(TagNames.Player)) continue;
             first ??= o;
-            if (o.GetComponent<Done_PlayerController>() is not { InPlay: true }) continue;
+            if (ControllerOf(o, controllers[i]) is not { InPlay: true }) continue;
             var d = Vector3.DistanceSquared(o.Position, from);
             if (d >= best) continue;
             best = d;
@@ -64,4 +71,9 @@ public static class NearestShip
         }
         return nearest ?? first;
     }
+
+    // The controller found at the lookup while it is still on the ship (components are only ever added after the
+    // others, so it is still the first); else whatever the ship has now.
+    private static Done_PlayerController? ControllerOf(SceneObject ship, Done_PlayerController? found) =>
+        found is { StillExists: true } c && ReferenceEquals(c.Object, ship) ? c : ship.GetComponent<Done_PlayerController>();
 }

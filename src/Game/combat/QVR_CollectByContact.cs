@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 
 namespace Starwake.Game;
@@ -29,15 +28,7 @@ public class QVR_CollectByContact : Component
         if (_collected || other.Object.CompareTag(TagNames.Boundary)) return;
         _collected = true;
         if (effect is not null) Runtime.Spawn(effect, Object.Position, Quaternion.Identity);
-        // A fresh table each time, as a receiver may keep it; sized for its four entries so it is made in one go.
-        QVRLocalMessenger.Send(Literals.CollectByContact, new Hashtable(4)
-        {
-            [Literals.ScoreParameter] = scoreValue,
-            [Literals.ScoreOnImpactParameter] = scoreOnImpact,
-            [Literals.KindParameter] = (int)gemKind,
-            // The gem goes to the ship that touched it; a receiver that is not a ship takes every gem.
-            [Literals.ShipParameter] = other.Object.Root.CompareTag(TagNames.Player) ? other.Object.Root : null,
-        });
+        GemMessage.Send(Runtime, scoreValue, scoreOnImpact, gemKind, other.Object.Root.CompareTag(TagNames.Player) ? other.Object.Root : null);
         Destroy(Object);
     }
 }

@@ -28,7 +28,7 @@ public class Done_EvasiveManeuver : Component, IDodger
     }
 
     /// <summary>Wait, then alternate dodges towards x = 0 with straight flight, for the object's whole life.</summary>
-    public IEnumerator<Wait> Evade() => Steering.Dodges(Runtime.Random, dodge, startWait, maneuverTime, maneuverWait, this);
+    public IEnumerator<Wait> Evade() => TakeRoutine<DodgeRhythm>().With(dodge, startWait, maneuverTime, maneuverWait);
 
     void IDodger.DodgeBy(float size) => targetManeuver = Object.Position.X >= 0 ? -size : size;
 

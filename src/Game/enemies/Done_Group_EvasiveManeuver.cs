@@ -29,7 +29,7 @@ public class Done_Group_EvasiveManeuver : Component, IDodger
     }
 
     /// <summary>Wait, then alternate formation-wide dodges with straight flight, for the formation's whole life.</summary>
-    public IEnumerator<Wait> Evade() => Steering.Dodges(Runtime.Random, dodge, startWait, maneuverTime, maneuverWait, this);
+    public IEnumerator<Wait> Evade() => TakeRoutine<DodgeRhythm>().With(dodge, startWait, maneuverTime, maneuverWait);
 
     void IDodger.DodgeBy(float size)
     {

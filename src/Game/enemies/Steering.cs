@@ -2,26 +2,9 @@ using System.Numerics;
 
 namespace Starwake.Game;
 
-/// <summary>The dodge rhythm and the physics-step steering shared by the single and formation evasive manoeuvres.</summary>
+/// <summary>The physics-step steering shared by the single and formation evasive manoeuvres (their dodge rhythm: <see cref="DodgeRhythm"/>).</summary>
 internal static class Steering
 {
-    /// <summary>
-    /// Waits a random start time, then for ever alternates a dodge of random size in [1, <paramref name="dodge"/>] (handed to
-    /// <paramref name="dodger"/>) with straight flight, each for a random time of its range.
-    /// </summary>
-    public static IEnumerator<Wait> Dodges(RandomSource random, float dodge, Vector2 startWait, Vector2 maneuverTime, Vector2 maneuverWait,
-        IDodger dodger)
-    {
-        yield return Wait.ForSeconds(random.Range(startWait.X, startWait.Y));
-        while (true)
-        {
-            dodger.DodgeBy(random.Range(1f, dodge));
-            yield return Wait.ForSeconds(random.Range(maneuverTime.X, maneuverTime.Y));
-            dodger.Calm();
-            yield return Wait.ForSeconds(random.Range(maneuverWait.X, maneuverWait.Y));
-        }
-    }
-
     /// <summary>
     /// Moves the body's sideways speed towards <paramref name="target"/> by at most <paramref name="smoothing"/> × step,
     /// keeps the forward speed, holds the object inside the rectangle at height 0 and banks it.

@@ -11,9 +11,21 @@ public static class QVR_TV_Type
 
     private static Answers Shared => Runtime.Current.State<Answers>();
 
-    public static bool IsAndroidTV => Shared.isAndroidTV ??= Probe("android.software.leanback", "android.hardware.type.television");
+    public static bool IsAndroidTV => AndroidTV(Shared);
 
-    public static bool IsAmazonFireTV => Shared.isAmazonFireTV ??= Probe("amazon.hardware.fire_tv");
+    public static bool IsAmazonFireTV => AmazonFireTV(Shared);
+
+    /// <summary>Whether <paramref name="runtime"/>'s device is a Fire TV or else an Android TV (asked in that order), for a part that asks every frame.</summary>
+    public static bool IsTv(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var answers = runtime.State<Answers>();
+        return AmazonFireTV(answers) || AndroidTV(answers);
+    }
+
+    private static bool AndroidTV(Answers answers) => answers.isAndroidTV ??= Probe("android.software.leanback", "android.hardware.type.television");
+
+    private static bool AmazonFireTV(Answers answers) => answers.isAmazonFireTV ??= Probe("amazon.hardware.fire_tv");
 
     private static bool Probe(params string[] a_features)
     {

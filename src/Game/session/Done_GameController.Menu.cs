@@ -41,7 +41,7 @@ public partial class Done_GameController
     protected override void OnFrame()
     {
         // A menu over the game (Settings) has the keys: Escape closes it, and a key being chosen must not pause or quit.
-        if (OverlayMenu.IsOpen) return;
+        if (OverlayMenu.IsOpenIn(Runtime)) return;
         var a = InputA();
         if (!restart)
         {
@@ -173,13 +173,13 @@ public partial class Done_GameController
 
     private bool InputA()
     {
-        var onTv = QVR_TV_Type.IsAmazonFireTV || QVR_TV_Type.IsAndroidTV;
+        var onTv = QVR_TV_Type.IsTv(Runtime);
         return PadButtonDown(GamepadButtons.East, ButtonKey.E)
                || Input.GetKeyDown(KeyCodes.Letter('a'))
                || Input.GetKeyDown(KeyCodes.Menu)
                || QVRGamepadManager.GetKeyDown(ButtonKey.Menu)
-               || VirtualInput.GetButtonDown("A")
-               || PlayerKeys.AnyDown(Input, KeyAction.Menu)
+               || VirtualInput.GetButtonDown(Runtime, "A")
+               || PlayerKeys.AnyDown(Runtime, KeyAction.Menu)
                || (onTv && Input.GetKeyDown(KeyCodes.JoystickButton0 + 1));
     }
 
@@ -187,16 +187,16 @@ public partial class Done_GameController
     {
         var down = PadButtonDown(GamepadButtons.West, ButtonKey.W)
                    || Input.GetKeyDown(KeyCodes.Letter('u'))
-                   || VirtualInput.GetButtonDown("U");
+                   || VirtualInput.GetButtonDown(Runtime, "U");
         if (!duringGame) return down;
-        var onTv = QVR_TV_Type.IsAmazonFireTV || QVR_TV_Type.IsAndroidTV;
-        return down || Input.GetKeyDown(KeyCodes.Escape) || PlayerKeys.AnyDown(Input, KeyAction.Pause) || (onTv && Input.GetKeyDown(KeyCodes.JoystickButton0 + 2));
+        var onTv = QVR_TV_Type.IsTv(Runtime);
+        return down || Input.GetKeyDown(KeyCodes.Escape) || PlayerKeys.AnyDown(Runtime, KeyAction.Pause) || (onTv && Input.GetKeyDown(KeyCodes.JoystickButton0 + 2));
     }
 
     private bool InputY() =>
         PadButtonDown(GamepadButtons.North, ButtonKey.N)
         || Input.GetKeyDown(KeyCodes.Letter('y'))
-        || VirtualInput.GetButtonDown("Y");
+        || VirtualInput.GetButtonDown(Runtime, "Y");
 
     // The platform's mapped gamepad when one is connected, otherwise the remappable pad library's logical button. A pad
     // whose map the player edited answers through the library, so that the edit takes effect, also beside an unedited one.
@@ -205,7 +205,7 @@ public partial class Done_GameController
         (QVRGamepadManager.PlatformPadStands
             ? Input.GamepadButtonDown(face) || QVRGamepadManager.GetKeyDownOnEdited(logical)
             : QVRGamepadManager.GetKeyDown(logical))
-        || (TwoPlaying && CoopSeats.Current.AnyPadDown(logical));
+        || (TwoPlaying && CoopSeats.Of(Runtime).AnyPadDown(logical));
 
     private static void SetShown(SceneObject? target, bool shown) => target?.SetActive(shown);
 

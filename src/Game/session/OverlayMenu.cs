@@ -18,4 +18,11 @@ public static class OverlayMenu
         get => Shared.Open;
         set => Shared.Open = value;
     }
+
+    /// <summary>As <see cref="IsOpen"/> in <paramref name="runtime"/>, for a part that asks every frame.</summary>
+    public static bool IsOpenIn(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return runtime.State<State>().Open;
+    }
 }

@@ -9,8 +9,11 @@ public class AudioMixerTests
         {
             public float Heard { get; private set; } = volume;
             public bool Stopped { get; private set; }
-            public float Volume { set => Heard = value; }
-            public void Stop() => Stopped = true;
+            public int Releases { get; private set; }
+            public bool TouchedAfterRelease { get; private set; }
+            public float Volume { set => (Heard, TouchedAfterRelease) = (value, TouchedAfterRelease || Releases > 0); }
+            public void Stop() => (Stopped, TouchedAfterRelease) = (true, TouchedAfterRelease || Releases > 0);
+            public void Release() => Releases++;
         }
 
         public List<Voice> Voices { get; } = [];
@@ -70,6 +73,36 @@ public class AudioMixerTests
         Assert.True(humming.Stopped);
         hum.Volume = 0.5f;
         Assert.Equal(1f, humming.Heard);
+    }
+
+    /// <summary>The output may use a voice for a later sound only once the mixer has let go of it, so it must hear of that.</summary>
+    [Fact]
+    public void The_mixer_lets_go_of_each_voice_once_its_sound_has_ended_or_stopped_and_never_touches_it_after()
+    {
+        var host = new HeadlessHost();
+        var output = new Output();
+        host.Runtime.Audio = output;
+        var blip = host.Runtime.CreateObject("Blip").Add(new AudioSource { Clip = AudioClip.Generate("blip", 0.1f, 1000, _ => 0) });
+        var hum = host.Runtime.CreateObject("Hum").Add(new AudioSource { Clip = AudioClip.Generate("hum", 0.1f, 1000, _ => 0), Loop = true });
+        hum.Play();
+        blip.Play();
+        blip.PlayOneShot(blip.Clip);
+        host.StepSeconds(0.5f);
+        Assert.All(output.Voices, v => Assert.Equal(0, v.Releases));
+
+        // The next play is when the mixer looks over what ended: both blips, not the hum that loops on.
+        blip.Play();
+        Assert.Equal([1, 1, 0, 0], [output.Voices[1].Releases, output.Voices[2].Releases, output.Voices[0].Releases, output.Voices[3].Releases]);
+        hum.Stop();
+        host.StepSeconds(0.5f);
+        blip.Play();
+        host.Runtime.Mixer[AudioBus.Effects] = 0.5f;
+        blip.Stop();
+        blip.Volume = 0.2f;
+        blip.Play();
+
+        Assert.Equal([1, 1, 1, 1, 1, 0], output.Voices.Select(v => v.Releases));
+        Assert.All(output.Voices, v => Assert.False(v.TouchedAfterRelease));
     }
 
     [Theory]

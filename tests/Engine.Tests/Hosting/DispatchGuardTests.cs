@@ -84,6 +84,51 @@ public class DispatchGuardTests
         Assert.All(failures, l => Assert.Contains(l.Exception!.StackTrace!.Split('\n')[0].Trim(), Log.Format(l)));
     }
 
+    /// <summary>Throws from each per-frame hook on every frame, and counts how often each ran.</summary>
+    private sealed class Throwing : Component
+    {
+        public int Runs;
+
+        protected override void OnPhysicsStep() { Runs++; throw new InvalidOperationException("step"); }
+
+        protected override void OnFrame() { Runs++; throw new InvalidOperationException("frame"); }
+
+        protected override void OnLateFrame() { Runs++; throw new InvalidOperationException("late"); }
+    }
+
+    private sealed class Counting : Component
+    {
+        public readonly List<string> Heard = [];
+
+        protected override void OnPhysicsStep() => Heard.Add("step");
+
+        protected override void OnFrame() => Heard.Add("frame");
+
+        protected override void OnLateFrame() => Heard.Add("late");
+    }
+
+    [Fact]
+    public void A_hook_throwing_every_frame_is_reported_each_time_and_the_components_after_it_in_each_pass_still_run()
+    {
+        var host = new HeadlessHost();
+        var before = host.Runtime.CreateObject("before").AddComponent<Counting>();
+        var throwing = host.Runtime.CreateObject("throwing").AddComponent<Throwing>();
+        var after = host.Runtime.CreateObject("after").AddComponent<Counting>();
+
+        host.StepSeconds(0.1f);
+
+        var steps = before.Heard.Count(h => h == "step");
+        Assert.True(steps >= 4, $"{steps} physics steps in a tenth of a second");
+        Assert.Equal(before.Heard, after.Heard);
+        var frames = host.Runtime.Time.FrameCount;
+        Assert.Equal(steps + 2 * frames, throwing.Runs);
+        var failures = host.Capture.Errors.ToList();
+        Assert.Equal(throwing.Runs, failures.Count);
+        Assert.Equal(steps, failures.Count(l => l.StartsWith("Throwing.OnPhysicsStep failed on \"throwing\"", StringComparison.Ordinal)));
+        Assert.Equal(frames, failures.Count(l => l.StartsWith("Throwing.OnFrame failed on \"throwing\"", StringComparison.Ordinal)));
+        Assert.Equal(frames, failures.Count(l => l.StartsWith("Throwing.OnLateFrame failed on \"throwing\"", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_log_line_keeps_outside_text_on_one_line_and_the_stack_trace_on_indented_lines()
     {

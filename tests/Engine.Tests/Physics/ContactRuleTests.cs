@@ -131,6 +131,51 @@ public class ContactRuleTests
         Assert.Empty(targetLog.Events);
     }
 
+    /// <summary>
+    /// Two shapes overlapping and standing still that may not touch (layers apart, or one body) begin to touch as soon as
+    /// that changes, though neither moves.
+    /// </summary>
+    [Theory]
+    [InlineData("layer moved to one that meets")]
+    [InlineData("layer rules changed")]
+    [InlineData("part taken off the body")]
+    [InlineData("static shape given a body")]
+    public void Still_shapes_kept_apart_by_a_rule_touch_once_the_rule_no_longer_holds(string change)
+    {
+        var scene = new PhysicsScene();
+        scene.World.SetLayerCollision(8, 9, false);
+        var hull = scene.Object("hull", Vector3.Zero);
+        hull.Layer = 9;
+        AddBody(hull, kinematic: true);
+        Sphere(hull, 0.5f);
+        var part = scene.Object("part", new Vector3(0.3f, 0, 0), change == "part taken off the body" ? hull : null);
+        part.Layer = change.StartsWith("layer", StringComparison.Ordinal) ? 8 : 9;
+        if (change == "layer moved to one that meets" || change == "layer rules changed") AddBody(part, kinematic: true);
+        Sphere(part, 0.5f, trigger: true);
+        var rock = scene.Object("rock", new Vector3(5, 0, 0));
+        Sphere(rock, 0.5f);
+        var rockShard = scene.Object("rock shard", new Vector3(5.3f, 0, 0));
+        Sphere(rockShard, 0.5f, trigger: true);
+        var (log, other) = change == "static shape given a body" ? (Record(rockShard), "rock") : (Record(part), "hull");
+
+        scene.Step(5);
+        Assert.Empty(log.Events);
+
+        switch (change)
+        {
+            case "layer moved to one that meets": part.Layer = 10; break;
+            case "layer rules changed": scene.World.SetLayerCollision(9, 8, true); break;
+            case "part taken off the body":
+                part.SetParent(null);
+                AddBody(part, kinematic: true);
+                break;
+            case "static shape given a body": AddBody(rockShard, kinematic: true); break;
+        }
+        scene.Step();
+
+        Assert.Equal([$"enter {other}"], log.Kinds);
+    }
+
     [Fact]
     public void StaticShapesAndShapesOfOneBodyNeverReportEachOther()
     {

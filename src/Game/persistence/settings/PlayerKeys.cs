@@ -52,10 +52,19 @@ public static class PlayerKeys
     }
 
     /// <summary>Whether an added key of <paramref name="action"/> went down this frame.</summary>
-    public static bool AnyDown(InputSystem input, KeyAction action)
+    public static bool AnyDown(InputSystem input, KeyAction action) => AnyDown(input, Extra(action));
+
+    /// <summary>As <see cref="AnyDown(InputSystem, KeyAction)"/> with <paramref name="runtime"/>'s input and settings, for a part that asks every frame.</summary>
+    public static bool AnyDown(Runtime runtime, KeyAction action)
     {
-        foreach (var k in Extra(action))
-            if (input.GetKeyDown(k)) return true;
+        ArgumentNullException.ThrowIfNull(runtime);
+        return AnyDown(runtime.Input, Parse(runtime, PlayerSettings.GetText(runtime, SettingOf(action))));
+    }
+
+    private static bool AnyDown(InputSystem input, IReadOnlyList<int> keys)
+    {
+        for (var i = 0; i < keys.Count; i++)
+            if (input.GetKeyDown(keys[i])) return true;
         return false;
     }
 
@@ -151,12 +160,12 @@ public static class PlayerKeys
         public readonly Dictionary<string, IReadOnlyList<int>> Parsed = new(StringComparer.Ordinal);
     }
 
-    private static State Shared => Runtime.Current.State<State>();
-
     // Fire and pause keys are asked for every frame: each stored text is parsed once.
-    private static IReadOnlyList<int> Parse(string text)
+    private static IReadOnlyList<int> Parse(string text) => Parse(Runtime.Current, text);
+
+    private static IReadOnlyList<int> Parse(Runtime runtime, string text)
     {
-        var parsed = Shared.Parsed;
+        var parsed = runtime.State<State>().Parsed;
         if (parsed.TryGetValue(text, out var keys)) return keys;
         IReadOnlyList<int> made = TryParse(text, out var list) ? list : [];
         parsed[text] = made;

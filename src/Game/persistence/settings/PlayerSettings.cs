@@ -30,6 +30,7 @@ public static class PlayerSettings
     private sealed class State
     {
         public readonly Dictionary<string, object> Values = new(StringComparer.Ordinal);
+        public int Changes;
     }
 
     private static State Shared => Runtime.Current.State<State>();
@@ -40,21 +41,45 @@ public static class PlayerSettings
 
     public static string GetText(PlayerSetting s) => (string)Get(s);
 
+    /// <summary>As <see cref="GetInt(PlayerSetting)"/>, for a part that has its runtime at hand (one that reads every frame).</summary>
+    public static int GetInt(Runtime runtime, PlayerSetting s) => (int)Get(runtime, s);
+
+    /// <summary>As <see cref="GetBool(PlayerSetting)"/>, for a part that has its runtime at hand.</summary>
+    public static bool GetBool(Runtime runtime, PlayerSetting s) => (bool)Get(runtime, s);
+
+    /// <summary>As <see cref="GetText(PlayerSetting)"/>, for a part that has its runtime at hand.</summary>
+    public static string GetText(Runtime runtime, PlayerSetting s) => (string)Get(runtime, s);
+
     /// <summary>The setting's value: the stored one when it is good, else the default (with one warning for a bad one).</summary>
-    public static object Get(PlayerSetting s)
+    public static object Get(PlayerSetting s) => Get(Runtime.Current, s);
+
+    /// <summary>As <see cref="Get(PlayerSetting)"/> in <paramref name="runtime"/>.</summary>
+    public static object Get(Runtime runtime, PlayerSetting s)
     {
-        var values = Shared.Values;
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(s);
+        var values = runtime.State<State>().Values;
         if (values.TryGetValue(s.Key, out var known)) return known;
         var value = s.Default;
         if (QVRPreferences.preferencesHashtable.TryGetValue(s.Key, out var stored))
         {
             if (s.Read(stored) is { } good) value = good;
             else
-                Runtime.Current.Log.Warning(string.Create(CultureInfo.InvariantCulture,
+                runtime.Log.Warning(string.Create(CultureInfo.InvariantCulture,
                     $"The stored setting \"{s.Key}\" ({Describe(stored)}) is not usable; it is {Describe(s.Default)} until changed"));
         }
         values[s.Key] = value;
         return value;
+    }
+
+    /// <summary>
+    /// How many times a setting has been changed or all reset in <paramref name="runtime"/>. The values change only then,
+    /// so a part that follows settings (the HUD) compares this each frame instead of reading them all again.
+    /// </summary>
+    public static int Changes(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return runtime.State<State>().Changes;
     }
 
     /// <summary>Stores <paramref name="value"/> (which <see cref="PlayerSetting.Read"/> must accept) and applies it.</summary>
@@ -62,7 +87,9 @@ public static class PlayerSettings
     {
         if (s.Read(value) is not { } good) throw new ArgumentOutOfRangeException(nameof(value), $"{Describe(value)} is not a value of {s.Key}.");
         if (Equals(Get(s), good)) return;
-        Shared.Values[s.Key] = good;
+        var state = Shared;
+        state.Values[s.Key] = good;
+        state.Changes++;
         switch (good)
         {
             case int i: QVRPreferences.SetIntForKey(i, s.Key); break;
@@ -85,7 +112,9 @@ public static class PlayerSettings
         foreach (var s in All.Concat(switches))
             if (table.Remove(s.Key, out var stored) && !Equals(s.Read(stored), s.Default)) cleared.Add(s.Key);
         QVRPreferences.Synchronize();
-        Shared.Values.Clear();
+        var state = Shared;
+        state.Values.Clear();
+        state.Changes++;
         SettingsApplier.ApplyAll(Runtime.Current);
         return cleared;
     }

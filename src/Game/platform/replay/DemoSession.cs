@@ -53,6 +53,13 @@ public sealed class DemoSession : IInputDevices
     /// <summary>The demo playing in the current runtime, or null.</summary>
     public static DemoSession? Current => Shared.Demo;
 
+    /// <summary>As <see cref="Current"/> in <paramref name="runtime"/>, for a part that asks every frame.</summary>
+    public static DemoSession? In(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return runtime.State<Holder>().Demo;
+    }
+
     /// <summary>Set once the demo is over and the player's state is back.</summary>
     public bool Ended { get; private set; }
 

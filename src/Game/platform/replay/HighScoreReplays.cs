@@ -65,6 +65,14 @@ public static class HighScoreReplays
         return replay is { OfferedScore: var kept } && kept == score ? replay : null;
     }
 
+    /// <summary>
+    /// Whether the entry at <paramref name="rank"/> with <paramref name="score"/> keeps a replay that another build of the
+    /// game recorded: the file stays, but this build cannot play it back exactly.
+    /// </summary>
+    public static bool FromAnotherVersion(int rank, int score) =>
+        Folder is { } folder && ReplayFile.Headline(Path.Combine(folder, FileName(rank))) is { } kept
+        && kept.OfferedScore == score && kept.Version != ReplayFile.CurrentGameVersion();
+
     private static void Keep(int rank, Replay replay)
     {
         if (Folder is not { } folder)

@@ -56,12 +56,14 @@ internal static class ReplayBody
         }
     }
 
+    /// <summary>The high score the body was kept for, the last of its opening fields.</summary>
+    public static int OfferedScore(BinaryReader r) => Opening(r).Offered;
+
+    private static (int Seed, string Run, int Wave, int Offered) Opening(BinaryReader r) => (r.ReadInt32(), r.ReadString(), r.ReadInt32(), r.ReadInt32());
+
     public static Replay Read(BinaryReader r, string version)
     {
-        var seed = r.ReadInt32();
-        var run = r.ReadString();
-        var wave = r.ReadInt32();
-        var offered = r.ReadInt32();
+        var (seed, run, wave, offered) = Opening(r);
         var clock = ReadClock(r);
         var carry = new InputCarry();
         InputStateCodec.Read(r, carry.Raw);

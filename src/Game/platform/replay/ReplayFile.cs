@@ -64,6 +64,28 @@ public static class ReplayFile
         }
     }
 
+    /// <summary>
+    /// The build that recorded <paramref name="path"/> and the high score it was kept for, read whichever build made it
+    /// (so a table can say why a replay it keeps cannot be watched); null when it is no replay of this file format.
+    /// </summary>
+    public static (string Version, int OfferedScore)? Headline(string path)
+    {
+        try
+        {
+            using var stream = File.OpenRead(path);
+            using var head = new BinaryReader(stream, Encoding.UTF8, leaveOpen: true);
+            if (!head.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic) || head.ReadInt32() != FormatVersion) return null;
+            var version = head.ReadString();
+            using var zip = new GZipStream(stream, CompressionMode.Decompress, leaveOpen: true);
+            using var body = new BinaryReader(zip, Encoding.UTF8);
+            return (version, ReplayBody.OfferedScore(body));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or FormatException)
+        {
+            return null;
+        }
+    }
+
     public static void Write(Replay replay, Stream stream)
     {
         using var head = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true);

@@ -58,6 +58,13 @@ public sealed class ReplayTheatre : IInputDevices
     /// <summary>The replay playing in the current runtime, or null.</summary>
     public static ReplayTheatre? Current => Shared.Theatre;
 
+    /// <summary>As <see cref="Current"/> in <paramref name="runtime"/>, for a part that asks every frame.</summary>
+    public static ReplayTheatre? In(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return runtime.State<Holder>().Theatre;
+    }
+
     public ReplayPlayer Player { get; }
 
     /// <summary>Set once the replay has ended: played through, or stopped by a press.</summary>

@@ -50,8 +50,9 @@ public class QVR_EnableMobileInput : Component
     protected override void OnFrame()
     {
         // The pause menu's Settings (its switch, or "Reset to defaults") can change the switch in the middle of a game.
-        if (_shown != isEnabled) ShowInputs();
-        if (Input.Touches.Count > 0 && !isEnabled)
+        var enabled = Runtime.State<State>().Enabled;
+        if (_shown != enabled) ShowInputs();
+        if (Input.Touches.Count > 0 && !enabled)
         {
             ToggleInputs();
             Store();

@@ -42,7 +42,14 @@ public static class VirtualInput
     public static bool AxisExists(string a_name) => Axes.ContainsKey(a_name);
 
     /// <summary>The value of the named axis, 0 when none is registered.</summary>
-    public static float GetAxis(string a_name) => Axes.TryGetValue(a_name, out var axis) ? axis.Value : 0f;
+    public static float GetAxis(string a_name) => GetAxis(Runtime.Current, a_name);
+
+    /// <summary>As <see cref="GetAxis(string)"/> in <paramref name="runtime"/>, for a part that reads every step with its runtime at hand.</summary>
+    public static float GetAxis(Runtime runtime, string a_name)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return runtime.State<Registry>().Axes.TryGetValue(a_name, out var axis) ? axis.Value : 0f;
+    }
 
     /// <summary>Holds or releases the named virtual button.</summary>
     public static void SetButton(string a_name, bool a_held)
@@ -55,9 +62,22 @@ public static class VirtualInput
     /// Whether the named virtual button went down for this frame. Widgets press during a frame (or tests between frames),
     /// so a press counts in the frame after it, for every reader whatever their order in the frame.
     /// </summary>
-    public static bool GetButtonDown(string a_name) =>
-        PressedInFrame.TryGetValue(a_name, out var frame) && frame == Runtime.Current.Time.FrameCount - 1;
+    public static bool GetButtonDown(string a_name) => GetButtonDown(Runtime.Current, a_name);
+
+    /// <summary>As <see cref="GetButtonDown(string)"/> in <paramref name="runtime"/>.</summary>
+    public static bool GetButtonDown(Runtime runtime, string a_name)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return runtime.State<Registry>().PressedInFrame.TryGetValue(a_name, out var frame) && frame == runtime.Time.FrameCount - 1;
+    }
 
     /// <summary>Whether the named virtual button is held; false for a button nobody set.</summary>
-    public static bool GetButton(string a_name) => Buttons.TryGetValue(a_name, out var held) && held;
+    public static bool GetButton(string a_name) => GetButton(Runtime.Current, a_name);
+
+    /// <summary>As <see cref="GetButton(string)"/> in <paramref name="runtime"/>.</summary>
+    public static bool GetButton(Runtime runtime, string a_name)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return runtime.State<Registry>().Buttons.TryGetValue(a_name, out var held) && held;
+    }
 }

@@ -16,6 +16,8 @@ public class CameraShake : Component
     public Quaternion originalRotation = Quaternion.Identity;
     public int shakeCount;
 
+    private const string ShakeItRoutineName = "ShakeIt";
+
     // The pose the last jitter step wrote; a different pose at the next step means something else (the view glide)
     // moved the camera, and the shake then carries on around the new pose instead of undoing that move at its end.
     private Vector3 _lastPosition;
@@ -32,35 +34,62 @@ public class CameraShake : Component
             originalRotation = Object.Rotation;
         }
         shakeCount++;
-        StartRoutine(ShakeIt(Object.Position, Object.Rotation, ShakeIntensity, ShakeDecay, ShakeRange), nameof(ShakeIt));
+        StartRoutine(TakeRoutine<Shaking>().With(Object.Position, Object.Rotation, ShakeIntensity, ShakeDecay, ShakeRange), ShakeItRoutineName);
     }
 
-    private IEnumerator<Wait> ShakeIt(Vector3 position, Quaternion rotation, float intensity, float decay, float range)
+    // Every big explosion starts one, so it is written as steps the runtime keeps (see RoutineSteps): one jitter step
+    // per frame while the intensity lasts, then the end of this shake a frame later.
+    private sealed class Shaking : RoutineSteps<CameraShake>
+    {
+        private Vector3 _position;
+        private Quaternion _rotation;
+        private float _intensity;
+        private float _decay;
+        private float _range;
+        private int _seen;
+
+        public Shaking With(Vector3 position, Quaternion rotation, float intensity, float decay, float range)
+        {
+            (_position, _rotation, _intensity, _decay, _range) = (position, rotation, intensity, decay, range);
+            return this;
+        }
+
+        protected override Wait? Step(int step)
+        {
+            var shake = Owner;
+            if (step == 0) _seen = shake._rebases;
+            else if (step == 2) return null;
+            if (_intensity > 0)
+            {
+                NextStep = 1;
+                shake.Jitter(ref _position, ref _rotation, ref _seen, _intensity, _range);
+                _intensity -= _decay;
+                return Wait.NextFrame;
+            }
+            NextStep = 2;
+            shake.FollowOtherMoves();
+            shake.shakeCount--;
+            if (shake.shakeCount == 0) shake.Apply(shake.originalPosition, shake.originalRotation);
+            return Wait.NextFrame;
+        }
+    }
+
+    private void Jitter(ref Vector3 position, ref Quaternion rotation, ref int seen, float intensity, float range)
     {
         var random = Runtime.Random;
-        var seen = _rebases;
-        while (intensity > 0)
-        {
-            FollowOtherMoves();
-            if (seen != _rebases)
-            {
-                seen = _rebases;
-                position = originalPosition;
-                rotation = originalRotation;
-            }
-            var jitter = new Quaternion(
-                rotation.X + range * random.Range(-intensity, intensity),
-                rotation.Y + range * random.Range(-intensity, intensity),
-                rotation.Z + range * random.Range(-intensity, intensity),
-                rotation.W + range * random.Range(-intensity, intensity));
-            Apply(position + random.InsideUnitBall() * intensity, Quaternion.Normalize(jitter));
-            intensity -= decay;
-            yield return Wait.NextFrame;
-        }
         FollowOtherMoves();
-        shakeCount--;
-        if (shakeCount == 0) Apply(originalPosition, originalRotation);
-        yield return Wait.NextFrame;
+        if (seen != _rebases)
+        {
+            seen = _rebases;
+            position = originalPosition;
+            rotation = originalRotation;
+        }
+        var jitter = new Quaternion(
+            rotation.X + range * random.Range(-intensity, intensity),
+            rotation.Y + range * random.Range(-intensity, intensity),
+            rotation.Z + range * random.Range(-intensity, intensity),
+            rotation.W + range * random.Range(-intensity, intensity));
+        Apply(position + random.InsideUnitBall() * intensity, Quaternion.Normalize(jitter));
     }
 
     private void FollowOtherMoves()

@@ -57,8 +57,9 @@ public class CoopPlay : Component
 
     protected override void OnFrame()
     {
-        if (session is null || session.gameOver || session.restart || session.IsPaused || OverlayMenu.IsOpen || TwoPlaying || Watching) return;
-        if (CoopSeats.Current.Watch(Input) is { } joined) Join(joined);
+        if (session is null || session.gameOver || session.restart || session.IsPaused || OverlayMenu.IsOpenIn(Runtime) || TwoPlaying
+            || WatchingIn(Runtime)) return;
+        if (CoopSeats.Of(Runtime).Watch(Input) is { } joined) Join(joined);
     }
 
     /// <summary>Brings player 2's ship in with <paramref name="devices"/>; player 1 keeps the devices it played with.</summary>
@@ -112,6 +113,8 @@ public class CoopPlay : Component
     public Done_PlayerController? Ship(int playerNumber) => playerNumber == 2 ? SecondShip : session?.myPlayerController;
 
     private static bool Watching => DemoSession.Current is not null || ReplayTheatre.Current is not null;
+
+    private static bool WatchingIn(Runtime runtime) => DemoSession.In(runtime) is not null || ReplayTheatre.In(runtime) is not null;
 
     // A saved game that two played seats them again, on the devices they had, when those are still connected.
     private static void ResumeSeats(CoopSeats seats)

@@ -16,6 +16,13 @@ public sealed class CoopSeats
     /// <summary>The seats of the running game.</summary>
     public static CoopSeats Current => Runtime.Current.State<CoopSeats>();
 
+    /// <summary>The seats of <paramref name="runtime"/>'s game, for a part that asks every frame.</summary>
+    public static CoopSeats Of(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return runtime.State<CoopSeats>();
+    }
+
     /// <summary>
     /// Looks at this frame's input while one plays: the first pad the first player touches (and the keyboard, before
     /// any pad) becomes theirs; fire pressed on another pad, or on the keyboard when the first player plays with a pad,

@@ -22,7 +22,7 @@ public sealed class TopStripRightEnd : Component
     protected override void OnLateFrame()
     {
         var touch = TouchButtons.Any(b => b.StillExists && b.ActiveSelf);
-        var watched = DemoSession.Current is not null || ReplayTheatre.Current is not null;
+        var watched = DemoSession.In(Runtime) is not null || ReplayTheatre.In(Runtime) is not null;
         if (PauseSpot is { } spot && spot.ActiveSelf != !(touch || watched)) spot.SetActive(!(touch || watched));
         if (touch == _touch) return;
         _touch = touch;

@@ -36,7 +36,7 @@ public sealed record Hud(SceneObject Canvas, TextLabel Score, TextLabel Message,
         var wave = Label(rt, canvas, "Wave", "", 32, TextAlignment.MiddleLeft, HudLayout.Wave, Ink);
         var message = Label(rt, canvas, "Message", "", 84, TextAlignment.MiddleCenter, new(new(0.5f, 0.45f), Vector2.Zero, new(1600, 400)), new Color(1f, 0.97f, 0.85f));
 
-        var icon = Engine.Picture.FromPixels(64, 64, Pictures.LifeIcon(64).Pixels, "Life");
+        var icon = rt.State<LifeIconPicture>().Picture;
         var icons = new List<SceneObject>();
         for (var i = 0; i < MostLives; i++)
         {
@@ -79,19 +79,10 @@ public sealed record Hud(SceneObject Canvas, TextLabel Score, TextLabel Message,
         return BarOn(rt, parent, title, region, fill, percentColor ?? fill, name);
     }
 
-    // The reload bar keeps its value (full at the slowest reload) but shows it as a dark load drawn in from the right
-    // over an amber field, so the amber, the speed of fire, grows as gems shorten the reload.
-    internal static QVR_BarController ReloadBar(Runtime rt, SceneObject parent, HudLayout.Region? at = null, string name = ReloadTitle)
-    {
-        var region = at ?? HudLayout.Reload;
-        var track = Track(rt, parent, name, region);
-        var ready = rt.CreateObject("Ready", track);
-        ready.Add(new UiPlacement().Stretch(4));
-        ready.Add(new Image { Color = ReloadColor, RaycastTarget = false });
-        var bar = BarOn(rt, parent, ReloadTitle, region, new Color(0.16f, 0.08f, 0.06f, 0.95f), ReloadColor, name);
-        bar.Object.GetComponentInChildren<Image>()!.FillFromEnd = true;
-        return bar;
-    }
+    // The reload bar fills in amber as far as its percentage says: full at the slowest reload, shrinking as gems
+    // shorten it, as its title tells ("less is faster"). The bright part and the number beside it read alike.
+    internal static QVR_BarController ReloadBar(Runtime rt, SceneObject parent, HudLayout.Region? at = null, string name = ReloadTitle) =>
+        Bar(rt, parent, ReloadTitle, at ?? HudLayout.Reload, ReloadColor, name: name);
 
     private static QVR_BarController BarOn(Runtime rt, SceneObject parent, string title, HudLayout.Region region, Color fill, Color percentColor, string name)
     {
@@ -154,5 +145,11 @@ public sealed record Hud(SceneObject Canvas, TextLabel Score, TextLabel Message,
         controller.m_percentText = percent.Add(new TextLabel { Text = "", FontSize = 22, Color = Ink, Alignment = TextAlignment.MiddleCenter, Wrap = false });
         bar.SetActive(false);
         return controller;
+    }
+
+    /// <summary>The life icon, made once for the runtime: every game's HUD shows the same picture, and its pixels are not small.</summary>
+    private sealed class LifeIconPicture
+    {
+        public Picture Picture { get; } = Engine.Picture.FromPixels(64, 64, Pictures.LifeIcon(64).Pixels, "Life");
     }
 }

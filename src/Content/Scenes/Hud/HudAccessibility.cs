@@ -16,6 +16,8 @@ public sealed class HudAccessibility : Component
     private readonly List<(TextLabel Label, float Size)> _labels = [];
     private readonly List<(HullColour Hull, Color Full, Color Empty)> _hulls = [];
     private bool? _large, _safe;
+    // The settings only change when the player stores one, so the HUD looks at them again only then.
+    private int? _seenChanges;
 
     /// <summary>Puts the choices on <paramref name="hud"/> (and on the further hull bars <paramref name="moreHulls"/>) now and keeps them there.</summary>
     public static void Apply(Hud hud, params QVR_BarController?[] moreHulls)
@@ -36,7 +38,10 @@ public sealed class HudAccessibility : Component
 
     private void Follow()
     {
-        var large = PlayerSettings.GetBool(PlayerSettings.LargeHudText);
+        var changes = PlayerSettings.Changes(Runtime);
+        if (changes == _seenChanges) return;
+        _seenChanges = changes;
+        var large = PlayerSettings.GetBool(Runtime, PlayerSettings.LargeHudText);
         if (large != _large)
         {
             _large = large;
