@@ -49,7 +49,7 @@ public static class BossTemplates
 
     public static void Register(ResourceLibrary resources)
     {
-        foreach (var plan in Plans) resources.Add(new Template(plan.Name, rt => Build(rt, plan)), "Bosses");
+        foreach (var plan in Plans) resources.Add(new Template(plan.Name, rt => Build(rt, plan)) { Reused = true }, "Bosses");
     }
 
     private static SceneObject Build(Runtime rt, Plan plan)

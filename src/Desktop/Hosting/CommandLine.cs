@@ -32,6 +32,12 @@ internal sealed record CommandLine
     /// <summary>With <see cref="Replay"/>: play it headless and check that it ends as recorded.</summary>
     public bool Verify { get; init; }
 
+    /// <summary>
+    /// <c>--glow halos</c>: the glow's halo drawn as soft shapes straight into the frame, without render targets (cheaper
+    /// on a software rasteriser); <c>--glow blur</c>, the default, blurs what glows through render targets.
+    /// </summary>
+    public bool HaloGlow { get; init; }
+
     /// <summary>Whether <c>--help</c> was asked for: the usage is printed and nothing runs.</summary>
     public bool Help { get; init; }
 
@@ -40,7 +46,8 @@ internal sealed record CommandLine
 
     public const string Usage =
         "usage: Starwake.Desktop [--windowed|--fullscreen] [--size WxH] [--scene NAME] [--frames N] [--screenshot FILE.png]\n" +
-        "                        [--settings-dir DIR] [--fast] [--seed N] [--autoplay [--players 2]] [--record FILE] [--replay FILE [--verify]] [--help]";
+        "                        [--settings-dir DIR] [--fast] [--seed N] [--autoplay [--players 2]] [--record FILE] [--replay FILE [--verify]]\n" +
+        "                        [--glow blur|halos] [--help]";
 
     /// <summary>Reads the flags; a bad one throws <see cref="FormatException"/> with a one-line message for the player.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args)
@@ -72,6 +79,10 @@ internal sealed record CommandLine
                 "--replay" => c with { Replay = FilePath(a, Next()) },
                 "--verify" => c with { Verify = true },
                 "--record" => c with { Record = FilePath(a, Next()) },
+                "--glow" => c with
+                {
+                    HaloGlow = Next() switch { "halos" => true, "blur" => false, var g => throw new FormatException($"--glow needs blur or halos, not {Quoted(g)}") },
+                },
                 "--help" or "-h" => c with { Help = true },
                 _ => throw new FormatException($"unknown flag {Quoted(a)}"),
             };

@@ -119,7 +119,7 @@ internal sealed partial class StarwakeGame : Microsoft.Xna.Framework.Game
         _runtime.Audio = _audio;
         _registerContent(_runtime);
         WindowIcon.Apply(Window.Handle, _runtime.Log);
-        _renderer = new SceneRenderer(GraphicsDevice, _runtime.Log);
+        _renderer = new SceneRenderer(GraphicsDevice, _runtime.Log) { HaloGlow = _options.HaloGlow };
         _antiAliased = new AntiAliasedFrame(GraphicsDevice);
         AntiAliasSamples = IsSoftwareRasteriser(GraphicsDevice.Adapter.Description) ? 0 : 4;
         _ui = new UI.UiRenderer(GraphicsDevice, _runtime);

@@ -20,6 +20,12 @@ internal sealed class MeshBuffers(GraphicsDevice device) : IDisposable
         public N.Vector2 Scale = N.Vector2.One, Offset;
         public (N.Vector3 Min, N.Vector3 Max) Bounds;
 
+        // What the glow's halos read of the mesh, worked out when first asked for and again only when the mesh changes.
+        public Mesh? ShapeOf;
+        public int ShapeVersion = -1;
+        public (N.Vector3 Color, float Share)[] Colors = [];
+        public float Fill = 1f;
+
         public void Dispose()
         {
             Vertices?.Dispose();
@@ -43,6 +49,33 @@ internal sealed class MeshBuffers(GraphicsDevice device) : IDisposable
 
     /// <summary>The box around the mesh's points, in its own space.</summary>
     public (N.Vector3 Min, N.Vector3 Max) Bounds(MeshRenderer renderer, Mesh mesh) => Lookup(renderer, mesh).Bounds;
+
+    /// <summary>
+    /// The mesh's vertex colours with the share of its surface each covers (white when it has none; at most
+    /// <see cref="MostColors"/>, the rest folded into their mean): the light it glows with is worked from them.
+    /// </summary>
+    public (N.Vector3 Color, float Share)[] SurfaceColors(MeshRenderer renderer, Mesh mesh) => Shape(renderer, mesh).Colors;
+
+    private const int MostColors = 8;
+
+    /// <summary>
+    /// How much of its box the mesh fills as seen from outside: its surface over half its box's, at most 1 (a box or a
+    /// ball about 1, a flat star about a third).
+    /// </summary>
+    public float Fill(MeshRenderer renderer, Mesh mesh) => Shape(renderer, mesh).Fill;
+
+    private Entry Shape(MeshRenderer renderer, Mesh mesh)
+    {
+        var e = Lookup(renderer, mesh);
+        if (ReferenceEquals(e.ShapeOf, mesh) && e.ShapeVersion == mesh.Version) return e;
+        e.Colors = SurfaceShares(mesh);
+        var (min, max) = e.Bounds;
+        var size = max - min;
+        var boxSurface = 2 * (size.X * size.Y + size.Y * size.Z + size.Z * size.X);
+        e.Fill = boxSurface > 0 ? Math.Clamp(SurfaceArea(mesh) / (boxSurface / 2), 0f, 1f) : 1f;
+        (e.ShapeOf, e.ShapeVersion) = (mesh, mesh.Version);
+        return e;
+    }
 
     private Entry Lookup(MeshRenderer renderer, Mesh mesh)
     {
@@ -107,6 +140,41 @@ internal sealed class MeshBuffers(GraphicsDevice device) : IDisposable
         e.Version = mesh.Version;
         e.Scale = scale;
         e.Offset = offset;
+    }
+
+    private static float SurfaceArea(Mesh mesh)
+    {
+        var total = 0f;
+        var t = mesh.Triangles;
+        for (var i = 0; i + 2 < t.Length; i += 3)
+            total += N.Vector3.Cross(mesh.Positions[t[i + 1]] - mesh.Positions[t[i]], mesh.Positions[t[i + 2]] - mesh.Positions[t[i]]).Length() / 2;
+        return total;
+    }
+
+    private static (N.Vector3, float)[] SurfaceShares(Mesh mesh)
+    {
+        if (mesh.Colors is not { } colors || colors.Length < mesh.Positions.Length) return [(N.Vector3.One, 1f)];
+        var shares = new List<(N.Vector3 Color, float Area)>();
+        var rest = (Color: N.Vector3.Zero, Area: 0f);
+        var total = 0f;
+        var t = mesh.Triangles;
+        for (var i = 0; i + 2 < t.Length; i += 3)
+        {
+            var (a, b, c) = (t[i], t[i + 1], t[i + 2]);
+            var area = N.Vector3.Cross(mesh.Positions[b] - mesh.Positions[a], mesh.Positions[c] - mesh.Positions[a]).Length() / 3;
+            total += 3 * area;
+            foreach (var v in (ReadOnlySpan<int>)[a, b, c])
+            {
+                var color = new N.Vector3(colors[v].R, colors[v].G, colors[v].B);
+                var k = shares.Count - 1;
+                while (k >= 0 && shares[k].Color != color) k--;
+                if (k >= 0) shares[k] = (color, shares[k].Area + area);
+                else if (shares.Count < MostColors) shares.Add((color, area));
+                else rest = (rest.Color + color * area, rest.Area + area);
+            }
+        }
+        if (rest.Area > 0) shares.Add((rest.Color / rest.Area, rest.Area));
+        return total > 0 ? [.. shares.Select(s => (s.Color, s.Area / total))] : [(N.Vector3.One, 1f)];
     }
 
     public void Dispose()

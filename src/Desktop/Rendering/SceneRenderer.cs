@@ -28,9 +28,11 @@ internal sealed class SceneRenderer : IDisposable
     private readonly BasicEffect _lit;
     private readonly BasicEffect _flat;
     private readonly BasicEffect _occluder;
+    private readonly BasicEffect _bloom;
     private readonly MeshBuffers _meshes;
     private readonly TextureCache _textures;
     private readonly GlowPass _glow;
+    private readonly Halos _halos;
     private readonly Billboards _billboards = new();
     private readonly GlowReach _reach = new();
     private readonly List<Component> _all = [];
@@ -55,10 +57,15 @@ internal sealed class SceneRenderer : IDisposable
         _lit = new BasicEffect(device) { VertexColorEnabled = true };
         _flat = new BasicEffect(device) { LightingEnabled = false, VertexColorEnabled = true, TextureEnabled = true };
         _occluder = new BasicEffect(device) { LightingEnabled = false, VertexColorEnabled = false, TextureEnabled = false, DiffuseColor = Vector3.Zero };
+        _bloom = new BasicEffect(device) { LightingEnabled = false, VertexColorEnabled = false, TextureEnabled = false };
         _meshes = new MeshBuffers(device);
         _textures = new TextureCache(device, log);
         _glow = new GlowPass(device);
+        _halos = new Halos(device);
     }
+
+    /// <summary>Whether the glow's halo is drawn as soft shapes straight into the frame rather than blurred through render targets.</summary>
+    public bool HaloGlow { get; set; }
 
     /// <summary>GPU buffer entries held for meshes.</summary>
     public int MeshEntries => _meshes.Count;
@@ -72,6 +79,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The part of the last frame holding everything that glows, round which the halo was added (null: the whole frame, or no glow).</summary>
     public Rectangle? HaloArea { get; private set; }
 
+    /// <summary>Halo shapes drawn into the last frame (with <see cref="HaloGlow"/>).</summary>
+    public int HalosDrawn { get; private set; }
+
     /// <summary>Objects drawn in the last frame (meshes, lines and particle emitters).</summary>
     public int DrawnObjects { get; private set; }
 
@@ -82,7 +92,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(Runtime runtime, RenderTarget2D? target, int width, int height)
     {
         Collect(runtime);
-        DrawnObjects = 0;
+        DrawnObjects = HalosDrawn = 0;
         _occluders.Clear();
         HaloArea = null;
         if (_camera is null)
@@ -95,14 +105,14 @@ internal sealed class SceneRenderer : IDisposable
 
         var view = Conversions.View(_camera.Object.LocalToWorld);
         var projection = Conversions.ToXna(_camera.ProjectionOverride ?? DefaultProjection(_camera, (float)width / height));
-        _lit.View = _flat.View = _occluder.View = view;
-        _lit.Projection = _flat.Projection = _occluder.Projection = projection;
+        _lit.View = _flat.View = _occluder.View = _bloom.View = view;
+        _lit.Projection = _flat.Projection = _occluder.Projection = _bloom.Projection = projection;
         Lighting.Apply(_lit, _settings, _lights);
         _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
 
         // The glow's source goes first, so the frame is bound once and drawn to the end, glow and interface included.
         var glow = _settings.Glow && _settings.GlowIntensity > 0 && AnythingGlows();
-        if (glow) DrawGlowSource(view * projection, width, height);
+        if (glow && !HaloGlow) DrawGlowSource(view * projection, width, height);
 
         _device.SetRenderTarget(target);
         _device.Clear(Conversions.ToXna(_camera.Background));
@@ -124,7 +134,8 @@ internal sealed class SceneRenderer : IDisposable
         if (glow)
         {
             DrawNearGlow();
-            _glow.Composite(width, height, HaloArea is null ? null : _glowing);
+            if (HaloGlow) DrawHalos(view * projection, height);
+            else _glow.Composite(width, height, HaloArea is null ? null : _glowing);
         }
         _meshes.Sweep(sceneLoaded: SceneChanged(runtime, ref _drawnLoads));
     }
@@ -178,7 +189,7 @@ internal sealed class SceneRenderer : IDisposable
             fx = _flat;
             var glowing = m.Glows;
             var texture = glowing ? m.GetTexture(Engine.Material.EmissionMap) ?? m.GetTexture(Engine.Material.MainTexture) : null;
-            fx.DiffuseColor = _brightness * (!glowing ? Vector3.Zero : m.Blend == BlendMode.Additive ? Conversions.Rgb(m.Color) * m.Color.A : Conversions.Rgb(m.Emissive));
+            fx.DiffuseColor = _brightness * (glowing ? GlowLight(m) : Vector3.Zero);
             fx.EmissiveColor = Vector3.Zero;
             fx.Alpha = 1;
             fx.Texture = _textures.Get(texture);
@@ -310,6 +321,47 @@ internal sealed class SceneRenderer : IDisposable
         _brightness = 1f;
     }
 
+    // A soft shape round each glowing thing, in the light it gives, straight into the frame.
+    private void DrawHalos(Matrix viewProjection, int height)
+    {
+        _halos.Begin(_camera!, viewProjection, height, _settings.GlowIntensity);
+        _device.DepthStencilState = DepthStencilState.DepthRead;
+        _device.BlendState = _addPremultiplied;
+        _device.RasterizerState = _overItself;
+        foreach (var r in _solid) if (r.Material.Glows) AddHalo(r);
+        foreach (var (r, _) in _transparent) if (r.Material.Glows) AddHalo(r);
+        foreach (var r in _additive) AddHalo(r);
+        foreach (var l in _lines) if (l.Material.Glows) _halos.AddLine(l);
+        foreach (var p in _particles) _halos.AddParticles(p);
+        _device.RasterizerState = RasterizerState.CullCounterClockwise;
+        _halos.Draw(_flat);
+        HalosDrawn = _halos.Count;
+    }
+
+    private void AddHalo(MeshRenderer r)
+    {
+        if (r.Mesh!.Triangles.Length < 3) return;
+        // The light as the glow's source would hold it: each colour of the surface burnt by the glow's gain and clipped
+        // white, then mixed by the share of the surface it covers.
+        var light = GlowLight(r.Material) * GlowPass.SourceGain * _settings.GlowIntensity;
+        var burnt = Vector3.Zero;
+        foreach (var (color, share) in _meshes.SurfaceColors(r, r.Mesh))
+            burnt += share * Vector3.Min(light * new Vector3(color.X, color.Y, color.Z), Vector3.One);
+        var heart = _halos.AddMesh(r, _meshes.Bounds(r, r.Mesh), _meshes.Fill(r, r.Mesh), burnt);
+        // The blur's light over the thing itself, the colour of its halo's heart: what burns a bolt's middle white.
+        var (vertices, indices) = _meshes.For(r, r.Mesh);
+        _bloom.DiffuseColor = heart;
+        _bloom.World = Conversions.World(r.Object.LocalToWorld);
+        _device.SetVertexBuffer(vertices);
+        _device.Indices = indices;
+        _bloom.CurrentTechnique.Passes[0].Apply();
+        _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, 0, r.Mesh.Triangles.Length / 3);
+    }
+
+    // The light a glowing surface gives: an additive one its colour, any other its emission.
+    private static Vector3 GlowLight(Engine.Material m) =>
+        m.Blend == BlendMode.Additive ? Conversions.Rgb(m.Color) * m.Color.A : Conversions.Rgb(m.Emissive);
+
     private void MeasureReach()
     {
         _reach.Begin(_camera!.Object.Position);
@@ -337,9 +389,11 @@ internal sealed class SceneRenderer : IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         _glow.Dispose();
+        _halos.Dispose();
         _lit.Dispose();
         _flat.Dispose();
         _occluder.Dispose();
+        _bloom.Dispose();
         _depthOnly.Dispose();
         _overItself.Dispose();
         _addPremultiplied.Dispose();

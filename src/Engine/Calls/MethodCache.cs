@@ -76,8 +76,15 @@ internal static class MethodCache
         return c => call((T)(object)c);
     }
 
+    // Messages with an argument (a gem's table, a contact's shape) are delivered many times a second: one that returns
+    // nothing is called through a bound delegate as well, which allocates nothing from its first call on.
     private static Action<Component, object?> MakeOneArgument(MethodInfo method)
     {
+        var parameter = method.GetParameters()[0].ParameterType;
+        if (method.ReturnType == typeof(void) && method.DeclaringType is { IsValueType: false, ContainsGenericParameters: false } owner
+            && parameter is { IsByRefLike: false, IsPointer: false })
+            return (Action<Component, object?>)typeof(MethodCache).GetMethod(nameof(BoundWithArgument), BindingFlags.Static | BindingFlags.NonPublic)!
+                .MakeGenericMethod(owner, parameter).Invoke(null, [method])!;
         var args = new object?[1];
         return (c, a) =>
         {
@@ -87,6 +94,12 @@ internal static class MethodCache
             try { Invoke(method, c, buffer); }
             finally { buffer[0] = null; args = buffer; }
         };
+    }
+
+    private static Action<Component, object?> BoundWithArgument<T, TArgument>(MethodInfo method) where T : class
+    {
+        var call = method.CreateDelegate<Action<T, TArgument>>();
+        return (c, a) => call((T)(object)c, (TArgument)a!);
     }
 
     private static Func<Component, object?, IEnumerator<Wait>> MakeRoutineFactory(MethodInfo method) =>

@@ -13,6 +13,8 @@ public sealed partial class Runtime
         var materials = new List<(Material, Material)>();
         var plain = new List<(object, object)>();
         var collections = new List<(Component, System.Reflection.FieldInfo)>();
+        var lists = new List<(System.Collections.IList, object?[])>();
+        var values = new List<(Array, Array)>();
         // Plain loops: a scene load records some hundreds of copies, and iterators for each would be its garbage.
         var count = objects.Count;
         spare.Objects = [.. objects];
@@ -35,13 +37,13 @@ public sealed partial class Runtime
         }
         spare.Physics = (shapes, bodies);
         foreach (var components in spare.Components)
-            foreach (var c in components) NoteMaterials(template, c, objects, materials, plain, collections);
+            foreach (var c in components) NoteMaterials(template, c, objects, materials, plain, collections, (lists, values));
         spare.Materials = [.. materials];
         spare.Plain = [.. plain];
         spare.Collections = [.. collections];
+        (spare.Lists, spare.Values) = ([.. lists], [.. values]);
         FieldRestorer.Prepare(typeof(SceneObject));
-        foreach (var components in spare.Components)
-            foreach (var c in components) FieldRestorer.Prepare(c.GetType());
+        spare.ComponentCopiers = [.. spare.Components.Select(cs => cs.Select(c => FieldRestorer.CopierOf(c.GetType())).ToArray())];
         foreach (var (live, _) in spare.Plain) FieldRestorer.Prepare(live.GetType());
     }
 
@@ -59,7 +61,8 @@ public sealed partial class Runtime
     /// objects outside the tree.
     /// </summary>
     private void NoteMaterials(Template template, Component c, List<SceneObject> tree, List<(Material, Material)> into,
-        List<(object, object)> plain, List<(Component, System.Reflection.FieldInfo)> collections)
+        List<(object, object)> plain, List<(Component, System.Reflection.FieldInfo)> collections,
+        (List<(System.Collections.IList, object?[])> Lists, List<(Array, Array)> Values) filled)
     {
         foreach (var field in _restorer.Fields(c.GetType()))
         {
@@ -82,6 +85,14 @@ public sealed partial class Runtime
                 case System.Collections.ICollection { Count: 0 }:
                     collections.Add((c, field));
                     break;
+                // A list the build filled with parts of the copy itself (a boss's turrets): its members as built come back.
+                case System.Collections.IList { IsFixedSize: false } list when AllInTree(list, tree):
+                    filled.Lists.Add((list, [.. list.Cast<object?>()]));
+                    break;
+                // An array of plain values (a line's points): its values as built come back.
+                case Array array when array.GetType().GetElementType() is { IsValueType: true } element && !_restorer.HoldsReferences(element):
+                    filled.Values.Add((array, (Array)array.Clone()));
+                    break;
                 // An object of nothing but values (a play-field rectangle): its values as built are put back with the
                 // rest, so the build must make it for the copy; one shared with others would be reset for them too.
                 case var value when _restorer.IsPlain(value.GetType()):
@@ -90,6 +101,14 @@ public sealed partial class Runtime
                 case var value: throw Unfit(template, c, field.Name, value.GetType());
             }
         }
+    }
+
+    private static bool AllInTree(System.Collections.IList list, List<SceneObject> tree)
+    {
+        foreach (var item in list)
+            if (item is not (null or SceneObject or Component) || (item is SceneObject o && !tree.Contains(o)) || (item is Component c && !tree.Contains(c.Object)))
+                return false;
+        return true;
     }
 
     private static void AddOnce(List<(Material Live, Material AsBuilt)> into, Material m)

@@ -24,6 +24,9 @@ internal sealed class SpareCopy(Template template, SceneObject root, int variant
 
     public Component[][] ComponentsAsBuilt { get; set; } = [];
 
+    /// <summary>The compiled field copy of each component's type, found once when the copy is recorded, not at every hand-out.</summary>
+    public Action<object, object>[][] ComponentCopiers { get; set; } = [];
+
     /// <summary>Materials the components hold, and a copy of each as built.</summary>
     public (Material Live, Material AsBuilt)[] Materials { get; set; } = [];
 
@@ -32,6 +35,12 @@ internal sealed class SpareCopy(Template template, SceneObject root, int variant
 
     /// <summary>Collections the components hold, empty as built: a copy is put away only if they are empty again.</summary>
     public (Component Owner, System.Reflection.FieldInfo Field)[] Collections { get; set; } = [];
+
+    /// <summary>Lists the build filled with members of the copy's own tree, and their members as built.</summary>
+    public (System.Collections.IList Live, object?[] AsBuilt)[] Lists { get; set; } = [];
+
+    /// <summary>Arrays of plain values the components hold, and a copy of each as built.</summary>
+    public (Array Live, Array AsBuilt)[] Values { get; set; } = [];
 
     /// <summary>How many shapes and bodies the copy has: the room it takes in the physics world.</summary>
     public (int Shapes, int Bodies) Physics { get; set; }

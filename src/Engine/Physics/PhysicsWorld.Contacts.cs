@@ -19,9 +19,10 @@ public sealed partial class PhysicsWorld
 
     // Every pair touching, found again or not in each step: a pair not found in the current step has ended. One lookup
     // a pair a step, which matters when a boundary volume touches every shape in play.
-    private readonly Dictionary<long, TouchingPair> _touching = [];
-    private readonly List<long> _ended = [];
-    private readonly List<ContactEvent> _events = [];
+    // Sized for a busy field, so that steady play makes no garbage growing them.
+    private readonly Dictionary<long, TouchingPair> _touching = new(256);
+    private readonly List<long> _ended = new(64);
+    private readonly List<ContactEvent> _events = new(64);
     private int _step;
 
     // The pairs the tree has recorded, kept here as it records them. The tree's own table has 16,384 slots however few

@@ -8,7 +8,7 @@ public sealed partial class PhysicsWorld
 {
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.RayCastFilterPost _rayPost;
-    private readonly List<IDynamicTreeProxy> _candidates = [];
+    private readonly List<IDynamicTreeProxy> _candidates = new(64);
     private List<RayHit>? _rayResults;
     private Vector3 _rayOrigin;
     private Vector3 _rayDirection;

@@ -26,6 +26,8 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
     // Shapes whose layer or body changed since the last step (or all, when the layer rules did).
     private readonly List<ShapeProxy> _asked = [];
     private int _nextShapeId = 1;
+    // The most shapes the tree has had room for (see GrowTreeFor).
+    private int _treeRoom;
     private bool _stepping;
     private float _stepSeconds;
 
@@ -131,6 +133,21 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         while (_retired.Count < shapes) _retired.Enqueue(new ShapeProxy(null!, 0, _clock) { RetiredAt = int.MinValue });
         _shapes.EnsureCapacity(_shapes.Count + shapes);
         _bodies.EnsureCapacity(_bodies.Count + bodies);
+        GrowTreeFor(_shapes.Count + shapes);
+    }
+
+    /// <summary>
+    /// Has the tree hold <paramref name="leaves"/> boxes once and let them go: its nodes and its store of free nodes
+    /// then have room for that many shapes, and shapes switched on and off in play cost it no growing.
+    /// </summary>
+    private void GrowTreeFor(int leaves)
+    {
+        var more = leaves - _shapes.Count;
+        if (leaves <= _treeRoom || more <= 0) return;
+        var spacers = new TreeSpacer[more];
+        for (var i = 0; i < more; i++) _tree.AddProxy(spacers[i] = new TreeSpacer(i), active: false);
+        foreach (var spacer in spacers) _tree.RemoveProxy(spacer);
+        _treeRoom = leaves;
     }
 
     internal void Unregister(ShapeProxy proxy)

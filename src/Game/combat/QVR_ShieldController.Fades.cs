@@ -9,36 +9,84 @@ public partial class QVR_ShieldController
     public bool IsGuarding => ShieldCollider is { Enabled: true };
 
     /// <summary>Knock-down: the shell fades out over <see cref="fadeOutTime"/>; its shape keeps guarding until the fade ends.</summary>
-    public IEnumerator<Wait> FadeShieldOut()
-    {
-        var steps = Math.Max(1, fadeInSteps);
-        var stepTime = fadeOutTime / steps;
-        var alphaStep = originalAlpha / steps;
-        // A hit on a shield that was already down is no knock-down, so it makes no sound.
-        if (Opacity > 0 || IsGuarding) PlayKnockDown();
-        var opacity = Opacity;
-        for (var i = 0; i < steps; i++)
-        {
-            opacity = MathF.Max(opacity - alphaStep, 0f);
-            SetOpacity(opacity);
-            yield return Wait.ForSeconds(stepTime);
-        }
-        if (ShieldCollider is null) yield break;
-        ShieldCollider.Enabled = false;
-        if (ShipCollider is not null) ShipCollider.Enabled = true;
-    }
+    public IEnumerator<Wait> FadeShieldOut() => TakeRoutine<FadingOut>();
 
     /// <summary>After <paramref name="a_cooldown"/> seconds the shield's shape takes over from the ship's and the shell fades in over <see cref="fadeInTime"/>.</summary>
-    public IEnumerator<Wait> FadeShieldIn(float a_cooldown)
+    public IEnumerator<Wait> FadeShieldIn(float a_cooldown) => TakeRoutine<FadingIn>().After(a_cooldown);
+
+    // Every hit on the shield and every shield gem starts a fade, so both are written as steps the runtime keeps (see
+    // RoutineSteps): a fade of n steps is n waits of its time over n, each changing the opacity by the full one over n.
+    private sealed class FadingOut : RoutineSteps<QVR_ShieldController>
+    {
+        private (int Count, float Time, float Alpha) _steps;
+        private float _opacity;
+
+        protected override Wait? Step(int step)
+        {
+            var shield = Owner;
+            if (step == 0)
+            {
+                _steps = shield.FadeSteps(shield.fadeOutTime);
+                // A hit on a shield that was already down is no knock-down, so it makes no sound.
+                if (shield.Opacity > 0 || shield.IsGuarding) shield.PlayKnockDown();
+                _opacity = shield.Opacity;
+            }
+            if (step < _steps.Count)
+            {
+                _opacity = MathF.Max(_opacity - _steps.Alpha, 0f);
+                shield.SetOpacity(_opacity);
+                return Wait.ForSeconds(_steps.Time);
+            }
+            if (shield.ShieldCollider is null) return null;
+            shield.ShieldCollider.Enabled = false;
+            if (shield.ShipCollider is not null) shield.ShipCollider.Enabled = true;
+            return null;
+        }
+    }
+
+    private sealed class FadingIn : RoutineSteps<QVR_ShieldController>
+    {
+        private float _cooldown;
+        private (int Count, float Time, float Alpha) _steps;
+        private float _opacity;
+
+        public FadingIn After(float cooldown)
+        {
+            _cooldown = cooldown;
+            return this;
+        }
+
+        protected override Wait? Step(int step)
+        {
+            var shield = Owner;
+            if (step == 0)
+            {
+                _steps = shield.FadeSteps(shield.fadeInTime);
+                return shield.m_shieldEnabled ? Wait.ForSeconds(_cooldown) : null;
+            }
+            if (step == 1)
+            {
+                // The wave may have switched the shield off while the cooldown ran.
+                if (!shield.m_shieldEnabled) return null;
+                shield.Raise();
+                _opacity = shield.Opacity;
+            }
+            if (step > _steps.Count) return null;
+            _opacity = MathF.Min(_opacity + _steps.Alpha, shield.originalAlpha);
+            shield.SetOpacity(_opacity);
+            return Wait.ForSeconds(_steps.Time);
+        }
+    }
+
+    private (int Count, float Time, float Alpha) FadeSteps(float fadeTime)
     {
         var steps = Math.Max(1, fadeInSteps);
-        var stepTime = fadeInTime / steps;
-        var alphaStep = originalAlpha / steps;
-        if (!m_shieldEnabled) yield break;
-        yield return Wait.ForSeconds(a_cooldown);
-        // The wave may have switched the shield off while the cooldown ran.
-        if (!m_shieldEnabled) yield break;
+        return (steps, fadeTime / steps, originalAlpha / steps);
+    }
 
+    // The cooldown is over: the shield's shape takes over from the ship's, with its sound.
+    private void Raise()
+    {
         StopRoutine(nameof(FadeShieldOut));
         if (ShieldCollider is not null)
         {
@@ -46,13 +94,6 @@ public partial class QVR_ShieldController
             if (ShipCollider is not null) ShipCollider.Enabled = false;
         }
         AFXShield?.Play();
-        var opacity = Opacity;
-        for (var i = 0; i < steps; i++)
-        {
-            opacity = MathF.Min(opacity + alphaStep, originalAlpha);
-            SetOpacity(opacity);
-            yield return Wait.ForSeconds(stepTime);
-        }
     }
 
     private void PlayKnockDown()

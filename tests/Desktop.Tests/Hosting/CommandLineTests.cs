@@ -15,6 +15,9 @@ public class CommandLineTests
         Assert.False(CommandLine.Parse(["--fullscreen", "--windowed"]).Fullscreen);
         Assert.Equal(1, c.Pilots);
         Assert.Equal(2, CommandLine.Parse(["--players", "2", "--autoplay"]).Pilots);
+        Assert.False(c.HaloGlow);
+        Assert.True(CommandLine.Parse(["--glow", "halos"]).HaloGlow);
+        Assert.False(CommandLine.Parse(["--glow", "halos", "--glow", "blur"]).HaloGlow);
     }
 
     [Theory]
@@ -40,6 +43,8 @@ public class CommandLineTests
     [InlineData("--players", "0", "--autoplay")]
     [InlineData("--players", "2")]
     [InlineData("--settings-dir", "bad\0path")]
+    [InlineData("--glow", "bright")]
+    [InlineData("--glow")]
     public void Bad_flags_are_refused_with_a_one_line_message(params string[] args)
     {
         var e = Assert.Throws<FormatException>(() => CommandLine.Parse(args));

@@ -31,4 +31,27 @@ public class GlowJourneyTests
         Assert.True(renderer.HaloArea is { } area && area.Width * area.Height < frame.BackBufferWidth * frame.BackBufferHeight,
             $"halo over {renderer.HaloArea} of {frame.BackBufferWidth}×{frame.BackBufferHeight}");
     }
+
+    [WindowFact]
+    public void With_the_halos_the_boss_wave_glows_without_any_render_target_work()
+    {
+        using var run = new WindowRun(new CommandLine { Autoplay = true, HaloGlow = true });
+        run.Skip(1500);
+        Assert.Equal("SceneGame", run.Runtime.Scenes.ActiveSceneName);
+        run.ResumeAtLastWave();
+        run.Skip(240);
+        run.Frames(1);
+
+        var renderer = run.Game.Renderer;
+        Assert.Empty(renderer.GlowOccluders);
+        Assert.Null(renderer.HaloArea);
+        Assert.True(renderer.HalosDrawn > 20, $"halos: {renderer.HalosDrawn}");
+        // The same moment with the glow off: the halos lit a good part of the picture, and without the glow none is drawn.
+        var on = run.Game.ReadFrame();
+        run.Runtime.RenderSettings.Glow = false;
+        var off = run.Game.ReadFrame();
+        Assert.Equal(0, renderer.HalosDrawn);
+        var lit = on.Zip(off).Count(p => p.First.R + p.First.G + p.First.B > p.Second.R + p.Second.G + p.Second.B + 30);
+        Assert.True(lit > 2000, $"pixels the glow lit: {lit}");
+    }
 }

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Starwake.Desktop.Tests.Window;
 
-/// <summary>The glow around emissive surfaces: light spills past their edges, and solid things in front still hide it.</summary>
+/// <summary>
+/// The glow around emissive surfaces, blurred through render targets or drawn as halos straight into the frame: light
+/// spills past their edges, and solid things in front still hide it.
+/// </summary>
 [Collection(WindowCollection.Name)]
 public class GlowTests
 {
@@ -38,12 +41,16 @@ public class GlowTests
 
     private static int Red(Microsoft.Xna.Framework.Color[] pixels, int width, int x, int y) => pixels[y * width + x].R;
 
+    private static CommandLine Glow(bool halos) => new() { HaloGlow = halos };
+
     [WindowTheory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Light_spills_past_an_emissive_edge_only_with_the_glow_on(bool glow)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void Light_spills_past_an_emissive_edge_only_with_the_glow_on(bool glow, bool halos)
     {
-        using var run = new WindowRun(r => Scene(r, glow, coverLeft: false));
+        using var run = new WindowRun(r => Scene(r, glow, coverLeft: false), Glow(halos));
         run.Frames(2);
         var pixels = run.Game.ReadFrame();
         var w = run.Game.Frame!.Width;
@@ -55,10 +62,12 @@ public class GlowTests
         else Assert.True(beside < 10, $"no glow beside the lamp: {beside}");
     }
 
-    [WindowFact]
-    public void A_solid_plate_in_front_hides_the_glow_behind_it()
+    [WindowTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_solid_plate_in_front_hides_the_glow_behind_it(bool halos)
     {
-        using var run = new WindowRun(r => Scene(r, glow: true, coverLeft: true));
+        using var run = new WindowRun(r => Scene(r, glow: true, coverLeft: true), Glow(halos));
         run.Frames(2);
         var pixels = run.Game.ReadFrame();
         var w = run.Game.Frame!.Width;
@@ -67,8 +76,10 @@ public class GlowTests
         Assert.True(Red(pixels, w, 212, 180) < 10, $"covered lamp's glow: {Red(pixels, w, 212, 180)}");
     }
 
-    [WindowFact]
-    public void A_glowing_surface_is_drawn_brighter_over_itself()
+    [WindowTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_glowing_surface_is_drawn_brighter_over_itself(bool halos)
     {
         // A thin dim bar at half intensity, so the halo alone leaves its core far from white.
         using var run = new WindowRun(r =>
@@ -82,7 +93,7 @@ public class GlowTests
                 Mesh = Mesh.Cube(),
                 Material = new Material("Bar") { Color = Engine.Color.Black, Emissive = new Engine.Color(0.6f, 0.2f, 0.05f), Lit = false },
             });
-        });
+        }, Glow(halos));
         run.Frames(2);
         var pixels = run.Game.ReadFrame();
 

@@ -101,6 +101,37 @@ public class ReuseTests : ReuseFixture
         Assert.Equal((-8f, 8f), (lane.left, lane.right));
     }
 
+    private sealed class Battery : Component
+    {
+        public List<SceneObject?> guns = [];
+        public Vector3[] aims = [];
+    }
+
+    /// <summary>A list of the copy's own parts (a boss's turrets) and an array of values come back as built, whatever the last life did to them.</summary>
+    [Fact]
+    public void The_lists_of_its_own_parts_and_the_arrays_of_values_a_copy_was_built_with_come_back_as_built()
+    {
+        var battery = new Template("Battery", rt =>
+        {
+            var o = rt.CreateObject("Battery");
+            o.Add(new Battery { guns = [rt.CreateObject("Left", o), null, rt.CreateObject("Right", o)], aims = [Vector3.UnitX, Vector3.UnitZ] });
+            return o;
+        }) { Reused = true };
+        var first = Runtime.Spawn(battery);
+        var (guns, aims) = (first.GetComponent<Battery>()!.guns, first.GetComponent<Battery>()!.aims);
+        var asBuilt = guns.ToList();
+        guns.RemoveAt(0);
+        guns.Add(guns[^1]);
+        aims[1] = Vector3.Zero;
+        DestroyAndWait(first, Runtime.FramesBeforeReuse);
+
+        var again = Runtime.Spawn(battery);
+
+        Assert.Same(first, again);
+        Assert.Equal(asBuilt, again.GetComponent<Battery>()!.guns);
+        Assert.Equal([Vector3.UnitX, Vector3.UnitZ], again.GetComponent<Battery>()!.aims);
+    }
+
     /// <summary>Flies, and takes itself away after a while by a named call.</summary>
     private sealed class Dart : Component
     {

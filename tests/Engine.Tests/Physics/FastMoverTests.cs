@@ -62,4 +62,30 @@ public class FastMoverTests
         var point = Assert.Single(Assert.Single(enemyLog.Collisions).Points);
         Assert.InRange(point.X, 0.1f, 0.5f);
     }
+
+    /// <summary>
+    /// A fast bolt (0.4 a step, radius 0.1, from z = −3) flies into a box 4 deep, across it and out: a trigger bolt
+    /// enters once, in the step it reaches the face, and leaves once; a solid one meets it at the face, not where the
+    /// step ended inside it.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void FastBoltCrossingABigBoxEntersAtItsFaceAndLeavesOnce(bool trigger)
+    {
+        var scene = new PhysicsScene();
+        var bolt = scene.Object("bolt", new Vector3(0.5f, 0, -3));
+        AddBody(bolt, new Vector3(0, 0, 20));
+        Sphere(bolt, 0.1f, trigger);
+        var field = scene.Object("field", Vector3.Zero);
+        Box(field, new Vector3(4), trigger);
+        var heard = Record(field);
+
+        scene.Step(20);
+
+        var kind = trigger ? "enter" : "collision";
+        Assert.Equal(trigger ? ["enter bolt", "exit bolt"] : ["collision bolt"], heard.Kinds);
+        Assert.Equal(3, heard.StepOf($"{kind} bolt")); // the face at z = −2 is reached at z = −2.1, during the third step
+        if (!trigger) Assert.InRange(Assert.Single(Assert.Single(heard.Collisions).Points).Z, -2.15f, -1.95f);
+    }
 }

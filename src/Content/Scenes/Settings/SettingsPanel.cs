@@ -30,6 +30,7 @@ public sealed class SettingsPanel : Component
     private bool _closeAsked;
     private bool _wakeEvents;
     private int _shownDisplay;
+    private System.Numerics.Vector2 _shownScreen;
 
     public bool IsOpen => Overlay is { ActiveSelf: true };
 
@@ -47,6 +48,7 @@ public sealed class SettingsPanel : Component
         Say("");
         RefreshAll();
         _shownDisplay = Runtime.Display.Version;
+        _shownScreen = Input.ScreenSize;
         ShowPage(CurrentPage);
         Tabs[CurrentPage].Select();
         _lastFocused = Tabs[CurrentPage].Object;
@@ -108,10 +110,12 @@ public sealed class SettingsPanel : Component
     {
         if (!IsOpen) return;
         FollowFocusedTab();
-        // F11 and Alt+Enter switch full screen behind the open page; its switch and size chooser follow.
-        if (Runtime.Display.Version != _shownDisplay)
+        // F11 and Alt+Enter switch full screen behind the open page, and a size taken back by "Reset to defaults" is
+        // made by the window a frame later; the switch and the size chooser follow both.
+        if (Runtime.Display.Version != _shownDisplay || Input.ScreenSize != _shownScreen)
         {
             _shownDisplay = Runtime.Display.Version;
+            _shownScreen = Input.ScreenSize;
             RefreshAll();
         }
         if (_listener is not null)

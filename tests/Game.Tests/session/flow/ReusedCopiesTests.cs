@@ -30,6 +30,7 @@ public class ReusedCopiesTests
         var boltsFired = 0;
         var shipsSent = 0;
         var builtInPlay = 0;
+        var bosses = new HashSet<SceneObject>(ReferenceEqualityComparer.Instance);
         void Fly(int frames)
         {
             var built = world.Runtime.ReusableCopiesBuilt;
@@ -39,6 +40,7 @@ public class ReusedCopiesTests
                 live.RemoveWhere(static b => !b.StillExists);
                 foreach (var root in world.Runtime.RootObjects)
                 {
+                    if (root.GetComponent<QVR_Boss>() is not null) bosses.Add(root);
                     var bolt = root.Name.EndsWith("Bolt", StringComparison.Ordinal);
                     if (!(bolt || root.Name is "Enemy Ship" or "Enemy Gunship") || !live.Add(root)) continue;
                     if (bolt) boltsFired++;
@@ -54,11 +56,12 @@ public class ReusedCopiesTests
         world.LeaveAndResumeAt(14);
         Fly(1800);
         Assert.Equal(14, world.Runtime.FindObjectOfType<Done_GameController>()!.currentWave);
-        // Restarted from the pause menu's row: the game scene loads again and keeps the last game's ready copies.
+        // Restarted from the pause menu's row: the game scene loads again and keeps the last game's ready copies; it
+        // builds again only a boss that came in (one whose parts flew apart is never taken back).
         var (loads, built) = (world.Runtime.Scenes.LoadCount, world.Runtime.ReusableCopiesBuilt);
         world.Runtime.FindObjectOfType<Done_GameController>()!.RestartFromFirstLevel();
         Assert.True(world.Host.StepUntil(() => world.Runtime.Scenes.LoadCount > loads, 60));
-        Assert.Equal(built, world.Runtime.ReusableCopiesBuilt);
+        Assert.InRange(world.Runtime.ReusableCopiesBuilt - built, 0, reuse ? bosses.Count : 0);
         Fly(900);
         Assert.Equal(0, world.Runtime.FindObjectOfType<Done_GameController>()!.currentWave);
         Assert.Empty(world.Errors);
