@@ -54,8 +54,8 @@ public static class HighScoreOverlay
             button.Object.GetComponentInChildren<TextLabel>()!.FontSize = 34;
             button.Clicked += () => watch.Watch(r);
             watch.Buttons.Add(button);
-            var note = MenuStyle.Label(rt, overlay, $"Older Replay #{rank + 1}", HighScoreWatch.OlderVersionNote, 21, new(0.5f, 0.5f),
-                new(260, WatchFirstLine + rank * WatchLinePitch), new(170, 54), MenuStyle.Dim);
+            var note = MenuStyle.Label(rt, overlay, $"Older Replay #{rank + 1}", HighScoreWatch.OlderVersionNote, 25, new(0.5f, 0.5f),
+                new(260, WatchFirstLine + rank * WatchLinePitch), new(196, 62), MenuStyle.Dim);
             watch.OlderNotes.Add(note);
         }
 

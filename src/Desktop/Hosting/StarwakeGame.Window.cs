@@ -50,9 +50,10 @@ internal sealed partial class StarwakeGame
         if (display.Version == _displayVersion) return;
         _displayVersion = display.Version;
         var vsync = display.VSync && !_options.Fast;
-        var size = display.WindowSize;
-        var windowChanged = !display.FullScreen && size is { } s
-            && (s.Width != _graphics.PreferredBackBufferWidth || s.Height != _graphics.PreferredBackBufferHeight);
+        // No size asked for is the size the window started with: a size taken back ("Reset to defaults") returns to it.
+        var (width, height) = display.WindowSize ?? (_options.Width, _options.Height);
+        var windowChanged = !display.FullScreen
+            && (width != _graphics.PreferredBackBufferWidth || height != _graphics.PreferredBackBufferHeight);
         if (display.FullScreen == _graphics.IsFullScreen && vsync == _graphics.SynchronizeWithVerticalRetrace && !windowChanged) return;
         _resizing = true;
         try
@@ -67,9 +68,8 @@ internal sealed partial class StarwakeGame
             }
             else if (!display.FullScreen)
             {
-                var (w, h) = size ?? (_options.Width, _options.Height);
-                _graphics.PreferredBackBufferWidth = w;
-                _graphics.PreferredBackBufferHeight = h;
+                _graphics.PreferredBackBufferWidth = width;
+                _graphics.PreferredBackBufferHeight = height;
             }
             _graphics.IsFullScreen = display.FullScreen;
             _graphics.ApplyChanges();

@@ -43,8 +43,7 @@ public sealed partial class Runtime
         spare.Collections = [.. collections];
         (spare.Lists, spare.Values) = ([.. lists], [.. values]);
         FieldRestorer.Prepare(typeof(SceneObject));
-        foreach (var components in spare.Components)
-            foreach (var c in components) FieldRestorer.Prepare(c.GetType());
+        spare.ComponentCopiers = [.. spare.Components.Select(cs => cs.Select(c => FieldRestorer.CopierOf(c.GetType())).ToArray())];
         foreach (var (live, _) in spare.Plain) FieldRestorer.Prepare(live.GetType());
     }
 

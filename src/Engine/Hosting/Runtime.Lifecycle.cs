@@ -100,6 +100,7 @@ public sealed partial class Runtime
         var live = active && c.Enabled && c.WasCreated;
         if (live == c.IsLive) return;
         c.IsLive = live;
+        NoteRunChange(c);
         if (live)
         {
             Guard(c, DispatchPath.Hook, nameof(Component.OnEnabled), static x => x.OnEnabled());
@@ -114,6 +115,8 @@ public sealed partial class Runtime
     private void Register(Component c)
     {
         var hooks = HookTable.Of(c.GetType());
+        c.Hooks = hooks;
+        NoteRunChange(c);
         if ((hooks & HookTable.Hooks.Frame) != 0) _frameList.Add(c);
         if ((hooks & HookTable.Hooks.LateFrame) != 0) _lateList.Add(c);
         if ((hooks & HookTable.Hooks.PhysicsStep) != 0) _physicsList.Add(c);
@@ -126,62 +129,10 @@ public sealed partial class Runtime
             var c = _startQueue[i];
             if (c.WasStarted || !c.IsLive || c.IsGone) continue;
             c.WasStarted = true;
+            NoteRunChange(c);
             Guard(c, DispatchPath.Hook, nameof(Component.OnStart), static x => x.OnStart());
         }
         _startQueue.Clear();
-    }
-
-    // Each pass is one loop over its list with the hook called directly: no delegate and no choice of hook per component.
-    private void RunFramePass(FrameHook hook)
-    {
-        switch (hook)
-        {
-            case FrameHook.Frame: RunPass<FrameCall>(_frameList); break;
-            case FrameHook.LateFrame: RunPass<LateFrameCall>(_lateList); break;
-            default: RunPass<PhysicsStepCall>(_physicsList); break;
-        }
-    }
-
-    private void RunPass<THook>(List<Component> list) where THook : struct, IHookCall
-    {
-        // Components registered during the pass first run in the next one.
-        var count = list.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = list[i];
-            if (!c.IsLive || !c.WasStarted || c.IsGone) continue;
-            // As Guard does for every other call into a component: a throw is reported and the pass goes on.
-            try { THook.Call(c); }
-            catch (Exception e) { ReportFailure(c, DispatchPath.Hook, THook.Name, e); }
-        }
-    }
-
-    private interface IHookCall
-    {
-        static abstract string Name { get; }
-
-        static abstract void Call(Component c);
-    }
-
-    private readonly struct FrameCall : IHookCall
-    {
-        public static string Name => nameof(Component.OnFrame);
-
-        public static void Call(Component c) => c.OnFrame();
-    }
-
-    private readonly struct LateFrameCall : IHookCall
-    {
-        public static string Name => nameof(Component.OnLateFrame);
-
-        public static void Call(Component c) => c.OnLateFrame();
-    }
-
-    private readonly struct PhysicsStepCall : IHookCall
-    {
-        public static string Name => nameof(Component.OnPhysicsStep);
-
-        public static void Call(Component c) => c.OnPhysicsStep();
     }
 
     private void RunDueDelayedDestroys()
@@ -218,6 +169,8 @@ public sealed partial class Runtime
         _frameList.RemoveAll(static c => c.IsGone);
         _lateList.RemoveAll(static c => c.IsGone);
         _physicsList.RemoveAll(static c => c.IsGone);
+        // The passes' lists of who runs hold places in these lists, which have moved up.
+        _runsStale = true;
     }
 
     private void Teardown(SceneObject top)
@@ -237,7 +190,7 @@ public sealed partial class Runtime
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c.IsLive) { c.IsLive = false; Guard(c, DispatchPath.Hook, nameof(Component.OnDisabled), static x => x.OnDisabled()); }
+            if (c.IsLive) { c.IsLive = false; NoteRunChange(c); Guard(c, DispatchPath.Hook, nameof(Component.OnDisabled), static x => x.OnDisabled()); }
         }
         var children = o.Children;
         for (var i = 0; i < children.Count; i++) DisableAll(children[i]);
@@ -252,6 +205,7 @@ public sealed partial class Runtime
             var c = components[i];
             if (c.WasCreated && !c.IsGone) Guard(c, DispatchPath.Hook, nameof(Component.OnDestroyed), static x => x.OnDestroyed());
             c.IsGone = true;
+            NoteRunChange(c);
         }
         o.IsGone = true;
         _tags.Remove(o, o.Tag);
@@ -264,9 +218,10 @@ public sealed partial class Runtime
     private void TeardownComponent(Component c)
     {
         if (c.IsGone) return;
-        if (c.IsLive) { c.IsLive = false; Guard(c, DispatchPath.Hook, nameof(Component.OnDisabled), static x => x.OnDisabled()); }
+        if (c.IsLive) { c.IsLive = false; NoteRunChange(c); Guard(c, DispatchPath.Hook, nameof(Component.OnDisabled), static x => x.OnDisabled()); }
         if (c.WasCreated) Guard(c, DispatchPath.Hook, nameof(Component.OnDestroyed), static x => x.OnDestroyed());
         c.IsGone = true;
+        NoteRunChange(c);
         c.Object.RemoveComponent(c);
         _anyGone = true;
     }

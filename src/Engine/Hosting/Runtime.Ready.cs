@@ -8,7 +8,8 @@ public sealed partial class Runtime
     /// Builds copies of a reused template now, out of the world, until <paramref name="copies"/> wait to be handed out:
     /// a scene asks for them as it loads, as many as its busiest moments have alive at once, so that play itself never
     /// builds one (the building and its garbage belong to the load). The waiting copies of a template the next scene
-    /// keeps ready too are kept through that load (a new game after a game over builds none); the rest are dropped.
+    /// keeps ready too are kept through that load (a new game after a game over builds none); the rest are dropped,
+    /// unless that scene keeps nothing ready at all (a menu between two games), which leaves every copy waiting.
     /// Nothing is built for a template that is not reused, nor for one whose build draws random numbers.
     /// </summary>
     public void KeepReady(Template template, int copies)
@@ -87,9 +88,16 @@ public sealed partial class Runtime
         foreach (var shelf in _shelves.Values) shelf.KeptReady = false;
     }
 
-    /// <summary>Once the new scene is built: drops the waiting copies it does not keep ready (a load frees what the last scene made).</summary>
+    /// <summary>
+    /// Once the new scene is built: drops the waiting copies it does not keep ready (a load frees what the last scene
+    /// made). A scene that keeps nothing ready (a menu between two games) leaves them all waiting, so the next scene
+    /// that keeps them ready finds them built.
+    /// </summary>
     private void ClearShelvesNotKeptReady()
     {
+        var keepsAny = false;
+        foreach (var shelf in _shelves.Values) keepsAny |= shelf.KeptReady;
+        if (!keepsAny) return;
         foreach (var shelf in _shelves.Values)
             if (!shelf.KeptReady) shelf.Spares.Clear();
     }

@@ -62,15 +62,15 @@ public sealed partial class Runtime
     /// <summary>Puts a waiting copy back exactly as it was built: every object's and component's fields, the tree, the materials.</summary>
     private void PutBack(SpareCopy spare)
     {
+        var restoreObject = FieldRestorer.CopierOf(typeof(SceneObject));
         for (var i = 0; i < spare.Objects.Length; i++)
         {
             var o = spare.Objects[i];
-            FieldRestorer.Restore(o, spare.ObjectsAsBuilt[i]);
+            restoreObject(o, spare.ObjectsAsBuilt[i]);
             _tags.Add(o, o.Tag);
             o.RestoreParts(spare.Components[i], spare.Children[i]);
-            var components = spare.Components[i];
-            var asBuilt = spare.ComponentsAsBuilt[i];
-            for (var j = 0; j < components.Length; j++) FieldRestorer.Restore(components[j], asBuilt[j]);
+            var (components, asBuilt, restore) = (spare.Components[i], spare.ComponentsAsBuilt[i], spare.ComponentCopiers[i]);
+            for (var j = 0; j < components.Length; j++) restore[j](components[j], asBuilt[j]);
         }
         foreach (var (live, asBuilt) in spare.Materials) live.RestoreFrom(asBuilt);
         foreach (var (live, asBuilt) in spare.Plain) FieldRestorer.Restore(live, asBuilt);

@@ -41,6 +41,9 @@ public abstract partial class Component
     internal bool IsDestroyRequested { get; set; }
     internal bool IsGone { get; set; }
 
+    /// <summary>The per-frame hooks the component's type overrides, noted when the runtime registers it.</summary>
+    internal HookTable.Hooks Hooks { get; set; }
+
     internal Component Snapshot() => (Component)MemberwiseClone();
 
     /// <summary>The component's own enabled flag; it is live when enabled and its object is active in the hierarchy.</summary>

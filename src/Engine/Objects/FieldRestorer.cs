@@ -22,7 +22,8 @@ internal sealed class FieldRestorer
     /// <summary>Compiles the copying method of <paramref name="type"/> now, so the first restore in play makes no garbage.</summary>
     public static void Prepare(Type type) => CopierOf(type);
 
-    private static Action<object, object> CopierOf(Type type) => Compiled.GetOrAdd(type, Compile);
+    /// <summary>The compiled copying method of <paramref name="type"/>: for callers that restore many objects of known types, so the lookup is made once.</summary>
+    public static Action<object, object> CopierOf(Type type) => Compiled.GetOrAdd(type, Compile);
 
     /// <summary>Every instance field of <paramref name="type"/> and its base classes, looked up once per type.</summary>
     public FieldInfo[] Fields(Type type)
@@ -61,12 +62,19 @@ internal sealed class FieldRestorer
         // Skipping visibility lets the method read and write private and read-only fields of any assembly's types.
         var method = new DynamicMethod("Restore" + type.Name, null, [typeof(object), typeof(object)], typeof(FieldRestorer).Module, skipVisibility: true);
         var il = method.GetILGenerator();
+        // Both are cast once, not once per field.
+        var target = il.DeclareLocal(type);
+        var snapshot = il.DeclareLocal(type);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, target);
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, snapshot);
         foreach (var field in FieldsOf(type))
         {
-            il.Emit(OpCodes.Ldarg_0);
-            il.Emit(OpCodes.Castclass, type);
-            il.Emit(OpCodes.Ldarg_1);
-            il.Emit(OpCodes.Castclass, type);
+            il.Emit(OpCodes.Ldloc, target);
+            il.Emit(OpCodes.Ldloc, snapshot);
             il.Emit(OpCodes.Ldfld, field);
             il.Emit(OpCodes.Stfld, field);
         }

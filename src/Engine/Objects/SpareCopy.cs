@@ -24,6 +24,9 @@ internal sealed class SpareCopy(Template template, SceneObject root, int variant
 
     public Component[][] ComponentsAsBuilt { get; set; } = [];
 
+    /// <summary>The compiled field copy of each component's type, found once when the copy is recorded, not at every hand-out.</summary>
+    public Action<object, object>[][] ComponentCopiers { get; set; } = [];
+
     /// <summary>Materials the components hold, and a copy of each as built.</summary>
     public (Material Live, Material AsBuilt)[] Materials { get; set; } = [];
 

@@ -123,6 +123,34 @@ public class SettingsWindowTests
         finally { settings.Delete(recursive: true); }
     }
 
+    [WindowFact]
+    public void Reset_to_defaults_puts_a_chosen_window_size_back_to_the_one_the_window_started_with()
+    {
+        using var run = new WindowRun(MainMenuScene.Name);
+        using var player = new Player(run, "keys");
+        (int, int) Shown() => (run.Game.GraphicsDevice.PresentationParameters.BackBufferWidth, run.Game.GraphicsDevice.PresentationParameters.BackBufferHeight);
+        run.Frames(3);
+        for (var i = 0; i < 3; i++) player.Down();
+        player.Select();
+        player.Right();
+        player.Down();
+        player.Down();
+        player.Right();
+        Assert.True(run.FramesUntil(() => Shown() == (1280, 720), 30), "the chosen size was not applied");
+
+        // Down past the rows to Back, across to "Reset to defaults", and confirm the question.
+        for (var i = 0; i < 8 && Focused(run) != SettingsScreen.BackCaption; i++) player.Down();
+        player.Right();
+        Assert.Equal(SettingsScreen.ResetCaption, Focused(run));
+        player.Select();
+        player.Right();
+        player.Select();
+
+        Assert.Contains(SettingsPages.WindowSize, Panel(run).Notice!.Text);
+        Assert.True(run.FramesUntil(() => Shown() == (640, 360), 30), $"the window stayed at {Shown()} although the notice says its size is back to the default");
+        Assert.Contains(run.Runtime.FindObjectsOfType<TextLabel>(), l => l.PlainText.Contains("640 × 360", StringComparison.Ordinal));
+    }
+
     [WindowTheory]
     [InlineData("keys")]
     [InlineData("pad")]

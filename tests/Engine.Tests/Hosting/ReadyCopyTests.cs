@@ -38,14 +38,16 @@ public class ReadyCopyTests : ReuseFixture
     }
 
     [Fact]
-    public void Ready_copies_outlive_a_load_only_into_a_scene_that_keeps_them_ready_too()
+    public void Ready_copies_outlive_a_load_into_a_scene_that_keeps_them_ready_too_or_keeps_none_ready_but_not_into_one_that_keeps_others()
     {
         var palette = 0;
         var turret = Turret(variant: () => palette);
-        var keeps = true;
+        var other = Turret();
+        var keeps = "turret";
         Runtime.Scenes.Register(new SceneDefinition("Arena", 7, rt =>
         {
-            if (keeps) rt.KeepReady(turret, 2);
+            if (keeps == "turret") rt.KeepReady(turret, 2);
+            if (keeps == "other") rt.KeepReady(other, 1);
         }));
         Runtime.LoadSceneImmediately("Arena");
         var spawned = Runtime.Spawn(turret);
@@ -53,19 +55,27 @@ public class ReadyCopyTests : ReuseFixture
         Assert.Equal(2, Runtime.ReusableCopiesBuilt);
         Assert.False(spawned.StillExists);
 
-        keeps = false;
+        // A menu between two games keeps nothing ready: the copies wait through it, and the next game builds none.
+        keeps = "nothing";
         Runtime.LoadSceneImmediately("Arena");
-        keeps = true;
+        keeps = "turret";
         Runtime.LoadSceneImmediately("Arena");
-        Assert.Equal(4, Runtime.ReusableCopiesBuilt);
+        Assert.Equal(2, Runtime.ReusableCopiesBuilt);
+
+        // A scene that keeps other copies ready frees these.
+        keeps = "other";
+        Runtime.LoadSceneImmediately("Arena");
+        keeps = "turret";
+        Runtime.LoadSceneImmediately("Arena");
+        Assert.Equal(5, Runtime.ReusableCopiesBuilt);
 
         // Built under another palette, the waiting copies give way to copies for the new one at the load.
         palette = 1;
         Runtime.LoadSceneImmediately("Arena");
-        Assert.Equal(6, Runtime.ReusableCopiesBuilt);
+        Assert.Equal(7, Runtime.ReusableCopiesBuilt);
         Runtime.Spawn(turret);
         Runtime.Spawn(turret);
-        Assert.Equal(6, Runtime.ReusableCopiesBuilt);
+        Assert.Equal(7, Runtime.ReusableCopiesBuilt);
     }
 
     [Fact]

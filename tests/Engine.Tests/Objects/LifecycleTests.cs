@@ -68,6 +68,53 @@ public class LifecycleTests
         Assert.False(probe.IsActiveAndEnabled);
     }
 
+    /// <summary>Does what it is given in its frame work, once, on the frame it is told.</summary>
+    private sealed class Switcher : Component
+    {
+        public int OnFrameNumber;
+        public Action? Act;
+
+        protected override void OnFrame()
+        {
+            if (Time.FrameCount == OnFrameNumber) Act?.Invoke();
+        }
+    }
+
+    [Fact]
+    public void What_a_components_frame_work_switches_on_or_off_counts_from_the_next_component_of_that_very_pass()
+    {
+        var o = _host.Runtime.CreateObject("o");
+        var switcher = o.Add(new Switcher { OnFrameNumber = 3 });
+        var resting = o.Add(new Probe { Journal = _journal, Label = "resting" });
+        var later = o.Add(new Probe { Journal = _journal, Label = "later" });
+        var fresh = o.Add(new Probe { Journal = _journal, Label = "fresh" });
+        fresh.Enabled = false;
+        var elsewhere = _host.Runtime.CreateObject("elsewhere").Add(new Probe { Journal = _journal, Label = "elsewhere" });
+        _host.Step();
+        resting.Enabled = false;
+        elsewhere.Enabled = false;
+        _host.Step();
+        _journal.Clear();
+
+        // In its frame work the first component switches on one that started before (it runs at once, after it), one
+        // that never started (it starts first, in the next frame) and one on another object; and it switches off one
+        // that would have run after it in the same pass.
+        switcher.Act = () =>
+        {
+            resting.Enabled = true;
+            fresh.Enabled = true;
+            later.Enabled = false;
+            elsewhere.Enabled = true;
+        };
+        _host.Step();
+        Assert.Equal(["resting.enabled", "fresh.enabled", "later.disabled", "elsewhere.enabled",
+            "resting.frame", "elsewhere.frame", "resting.late", "elsewhere.late"], _journal.Where(j => !j.EndsWith("physics", StringComparison.Ordinal)));
+        _journal.Clear();
+        _host.Step();
+        Assert.Equal(["fresh.start", "resting.frame", "fresh.frame", "elsewhere.frame", "resting.late", "fresh.late", "elsewhere.late"],
+            _journal.Where(j => !j.EndsWith("physics", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void Destruction_takes_effect_at_the_end_of_the_frame()
     {

@@ -30,6 +30,13 @@ public sealed class SettingsPanel : Component
     private bool _closeAsked;
     private bool _wakeEvents;
     private int _shownDisplay;
+    private System.Numerics.Vector2 _shownScreen;
+
+    /// <summary>The Controls page's link to the Controllers screen (the main menu's Settings only).</summary>
+    public Button? ControllersLink;
+
+    /// <summary>Opens the screen as it starts, back on its Controllers link: the player comes back from that screen.</summary>
+    public bool OpenAtControllersLink;
 
     public bool IsOpen => Overlay is { ActiveSelf: true };
 
@@ -47,9 +54,43 @@ public sealed class SettingsPanel : Component
         Say("");
         RefreshAll();
         _shownDisplay = Runtime.Display.Version;
+        _shownScreen = Input.ScreenSize;
         ShowPage(CurrentPage);
         Tabs[CurrentPage].Select();
         _lastFocused = Tabs[CurrentPage].Object;
+    }
+
+    protected override void OnStart()
+    {
+        if (!OpenAtControllersLink || ControllersLink is not { } link) return;
+        Open();
+        for (var i = 0; i < Pages.Length; i++)
+            for (var o = link.Object.Parent; o is not null; o = o.Parent)
+                if (o == Pages[i].Page) ShowPage(i);
+        link.Select();
+        _lastFocused = link.Object;
+    }
+
+    /// <summary>The Controllers link was followed: the main menu, built again when that screen is left, reopens Settings on it.</summary>
+    public static void MarkLeftForControllers(Runtime rt)
+    {
+        ArgumentNullException.ThrowIfNull(rt);
+        rt.State<Return>().FromControllers = true;
+    }
+
+    /// <summary>Whether the main menu now opening follows the Controllers screen reached from Settings (asked once).</summary>
+    public static bool TakeReturnFromControllers(Runtime rt)
+    {
+        ArgumentNullException.ThrowIfNull(rt);
+        var state = rt.State<Return>();
+        var back = state.FromControllers;
+        state.FromControllers = false;
+        return back;
+    }
+
+    private sealed class Return
+    {
+        public bool FromControllers;
     }
 
     /// <summary>Closes the screen at the end of this frame.</summary>
@@ -108,10 +149,12 @@ public sealed class SettingsPanel : Component
     {
         if (!IsOpen) return;
         FollowFocusedTab();
-        // F11 and Alt+Enter switch full screen behind the open page; its switch and size chooser follow.
-        if (Runtime.Display.Version != _shownDisplay)
+        // F11 and Alt+Enter switch full screen behind the open page, and a size taken back by "Reset to defaults" is
+        // made by the window a frame later; the switch and the size chooser follow both.
+        if (Runtime.Display.Version != _shownDisplay || Input.ScreenSize != _shownScreen)
         {
             _shownDisplay = Runtime.Display.Version;
+            _shownScreen = Input.ScreenSize;
             RefreshAll();
         }
         if (_listener is not null)

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
 namespace Starwake.Game;
@@ -16,8 +18,12 @@ internal sealed class AutopilotPlanLanes
     private const float RampStep = AutopilotPlanner.AxisRamp * AutopilotPlanner.SampleStep;
 
     private readonly Vector256<float>[] _stickX, _stickZ, _letGoAfter;
-    private readonly int[] _planOf, _groupStart, _groupOf;
+    private readonly int[] _planOf, _groupStart, _groupOf, _laneOf;
+    private int _traced;
     private readonly float[] _danger, _endX, _endY;
+    // Where each group's ships are at each sample, group by group.
+    private readonly Vector256<float>[] _x, _y;
+    private const int Samples = AutopilotPlanner.MaxSamples;
 
     /// <summary>
     /// Lanes for <paramref name="plans"/>, each holding its stick until its hold runs out and then letting go. The first
@@ -43,11 +49,12 @@ internal sealed class AutopilotPlanLanes
         groupStarts.Add(order.Count);
         (_planOf, _groupStart) = ([.. order], [.. groupStarts]);
         Groups = _groupStart.Length - 1;
-        _groupOf = new int[plans.Length];
+        (_groupOf, _laneOf) = (new int[plans.Length], new int[plans.Length]);
         for (var g = 0; g < Groups; g++)
-            for (var lane = 0; lane < Count(g); lane++) _groupOf[Plan(g, lane)] = g;
+            for (var lane = 0; lane < Count(g); lane++) (_groupOf[Plan(g, lane)], _laneOf[Plan(g, lane)]) = (g, lane);
         (_stickX, _stickZ, _letGoAfter) = (new Vector256<float>[Groups], new Vector256<float>[Groups], new Vector256<float>[Groups]);
         (_danger, _endX, _endY) = (new float[plans.Length], new float[plans.Length], new float[plans.Length]);
+        (_x, _y) = (new Vector256<float>[Groups * Samples], new Vector256<float>[Groups * Samples]);
         Span<float> x = stackalloc float[Width], z = stackalloc float[Width], hold = stackalloc float[Width];
         for (var g = 0; g < Groups; g++)
         {
@@ -75,6 +82,14 @@ internal sealed class AutopilotPlanLanes
     /// <summary>The group plan <paramref name="plan"/> is flown in.</summary>
     public int GroupOf(int plan) => _groupOf[plan];
 
+    /// <summary>Where plan <paramref name="plan"/>'s ship is at the end of the horizon, as <see cref="Trace(in AutopilotShip, Vector2, float[], int)"/> stepped it.</summary>
+    public Vector2 EndOfHorizon(int plan)
+    {
+        var (group, lane) = (_groupOf[plan], _laneOf[plan]);
+        var last = group * Samples + _traced - 1;
+        return new Vector2(_x[last][lane], _y[last][lane]);
+    }
+
     /// <summary>How close plan <paramref name="plan"/> came to the hazards when its group was last flown, before weighting.</summary>
     public float Danger(int plan) => _danger[plan];
 
@@ -82,35 +97,86 @@ internal sealed class AutopilotPlanLanes
     public Vector2 End(int plan) => new(_endX[plan], _endY[plan]);
 
     /// <summary>
-    /// Flies group <paramref name="group"/>'s plans from the ship's present state to the end of the horizon against
-    /// <paramref name="near"/>'s hazards. A plan whose danger passes its <paramref name="dropAbove"/> is of no more
-    /// interest: from then on it only comes out above it, and once every plan of the group has, the flight ends.
+    /// Steps every group's ships from the ship's present state through the <paramref name="samples"/> first of
+    /// <paramref name="times"/>, all groups side by side: where a plan's ship is at each sample does not depend on the
+    /// hazards, and the groups' steps do not wait on one another.
     /// </summary>
-    public void Fly(in AutopilotShip ship, Vector2 startAxis, AutopilotPlanScratch near, int group, Vector256<float> dropAbove)
+    public void Trace(in AutopilotShip ship, Vector2 startAxis, float[] times, int samples)
     {
-        var (stickX, stickZ, letGoAfter) = (_stickX[group], _stickZ[group], _letGoAfter[group]);
-        var (axisX, axisY) = (Vector256.Create(startAxis.X), Vector256.Create(startAxis.Y));
-        var (x, y) = (Vector256.Create(ship.Position.X), Vector256.Create(ship.Position.Y));
+        // With every figure a number the quick minimum and maximum are the very clamp Vector2.Clamp makes, and the
+        // ships' figures stay numbers.
+        if (float.IsFinite(ship.Position.X) && float.IsFinite(ship.Position.Y) && float.IsFinite(ship.Speed) && float.IsFinite(startAxis.X)
+            && float.IsFinite(startAxis.Y) && !float.IsNaN(ship.Min.X) && !float.IsNaN(ship.Min.Y) && !float.IsNaN(ship.Max.X) && !float.IsNaN(ship.Max.Y))
+            Trace<NativeClamp>(ship, startAxis, times, samples);
+        else Trace<ExactClamp>(ship, startAxis, times, samples);
+    }
+
+    private void Trace<TClamp>(in AutopilotShip ship, Vector2 startAxis, float[] times, int samples) where TClamp : struct, IClamp
+    {
+        _traced = samples;
+        var ships = new Ships(ship);
+        // Two groups side by side, each stepping on its own: neither waits on the other's last step.
+        for (var g = 0; g < Groups; g += 2)
+        {
+            var h = Math.Min(g + 1, Groups - 1);
+            var (first, second) = (new Lane(ship, startAxis), new Lane(ship, startAxis));
+            for (var k = 0; k < samples; k++)
+            {
+                var t = Vector256.Create(times[k]);
+                first.Step<TClamp>(t, _stickX[g], _stickZ[g], _letGoAfter[g], ships);
+                second.Step<TClamp>(t, _stickX[h], _stickZ[h], _letGoAfter[h], ships);
+                (_x[g * Samples + k], _y[g * Samples + k]) = (first.X, first.Y);
+                (_x[h * Samples + k], _y[h * Samples + k]) = (second.X, second.Y);
+            }
+        }
+    }
+
+    // What every plan's ship shares: the field's corners and the speed at full stick.
+    private readonly struct Ships(in AutopilotShip ship)
+    {
+        public readonly Vector256<float> MinX = Vector256.Create(ship.Min.X), MinY = Vector256.Create(ship.Min.Y);
+        public readonly Vector256<float> MaxX = Vector256.Create(ship.Max.X), MaxY = Vector256.Create(ship.Max.Y);
+        public readonly Vector256<float> Speed = Vector256.Create(ship.Speed);
+    }
+
+    // One group's ships as they are stepped: where their sticks are and where they are.
+    private struct Lane(in AutopilotShip ship, Vector2 startAxis)
+    {
+        public Vector256<float> AxisX = Vector256.Create(startAxis.X), AxisY = Vector256.Create(startAxis.Y);
+        public Vector256<float> X = Vector256.Create(ship.Position.X), Y = Vector256.Create(ship.Position.Y);
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public void Step<TClamp>(Vector256<float> t, Vector256<float> stickX, Vector256<float> stickZ, Vector256<float> letGoAfter, in Ships ships) where TClamp : struct, IClamp
+        {
+            var holding = Vector256.LessThanOrEqual(t, letGoAfter);
+            AxisX = Ramp(AxisX, Vector256.ConditionalSelect(holding, stickX, Vector256<float>.Zero));
+            AxisY = Ramp(AxisY, Vector256.ConditionalSelect(holding, stickZ, Vector256<float>.Zero));
+            var step = Vector256.Create(AutopilotPlanner.SampleStep);
+            // As Vector2.Clamp does it: the lower corner first, then the upper.
+            X = TClamp.Clamp(X + AxisX * ships.Speed * step, ships.MinX, ships.MaxX);
+            Y = TClamp.Clamp(Y + AxisY * ships.Speed * step, ships.MinY, ships.MaxY);
+        }
+    }
+
+    /// <summary>
+    /// Flies group <paramref name="group"/>'s plans, as <see cref="Trace(in AutopilotShip, Vector2, float[], int)"/>
+    /// stepped them, to the end of the horizon against <paramref name="near"/>'s hazards. A plan whose danger passes its
+    /// <paramref name="dropAbove"/> is of no more interest: from then on it only comes out above it, and once every plan
+    /// of the group has, the flight ends.
+    /// </summary>
+    public void Fly(AutopilotPlanScratch near, int group, Vector256<float> dropAbove)
+    {
         var danger = Vector256<float>.Zero;
-        var (minX, minY) = (Vector256.Create(ship.Min.X), Vector256.Create(ship.Min.Y));
-        var (maxX, maxY) = (Vector256.Create(ship.Max.X), Vector256.Create(ship.Max.Y));
-        var speed = Vector256.Create(ship.Speed);
-        var step = Vector256.Create(AutopilotPlanner.SampleStep);
+        var (x, y) = (Vector256<float>.Zero, Vector256<float>.Zero);
+        var at = group * Samples;
         for (var k = 0; k < near.Samples; k++)
         {
-            var t = Vector256.Create(near.Times[k]);
-            var holding = Vector256.LessThanOrEqual(t, letGoAfter);
-            axisX = Ramp(axisX, Vector256.ConditionalSelect(holding, stickX, Vector256<float>.Zero));
-            axisY = Ramp(axisY, Vector256.ConditionalSelect(holding, stickZ, Vector256<float>.Zero));
-            // As Vector2.Clamp does it: the lower corner first, then the upper.
-            x = Vector256.Min(Vector256.Max(x + axisX * speed * step, minX), maxX);
-            y = Vector256.Min(Vector256.Max(y + axisY * speed * step, minY), maxY);
+            (x, y) = (_x[at + k], _y[at + k]);
             var alive = Vector256.LessThanOrEqual(danger, dropAbove);
             if (alive == Vector256<float>.Zero) break;
             // Plans all outside what this sample's hazards reach, or no longer of interest, have nothing to check.
-            var (low, high) = (near.ReachLow[k], near.ReachHigh[k]);
-            var outside = Vector256.LessThan(x, Vector256.Create(low.X)) | Vector256.LessThan(y, Vector256.Create(low.Y))
-                          | Vector256.GreaterThan(x, Vector256.Create(high.X)) | Vector256.GreaterThan(y, Vector256.Create(high.Y));
+            var outside = Vector256.LessThan(x, Vector256.Create(near.ReachLowX[k])) | Vector256.LessThan(y, Vector256.Create(near.ReachLowY[k]))
+                          | Vector256.GreaterThan(x, Vector256.Create(near.ReachHighX[k])) | Vector256.GreaterThan(y, Vector256.Create(near.ReachHighY[k]));
             if ((alive & ~outside) == Vector256<float>.Zero) continue;
             danger = Check(near, k, x, y, danger, alive);
         }
@@ -118,30 +184,113 @@ internal sealed class AutopilotPlanLanes
             (_danger[Plan(group, lane)], _endX[Plan(group, lane)], _endY[Plan(group, lane)]) = (danger[lane], x[lane], y[lane]);
     }
 
+    /// <summary>
+    /// As <see cref="Fly"/>, for a group of one plan flown to the end whatever it comes near (nothing bounds it yet):
+    /// each hazard is checked against its ship at eight samples at a time instead of eight plans at one sample, and the
+    /// few near misses found are added up afterwards sample by sample, in the hazards' order at each, as its lane adds
+    /// them when flown among others.
+    /// </summary>
+    public void FlyAlone(AutopilotPlanScratch near, int group)
+    {
+        Span<float> shipX = stackalloc float[Samples], shipY = stackalloc float[Samples], soon = stackalloc float[Samples];
+        for (var k = 0; k < near.Samples; k++)
+            (shipX[k], shipY[k], soon[k]) = (_x[group * Samples + k].ToScalar(), _y[group * Samples + k].ToScalar(), 0.3f + near.Times[k]);
+        Span<int> found = stackalloc int[Samples];
+        found.Clear();
+        // A row of room for each sample: a hazard comes near a sample at most once.
+        Span<float> misses = near.Misses;
+        var stride = near.Hazards;
+        var step = Vector256.Create(AutopilotPlanner.SampleStep);
+        var laneBits = Vector256.Create(1, 2, 4, 8, 16, 32, 64, 128);
+        for (var hazard = 0; hazard < near.Hazards; hazard++)
+        {
+            var nearAt = near.NearAt[hazard];
+            if (near.Projection[hazard] != 0)
+            {
+                // A long hazard: measured as among the plans.
+                for (var bits = nearAt; bits != 0; bits &= bits - 1)
+                {
+                    var k = BitOperations.TrailingZeroCount(bits);
+                    var miss = Check(near, hazard, k, Vector256.Create(shipX[k]), Vector256.Create(shipY[k]), Vector256<float>.Zero, Vector256<float>.AllBitsSet, Vector256.Create(soon[k])).ToScalar();
+                    if (miss != 0) misses[k * stride + found[k]++] = miss;
+                }
+                continue;
+            }
+            var (reachSquared, reach) = (Vector256.Create(near.ReachSquared[hazard]), Vector256.Create(near.Reach[hazard]));
+            for (var k = 0; k < Samples && nearAt >> k != 0; k += Width)
+            {
+                var lanes = (int)(nearAt >> k) & 0xFF;
+                if (lanes == 0) continue;
+                var row = hazard * AutopilotPlanScratch.Row + k;
+                var offsetX = Load(shipX, k) - Load(near.AtX, row);
+                var offsetY = Load(shipY, k) - Load(near.AtY, row);
+                var squared = offsetX * offsetX + offsetY * offsetY;
+                var close = Vector256.LessThan(squared, reachSquared) & Vector256.Equals(Vector256.Create(lanes) & laneBits, laneBits).AsSingle();
+                if (close == Vector256<float>.Zero) continue;
+                var d = Vector256.Sqrt(squared);
+                var miss = (Vector256<float>.One - d / reach) * step / Load(soon, k);
+                for (var hit = (close & Vector256.LessThan(d, reach)).ExtractMostSignificantBits(); hit != 0; hit &= hit - 1)
+                {
+                    var at = k + BitOperations.TrailingZeroCount(hit);
+                    misses[at * stride + found[at]++] = miss.GetElement(BitOperations.TrailingZeroCount(hit));
+                }
+            }
+        }
+        var danger = 0f;
+        for (var k = 0; k < near.Samples; k++)
+            foreach (var miss in misses.Slice(k * stride, found[k])) danger += miss;
+        var last = near.Samples - 1;
+        (_danger[Plan(group, 0)], _endX[Plan(group, 0)], _endY[Plan(group, 0)]) = (danger, shipX[last], shipY[last]);
+    }
+
+    private static Vector256<float> Load(ReadOnlySpan<float> figures, int k) => Vector256.LoadUnsafe(ref MemoryMarshal.GetReference(figures), (nuint)k);
+
+    private interface IClamp
+    {
+        static abstract Vector256<float> Clamp(Vector256<float> value, Vector256<float> min, Vector256<float> max);
+    }
+
+    private struct ExactClamp : IClamp
+    {
+        public static Vector256<float> Clamp(Vector256<float> value, Vector256<float> min, Vector256<float> max) => Vector256.Min(Vector256.Max(value, min), max);
+    }
+
+    private struct NativeClamp : IClamp
+    {
+        public static Vector256<float> Clamp(Vector256<float> value, Vector256<float> min, Vector256<float> max) => Vector256.MinNative(Vector256.MaxNative(value, min), max);
+    }
+
     // Adds sample k's near misses to the plans still of interest, hazard by hazard in order.
     private static Vector256<float> Check(AutopilotPlanScratch near, int k, Vector256<float> x, Vector256<float> y, Vector256<float> danger, Vector256<float> alive)
     {
         // Near misses soon count for more than near misses late: the later ones can still be put right.
         var soon = Vector256.Create(0.3f + near.Times[k]);
-        foreach (ref readonly var entry in near.Near(k))
-        {
-            var offsetX = x - Vector256.Create(entry.X);
-            var offsetY = y - Vector256.Create(entry.Y);
-            if (entry.Projection != 0)
-            {
-                // A long hazard is as near as its nearest point along its length.
-                var (alongX, alongY) = (Vector256.Create(near.AlongX[entry.Hazard]), Vector256.Create(near.AlongY[entry.Hazard]));
-                var share = (offsetX * alongX + offsetY * alongY) * Vector256.Create(entry.Projection);
-                share = Vector256.Min(Vector256.Max(share, Vector256.Create(-1f)), Vector256<float>.One);
-                offsetX -= alongX * share;
-                offsetY -= alongY * share;
-            }
-            var squared = offsetX * offsetX + offsetY * offsetY;
-            var close = Vector256.LessThan(squared, Vector256.Create(entry.ReachSquared)) & alive;
-            // Most hazards are out of every plan's reach; the few within add what each plan alone would add.
-            if (close != Vector256<float>.Zero) danger += NearMiss(squared, close, near.Reach[entry.Hazard], soon);
-        }
+        for (var word = 0; word < near.Words; word++)
+            for (var bits = near.NearBits[k * near.Words + word]; bits != 0; bits &= bits - 1)
+                danger = Check(near, word * 64 + BitOperations.TrailingZeroCount(bits), k, x, y, danger, alive, soon);
         return danger;
+    }
+
+    // Adds the hazard's near miss at sample k to the plans still of interest that come within its reach.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<float> Check(AutopilotPlanScratch near, int hazard, int k, Vector256<float> x, Vector256<float> y, Vector256<float> danger, Vector256<float> alive, Vector256<float> soon)
+    {
+        var at = hazard * AutopilotPlanScratch.Row + k;
+        var offsetX = x - Vector256.Create(near.AtX[at]);
+        var offsetY = y - Vector256.Create(near.AtY[at]);
+        if (near.Projection[hazard] != 0)
+        {
+            // A long hazard is as near as its nearest point along its length.
+            var (alongX, alongY) = (Vector256.Create(near.AlongX[hazard]), Vector256.Create(near.AlongY[hazard]));
+            var share = (offsetX * alongX + offsetY * alongY) * Vector256.Create(near.Projection[hazard]);
+            share = Vector256.Min(Vector256.Max(share, Vector256.Create(-1f)), Vector256<float>.One);
+            offsetX -= alongX * share;
+            offsetY -= alongY * share;
+        }
+        var squared = offsetX * offsetX + offsetY * offsetY;
+        var close = Vector256.LessThan(squared, Vector256.Create(near.ReachSquared[hazard])) & alive;
+        // Most hazards are out of every plan's reach; the few within add what each plan alone would add.
+        return close == Vector256<float>.Zero ? danger : danger + NearMiss(squared, close, near.Reach[hazard], soon);
     }
 
     private static Vector256<float> NearMiss(Vector256<float> squared, Vector256<float> close, float reachOf, Vector256<float> soon)

@@ -49,24 +49,34 @@ public static class AutopilotPlanner
     public static AutopilotSteer Choose(in AutopilotShip ship, IReadOnlyList<AutopilotThreat> threats, AutopilotSteer current, float? aimX, AutopilotPlanScratch scratch)
     {
         ArgumentNullException.ThrowIfNull(scratch);
-        var reachable = Reachable(ship, threats, scratch.Reachable);
-        var plans = scratch.Prepare(ship, reachable).Plans;
-        var startAxis = StartAxis(ship);
+        ArgumentNullException.ThrowIfNull(threats);
+        var plans = scratch.Prepare(ship, StartAxis(ship), threats, reachableOnly: true).Plans;
         var best = current;
         var bestCost = float.PositiveInfinity;
         Span<float> dropAbove = stackalloc float[AutopilotPlanLanes.Width];
-        var (flown, next) = (0ul, 0);
+        var (flown, next, hopeless) = (0ul, 0, 0ul);
         for (var group = 0; group < plans.Groups; group++)
         {
             // A plan is dropped once its danger alone passes what the best so far leaves it, as it always was. The
             // best only gets better as plans are weighed in order, so the best of those weighed so far (every plan
-            // before the first not yet flown) bounds every plan still to fly; spare lanes are dropped.
+            // before the first not yet flown) bounds every plan still to fly; spare lanes are dropped. A plan whose
+            // cost without any danger at all already reaches that best cannot be chosen, whatever it comes near:
+            // it is not flown.
             for (var lane = 0; lane < dropAbove.Length; lane++)
-                dropAbove[lane] = lane < plans.Count(group) ? Affordable(bestCost, SwitchCost(current, Plans[plans.Plan(group, lane)].Stick)) : float.NegativeInfinity;
-            plans.Fly(ship, startAxis, scratch, group, Vector256.Create<float>(dropAbove));
+            {
+                dropAbove[lane] = float.NegativeInfinity;
+                if (lane >= plans.Count(group)) continue;
+                var plan = plans.Plan(group, lane);
+                var switching = SwitchCost(current, Plans[plan].Stick);
+                if (0 * DangerWeight + Place(ship, plans.EndOfHorizon(plan), aimX) + switching >= bestCost) hopeless |= 1ul << plan;
+                else dropAbove[lane] = Affordable(bestCost, switching);
+            }
+            if (plans.Count(group) == 1 && dropAbove[0] == float.PositiveInfinity) plans.FlyAlone(scratch, group);
+            else plans.Fly(scratch, group, Vector256.Create<float>(dropAbove));
             for (var lane = 0; lane < plans.Count(group); lane++) flown |= 1ul << plans.Plan(group, lane);
             for (; next < Plans.Length && (flown & (1ul << next)) != 0; next++)
             {
+                if ((hopeless & (1ul << next)) != 0) continue;
                 var switching = SwitchCost(current, Plans[next].Stick);
                 // Danger only grows along a plan, so one dropped part of the way is dropped for good.
                 var danger = plans.Danger(next);
@@ -88,9 +98,10 @@ public static class AutopilotPlanner
     /// <summary>How close holding <paramref name="choice"/> for the whole horizon brings the ship to the hazards: 0 when it stays clear.</summary>
     public static float Danger(in AutopilotShip ship, IReadOnlyList<AutopilotThreat> threats, AutopilotSteer choice)
     {
-        var scratch = new AutopilotPlanScratch().Prepare(ship, [.. threats]);
+        ArgumentNullException.ThrowIfNull(threats);
+        var scratch = new AutopilotPlanScratch().Prepare(ship, StartAxis(ship), threats, reachableOnly: false);
         var plan = Array.IndexOf(Plans, (choice, Horizon));
-        scratch.Plans.Fly(ship, StartAxis(ship), scratch, scratch.Plans.GroupOf(plan), Vector256.Create(float.PositiveInfinity));
+        scratch.Plans.Fly(scratch, scratch.Plans.GroupOf(plan), Vector256.Create(float.PositiveInfinity));
         return scratch.Plans.Danger(plan) * DangerWeight;
     }
 
@@ -101,21 +112,15 @@ public static class AutopilotPlanner
                + 0.05f * MathF.Max(0, MathF.Abs(end.Y - ship.Home.Y) - HomeDeadBand);
     }
 
-    /// <summary>The hazards whose course passes within the ship's reach during the horizon; the rest cannot matter.</summary>
-    private static List<AutopilotThreat> Reachable(in AutopilotShip ship, IReadOnlyList<AutopilotThreat> threats, List<AutopilotThreat> list)
+    /// <summary>Whether the hazard's course passes within the ship's reach during the horizon; those that do not cannot matter.</summary>
+    internal static bool Reachable(in AutopilotShip ship, in AutopilotThreat threat)
     {
-        list.Clear();
-        for (var i = 0; i < threats.Count; i++)
-        {
-            var threat = threats[i];
-            var reach = ship.Speed * Horizon + ship.Radius + threat.Radius + Margin;
-            var closestAt = threat.Velocity.LengthSquared() > 0
-                ? Math.Clamp(Vector2.Dot(ship.Position - threat.Position, threat.Velocity) / threat.Velocity.LengthSquared(), 0, Horizon)
-                : 0;
-            // A long hazard's nearest point can be as far as its half length from its middle.
-            if (Vector2.Distance(threat.At(closestAt), ship.Position) <= reach + threat.Along.Length()) list.Add(threat);
-        }
-        return list;
+        var reach = ship.Speed * Horizon + ship.Radius + threat.Radius + Margin;
+        var closestAt = threat.Velocity.LengthSquared() > 0
+            ? Math.Clamp(Vector2.Dot(ship.Position - threat.Position, threat.Velocity) / threat.Velocity.LengthSquared(), 0, Horizon)
+            : 0;
+        // A long hazard's nearest point can be as far as its half length from its middle.
+        return Vector2.Distance(threat.At(closestAt), ship.Position) <= reach + threat.Along.Length();
     }
 
     private static Vector2 StartAxis(in AutopilotShip ship) =>

@@ -47,16 +47,21 @@ internal sealed class AutopilotShipBoxes
     /// <summary>
     /// A bit for each sample at which <paramref name="threat"/> may be within <paramref name="reach"/> of the ship's box.
     /// A round one within reach always has its bit, and for rounding's sake perhaps one a hair beyond, which no plan's
-    /// own check ever counts; a long one is checked along its whole length.
+    /// own check ever counts; a long one is checked along its whole length. Where its middle is at each sample goes
+    /// into <paramref name="atX"/> and <paramref name="atY"/> (room for every sample, in whole eights).
     /// </summary>
-    public ulong NearAt(in AutopilotThreat threat, float reach, float reachSquared)
+    public ulong NearAt(in AutopilotThreat threat, float reach, float reachSquared, Span<float> atX, Span<float> atY)
     {
         var mask = 0ul;
         if (threat.Along != Vector2.Zero)
         {
             var widen = new Vector2(reach * 1.001f + 1e-3f);
             for (var k = 0; k < _samples; k++)
-                if (Crosses(threat.At(_time[k]), threat.Along, Low(k) - widen, High(k) + widen)) mask |= 1ul << k;
+            {
+                var at = threat.At(_time[k]);
+                (atX[k], atY[k]) = (at.X, at.Y);
+                if (Crosses(at, threat.Along, Low(k) - widen, High(k) + widen)) mask |= 1ul << k;
+            }
             return mask;
         }
         var (x, y) = (Vector256.Create(threat.Position.X), Vector256.Create(threat.Position.Y));
@@ -65,10 +70,13 @@ internal sealed class AutopilotShipBoxes
         for (var k = 0; k < _samples; k += Width)
         {
             var time = Load(_time, k);
-            var atX = x + velocityX * time;
-            var atY = y + velocityY * time;
-            var outX = Vector256.Max(Vector256.Max(Load(_lowX, k) - atX, atX - Load(_highX, k)), Vector256<float>.Zero);
-            var outY = Vector256.Max(Vector256.Max(Load(_lowY, k) - atY, atY - Load(_highY, k)), Vector256<float>.Zero);
+            // As the threat's own At works it out, eight samples at once.
+            var aX = x + velocityX * time;
+            var aY = y + velocityY * time;
+            aX.CopyTo(atX[k..]);
+            aY.CopyTo(atY[k..]);
+            var outX = Vector256.Max(Vector256.Max(Load(_lowX, k) - aX, aX - Load(_highX, k)), Vector256<float>.Zero);
+            var outY = Vector256.Max(Vector256.Max(Load(_lowY, k) - aY, aY - Load(_highY, k)), Vector256<float>.Zero);
             mask |= (ulong)Vector256.LessThan(outX * outX + outY * outY, within).ExtractMostSignificantBits() << k;
         }
         return mask & (_samples >= 64 ? ulong.MaxValue : (1ul << _samples) - 1);

@@ -138,7 +138,7 @@ public class JourneyTests
             Assert.True(QVRPreferences.GetBoolForKey(QVR_EnableMobileInput.PreferenceKey));
         },
 
-        ["a second game from the main menu shows the first game's menu pictures and life icons, drawn only once"] = () =>
+        ["a second game from the main menu shows the first game's menu pictures and life icons, and builds none of its ready copies again"] = () =>
         {
             var j = new Journey(Journey.Wave(count: 40)).NewGame();
             Picture?[] Pictures() =>
@@ -149,12 +149,14 @@ public class JourneyTests
             j.Tap(KeyCodes.Escape);
             Assert.StartsWith("Key", j.Session.m_PauseGameImage!.Picture!.Name);
             var first = Pictures();
+            var built = j.Runtime.ReusableCopiesBuilt;
 
             j.Click(j.MenuButton("Exit"));
             Assert.True(j.Host.StepUntil(() => j.Scene == MainMenuScene.Name, 10));
             j.Host.Step();
             j.Tap(KeyCodes.Return);
             j.IntoGame();
+            Assert.Equal(built, j.Runtime.ReusableCopiesBuilt);
             j.Tap(KeyCodes.Escape);
 
             Assert.Contains(Paused, j.VisibleTexts);
