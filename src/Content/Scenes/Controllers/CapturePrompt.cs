@@ -11,6 +11,10 @@ public sealed class CapturePrompt : Component
     /// <summary>Shown on the rows while no controller is there to map.</summary>
     public const string NoPadText = "Connect a controller to map its buttons and axes.";
 
+    /// <summary>What Test and Reset say while no controller is there for them.</summary>
+    public const string NoPadTestText = "Test: connect a controller to try its buttons and sticks.",
+        NoPadResetText = "Reset: connect a controller to put its map back to the default.";
+
     /// <summary>The screen's controller chooser.</summary>
     public Dropdown? Chooser { get; set; }
 
@@ -47,10 +51,11 @@ public sealed class CapturePrompt : Component
     private string Describe(SceneObject? selected)
     {
         if (selected is null) return "Choose a row with the arrows, the d-pad or the mouse.";
-        if (selected == Test?.Object) return "Test: hold buttons and move sticks; the report lists what the maps read.";
-        if (selected == Reset?.Object) return "Reset: put this pad back on its default map (you will be asked first).";
-        // With no pad to press, asking for presses would only leave the player waiting.
-        if (ChosenPad.Joystick(Input, Chooser) == 0) return NoPadText;
+        // With no pad to press, asking for presses would only leave the player waiting, and Test and Reset have nothing to work on.
+        var noPad = ChosenPad.Joystick(Input, Chooser) == 0;
+        if (selected == Test?.Object) return noPad ? NoPadTestText : "Test: hold buttons and move sticks; the report lists what the maps read.";
+        if (selected == Reset?.Object) return noPad ? NoPadResetText : "Reset: put this pad back on its default map (you will be asked first).";
+        if (noPad) return NoPadText;
         if (selected.GetComponent<IsButtonOrAxis>() is not { } row) return "Go down to the rows to map a button or an axis.";
         var name = InputNames.Full(row.ID);
         if (Axes is { IsActiveAndEnabled: true } axes)

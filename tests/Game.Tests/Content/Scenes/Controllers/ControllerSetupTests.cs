@@ -54,6 +54,19 @@ public sealed class ControllerSetupTests
         world.Tap(KeyCodes.DownArrow);
         Assert.Equal("N", world.Focused?.Name);
         Assert.Equal(Starwake.Content.Scenes.Controllers.CapturePrompt.NoPadText, Label(world, "Prompt"));
+        // Test and Reset, up and along the top row, say they need a controller too: pressed now, they do nothing.
+        world.Tap(KeyCodes.UpArrow);
+        var prompts = new List<string>();
+        for (var i = 0; i < 4; i++)
+        {
+            world.Tap(KeyCodes.RightArrow);
+            prompts.Add(Label(world, "Prompt"));
+        }
+        Assert.Contains(Starwake.Content.Scenes.Controllers.CapturePrompt.NoPadTestText, prompts);
+        Assert.Contains(Starwake.Content.Scenes.Controllers.CapturePrompt.NoPadResetText, prompts);
+        for (var i = 0; i < 4; i++) world.Tap(KeyCodes.LeftArrow);
+        world.Tap(KeyCodes.DownArrow);
+        Assert.Equal("N", world.Focused?.Name);
 
         world.Host.Input.SetJoystickNames(Pad);
         var chooser = world.Runtime.FindObjectsOfType<Dropdown>().Single(d => d.Object.Name == ControllerScenes.ControllerChooser);
