@@ -14,6 +14,8 @@ public sealed class DevicePictures : Component
     public Done_GameController? Session { get; set; }
 
     private ButtonGlyphs.Family? _fed;
+    private ButtonPictureChoice _choice;
+    private int? _choiceAsOf;
 
     /// <summary>
     /// The sets made so far, kept for the runtime's life: every game scene's pause menu and session show them, and making
@@ -25,7 +27,9 @@ public sealed class DevicePictures : Component
     }
 
     /// <summary>The family the player sees now.</summary>
-    public static ButtonGlyphs.Family FamilyInUse(Runtime rt) => (ButtonPictureChoice)PlayerSettings.GetInt(rt, PlayerSettings.ButtonPictures) switch
+    public static ButtonGlyphs.Family FamilyInUse(Runtime rt) => FamilyFor(rt, (ButtonPictureChoice)PlayerSettings.GetInt(rt, PlayerSettings.ButtonPictures));
+
+    private static ButtonGlyphs.Family FamilyFor(Runtime rt, ButtonPictureChoice choice) => choice switch
     {
         ButtonPictureChoice.Keyboard => ButtonGlyphs.Family.Keyboard,
         ButtonPictureChoice.Console => ButtonGlyphs.Family.Console,
@@ -40,7 +44,14 @@ public sealed class DevicePictures : Component
     protected override void OnLateFrame()
     {
         if (Session is not { } s) return;
-        var family = FamilyInUse(Runtime);
+        // The player's choice is read again only when a setting changed; the device in use is looked at every frame.
+        var changes = PlayerSettings.Changes(Runtime);
+        if (changes != _choiceAsOf)
+        {
+            _choice = (ButtonPictureChoice)PlayerSettings.GetInt(Runtime, PlayerSettings.ButtonPictures);
+            _choiceAsOf = changes;
+        }
+        var family = FamilyFor(Runtime, _choice);
         if (family == _fed) return;
         _fed = family;
         var p = SetOf(Runtime, family);

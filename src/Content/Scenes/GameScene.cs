@@ -111,6 +111,7 @@ public static class GameScene
         hud.Canvas.Add(new TopStripRightEnd
         {
             Pause = controller.m_PauseGame,
+            Session = controller,
             PauseSpot = hud.Canvas.Find(PauseMenu.PauseSpotName),
             Lives = hud.LifeIcons,
             TouchButtons = [touch.button_A!.Object, touch.button_U!.Object, touch.button_Y!.Object],

@@ -71,6 +71,8 @@ public static class MainMenuScene
         panel.Back!.Clicked += () => { sound.PlayOneShot(Sounds.UiClick); panel.Close(); };
 
         var settingsPanel = SettingsScreen.Build(rt, column, settings, inGame: false);
+        // Back from the Controllers screen reached from Settings, the player is on that link again, in Settings.
+        settingsPanel.OpenAtControllersLink = SettingsPanel.TakeReturnFromControllers(rt);
         settings.Clicked += () => { sound.PlayOneShot(Sounds.UiClick); settingsPanel.Open(); };
         controllers.Clicked += () =>
         {

@@ -129,7 +129,8 @@ internal sealed class HaloShapes
         MathF.Abs(N.Vector3.Dot(x, axis)) + MathF.Abs(N.Vector3.Dot(y, axis)) + MathF.Abs(N.Vector3.Dot(z, axis));
 
     // A camera-facing bell round a thing of the given half extents (world units) across the screen, pulled towards the
-    // eye by its reach so the thing's own neighbours (a ship round its engine flame) do not cut it.
+    // eye by its reach so the thing's own neighbours (a ship round its engine flame) do not cut it, along the line of
+    // sight so it stays over the thing, and shrunk as much as coming nearer enlarges it.
     private void Bell(N.Vector3 centre, float halfRight, float halfUp, Xna.Vector3 burnt, HaloQuads into, float reachPx = ReachPixels, float gain = Gain)
     {
         var perUnit = PixelsPerUnit(centre);
@@ -140,9 +141,9 @@ internal sealed class HaloShapes
         // A thing wider than the reach lights a flat middle, as its blur would; the rest falls off like the bell.
         var flat = MathF.Max(0, MathF.Min(halfRight, halfUp) * perUnit - reachPx);
         var bell = Math.Clamp((int)MathF.Round(flat / (flat + reachPx) * 2 * (Plateaus - 1)), 0, Plateaus - 1);
-        var at = centre + _toEye * reach;
-        var r = _right * (halfRight + reach);
-        var u = _up * (halfUp + reach);
+        var (at, shrink) = Lifted(centre, reach);
+        var r = _right * ((halfRight + reach) * shrink);
+        var u = _up * ((halfUp + reach) * shrink);
         var (u0, u1) = ((float)bell / Plateaus, (bell + 1f) / Plateaus);
         into.Add((at - r + u, u0, 0), (at + r + u, u1, 0), (at + r - u, u1, 1), (at - r - u, u0, 1), color, color);
     }
@@ -168,14 +169,26 @@ internal sealed class HaloShapes
             var ca = Scaled(burntA, gain * _intensity * share);
             var cb = Scaled(burntB, gain * _intensity * share);
             var s = side * (half + reach);
-            var (pa, pb) = (a + toEye * reach, b + toEye * reach);
+            var ((pa, shrinkA), (pb, shrinkB)) = (Lifted(a, reach), Lifted(b, reach));
+            s *= (shrinkA + shrinkB) / 2;
             var quads = Added;
             const float middle = 0.5f / Plateaus, rim = 0f;
             quads.Add((pa + s, middle, 0), (pa - s, middle, 1), (pb - s, middle, 1), (pb + s, middle, 0), ca, cb);
-            var end = dir * (half + reach);
+            var end = dir * ((half + reach) * (shrinkA + shrinkB) / 2);
             if (capA) quads.Add((pa + s, middle, 0), (pa - s, middle, 1), (pa - s - end, rim, 1), (pa + s - end, rim, 0), ca, ca);
             if (capB) quads.Add((pb + s, middle, 0), (pb - s, middle, 1), (pb - s + end, rim, 1), (pb + s + end, rim, 0), cb, cb);
         }
+    }
+
+    // A point moved towards the eye by a distance along its line of sight (which keeps it where it is on the screen),
+    // and by how much a size there must shrink to look as it did.
+    private (N.Vector3 At, float Shrink) Lifted(N.Vector3 p, float by)
+    {
+        if (_parallel) return (p + _toEye * by, 1f);
+        var toEye = _eye - p;
+        var distance = toEye.Length();
+        if (!(distance > by)) return (p, 1f);
+        return (p + toEye * (by / distance), (distance - by) / distance);
     }
 
     // How much of the bell a thing of these half extents (pixels) fills: the light a blur would spread over it.

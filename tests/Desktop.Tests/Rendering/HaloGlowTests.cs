@@ -8,7 +8,7 @@ namespace Starwake.Desktop.Tests.Rendering;
 public class HaloGlowTests
 {
     // From the top view at 640 × 360 with an orthographic size of 10, one world unit is 18 pixels and the middle is 320, 180.
-    private static void TopView(Runtime runtime)
+    private static void TopView(Runtime runtime, bool perspective)
     {
         runtime.RenderSettings.AmbientLight = Engine.Color.Black;
         var camera = runtime.CreateObject("Main Camera");
@@ -16,32 +16,38 @@ public class HaloGlowTests
         camera.LocalRotation = Rotations.Euler(90, 0, 0);
         var c = camera.AddComponent<Camera>();
         c.Background = Engine.Color.Black;
-        c.Orthographic = true;
+        c.Orthographic = !perspective;
         c.OrthographicSize = 10;
     }
 
-    private static Microsoft.Xna.Framework.Color[] Frame(Action<Runtime> scene)
+    private static Microsoft.Xna.Framework.Color[] Frame(Action<Runtime> scene, bool perspective = false)
     {
-        using var run = new WindowRun(r => { TopView(r); scene(r); }, new CommandLine { HaloGlow = true });
+        using var run = new WindowRun(r =>
+        {
+            TopView(r, perspective);
+            scene(r);
+        }, new CommandLine { HaloGlow = true });
         run.Frames(2);
         return run.Game.ReadFrame();
     }
 
     private const int W = 640;
 
+    private static void Lamp(Runtime r, float x)
+    {
+        var lamp = r.CreateObject("Lamp");
+        lamp.LocalPosition = new Vector3(x, 0, 0);
+        lamp.Add(new MeshRenderer
+        {
+            Mesh = Mesh.Cube(),
+            Material = new Material("Lamp") { Color = Engine.Color.Black, Emissive = new Engine.Color(1f, 0.4f, 0.1f), Lit = false },
+        });
+    }
+
     [WindowFact]
     public void A_lamps_halo_fades_smoothly_to_nothing_with_no_edge()
     {
-        var pixels = Frame(r =>
-        {
-            var lamp = r.CreateObject("Lamp");
-            lamp.LocalPosition = new Vector3(6, 0, 0);
-            lamp.Add(new MeshRenderer
-            {
-                Mesh = Mesh.Cube(),
-                Material = new Material("Lamp") { Color = Engine.Color.Black, Emissive = new Engine.Color(1f, 0.4f, 0.1f), Lit = false },
-            });
-        });
+        var pixels = Frame(r => Lamp(r, 6));
 
         // The lamp spans x 416..436; past it along its middle row the halo only ever dims, never by a step of an eighth
         // of the range or more, to black.
@@ -54,6 +60,18 @@ public class HaloGlowTests
             Assert.True(row[i - 1] - row[i] <= 32, $"an edge at {edge + i}: {string.Join(' ', row)}");
         }
         Assert.Equal(0, row[^1]);
+    }
+
+    [WindowFact]
+    public void A_lamp_off_to_the_side_of_a_perspective_view_has_its_halo_round_it_not_beside_it()
+    {
+        var pixels = Frame(r => Lamp(r, 14), perspective: true);
+
+        // The halo is drawn a little nearer the eye than the lamp; it must stay over the lamp as the view sees it.
+        var lit = Enumerable.Range(0, W).Where(x => pixels[180 * W + x].R == 255).ToArray();
+        Assert.NotEmpty(lit);
+        var (left, right) = (pixels[180 * W + lit[0] - 8].R, pixels[180 * W + lit[^1] + 8].R);
+        Assert.True(left > 30 && Math.Abs(left - right) <= 12, $"8 px left of the lamp {left}, right {right}");
     }
 
     [WindowFact]

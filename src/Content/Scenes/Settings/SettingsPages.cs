@@ -115,7 +115,11 @@ public static class SettingsPages
             panel.Say("Keys are back to the game's own");
         }));
         if (inGame) rows.Buttons(KeysAndPads, defaults);
-        else rows.Buttons(KeysAndPads, defaults, (ControllersLink, () => rt.Scenes.LoadScene(ControllerScenes.Name)));
+        else panel.ControllersLink = rows.Buttons(KeysAndPads, defaults, (ControllersLink, () =>
+        {
+            SettingsPanel.MarkLeftForControllers(rt);
+            rt.Scenes.LoadScene(ControllerScenes.Name);
+        }))[1];
         foreach (var refresh in rows.Refreshers) refresh();
     }
 

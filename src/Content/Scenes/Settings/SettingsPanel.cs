@@ -32,6 +32,12 @@ public sealed class SettingsPanel : Component
     private int _shownDisplay;
     private System.Numerics.Vector2 _shownScreen;
 
+    /// <summary>The Controls page's link to the Controllers screen (the main menu's Settings only).</summary>
+    public Button? ControllersLink;
+
+    /// <summary>Opens the screen as it starts, back on its Controllers link: the player comes back from that screen.</summary>
+    public bool OpenAtControllersLink;
+
     public bool IsOpen => Overlay is { ActiveSelf: true };
 
     public int CurrentPage { get; private set; }
@@ -52,6 +58,39 @@ public sealed class SettingsPanel : Component
         ShowPage(CurrentPage);
         Tabs[CurrentPage].Select();
         _lastFocused = Tabs[CurrentPage].Object;
+    }
+
+    protected override void OnStart()
+    {
+        if (!OpenAtControllersLink || ControllersLink is not { } link) return;
+        Open();
+        for (var i = 0; i < Pages.Length; i++)
+            for (var o = link.Object.Parent; o is not null; o = o.Parent)
+                if (o == Pages[i].Page) ShowPage(i);
+        link.Select();
+        _lastFocused = link.Object;
+    }
+
+    /// <summary>The Controllers link was followed: the main menu, built again when that screen is left, reopens Settings on it.</summary>
+    public static void MarkLeftForControllers(Runtime rt)
+    {
+        ArgumentNullException.ThrowIfNull(rt);
+        rt.State<Return>().FromControllers = true;
+    }
+
+    /// <summary>Whether the main menu now opening follows the Controllers screen reached from Settings (asked once).</summary>
+    public static bool TakeReturnFromControllers(Runtime rt)
+    {
+        ArgumentNullException.ThrowIfNull(rt);
+        var state = rt.State<Return>();
+        var back = state.FromControllers;
+        state.FromControllers = false;
+        return back;
+    }
+
+    private sealed class Return
+    {
+        public bool FromControllers;
     }
 
     /// <summary>Closes the screen at the end of this frame.</summary>

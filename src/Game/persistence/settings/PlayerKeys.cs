@@ -58,7 +58,15 @@ public static class PlayerKeys
     public static bool AnyDown(Runtime runtime, KeyAction action)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return AnyDown(runtime.Input, Parse(runtime, PlayerSettings.GetText(runtime, SettingOf(action))));
+        var state = runtime.State<State>();
+        var changes = PlayerSettings.Changes(runtime);
+        if (state.ExtraAsOf != changes)
+        {
+            Array.Clear(state.Extra);
+            state.ExtraAsOf = changes;
+        }
+        var keys = state.Extra[(int)action] ??= Parse(runtime, PlayerSettings.GetText(runtime, SettingOf(action)));
+        return AnyDown(runtime.Input, keys);
     }
 
     private static bool AnyDown(InputSystem input, IReadOnlyList<int> keys)
@@ -158,6 +166,11 @@ public static class PlayerKeys
     private sealed class State
     {
         public readonly Dictionary<string, IReadOnlyList<int>> Parsed = new(StringComparer.Ordinal);
+
+        // Each action's extra keys as the settings stood at their last change (PlayerSettings.Changes): pause and menu
+        // keys are asked for every frame, and the settings change only when the player stores one.
+        public readonly IReadOnlyList<int>?[] Extra = new IReadOnlyList<int>?[Enum.GetValues<KeyAction>().Length];
+        public int ExtraAsOf = -1;
     }
 
     // Fire and pause keys are asked for every frame: each stored text is parsed once.

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
 namespace Starwake.Game;
@@ -10,7 +9,7 @@ namespace Starwake.Game;
 /// by sample through the same sums in the same order as flying that plan alone would take, so each plan comes out with
 /// exactly the danger and the end it has on its own; only the stepping and most checks are shared.
 /// </summary>
-internal sealed class AutopilotPlanLanes
+internal sealed partial class AutopilotPlanLanes
 {
     /// <summary>Most plans flown together.</summary>
     public const int Width = 8;
@@ -97,68 +96,6 @@ internal sealed class AutopilotPlanLanes
     public Vector2 End(int plan) => new(_endX[plan], _endY[plan]);
 
     /// <summary>
-    /// Steps every group's ships from the ship's present state through the <paramref name="samples"/> first of
-    /// <paramref name="times"/>, all groups side by side: where a plan's ship is at each sample does not depend on the
-    /// hazards, and the groups' steps do not wait on one another.
-    /// </summary>
-    public void Trace(in AutopilotShip ship, Vector2 startAxis, float[] times, int samples)
-    {
-        // With every figure a number the quick minimum and maximum are the very clamp Vector2.Clamp makes, and the
-        // ships' figures stay numbers.
-        if (float.IsFinite(ship.Position.X) && float.IsFinite(ship.Position.Y) && float.IsFinite(ship.Speed) && float.IsFinite(startAxis.X)
-            && float.IsFinite(startAxis.Y) && !float.IsNaN(ship.Min.X) && !float.IsNaN(ship.Min.Y) && !float.IsNaN(ship.Max.X) && !float.IsNaN(ship.Max.Y))
-            Trace<NativeClamp>(ship, startAxis, times, samples);
-        else Trace<ExactClamp>(ship, startAxis, times, samples);
-    }
-
-    private void Trace<TClamp>(in AutopilotShip ship, Vector2 startAxis, float[] times, int samples) where TClamp : struct, IClamp
-    {
-        _traced = samples;
-        var ships = new Ships(ship);
-        // Two groups side by side, each stepping on its own: neither waits on the other's last step.
-        for (var g = 0; g < Groups; g += 2)
-        {
-            var h = Math.Min(g + 1, Groups - 1);
-            var (first, second) = (new Lane(ship, startAxis), new Lane(ship, startAxis));
-            for (var k = 0; k < samples; k++)
-            {
-                var t = Vector256.Create(times[k]);
-                first.Step<TClamp>(t, _stickX[g], _stickZ[g], _letGoAfter[g], ships);
-                second.Step<TClamp>(t, _stickX[h], _stickZ[h], _letGoAfter[h], ships);
-                (_x[g * Samples + k], _y[g * Samples + k]) = (first.X, first.Y);
-                (_x[h * Samples + k], _y[h * Samples + k]) = (second.X, second.Y);
-            }
-        }
-    }
-
-    // What every plan's ship shares: the field's corners and the speed at full stick.
-    private readonly struct Ships(in AutopilotShip ship)
-    {
-        public readonly Vector256<float> MinX = Vector256.Create(ship.Min.X), MinY = Vector256.Create(ship.Min.Y);
-        public readonly Vector256<float> MaxX = Vector256.Create(ship.Max.X), MaxY = Vector256.Create(ship.Max.Y);
-        public readonly Vector256<float> Speed = Vector256.Create(ship.Speed);
-    }
-
-    // One group's ships as they are stepped: where their sticks are and where they are.
-    private struct Lane(in AutopilotShip ship, Vector2 startAxis)
-    {
-        public Vector256<float> AxisX = Vector256.Create(startAxis.X), AxisY = Vector256.Create(startAxis.Y);
-        public Vector256<float> X = Vector256.Create(ship.Position.X), Y = Vector256.Create(ship.Position.Y);
-
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public void Step<TClamp>(Vector256<float> t, Vector256<float> stickX, Vector256<float> stickZ, Vector256<float> letGoAfter, in Ships ships) where TClamp : struct, IClamp
-        {
-            var holding = Vector256.LessThanOrEqual(t, letGoAfter);
-            AxisX = Ramp(AxisX, Vector256.ConditionalSelect(holding, stickX, Vector256<float>.Zero));
-            AxisY = Ramp(AxisY, Vector256.ConditionalSelect(holding, stickZ, Vector256<float>.Zero));
-            var step = Vector256.Create(AutopilotPlanner.SampleStep);
-            // As Vector2.Clamp does it: the lower corner first, then the upper.
-            X = TClamp.Clamp(X + AxisX * ships.Speed * step, ships.MinX, ships.MaxX);
-            Y = TClamp.Clamp(Y + AxisY * ships.Speed * step, ships.MinY, ships.MaxY);
-        }
-    }
-
-    /// <summary>
     /// Flies group <paramref name="group"/>'s plans, as <see cref="Trace(in AutopilotShip, Vector2, float[], int)"/>
     /// stepped them, to the end of the horizon against <paramref name="near"/>'s hazards. A plan whose danger passes its
     /// <paramref name="dropAbove"/> is of no more interest: from then on it only comes out above it, and once every plan
@@ -182,82 +119,6 @@ internal sealed class AutopilotPlanLanes
         }
         for (var lane = 0; lane < Count(group); lane++)
             (_danger[Plan(group, lane)], _endX[Plan(group, lane)], _endY[Plan(group, lane)]) = (danger[lane], x[lane], y[lane]);
-    }
-
-    /// <summary>
-    /// As <see cref="Fly"/>, for a group of one plan flown to the end whatever it comes near (nothing bounds it yet):
-    /// each hazard is checked against its ship at eight samples at a time instead of eight plans at one sample, and the
-    /// few near misses found are added up afterwards sample by sample, in the hazards' order at each, as its lane adds
-    /// them when flown among others.
-    /// </summary>
-    public void FlyAlone(AutopilotPlanScratch near, int group)
-    {
-        Span<float> shipX = stackalloc float[Samples], shipY = stackalloc float[Samples], soon = stackalloc float[Samples];
-        for (var k = 0; k < near.Samples; k++)
-            (shipX[k], shipY[k], soon[k]) = (_x[group * Samples + k].ToScalar(), _y[group * Samples + k].ToScalar(), 0.3f + near.Times[k]);
-        Span<int> found = stackalloc int[Samples];
-        found.Clear();
-        // A row of room for each sample: a hazard comes near a sample at most once.
-        Span<float> misses = near.Misses;
-        var stride = near.Hazards;
-        var step = Vector256.Create(AutopilotPlanner.SampleStep);
-        var laneBits = Vector256.Create(1, 2, 4, 8, 16, 32, 64, 128);
-        for (var hazard = 0; hazard < near.Hazards; hazard++)
-        {
-            var nearAt = near.NearAt[hazard];
-            if (near.Projection[hazard] != 0)
-            {
-                // A long hazard: measured as among the plans.
-                for (var bits = nearAt; bits != 0; bits &= bits - 1)
-                {
-                    var k = BitOperations.TrailingZeroCount(bits);
-                    var miss = Check(near, hazard, k, Vector256.Create(shipX[k]), Vector256.Create(shipY[k]), Vector256<float>.Zero, Vector256<float>.AllBitsSet, Vector256.Create(soon[k])).ToScalar();
-                    if (miss != 0) misses[k * stride + found[k]++] = miss;
-                }
-                continue;
-            }
-            var (reachSquared, reach) = (Vector256.Create(near.ReachSquared[hazard]), Vector256.Create(near.Reach[hazard]));
-            for (var k = 0; k < Samples && nearAt >> k != 0; k += Width)
-            {
-                var lanes = (int)(nearAt >> k) & 0xFF;
-                if (lanes == 0) continue;
-                var row = hazard * AutopilotPlanScratch.Row + k;
-                var offsetX = Load(shipX, k) - Load(near.AtX, row);
-                var offsetY = Load(shipY, k) - Load(near.AtY, row);
-                var squared = offsetX * offsetX + offsetY * offsetY;
-                var close = Vector256.LessThan(squared, reachSquared) & Vector256.Equals(Vector256.Create(lanes) & laneBits, laneBits).AsSingle();
-                if (close == Vector256<float>.Zero) continue;
-                var d = Vector256.Sqrt(squared);
-                var miss = (Vector256<float>.One - d / reach) * step / Load(soon, k);
-                for (var hit = (close & Vector256.LessThan(d, reach)).ExtractMostSignificantBits(); hit != 0; hit &= hit - 1)
-                {
-                    var at = k + BitOperations.TrailingZeroCount(hit);
-                    misses[at * stride + found[at]++] = miss.GetElement(BitOperations.TrailingZeroCount(hit));
-                }
-            }
-        }
-        var danger = 0f;
-        for (var k = 0; k < near.Samples; k++)
-            foreach (var miss in misses.Slice(k * stride, found[k])) danger += miss;
-        var last = near.Samples - 1;
-        (_danger[Plan(group, 0)], _endX[Plan(group, 0)], _endY[Plan(group, 0)]) = (danger, shipX[last], shipY[last]);
-    }
-
-    private static Vector256<float> Load(ReadOnlySpan<float> figures, int k) => Vector256.LoadUnsafe(ref MemoryMarshal.GetReference(figures), (nuint)k);
-
-    private interface IClamp
-    {
-        static abstract Vector256<float> Clamp(Vector256<float> value, Vector256<float> min, Vector256<float> max);
-    }
-
-    private struct ExactClamp : IClamp
-    {
-        public static Vector256<float> Clamp(Vector256<float> value, Vector256<float> min, Vector256<float> max) => Vector256.Min(Vector256.Max(value, min), max);
-    }
-
-    private struct NativeClamp : IClamp
-    {
-        public static Vector256<float> Clamp(Vector256<float> value, Vector256<float> min, Vector256<float> max) => Vector256.MinNative(Vector256.MaxNative(value, min), max);
     }
 
     // Adds sample k's near misses to the plans still of interest, hazard by hazard in order.

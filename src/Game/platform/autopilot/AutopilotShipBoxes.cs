@@ -73,11 +73,14 @@ internal sealed class AutopilotShipBoxes
             // As the threat's own At works it out, eight samples at once.
             var aX = x + velocityX * time;
             var aY = y + velocityY * time;
-            aX.CopyTo(atX[k..]);
-            aY.CopyTo(atY[k..]);
             var outX = Vector256.Max(Vector256.Max(Load(_lowX, k) - aX, aX - Load(_highX, k)), Vector256<float>.Zero);
             var outY = Vector256.Max(Vector256.Max(Load(_lowY, k) - aY, aY - Load(_highY, k)), Vector256<float>.Zero);
-            mask |= (ulong)Vector256.LessThan(outX * outX + outY * outY, within).ExtractMostSignificantBits() << k;
+            var near = (ulong)Vector256.LessThan(outX * outX + outY * outY, within).ExtractMostSignificantBits();
+            if (near == 0) continue;
+            // Kept only where it may be near: nothing reads it elsewhere.
+            aX.CopyTo(atX[k..]);
+            aY.CopyTo(atY[k..]);
+            mask |= near << k;
         }
         return mask & (_samples >= 64 ? ulong.MaxValue : (1ul << _samples) - 1);
     }

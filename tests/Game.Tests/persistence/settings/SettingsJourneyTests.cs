@@ -47,6 +47,42 @@ public class SettingsJourneyTests
     }
 
     [Fact]
+    public void Back_from_the_controllers_screen_reached_from_settings_the_player_is_on_that_link_in_settings_again()
+    {
+        var world = new FlowWorld().AtMainMenu();
+        var panel = world.OpenSettings();
+        world.Tap(KeyCodes.RightArrow);
+        world.Tap(KeyCodes.RightArrow);
+        for (var i = 0; i < 8 && world.Focused?.Name != SettingsPages.DefaultKeys; i++) world.Tap(KeyCodes.DownArrow);
+        world.Tap(KeyCodes.RightArrow);
+        Assert.Same(panel.ControllersLink!.Object, world.Focused);
+        world.Tap(KeyCodes.Return);
+        Assert.True(world.Host.StepUntil(() => world.Scene == ControllerScenes.Name, 120));
+        world.Host.Step(2);
+
+        world.Tap(KeyCodes.Escape);
+        Assert.True(world.Host.StepUntil(() => world.Scene == MainMenuScene.Name, 120));
+        world.Host.Step(2);
+        panel = world.Runtime.FindObjectOfType<SettingsPanel>()!;
+        Assert.True(panel.IsOpen, "back on the bare menu, Settings closed");
+        Assert.Equal(SettingsScreen.Controls, panel.Tabs[panel.CurrentPage].Object.Name);
+        Assert.Same(panel.ControllersLink!.Object, world.Focused);
+
+        // Closing Settings goes back to its button; the menu's own Controllers button still returns to itself.
+        world.Tap(KeyCodes.Escape);
+        Assert.Equal(MainMenuScene.Settings, world.Focused?.Name);
+        world.Tap(KeyCodes.DownArrow);
+        world.Tap(KeyCodes.Return);
+        Assert.True(world.Host.StepUntil(() => world.Scene == ControllerScenes.Name, 120));
+        world.Host.Step(2);
+        world.Tap(KeyCodes.Escape);
+        Assert.True(world.Host.StepUntil(() => world.Scene == MainMenuScene.Name, 120));
+        world.Host.Step(2);
+        Assert.False(world.Runtime.FindObjectOfType<SettingsPanel>()!.IsOpen);
+        Assert.Equal(MainMenuScene.Controllers, world.Focused?.Name);
+    }
+
+    [Fact]
     public void Full_screen_switched_by_its_window_key_while_the_display_page_is_open_shows_on_the_page()
     {
         var world = new FlowWorld().AtMainMenu();

@@ -68,4 +68,28 @@ public class HudRightEndAndHullTests
         Assert.Equal(canvas.X - HudLayout.Margin, FirstLife().Max.X, 1);
         Assert.True(world.Session.m_PauseGame.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void A_game_that_has_just_ended_shows_no_pause_control_since_escape_continues_it_and_the_continued_game_shows_it_again()
+    {
+        var world = new GameWorld().Open();
+        world.Host.StepSeconds(1);
+        Assert.True(world.Session.m_PauseGame!.ActiveInHierarchy);
+
+        while (!world.Session.gameOver)
+        {
+            world.HitShip();
+            world.Host.StepSeconds(1.5f);
+        }
+        Assert.False(world.Session.restart, "the end-of-run menu is already open");
+        Assert.False(world.Session.m_PauseGame.ActiveInHierarchy, "\"Pause\" is offered while Escape would continue the game");
+
+        // Escape now continues the wave at once, as the session gives it, and that game can be paused again.
+        world.Host.Input.Press(KeyCodes.Escape);
+        world.Host.Step();
+        world.Host.Input.Release(KeyCodes.Escape);
+        Assert.True(world.Host.StepUntil(() => world.Runtime.FindObjectOfType<Done_GameController>() is { gameOver: false, livesRemaining: 3 }, 120), "Escape did not continue");
+        world.Host.StepSeconds(1);
+        Assert.True(world.Session.m_PauseGame!.ActiveInHierarchy);
+    }
 }
