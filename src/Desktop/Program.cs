@@ -37,13 +37,16 @@ if (options.Replay is { } path)
     if (options.Verify) return ReplayVerification.Run(replay, Console.Out);
 }
 
+// Watched before anything is stored, so that from here on a stop asked from outside ends the way a closed window does.
+using var stopSignals = new StopSignals();
+
 // The log sits beside the settings it belongs to; the last few runs' logs are kept, so a crash loop leaves a trace.
 // A game started while another writes there keeps its own log and leaves the other's alone.
 using var logFile = LogFiles.Open(options.SettingsDir ?? UserFolders.Data);
 AppDomain.CurrentDomain.UnhandledException += (_, e) => Crashed(logFile, e.ExceptionObject as Exception);
 try
 {
-    using var game = new StarwakeGame(options) { LogFile = logFile, Replay = replay };
+    using var game = new StarwakeGame(options) { LogFile = logFile, Replay = replay, StopSignals = stopSignals };
     game.Run();
     return game.ExitCode;
 }

@@ -72,6 +72,9 @@ internal sealed partial class StarwakeGame : Microsoft.Xna.Framework.Game
     /// <summary>The log file the runtime writes to besides the console; none for a game made by a test.</summary>
     public FileLogSink? LogFile { get; init; }
 
+    /// <summary>Stops asked from outside the program, which end the game as a closed window does; none for a test's game.</summary>
+    internal StopSignals? StopSignals { get; init; }
+
     /// <summary>The engine runtime, once initialised.</summary>
     internal Runtime Runtime => _runtime;
 
@@ -168,7 +171,7 @@ internal sealed partial class StarwakeGame : Microsoft.Xna.Framework.Game
         _audio?.Update();
         HandleWindowKeys();
         ApplyDisplay();
-        if (_runtime.QuitRequested) _finishing = true;
+        if (_runtime.QuitRequested || StopSignals?.Asked == true) _finishing = true;
         base.Update(gameTime);
     }
 

@@ -10,7 +10,10 @@ internal static class GameProcess
     public static Result Run(params string[] args) => Run(_ => { }, args);
 
     /// <summary>As <see cref="Run(string[])"/>, with the start changed first (its environment, say).</summary>
-    public static Result Run(Action<ProcessStartInfo> arrange, params string[] args)
+    public static Result Run(Action<ProcessStartInfo> arrange, params string[] args) => Run(arrange, _ => { }, args);
+
+    /// <summary>As <see cref="Run(Action{ProcessStartInfo}, string[])"/>, doing <paramref name="whileRunning"/> to the running game.</summary>
+    public static Result Run(Action<ProcessStartInfo> arrange, Action<Process> whileRunning, params string[] args)
     {
         var exe = Path.Combine(AppContext.BaseDirectory, "Starwake.Desktop.dll");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -21,6 +24,7 @@ internal static class GameProcess
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
+        whileRunning(process);
         if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
         {
             process.Kill(entireProcessTree: true);

@@ -23,6 +23,33 @@ public partial class ClosingTests
         Assert.Equal(3, globals["livesRemaining_int"]);
     }
 
+    [Fact]
+    public void A_program_asked_to_stop_from_outside_mid_game_keeps_that_game_as_a_closed_window_does()
+    {
+        // The system shutting down, or a player's Ctrl+C in the terminal, sends the program a stop signal mid-game.
+        var folder = GameProcess.TempFolder();
+        var run = GameProcess.Run(start => { }, process =>
+        {
+            // The log is opened after the stop signals are watched: once it is there, a stop is heard.
+            var log = Path.Combine(folder, "starwake.log");
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (!File.Exists(log) && waited.Elapsed < TimeSpan.FromMinutes(1)) Thread.Sleep(50);
+            Thread.Sleep(3000);
+            Assert.Equal(0, Kill(process.Id, Terminate));
+        }, "--fast", "--autoplay", "--scene", "SceneGame", "--size", "640x360", "--settings-dir", folder);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        var wave = int.Parse(WaveInSummary().Match(run.Output).Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+
+        var globals = Table(Table(JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "settings.json"))).RootElement
+            .GetProperty("kPreferencesPlist").GetString()!)["Globals"]);
+        Assert.Equal(wave - 1, globals["restartWave_int"]);
+    }
+
+    private const int Terminate = 15;
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill")]
+    private static extern int Kill(int pid, int signal);
+
     private static Dictionary<string, object> Table(object text)
     {
         var table = new Dictionary<string, object>(StringComparer.Ordinal);
