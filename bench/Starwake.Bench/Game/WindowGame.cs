@@ -19,8 +19,8 @@ internal static class WindowGame
         {
             Fast = true, Autoplay = true, Width = Width, Height = Height, Fullscreen = false, SettingsDir = settings,
             Scene = Content.Scenes.GameScene.Name,
-            // The glow without render targets, to measure it against the blur.
-            HaloGlow = Environment.GetEnvironmentVariable("STARWAKE_GLOW") == "halos",
+            // The game's glow (halos); STARWAKE_GLOW=blur measures the blur through render targets against it.
+            HaloGlow = Environment.GetEnvironmentVariable("STARWAKE_GLOW") != "blur",
         };
         FramePeriods wave1, busiest;
         List<MeshShot> shots;

@@ -33,10 +33,11 @@ internal sealed record CommandLine
     public bool Verify { get; init; }
 
     /// <summary>
-    /// <c>--glow halos</c>: the glow's halo drawn as soft shapes straight into the frame, without render targets (cheaper
-    /// on a software rasteriser); <c>--glow blur</c>, the default, blurs what glows through render targets.
+    /// <c>--glow halos</c>, the default: the glow's halo drawn as soft shapes straight into the frame, without render
+    /// targets (a software rasteriser pays a price per frame for any render-target work, the halos only per pixel);
+    /// <c>--glow blur</c> blurs what glows through render targets, the look the halos were matched against.
     /// </summary>
-    public bool HaloGlow { get; init; }
+    public bool HaloGlow { get; init; } = true;
 
     /// <summary>Whether <c>--help</c> was asked for: the usage is printed and nothing runs.</summary>
     public bool Help { get; init; }

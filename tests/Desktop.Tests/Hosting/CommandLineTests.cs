@@ -15,9 +15,9 @@ public class CommandLineTests
         Assert.False(CommandLine.Parse(["--fullscreen", "--windowed"]).Fullscreen);
         Assert.Equal(1, c.Pilots);
         Assert.Equal(2, CommandLine.Parse(["--players", "2", "--autoplay"]).Pilots);
-        Assert.False(c.HaloGlow);
-        Assert.True(CommandLine.Parse(["--glow", "halos"]).HaloGlow);
-        Assert.False(CommandLine.Parse(["--glow", "halos", "--glow", "blur"]).HaloGlow);
+        Assert.True(c.HaloGlow);
+        Assert.False(CommandLine.Parse(["--glow", "blur"]).HaloGlow);
+        Assert.True(CommandLine.Parse(["--glow", "blur", "--glow", "halos"]).HaloGlow);
     }
 
     [Theory]

@@ -7,9 +7,9 @@ namespace Starwake.Desktop.Tests.Rendering;
 public class GlowJourneyTests
 {
     [WindowFact]
-    public void In_the_boss_wave_the_glow_leaves_the_sky_out_of_its_source_and_lays_the_halo_only_round_what_glows()
+    public void In_the_boss_wave_the_blur_leaves_the_sky_out_of_its_source_and_lays_the_halo_only_round_what_glows()
     {
-        using var run = new WindowRun(new CommandLine { Autoplay = true });
+        using var run = new WindowRun(new CommandLine { Autoplay = true, HaloGlow = false });
         run.Skip(1500);
         Assert.Equal("SceneGame", run.Runtime.Scenes.ActiveSceneName);
         // Then the last wave (the boss, its beam, the most bolts), entered the way resuming a saved game enters it.

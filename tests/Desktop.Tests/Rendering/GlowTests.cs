@@ -102,7 +102,7 @@ public class GlowTests
         Assert.True(core > 105, $"green at the bar's core: {core}");
     }
 
-    // Seen in perspective from 20 units above, one world unit near the ground is about 15.6 pixels and the frame's right
+    // The blur's own cropping. Seen in perspective from 20 units above, one world unit near the ground is about 15.6 pixels and the frame's right
     // edge is about 20.5 units out; a lamp above the eye cannot be placed on the frame, so with it the halo is laid over
     // the whole frame: the plain full-frame halo to compare with.
     private static Microsoft.Xna.Framework.Color[] PerspectiveFrame(params Vector3[] lamps)
@@ -120,7 +120,7 @@ public class GlowTests
                     Material = new Material("Lamp") { Color = Engine.Color.Black, Emissive = new Engine.Color(1f, 0.4f, 0.1f), Lit = false },
                 });
             }
-        });
+        }, Glow(halos: false));
         run.Frames(2);
         return run.Game.ReadFrame();
     }
@@ -140,11 +140,14 @@ public class GlowTests
         Assert.True(alone[180 * w + lit].R > 0, $"the halo reaches {lit},180: {alone[180 * w + lit]}");
     }
 
-    [WindowFact]
-    public void A_lamp_that_moves_leaves_no_halo_behind()
+    [WindowTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_lamp_that_moves_leaves_no_halo_behind(bool halos)
     {
-        // The blur is only worked round what glows now: what it held round last frame's place must not linger.
-        using var run = new WindowRun(r => Scene(r, glow: true, coverLeft: false, lampsAt: [-6f]));
+        // The blur is only worked round what glows now, and halos are laid afresh each frame: what either held round
+        // last frame's place must not linger.
+        using var run = new WindowRun(r => Scene(r, glow: true, coverLeft: false, lampsAt: [-6f]), Glow(halos));
         run.Frames(2);
         var before = run.Game.ReadFrame();
         run.Runtime.FindObjectOfType<MeshRenderer>()!.Object.LocalPosition = new Vector3(6, 0, 0);
