@@ -10,12 +10,24 @@ internal sealed class NamedCallScheduler(GameClock clock)
         public double DueAt;
         public float Interval;
         public bool Cancelled;
+        // Taken afresh at each scheduling, so an entry of the due-time queue left by a cancelled call is known as stale.
+        public long Number;
+    }
+
+    private readonly record struct Queued(PendingCall Call, long Number)
+    {
+        public bool IsCurrent => Call.Number == Number && !Call.Cancelled;
     }
 
     private const int MostFiringsPerFrame = 64;
     private readonly List<PendingCall> _calls = [];
     // Ended calls are kept for the next ones: a bolt's timed removal is scheduled several times a second.
     private readonly Stack<PendingCall> _spare = new();
+    // Every call's current due time, earliest first, so a frame only looks at the calls that are due. Cancelled
+    // calls' entries stay until they come up (or the queue is remade when they outnumber the calls held).
+    private readonly PriorityQueue<Queued, double> _byDue = new();
+    private readonly List<Queued> _dueNow = [];
+    private long _scheduled;
     private bool _anyCancelled;
 
     /// <summary>Calls held now, including cancelled ones not yet dropped.</summary>
@@ -31,7 +43,9 @@ internal sealed class NamedCallScheduler(GameClock clock)
         call.DueAt = clock.ExactTime + MathF.Max(0, delay);
         call.Interval = interval;
         call.Cancelled = false;
+        call.Number = ++_scheduled;
         _calls.Add(call);
+        _byDue.Enqueue(new Queued(call, call.Number), call.DueAt);
     }
 
     public void Cancel(Component owner, string? name)
@@ -47,14 +61,23 @@ internal sealed class NamedCallScheduler(GameClock clock)
         return false;
     }
 
-    /// <summary>Fires every call that is due; a repeating call fires once per interval that has passed.</summary>
+    /// <summary>
+    /// Fires every call that is due, in the order they were scheduled; a repeating call fires once per interval that
+    /// has passed. Calls scheduled while these fire wait for the next frame.
+    /// </summary>
     public void RunDue()
     {
-        var count = _calls.Count;
-        for (var i = 0; i < count; i++)
+        var now = clock.ExactFrameTime + GameClock.Tolerance;
+        while (_byDue.TryPeek(out var queued, out var dueAt) && now >= dueAt)
         {
-            var c = _calls[i];
-            for (var n = 0; n < MostFiringsPerFrame && !c.Cancelled && clock.ExactFrameTime + GameClock.Tolerance >= c.DueAt; n++)
+            _byDue.Dequeue();
+            if (queued.IsCurrent) _dueNow.Add(queued);
+        }
+        if (_dueNow.Count > 1) _dueNow.Sort(static (a, b) => a.Number.CompareTo(b.Number));
+        foreach (var queued in _dueNow)
+        {
+            var c = queued.Call;
+            for (var n = 0; n < MostFiringsPerFrame && !c.Cancelled && now >= c.DueAt; n++)
             {
                 if (c.Owner.IsGone) { c.Cancelled = true; break; }
                 if (c.Interval > 0) c.DueAt += c.Interval;
@@ -63,7 +86,9 @@ internal sealed class NamedCallScheduler(GameClock clock)
                 c.Owner.Runtime.Guard(c.Owner, DispatchPath.NamedCall, c.Name, c.Name, static (owner, name) => MethodCache.TryCall(owner, name, null));
                 if (c.Interval <= 0) break;
             }
+            if (queued.IsCurrent) _byDue.Enqueue(queued, c.DueAt);
         }
+        _dueNow.Clear();
         Compact();
     }
 
@@ -90,5 +115,8 @@ internal sealed class NamedCallScheduler(GameClock clock)
             else _calls[kept++] = c;
         }
         _calls.RemoveRange(kept, _calls.Count - kept);
+        if (_byDue.Count <= 2 * _calls.Count + 64) return;
+        _byDue.Clear();
+        foreach (var c in _calls) _byDue.Enqueue(new Queued(c, c.Number), c.DueAt);
     }
 }

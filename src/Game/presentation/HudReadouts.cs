@@ -24,6 +24,7 @@ public sealed class HudReadouts : Component
     private Done_GameController? _session;
     private int _shownWave = -1, _shownWaves = -1, _shownBest = -1, _storedBest;
     private QVR_Boss? _boss;
+    private readonly BossPartStatuses _partStatuses = new();
     private int _bossFullHP;
     private float _shownBossFraction = -1, _nextBossLook, _bannerAge = BannerSeconds;
 
@@ -70,7 +71,7 @@ public sealed class HudReadouts : Component
     {
         if (_boss is { StillExists: true } boss)
         {
-            var left = PartsHP(boss);
+            var left = _partStatuses.HPLeft(boss.enemiesMine);
             // The parts are listed when the boss starts, all whole: the most ever counted is the full health.
             if (left > _bossFullHP) _bossFullHP = left;
             var fraction = _bossFullHP > 0 ? left / (float)_bossFullHP : 1f;
@@ -119,14 +120,6 @@ public sealed class HudReadouts : Component
     }
 
     // Hit points left in the parts still on the boss's list; a destroyed part has left the list.
-    private static int PartsHP(QVR_Boss boss)
-    {
-        var left = 0;
-        foreach (var part in boss.enemiesMine)
-            if (part.StillExists && part.GetComponent<Status>() is { } status) left += Math.Max(status.m_hp, 0);
-        return left;
-    }
-
     private static int StoredBest()
     {
         var stored = QVRPreferences.HasKey(QVR_HighScoresUI.kHighScoresKey) ? QVRPreferences.GetStringForKey(QVR_HighScoresUI.kHighScoresKey) : "";

@@ -16,10 +16,7 @@ public class ReadyBossTests
     {
         var world = new FlowWorld().AtMainMenu();
         world.Runtime.ReuseSpawnedCopies = reuse;
-        world.Tap(KeyCodes.Return);
-        Assert.True(world.Host.StepUntil(() => world.Scene == GameScene.Name, 60));
-        world.Host.Step();
-        world.LeaveAndResumeAt(wave);
+        world.NewGameResumedAt(wave);
         Starwake.Game.Autopilot.Attach(world.Runtime);
         var built = world.Runtime.ReusableCopiesBuilt;
         Assert.True(world.Host.StepUntil(() => world.Runtime.FindObjectOfType<QVR_Boss>() is not null, 60 * 120), "the boss never came");

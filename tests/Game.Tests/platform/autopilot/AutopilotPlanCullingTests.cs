@@ -16,10 +16,7 @@ public class AutopilotPlanCullingTests
     public void Every_stick_comes_as_close_to_the_boss_waves_hazards_as_checking_all_of_them_at_every_sample_finds()
     {
         var world = new FlowWorld().AtMainMenu();
-        world.Tap(KeyCodes.Return);
-        Assert.True(world.Host.StepUntil(() => world.Scene == Content.Scenes.GameScene.Name, 60));
-        world.Host.Step();
-        world.LeaveAndResumeAt(14);
+        world.NewGameResumedAt(14);
         var pilot = Starwake.Game.Autopilot.Attach(world.Runtime);
 
         var (planes, dangerous, beams) = (0, 0, 0);
@@ -61,10 +58,7 @@ public class AutopilotPlanCullingTests
     public void The_stick_picked_over_the_boss_wave_is_the_cheapest_of_every_plan_weighed_the_slow_way()
     {
         var world = new FlowWorld().AtMainMenu();
-        world.Tap(KeyCodes.Return);
-        Assert.True(world.Host.StepUntil(() => world.Scene == Content.Scenes.GameScene.Name, 60));
-        world.Host.Step();
-        world.LeaveAndResumeAt(14);
+        world.NewGameResumedAt(14);
         var pilot = Starwake.Game.Autopilot.Attach(world.Runtime);
         var scratch = new AutopilotPlanScratch(256);
 

@@ -52,6 +52,18 @@ public sealed class FlowWorld
     public T SettingsControl<T>(string caption) where T : Selectable =>
         Runtime.FindObject(caption)!.GetComponentInChildren<T>()!;
 
+    /// <summary>
+    /// From the main menu: New Game, then back to the menu and Resume at the 0-based <paramref name="wave"/>, the way a
+    /// player comes back to a saved game.
+    /// </summary>
+    public void NewGameResumedAt(int wave)
+    {
+        Tap(KeyCodes.Return);
+        Assert.True(Host.StepUntil(() => Scene == GameScene.Name, 60));
+        Host.Step();
+        LeaveAndResumeAt(wave);
+    }
+
     /// <summary>From a game in play, goes back to the main menu at the 0-based <paramref name="wave"/> and resumes it from the Resume row.</summary>
     public void LeaveAndResumeAt(int wave)
     {

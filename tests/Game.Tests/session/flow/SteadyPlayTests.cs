@@ -30,10 +30,7 @@ public class SteadyPlayTests
     public void The_boss_wave_resumed_from_the_menu_is_flown_and_its_pause_screen_drawn_without_garbage_per_frame()
     {
         var world = new FlowWorld().AtMainMenu();
-        world.Tap(KeyCodes.Return);
-        Assert.True(world.Host.StepUntil(() => world.Scene == GameScene.Name, 60));
-        world.Host.Step();
-        world.LeaveAndResumeAt(14);
+        world.NewGameResumedAt(14);
 
         var meter = new AllocationMeter(Starwake.Game.Autopilot.Attach(world.Runtime));
         world.Runtime.Input.Devices = meter;

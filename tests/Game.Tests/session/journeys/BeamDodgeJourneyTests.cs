@@ -24,10 +24,7 @@ public class BeamDodgeJourneyTests
     public void The_pilot_flying_the_sentinel_wave_resumed_from_the_menu_is_never_where_its_laser_warned()
     {
         var world = new FlowWorld().AtMainMenu();
-        world.Tap(KeyCodes.Return);
-        Assert.True(world.Host.StepUntil(() => world.Scene == GameScene.Name, 60));
-        world.Host.Step();
-        world.LeaveAndResumeAt(Sentinel);
+        world.NewGameResumedAt(Sentinel);
         Starwake.Game.Autopilot.Attach(world.Runtime);
         world.Host.Step(2);
         var session = world.Runtime.FindObjectOfType<Done_GameController>()!;

@@ -16,10 +16,7 @@ public class BossFightJourneyTests
     public void The_last_boss_fought_to_its_end_by_the_pilot_keeps_its_turrets_on_the_ship_and_the_hud_on_the_settings()
     {
         var world = new FlowWorld().AtMainMenu();
-        world.Tap(KeyCodes.Return);
-        Assert.True(world.Host.StepUntil(() => world.Scene == GameScene.Name, 60));
-        world.Host.Step();
-        world.LeaveAndResumeAt(14);
+        world.NewGameResumedAt(14);
         world.Host.Step();
         var session = world.Runtime.FindObjectOfType<Done_GameController>()!;
         var ship = session.myPlayerController!.Object;

@@ -15,10 +15,7 @@ public class BossPartsJourneyTests
     public void The_pilot_shoots_the_swaying_boss_apart_with_bolts_that_come_back_and_hit_its_parts_where_they_are_drawn()
     {
         var world = new FlowWorld().AtMainMenu();
-        world.Tap(KeyCodes.Return);
-        Assert.True(world.Host.StepUntil(() => world.Scene == GameScene.Name, 60));
-        world.Host.Step();
-        world.LeaveAndResumeAt(14);
+        world.NewGameResumedAt(14);
         Starwake.Game.Autopilot.Attach(world.Runtime);
         var runtime = world.Runtime;
         Assert.True(world.Host.StepUntil(() => runtime.FindObjectOfType<QVR_Boss>() is not null, 60 * 120), "the boss never came");

@@ -37,10 +37,7 @@ public class DodgingWaveJourneyTests
         early.SurvivesSceneLoads = true;
         early.Add(new GemWatch(() => Session(world).score, before));
         QVRLocalMessenger.RegisterFor(early, Literals.CollectByContact);
-        world.Tap(KeyCodes.Return);
-        Assert.True(world.Host.StepUntil(() => world.Scene == GameScene.Name, 60));
-        world.Host.Step();
-        world.LeaveAndResumeAt(CrossfireWave);
+        world.NewGameResumedAt(CrossfireWave);
         world.Host.Step();
         var late = world.Runtime.CreateObject("Gem watch after");
         late.Add(new GemWatch(() => Session(world).score, after));

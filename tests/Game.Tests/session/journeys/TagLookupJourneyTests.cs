@@ -17,10 +17,7 @@ public class TagLookupJourneyTests
     public void Every_tag_lookup_in_the_busiest_wave_finds_what_a_walk_of_the_scene_finds_in_its_order()
     {
         var world = new FlowWorld().AtMainMenu();
-        world.Tap(KeyCodes.Return);
-        Assert.True(world.Host.StepUntil(() => world.Scene == Content.Scenes.GameScene.Name, 60));
-        world.Host.Step();
-        world.LeaveAndResumeAt(14);
+        world.NewGameResumedAt(14);
         Starwake.Game.Autopilot.Attach(world.Runtime);
         var runtime = world.Runtime;
 
