@@ -227,11 +227,10 @@ public sealed class AutopilotFlight
         var nearestAhead = float.PositiveInfinity;
         foreach (var enemy in _runtime.FindAllWithTag(TagNames.Enemy, _tagged))
         {
-            var root = enemy.Root;
+            var at = FlatPosition(enemy, out var root);
             if (root == ship || enemy.IsDestroyRequested) continue;
             HazardsInView = true;
             var (velocity, beam, radius) = _sightings.Hazard(enemy, root, now, _beamOf, _radiusOf);
-            var at = Flat(enemy.Position);
             _threats.Add(beam is null ? new AutopilotThreat(at, Flat(velocity), radius) : SeeBeam(beam, Flat(velocity)));
             var offset = at - position;
             if (!Firing && WorthFiringAt(offset, at)) (Firing, _target) = (true, enemy);
@@ -259,9 +258,9 @@ public sealed class AutopilotFlight
         _target = null;
         foreach (var enemy in _runtime.FindAllWithTag(TagNames.Enemy, _tagged))
         {
-            if (enemy.Root == ship || enemy.IsDestroyRequested) continue;
+            var at = FlatPosition(enemy, out var root);
+            if (root == ship || enemy.IsDestroyRequested) continue;
             HazardsInView = true;
-            var at = Flat(enemy.Position);
             if (WorthFiringAt(at - position, at))
             {
                 (Firing, _target) = (true, enemy);
@@ -385,4 +384,21 @@ public sealed class AutopilotFlight
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    /// <summary>
+    /// The object's world position on the ground plane, and its root, from one climb up its parents: each hazard's
+    /// position is read on every plan, and a boss's parts sit deep. The sums are the very ones
+    /// <see cref="SceneObject.Position"/> makes, in the same order, so the pilot sees the same figures.
+    /// </summary>
+    private static Vector2 FlatPosition(SceneObject o, out SceneObject root)
+    {
+        var p = o.LocalPosition;
+        root = o;
+        for (var parent = o.Parent; parent is not null; parent = parent.Parent)
+        {
+            p = Vector3.Transform(p * parent.LocalScale, parent.LocalRotation) + parent.LocalPosition;
+            root = parent;
+        }
+        return Flat(p);
+    }
 }

@@ -16,6 +16,7 @@ internal sealed class AutopilotSightings
     // A value kept in place in the table, so a new hazard in view costs no garbage.
     private struct Sighting
     {
+        public SceneObject? Object;
         public Vector3 Position;
         public float Time;
         public Vector3 Velocity;
@@ -27,8 +28,12 @@ internal sealed class AutopilotSightings
     }
 
     // Room for a busy boss wave from the start, so the tables do not grow (and make garbage) in the middle of play.
-    private readonly Dictionary<SceneObject, Sighting> _seen = new(AutopilotFlight.ExpectedObjects, ReferenceEqualityComparer.Instance);
-    private readonly List<SceneObject> _stale = new(AutopilotFlight.ExpectedObjects);
+    // The sightings sit in slots of their own, found through the table: forgetting after each plan walks the slots in
+    // place, where walking the table would copy every sighting out of it.
+    private readonly Dictionary<SceneObject, int> _slotOf = new(AutopilotFlight.ExpectedObjects, ReferenceEqualityComparer.Instance);
+    private readonly Stack<int> _freeSlots = new(AutopilotFlight.ExpectedObjects);
+    private Sighting[] _slots = new Sighting[AutopilotFlight.ExpectedObjects];
+    private int _slotsUsed;
 
     /// <summary>The object's velocity: its body's when it has one, else how far it moved since it was last seen.</summary>
     public Vector3 Velocity(SceneObject o, float now, Body? body) => Velocity(ref Get(o, now), o, now, body);
@@ -88,19 +93,41 @@ internal sealed class AutopilotSightings
     /// <summary>Drops every object not seen at <paramref name="now"/>.</summary>
     public void Forget(float now)
     {
-        foreach (var (o, s) in _seen)
-            if (s.SeenAt != now || !o.StillExists) _stale.Add(o);
-        foreach (var o in _stale) _seen.Remove(o);
-        _stale.Clear();
+        for (var i = 0; i < _slotsUsed; i++)
+        {
+            ref var s = ref _slots[i];
+            if (s.Object is not { } o || (s.SeenAt == now && o.StillExists)) continue;
+            _slotOf.Remove(o);
+            s = default;
+            _freeSlots.Push(i);
+        }
     }
 
-    public void Clear() => _seen.Clear();
+    public void Clear()
+    {
+        _slotOf.Clear();
+        Array.Clear(_slots, 0, _slotsUsed);
+        _slotsUsed = 0;
+        _freeSlots.Clear();
+    }
 
     private ref Sighting Get(SceneObject o, float now)
     {
-        ref var s = ref CollectionsMarshal.GetValueRefOrAddDefault(_seen, o, out var known);
-        if (!known) s = new Sighting { Position = o.Position, Time = now };
+        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_slotOf, o, out var known);
+        if (!known)
+        {
+            slot = TakeSlot();
+            _slots[slot] = new Sighting { Object = o, Position = o.Position, Time = now };
+        }
+        ref var s = ref _slots[slot];
         if (!float.IsNaN(now)) s.SeenAt = now;
         return ref s;
+    }
+
+    private int TakeSlot()
+    {
+        if (_freeSlots.TryPop(out var free)) return free;
+        if (_slotsUsed == _slots.Length) Array.Resize(ref _slots, _slots.Length * 2);
+        return _slotsUsed++;
     }
 }
