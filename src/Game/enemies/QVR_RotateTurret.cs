@@ -67,7 +67,9 @@ public class QVR_RotateTurret : Component
         if (_picksNearest) target = NearestShip.From(Runtime, own == Object ? p : Object.Position);
         if (!HasTarget || HP <= 0) return;
         var dt = Time.DeltaTime;
-        var rotation = own.Rotation;
+        // The parent's world rotation is taken once for the read and the write below (as the pose's own rules do each time).
+        var parentRotation = own.Parent?.Rotation;
+        var rotation = parentRotation is { } above ? Quaternion.Normalize(above * own.LocalRotation) : own.LocalRotation;
         var u = Vector3.Transform(Vector3.UnitY, rotation);
         var t = target!.Position;
         var d = Vector3.Dot(u, t - p);
@@ -78,7 +80,8 @@ public class QVR_RotateTurret : Component
         if (flat.LengthSquared() > 1e-12f)
         {
             qTurret = Rotations.LookRotation(flat, u);
-            own.Rotation = TurretMath.RotateTowards(rotation, qTurret, turretDegreesPerSecond * dt);
+            var turned = TurretMath.RotateTowards(rotation, qTurret, turretDegreesPerSecond * dt);
+            own.LocalRotation = parentRotation is { } parent ? Quaternion.Normalize(Quaternion.Inverse(parent) * turned) : turned;
         }
 
         if (gun is not { StillExists: true }) return;
