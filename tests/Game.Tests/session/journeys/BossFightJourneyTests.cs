@@ -8,7 +8,8 @@ public class BossFightJourneyTests
 {
     /// <summary>
     /// The last wave resumed from the main menu and flown by the pilot until its boss is destroyed: all the while every
-    /// standing turret faces the ship wherever it flies and fires at it, the HUD's text grows and shrinks back the frame after the
+    /// standing turret faces the ship wherever it flies and fires at it, the boss bar follows the hit points left in its
+    /// parts as they are shot and go, the HUD's text grows and shrinks back the frame after the
     /// player switches larger text on and then resets the settings mid-fight, and the game ends in victory with the score
     /// on the HUD.
     /// </summary>
@@ -25,6 +26,8 @@ public class BossFightJourneyTests
         Starwake.Game.Autopilot.Attach(world.Runtime);
         Assert.True(world.Host.StepUntil(() => world.Runtime.FindObjectOfType<QVR_Boss>() is not null, 60 * 120), "the boss never came");
         var startScore = session.score;
+        var hud = world.Runtime.FindObjectOfType<HudReadouts>()!;
+        var (barSamples, barOff, fullHP, lowestBar) = (0, 0, 0, 1f);
 
         var (aimSamples, offAim, shots, frame) = (0, 0, 0, 0);
         var seen = new HashSet<SceneObject>(world.Runtime.FindAllWithTag(TagNames.Enemy));
@@ -41,6 +44,15 @@ public class BossFightJourneyTests
                 PlayerSettings.ResetToDefaults([]);
                 world.Host.Step();
                 Assert.Equal(plainSize, scoreLabel.FontSize, 3);
+            }
+            if (world.Runtime.FindObjectOfType<QVR_Boss>() is { } boss && hud.Boss == boss)
+            {
+                var left = boss.enemiesMine.Where(p => p.StillExists).Sum(p => Math.Max(p.GetComponent<Status>()?.m_hp ?? 0, 0));
+                fullHP = Math.Max(fullHP, left);
+                barSamples++;
+                // The bar reads the parts in its own frame work; a hit later in the same frame shows the frame after.
+                if (MathF.Abs(hud.BossFraction - left / (float)fullHP) > 1e-4f) barOff++;
+                lowestBar = MathF.Min(lowestBar, hud.BossFraction);
             }
             shipMoved += (ship.Position - shipWas).Length();
             shipWas = ship.Position;
@@ -62,6 +74,8 @@ public class BossFightJourneyTests
         Assert.True(aimSamples > 1000, $"only {aimSamples} turret frames");
         Assert.True(offAim * 50 < aimSamples, $"{offAim} of {aimSamples} turret frames more than 2 degrees off the ship");
         Assert.True(shots > 10, $"the turrets fired {shots} shots");
+        Assert.True(barOff * 20 < barSamples, $"the boss bar was off its parts' hit points in {barOff} of {barSamples} frames");
+        Assert.True(lowestBar < 0.2f, $"the boss bar fell only to {lowestBar}");
         Assert.True(world.Host.StepUntil(() => session.victory, 60 * 30), "no victory after the last boss");
         Assert.True(session.score > startScore);
         Assert.Equal($"Score: {session.score}", scoreLabel.PlainText);
