@@ -25,6 +25,11 @@ internal sealed class AutopilotSightings
         public bool Measured;
         public Component? Beam;
         public Body? OwnBody;
+        // The object's components as they were when it was last searched for a body of its own and had none:
+        // components are only ever added at the end, so while the count and the last are the same, none was added.
+        public int SearchedCount;
+        public Component? SearchedLast;
+        public Body? RootBody;
     }
 
     // Room for a busy boss wave from the start, so the tables do not grow (and make garbage) in the middle of play.
@@ -71,12 +76,21 @@ internal sealed class AutopilotSightings
     }
 
     // The object's own body found last time, still there, is the first of its bodies a search would find: bodies are
-    // only ever added after the others.
+    // only ever added after the others. So is its root's, for an object without one; and an object searched and found
+    // without a body has none while no component was added to it.
     private static Body? BodyOf(ref Sighting s, SceneObject o, SceneObject root)
     {
         if (s.OwnBody is { } known && known.StillExists && known.Object == o) return known;
-        var own = s.OwnBody = o.GetComponent<Body>();
-        return own ?? root.GetComponent<Body>();
+        var components = o.Components;
+        var last = components.Count > 0 ? components[^1] : null;
+        if (s.OwnBody is not null || s.SearchedLast != last || s.SearchedCount != components.Count)
+        {
+            if ((s.OwnBody = o.GetComponent<Body>()) is { } own) return own;
+            (s.SearchedCount, s.SearchedLast) = (components.Count, last);
+        }
+        if (root == o) return null;
+        if (s.RootBody is { } carrier && carrier.StillExists && carrier.Object == root) return carrier;
+        return s.RootBody = root.GetComponent<Body>();
     }
 
     // The object's beam (what makes it long and thin), found the first time it is asked for; null for a round object.

@@ -92,6 +92,28 @@ public class AutopilotSightingTests
         Assert.True(measured >= 3, $"the new hazard's speed was measured {measured} times");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_body_given_to_a_part_or_its_carrier_in_the_middle_of_play_is_what_the_pilot_reads_the_speed_from(bool onCarrier)
+    {
+        SceneObject carrier = null!, part = null!;
+        var stage = new AutopilotStage(build: s =>
+        {
+            s.AddShip(new Vector3(0, 0, -6));
+            (carrier, part) = AddCarriedPart(s, new Vector3(-4, 0, 14));
+        });
+        stage.FlyFor(0.5f);
+        Assert.Equal(Vector2.Zero, Assert.Single(stage.Pilot.Flight.Threats).Velocity);
+
+        var body = (onCarrier ? carrier : part).AddComponent<Body>();
+        body.IsKinematic = true;
+        body.Velocity = new Vector3(0.5f, 0, -3f);
+        stage.FlyFor(0.15f);
+
+        Assert.Equal(new Vector2(0.5f, -3f), Assert.Single(stage.Pilot.Flight.Threats).Velocity);
+    }
+
     private sealed class Vector2Near(float tolerance) : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 x, Vector2 y) => Vector2.Distance(x, y) <= tolerance;
