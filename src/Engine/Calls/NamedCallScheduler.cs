@@ -5,10 +5,6 @@ internal sealed class NamedCallScheduler(GameClock clock)
 {
     private sealed class PendingCall
     {
-        public PendingCall() => Held = new LinkedListNode<PendingCall>(this);
-
-        // Its place among the calls held, so a cancelled call is dropped without a walk over the others.
-        public readonly LinkedListNode<PendingCall> Held;
         public Component Owner = null!;
         public string Name = "";
         public double DueAt;
@@ -24,8 +20,7 @@ internal sealed class NamedCallScheduler(GameClock clock)
     }
 
     private const int MostFiringsPerFrame = 64;
-    private readonly LinkedList<PendingCall> _calls = new();
-    private readonly List<PendingCall> _cancelledHeld = [];
+    private readonly List<PendingCall> _calls = [];
     // Ended calls are kept for the next ones: a bolt's timed removal is scheduled several times a second.
     private readonly Stack<PendingCall> _spare = new();
     // Every call's current due time, earliest first, so a frame only looks at the calls that are due. Cancelled
@@ -33,6 +28,7 @@ internal sealed class NamedCallScheduler(GameClock clock)
     private readonly PriorityQueue<Queued, double> _byDue = new();
     private readonly List<Queued> _dueNow = [];
     private long _scheduled;
+    private bool _anyCancelled;
 
     /// <summary>Calls held now, including cancelled ones not yet dropped.</summary>
     public int Count => _calls.Count;
@@ -48,14 +44,14 @@ internal sealed class NamedCallScheduler(GameClock clock)
         call.Interval = interval;
         call.Cancelled = false;
         call.Number = ++_scheduled;
-        _calls.AddLast(call.Held);
+        _calls.Add(call);
         _byDue.Enqueue(new Queued(call, call.Number), call.DueAt);
     }
 
     public void Cancel(Component owner, string? name)
     {
         foreach (var c in _calls)
-            if (c.Owner == owner && (name is null || c.Name == name)) MarkCancelled(c);
+            if (c.Owner == owner && (name is null || c.Name == name)) { c.Cancelled = true; _anyCancelled = true; }
     }
 
     public bool IsPending(Component owner, string? name)
@@ -83,9 +79,10 @@ internal sealed class NamedCallScheduler(GameClock clock)
             var c = queued.Call;
             for (var n = 0; n < MostFiringsPerFrame && !c.Cancelled && now >= c.DueAt; n++)
             {
-                if (c.Owner.IsGone) { MarkCancelled(c); break; }
+                if (c.Owner.IsGone) { c.Cancelled = true; break; }
                 if (c.Interval > 0) c.DueAt += c.Interval;
-                else MarkCancelled(c);
+                else { c.Cancelled = true; }
+                _anyCancelled |= c.Cancelled;
                 c.Owner.Runtime.Guard(c.Owner, DispatchPath.NamedCall, c.Name, c.Name, static (owner, name) => MethodCache.TryCall(owner, name, null));
                 if (c.Interval <= 0) break;
             }
@@ -98,27 +95,26 @@ internal sealed class NamedCallScheduler(GameClock clock)
     public void EndCallsOfGone()
     {
         foreach (var c in _calls)
-            if (c.Owner.IsGone) MarkCancelled(c);
+            if (c.Owner.IsGone) { c.Cancelled = true; _anyCancelled = true; }
         Compact();
-    }
-
-    private void MarkCancelled(PendingCall call)
-    {
-        if (call.Cancelled) return;
-        call.Cancelled = true;
-        _cancelledHeld.Add(call);
     }
 
     private void Compact()
     {
-        if (_cancelledHeld.Count == 0) return;
-        foreach (var c in _cancelledHeld)
+        if (!_anyCancelled) return;
+        _anyCancelled = false;
+        var kept = 0;
+        for (var i = 0; i < _calls.Count; i++)
         {
-            _calls.Remove(c.Held);
-            c.Owner = null!;
-            _spare.Push(c);
+            var c = _calls[i];
+            if (c.Cancelled)
+            {
+                c.Owner = null!;
+                _spare.Push(c);
+            }
+            else _calls[kept++] = c;
         }
-        _cancelledHeld.Clear();
+        _calls.RemoveRange(kept, _calls.Count - kept);
         if (_byDue.Count <= 2 * _calls.Count + 64) return;
         _byDue.Clear();
         foreach (var c in _calls) _byDue.Enqueue(new Queued(c, c.Number), c.DueAt);
