@@ -25,8 +25,10 @@ internal sealed class NamedCallScheduler(GameClock clock)
     private readonly Stack<PendingCall> _spare = new();
     // Every call's current due time, earliest first, so a frame only looks at the calls that are due. Cancelled
     // calls' entries stay until they come up (or the queue is remade when they outnumber the calls held).
-    private readonly PriorityQueue<Queued, double> _byDue = new();
-    private readonly List<Queued> _dueNow = [];
+    // Room up front for a busy wave's bolts, so the queue does not grow (and allocate) mid-game.
+    private const int RoomForCalls = 256;
+    private readonly PriorityQueue<Queued, double> _byDue = new(RoomForCalls);
+    private readonly List<Queued> _dueNow = new(RoomForCalls / 8);
     private long _scheduled;
     private bool _anyCancelled;
 
