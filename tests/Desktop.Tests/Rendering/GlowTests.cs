@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starwake.Desktop.Tests.Rendering;
 
 namespace Starwake.Desktop.Tests.Window;
 
@@ -9,18 +10,11 @@ namespace Starwake.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public class GlowTests
 {
-    // From the top view at 640 × 360 with an orthographic size of 10, one world unit is 18 pixels.
+    // Two lamps seen from the top view (see GlowTopView), the left one under a plate when asked.
     private static void Scene(Runtime runtime, bool glow, bool coverLeft, float[]? lampsAt = null, bool perspective = false)
     {
         runtime.RenderSettings.Glow = glow;
-        runtime.RenderSettings.AmbientLight = Engine.Color.Black;
-        var camera = runtime.CreateObject("Main Camera");
-        camera.LocalPosition = new Vector3(0, 20, 0);
-        camera.LocalRotation = Rotations.Euler(90, 0, 0);
-        var c = camera.AddComponent<Camera>();
-        c.Background = Engine.Color.Black;
-        c.Orthographic = !perspective;
-        c.OrthographicSize = 10;
+        GlowTopView.Add(runtime, perspective);
         foreach (var x in lampsAt ?? [-6f, 6f])
         {
             var lamp = runtime.CreateObject("Lamp");

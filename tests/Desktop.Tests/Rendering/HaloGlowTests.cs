@@ -7,24 +7,11 @@ namespace Starwake.Desktop.Tests.Rendering;
 [Collection(WindowCollection.Name)]
 public class HaloGlowTests
 {
-    // From the top view at 640 × 360 with an orthographic size of 10, one world unit is 18 pixels and the middle is 320, 180.
-    private static void TopView(Runtime runtime, bool perspective)
-    {
-        runtime.RenderSettings.AmbientLight = Engine.Color.Black;
-        var camera = runtime.CreateObject("Main Camera");
-        camera.LocalPosition = new Vector3(0, 20, 0);
-        camera.LocalRotation = Rotations.Euler(90, 0, 0);
-        var c = camera.AddComponent<Camera>();
-        c.Background = Engine.Color.Black;
-        c.Orthographic = !perspective;
-        c.OrthographicSize = 10;
-    }
-
     private static Microsoft.Xna.Framework.Color[] Frame(Action<Runtime> scene, bool perspective = false)
     {
         using var run = new WindowRun(r =>
         {
-            TopView(r, perspective);
+            GlowTopView.Add(r, perspective);
             scene(r);
         }, new CommandLine { HaloGlow = true });
         run.Frames(2);

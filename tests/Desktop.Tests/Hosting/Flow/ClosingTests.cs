@@ -32,8 +32,8 @@ public partial class ClosingTests
         {
             // The log is opened after the stop signals are watched: once it is there, a stop is heard.
             var log = Path.Combine(folder, "starwake.log");
-            var waited = System.Diagnostics.Stopwatch.StartNew();
-            while (!File.Exists(log) && waited.Elapsed < TimeSpan.FromMinutes(1)) Thread.Sleep(50);
+            for (var look = 0; look < 1200 && !File.Exists(log); look++) Thread.Sleep(50);
+            // Then a few seconds of play before the stop, so it lands mid-game rather than at the start.
             Thread.Sleep(3000);
             Assert.Equal(0, Kill(process.Id, Terminate));
         }, "--fast", "--autoplay", "--scene", "SceneGame", "--size", "640x360", "--settings-dir", folder);
