@@ -41,20 +41,9 @@ public sealed partial class SceneObject
         if (IsGone || (!isTop && !ActiveInHierarchy)) return 0;
         var delivered = DeliverMessage(name, argument);
         if (_children.Count == 0) return delivered;
-        // The children as they were when the message came (a receiver may move them); a ship's shield broadcasts every
-        // hit, so the copy is lent by the shared pool rather than made each time.
-        var count = _children.Count;
-        var children = System.Buffers.ArrayPool<SceneObject>.Shared.Rent(count);
-        _children.CopyTo(children);
-        try
-        {
-            for (var i = 0; i < count; i++) delivered += children[i].BroadcastTo(name, argument, isTop: false);
-        }
-        finally
-        {
-            Array.Clear(children, 0, count);
-            System.Buffers.ArrayPool<SceneObject>.Shared.Return(children);
-        }
+        // The children as they were when the message came (a receiver may move them); a ship's shield broadcasts every hit.
+        using var children = new PooledCopy<SceneObject>(_children);
+        foreach (var child in children.Items) delivered += child.BroadcastTo(name, argument, isTop: false);
         return delivered;
     }
 }
