@@ -15,8 +15,9 @@ namespace Starwake.Engine;
 /// </remarks>
 public sealed class ParticleEmitter : Component
 {
-    // Room for the motion of about a second of frames; particles alive longer are moved once it is full.
-    private const int MovesKept = 64;
+    // Room for the motion of two seconds of frames, longer than the game's particles live; ones that live longer are
+    // moved whenever it is full.
+    private const int MovesKept = 128;
     private Particle[] _particles = new Particle[64];
     private readonly ParticleMove[] _moves = new ParticleMove[MovesKept];
     // Frames of motion kept so far; _moves holds the last MovesKept of them, by this count modulo its length.
