@@ -11,8 +11,11 @@ public sealed partial class Runtime
     private int _building;
     private long _poseStamps;
 
-    /// <summary>The pose stamps handed out so far: the latest <see cref="SceneObject.PoseStamp"/> of any object.</summary>
-    internal long PoseStampsHandedOut => _poseStamps;
+    /// <summary>
+    /// The pose stamps handed out so far (the latest <see cref="SceneObject.PoseStamp"/> of any object): while it stays
+    /// the same, no object in this runtime was moved, turned, scaled, put under another parent or put back as built.
+    /// </summary>
+    public long PoseStampsHandedOut => _poseStamps;
 
     /// <summary>A new pose stamp, later than every one before: an object takes one each time its local pose or parent is set.</summary>
     internal long StampPose() => ++_poseStamps;
