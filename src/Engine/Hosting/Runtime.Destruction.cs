@@ -9,6 +9,8 @@ public sealed partial class Runtime
     private List<Component> _componentsDestroying = [];
     private readonly List<(SceneObject Target, double DueAt)> _delayedDestroys = [];
     private bool _anyGone;
+    // Whether a component with per-frame hooks went: only such a one sits in the passes' lists.
+    private bool _hookedGone;
 
     /// <summary>Requests destruction at the end of this frame, or once <paramref name="delay"/> game seconds have passed.</summary>
     public void Destroy(SceneObject target, float delay = 0)
@@ -63,11 +65,20 @@ public sealed partial class Runtime
         ShelveEnded();
         Routines.EndRoutinesOfGone();
         Calls.EndCallsOfGone();
+        if (!_hookedGone) return;
+        _hookedGone = false;
         _frameList.RemoveAll(static c => c.IsGone);
         _lateList.RemoveAll(static c => c.IsGone);
         _physicsList.RemoveAll(static c => c.IsGone);
         // The passes' lists of who runs hold places in these lists, which have moved up.
         _runsStale = true;
+    }
+
+    private void NoteGone(Component c)
+    {
+        c.IsGone = true;
+        _hookedGone |= c.Hooks != HookTable.Hooks.None;
+        NoteRunChange(c);
     }
 
     private void Teardown(SceneObject top)
@@ -101,8 +112,7 @@ public sealed partial class Runtime
         {
             var c = components[i];
             if (c.WasCreated && !c.IsGone) Guard(c, DispatchPath.Hook, nameof(Component.OnDestroyed), static x => x.OnDestroyed());
-            c.IsGone = true;
-            NoteRunChange(c);
+            NoteGone(c);
         }
         o.IsGone = true;
         _tags.Remove(o, o.Tag);
@@ -117,8 +127,7 @@ public sealed partial class Runtime
         if (c.IsGone) return;
         if (c.IsLive) { c.IsLive = false; NoteRunChange(c); Guard(c, DispatchPath.Hook, nameof(Component.OnDisabled), static x => x.OnDisabled()); }
         if (c.WasCreated) Guard(c, DispatchPath.Hook, nameof(Component.OnDestroyed), static x => x.OnDestroyed());
-        c.IsGone = true;
-        NoteRunChange(c);
+        NoteGone(c);
         c.Object.RemoveComponent(c);
         _anyGone = true;
     }

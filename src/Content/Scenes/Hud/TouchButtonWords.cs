@@ -5,7 +5,7 @@ namespace Starwake.Content.Scenes;
 /// <summary>
 /// Keeps the session's touch buttons honest: each says what it does at the moment and is dimmed while it does nothing.
 /// In play U pauses while A and Y wait; paused, U resumes and A leaves for the main menu; once the game is over Y restarts,
-/// U continues the wave and A leaves. After a win the menu offers no Continue, so U is dimmed with it.
+/// U continues the wave and A leaves. A win has emptied the game to continue, so there U starts afresh, as Y does.
 /// </summary>
 public sealed class TouchButtonWords : Component
 {
@@ -25,7 +25,7 @@ public sealed class TouchButtonWords : Component
     {
         if (Session is not { } s) return;
         var over = s.gameOver || s.restart;
-        Show(U, over ? ContinueWord : s.IsPaused ? ResumeWord : PauseWord, live: !(s.restart && s.victory));
+        Show(U, s.victory ? RestartWord : over ? ContinueWord : s.IsPaused ? ResumeWord : PauseWord, live: true);
         Show(A, MenuWord, live: s.restart || s.IsPaused);
         Show(Y, RestartWord, live: s.restart);
     }

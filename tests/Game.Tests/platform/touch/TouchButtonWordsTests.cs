@@ -1,4 +1,5 @@
 using Starwake.Content.Scenes;
+using Starwake.Game.Tests.Journeys;
 using Starwake.Game.Tests.Session;
 
 namespace Starwake.Game.Tests.Touch;
@@ -10,13 +11,15 @@ public class TouchButtonWordsTests
 
     private static bool Lit(OnScreenButton b) => b.face!.Color.A > 0.3f;
 
-    private static void Tap(GameWorld world, OnScreenButton b)
+    private static void Tap(GameWorld world, OnScreenButton b) => Tap(world.Host, b);
+
+    private static void Tap(HeadlessHost host, OnScreenButton b)
     {
-        var touches = world.Host.Input.State.Touches;
+        var touches = host.Input.State.Touches;
         touches.Add(new Engine.Touch(9, TouchStage.Pixels(new(b.ScreenPosition.X, b.ScreenPosition.Y)), TouchPhase.Began));
-        world.Host.Step();
+        host.Step();
         touches.Clear();
-        world.Host.Step(2);
+        host.Step(2);
     }
 
     [Fact]
@@ -56,5 +59,27 @@ public class TouchButtonWordsTests
         Tap(world, y);
         Assert.True(world.Host.StepUntil(() => world.Runtime.Scenes.LoadCount > loads, 60));
         Assert.Empty(world.Host.Capture.Errors);
+    }
+
+    [Fact]
+    public void After_a_win_U_says_restart_and_a_tap_on_it_starts_a_fresh_game_from_wave_1()
+    {
+        var j = new Journey(Journey.Wave(bonus: 150), Journey.Wave(bonus: 250));
+        QVRPreferences.SetBoolForKey(true, QVR_EnableMobileInput.PreferenceKey);
+        j.NewGame();
+        j.UntilMessage(EndOfRunScreen.WonTitle);
+        j.Host.Step();
+        var u = j.Runtime.FindObjectOfType<QVR_EnableMobileInput>()!.button_U!;
+
+        // The won game is gone from the store, so there is no wave left to continue: U starts again, whenever it is pressed.
+        Assert.Equal((TouchButtonWords.RestartWord, true), (Word(u), Lit(u)));
+        j.UntilEndOfRun();
+        j.Host.Step();
+        Assert.Equal((TouchButtonWords.RestartWord, true), (Word(u), Lit(u)));
+
+        Tap(j.Host, u);
+        j.IntoGame();
+        Assert.Equal((0, 0, 3), (j.Session.currentWave, j.Session.score, j.Session.livesRemaining));
+        Assert.Equal(TouchButtonWords.PauseWord, Word(j.Runtime.FindObjectOfType<QVR_EnableMobileInput>()!.button_U!));
     }
 }
