@@ -1,5 +1,6 @@
 using Starwake.Content.Scenes;
 using Starwake.Game.Tests.Journeys;
+using Starwake.Game.Tests.Replays;
 using Starwake.Game.Tests.Session;
 
 namespace Starwake.Game.Tests.Touch;
@@ -81,5 +82,21 @@ public class TouchButtonWordsTests
         j.IntoGame();
         Assert.Equal((0, 0, 3), (j.Session.currentWave, j.Session.score, j.Session.livesRemaining));
         Assert.Equal(TouchButtonWords.PauseWord, Word(j.Runtime.FindObjectOfType<QVR_EnableMobileInput>()!.button_U!));
+    }
+
+    [Fact]
+    public void In_the_demo_no_touch_button_is_lit_since_a_press_only_ends_the_demo()
+    {
+        using var world = new MenuWorld(_ => QVRPreferences.SetBoolForKey(true, QVR_EnableMobileInput.PreferenceKey));
+        world.Host.StepSeconds(31);
+        Assert.NotNull(DemoSession.Current);
+        world.Host.StepSeconds(2);
+        var controls = world.Runtime.FindObjectOfType<QVR_EnableMobileInput>()!;
+        Assert.True(controls.button_U!.Object.ActiveInHierarchy, "the demo shows no touch buttons");
+        Assert.Equal((false, false, false), (Lit(controls.button_U!), Lit(controls.button_Y!), Lit(controls.button_A!)));
+
+        // The press ends the demo at once; it does not pause it.
+        Tap(world.Host, controls.button_U!);
+        Assert.Equal(MainMenuScene.Name, world.Scene);
     }
 }
