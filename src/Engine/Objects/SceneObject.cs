@@ -108,7 +108,7 @@ public sealed partial class SceneObject
         Restore(_components, components);
         Restore(_children, children);
         // Its pose was just put back as built: whoever watched it in its earlier life must see it as moved.
-        PoseStamp = Runtime.StampPose();
+        PoseStamp = TurnStamp = Runtime.StampPose();
     }
 
     private static void Restore<T>(List<T> list, ReadOnlySpan<T> asBuilt) where T : class
