@@ -15,10 +15,12 @@ public sealed partial class AutopilotFlight
         var nearestAhead = float.PositiveInfinity;
         foreach (var enemy in _runtime.FindAllWithTag(TagNames.Enemy, _tagged))
         {
+            // A look is seen with its carrier, which the search finds first.
+            if (IsLook(enemy) && !enemy.Parent!.IsDestroyRequested) continue;
             var at = FlatPosition(enemy, out var root);
             if (root == ship || enemy.IsDestroyRequested) continue;
             HazardsInView = true;
-            var (velocity, beam, radius) = _sightings.Hazard(enemy, root, now, _beamOf, _radiusOf);
+            var (velocity, beam, radius) = _sightings.Hazard(enemy, root, now, _beamOf, _hazardRadiusOf);
             _threats.Add(beam is null ? new AutopilotThreat(at, Flat(velocity), radius) : SeeBeam(beam, Flat(velocity)));
             var offset = at - position;
             if (!Firing && WorthFiringAt(offset, at)) (Firing, _target) = (true, enemy);
@@ -30,6 +32,20 @@ public sealed partial class AutopilotFlight
             }
         }
         return aimX;
+    }
+
+    /// <summary>
+    /// Whether <paramref name="o"/> is only the look of the hostile carrying it (a bolt's dart, a rock's mesh): tagged as
+    /// its carrier is, at its carrier's very spot, with no shape or beam of its own. The carrier, measured with every
+    /// shape below it, is all there is of it; seen again, the one hazard would count twice.
+    /// </summary>
+    private static bool IsLook(SceneObject o)
+    {
+        if (o.Parent is not { } carrier || o.LocalPosition != Vector3.Zero || !carrier.CompareTag(o.Tag)) return false;
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Shape or LaserBeam) return false;
+        return true;
     }
 
     /// <summary>Decides on fire without sizing anything up: between plans, the first hostile worth a shot settles it.</summary>

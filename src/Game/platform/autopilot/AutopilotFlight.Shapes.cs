@@ -48,6 +48,18 @@ public sealed partial class AutopilotFlight
         return new AutopilotThreat(Flat((start + end) / 2), velocity, radius, Flat((end - start) / 2));
     }
 
+    /// <summary>
+    /// How big a hazard is: as far as its shapes reach, and, drawn with a look of its own, no smaller than a thing without
+    /// shapes is taken to be: the pilot keeps clear of what it sees, not of a trigger smaller than the dart around it.
+    /// </summary>
+    private float HazardRadiusOf(SceneObject o)
+    {
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (IsLook(children[i])) return MathF.Max(RadiusOf(o), DefaultRadius);
+        return RadiusOf(o);
+    }
+
     /// <summary>How far the object's shapes reach from its position on the ground plane.</summary>
     private float RadiusOf(SceneObject o)
     {

@@ -43,7 +43,7 @@ public sealed partial class AutopilotFlight
     private readonly AutopilotPlanScratch _planning = new(ExpectedObjects);
     private readonly List<SceneObject> _tagged = new(ExpectedObjects);
     private readonly List<Shape> _shapes = [];
-    private readonly Func<SceneObject, float> _radiusOf;
+    private readonly Func<SceneObject, float> _radiusOf, _hazardRadiusOf;
     private readonly Func<SceneObject, Component?> _beamOf;
     private SceneObject? _ship;
     private SceneObject? _target;
@@ -61,6 +61,7 @@ public sealed partial class AutopilotFlight
     {
         _runtime = runtime;
         _radiusOf = RadiusOf;
+        _hazardRadiusOf = HazardRadiusOf;
         _beamOf = BeamOf;
     }
 
