@@ -27,11 +27,14 @@ internal sealed record BalanceOptions
     /// <summary>Two pilots of the same profile play each game together, the second with a pad of its own.</summary>
     public bool TwoPilots { get; init; }
 
+    /// <summary>Asked for the usage only (<c>--help</c>, <c>-h</c>): nothing is played.</summary>
+    public bool Help { get; init; }
+
     /// <summary>Set in a worker process: play exactly these seeds with the one profile and print one result per line.</summary>
     public IReadOnlyList<int>? WorkerSeeds { get; init; }
 
     public const string Usage =
-        "usage: Starwake.Balance [--runs N] [--seeds S|S-T] [--pilot careful|steady|casual|clumsy|all] [--jobs J] [--processes] [--two-pilots] [--chart FILE.png] [--max-minutes M]\n" +
+        "usage: Starwake.Balance [--help] [--runs N] [--seeds S|S-T] [--pilot careful|steady|casual|clumsy|all] [--jobs J] [--processes] [--two-pilots] [--chart FILE.png] [--max-minutes M]\n" +
         "  --runs N       games per pilot profile (default 20)\n" +
         "  --seeds S      the first seed; runs take S, S+1, ... (S-T: exactly the seeds S to T)\n" +
         "  --pilot P      one profile, or all of them (default)\n" +
@@ -71,6 +74,7 @@ internal sealed record BalanceOptions
                         runs ??= to - from + 1;
                     }
                     break;
+                case "--help" or "-h": o = o with { Help = true }; break;
                 case "--worker":
                     o = o with { WorkerSeeds = [.. Next().Split(',').Select(s => Int(a, s, int.MinValue))] };
                     break;

@@ -12,6 +12,11 @@ catch (FormatException e)
     return 2;
 }
 
+if (options.Help)
+{
+    Console.WriteLine(BalanceOptions.Usage);
+    return 0;
+}
 if (options.WorkerSeeds is { } seeds)
 {
     Worker.Play(options.Profiles[0], seeds, options.MaxMinutes, options.TwoPilots);

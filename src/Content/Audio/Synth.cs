@@ -60,13 +60,5 @@ public static class Synth
         for (var i = 0; i < fadeOut; i++) samples[samples.Length - 1 - i] *= i / (float)fadeOut;
     }
 
-    /// <summary>16-bit signed PCM of the samples, clipped to [−1, 1].</summary>
-    public static short[] ToPcm16(ReadOnlySpan<float> samples)
-    {
-        var pcm = new short[samples.Length];
-        for (var i = 0; i < samples.Length; i++) pcm[i] = (short)MathF.Round(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
-        return pcm;
-    }
-
     private static double Frac(double x) => x - Math.Floor(x);
 }

@@ -12,6 +12,9 @@ public static class HighScoreOverlay
     // The right edge of the scores' column, from the panel's centre: clear of the Watch buttons beside it.
     private const float ScoresRight = 160;
 
+    // The right edge of the ranks' column, from the panel's centre.
+    private const float RanksRight = -215;
+
     // Where the table's entry lines fall (64-point text, its title on the first line), for the Watch buttons beside them.
     private const float WatchFirstLine = -87, WatchLinePitch = 64.5f;
 
@@ -36,8 +39,9 @@ public static class HighScoreOverlay
         var title = MenuStyle.Label(rt, tableObject, "Title", "", 64, new(0.5f, 0.5f), new(0, WatchFirstLine - WatchLinePitch - 10), new(640, 80));
         var table = tableObject.Add(new QVR_HighScoresUI { m_summaryText = summary, m_titleText = title });
         // The ranks stand in a column of their own beside the table, line for line with its entries (its first line is
-        // the table's title), so the display has no rank widgets of its own to write scores into.
-        var ranks = MenuStyle.Label(rt, overlay, "Ranks", Ranks(firstMade: false), 64, new(0.5f, 0.5f), new(-230, 10), new(160, 560), MenuStyle.Dim, TextAlignment.MiddleRight);
+        // the table's title), so the display has no rank widgets of its own to write scores into. They keep to the panel's
+        // left edge, so a seven-digit score with its "2P" still clears "1st".
+        var ranks = MenuStyle.Label(rt, overlay, "Ranks", Ranks(firstMade: false), 64, new(0.5f, 0.5f), new(RanksRight - 80, 10), new(160, 560), MenuStyle.Dim, TextAlignment.MiddleRight);
 
         var back = MenuStyle.Button(rt, overlay, BackCaption, new(0.5f, 0.5f), new(0, 296), new(400, 96));
         var closeHint = MenuStyle.Label(rt, overlay, "Close Hint", "", 26, new(0.5f, 0.5f), new(0, 384), new(600, 40), MenuStyle.Dim);

@@ -83,6 +83,9 @@ internal sealed partial class StarwakeGame : Microsoft.Xna.Framework.Game
 
     internal SceneRenderer Renderer => _renderer;
 
+    /// <summary>What draws the interface over the scene, once the window is up.</summary>
+    internal UI.UiRenderer? Ui => _ui;
+
     /// <summary>Counts what the window holds for the scene now.</summary>
     internal HostCensus Census() =>
         new(_renderer.MeshEntries, _renderer.Textures, _ui?.PictureTextures ?? 0, _ui?.FontAtlases ?? 0, _audio?.Voices ?? 0,

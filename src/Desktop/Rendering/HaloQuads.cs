@@ -37,37 +37,6 @@ internal sealed class HaloQuads
         PrimitiveCount += 2;
     }
 
-    /// <summary>
-    /// Adds a patch of three by three quads round <paramref name="centre"/>: flat in the middle over ± the inner extents,
-    /// and across each edge and corner the bell of the texture, from its middle to its rim at ± the outer extents.
-    /// </summary>
-    public void AddPatch(N.Vector3 centre, N.Vector3 innerRight, N.Vector3 innerUp, N.Vector3 outerRight, N.Vector3 outerUp, Xna.Color color)
-    {
-        if (VertexCount + 16 > _vertices.Length) Array.Resize(ref _vertices, _vertices.Length * 2);
-        if (PrimitiveCount * 3 + 54 > _indices.Length) Array.Resize(ref _indices, _indices.Length * 2);
-        var start = VertexCount;
-        for (var row = 0; row < 4; row++)
-        {
-            var up = row switch { 0 => outerUp, 1 => innerUp, 2 => -innerUp, _ => -outerUp };
-            for (var column = 0; column < 4; column++)
-            {
-                var right = column switch { 0 => -outerRight, 1 => -innerRight, 2 => innerRight, _ => outerRight };
-                Vertex((centre + right + up, Edge[column], Edge[row]), color);
-            }
-        }
-        for (var row = 0; row < 3; row++)
-            for (var column = 0; column < 3; column++)
-            {
-                var a = start + row * 4 + column;
-                var i = PrimitiveCount * 3;
-                _indices[i] = a; _indices[i + 1] = a + 1; _indices[i + 2] = a + 5;
-                _indices[i + 3] = a; _indices[i + 4] = a + 5; _indices[i + 5] = a + 4;
-                PrimitiveCount += 2;
-            }
-    }
-
-    private static readonly float[] Edge = [0f, 0.5f, 0.5f, 1f];
-
     private void Vertex((N.Vector3 P, float U, float V) corner, Xna.Color c) =>
         _vertices[VertexCount++] = new VertexPositionColorTexture(Conversions.ToXna(corner.P), c, new Xna.Vector2(corner.U, corner.V));
 }

@@ -23,6 +23,9 @@ internal sealed class UiRenderer : IDisposable
     private readonly Texture2D _white;
     private readonly PictureTextures _pictures;
     private readonly UiDrawList _list = new();
+    // Each run's characters are drawn through this kept builder: the font draws a builder as it draws a string, and a
+    // score that changes every frame then makes no string to draw it.
+    private readonly System.Text.StringBuilder _run = new(256);
     private int _drawnLoads;
     private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[1024];
 
@@ -39,6 +42,9 @@ internal sealed class UiRenderer : IDisposable
         _white.SetData([Microsoft.Xna.Framework.Color.White]);
         _pictures = new PictureTextures(device, runtime.Log);
     }
+
+    /// <summary>What the last <see cref="Draw"/> drew.</summary>
+    public UiDrawList Drawn => _list;
 
     /// <summary>Pictures held on the GPU now.</summary>
     public int PictureTextures => _pictures.Count;
@@ -124,7 +130,8 @@ internal sealed class UiRenderer : IDisposable
             for (var r = 0; r < runs.Count; r++)
             {
                 var run = runs[r];
-                _sprites.DrawString(font, run.Text, new Vector2(MathF.Round(run.Position.X), MathF.Round(run.Position.Y)), UiColor.Premultiplied(run.Color));
+                _run.Clear().Append(run.Characters.Span);
+                _sprites.DrawString(font, _run, new Vector2(MathF.Round(run.Position.X), MathF.Round(run.Position.Y)), UiColor.Premultiplied(run.Color));
             }
         }
         _sprites.End();

@@ -6,39 +6,39 @@ namespace Starwake.Engine;
 /// <summary>Finds a component's operations by name and calls them through delegates built once per type and name.</summary>
 internal static class MethodCache
 {
-    private sealed record Entry(Action<Component>? NoArgument, Type? ArgumentType, Action<Component, object?>? OneArgument,
-        Func<Component, object?, IEnumerator<Wait>>? Routine);
+    /// <summary>A type's operations of one name, found once: a caller that fires the same one again and again keeps it.</summary>
+    internal sealed record Operation(Action<Component>? NoArgument, Type? ArgumentType, Action<Component, object?>? OneArgument,
+        Func<Component, object?, IEnumerator<Wait>>? Routine)
+    {
+        /// <summary>Calls it with <paramref name="argument"/> when it takes one, without when it takes none; false when it has neither form for it.</summary>
+        public bool TryCall(Component target, object? argument)
+        {
+            if (OneArgument is not null && (argument is null ? !ArgumentType!.IsValueType : ArgumentType!.IsInstanceOfType(argument)))
+            {
+                OneArgument(target, argument);
+                return true;
+            }
+            if (NoArgument is null) return false;
+            NoArgument(target);
+            return true;
+        }
+    }
 
-    private static readonly ConcurrentDictionary<(Type, string), Entry?> Entries = new();
+    private static readonly ConcurrentDictionary<(Type, string), Operation?> Entries = new();
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
-    public static bool HasOperation(Type type, string name) => Find(type, name) is not null;
 
     /// <summary>Calls the operation with <paramref name="argument"/> when it takes one, without when it takes none; false when the type has neither.</summary>
-    public static bool TryCall(Component target, string name, object? argument)
-    {
-        var entry = Find(target.GetType(), name);
-        if (entry is null) return false;
-        if (entry.OneArgument is not null && (argument is null ? !entry.ArgumentType!.IsValueType : entry.ArgumentType!.IsInstanceOfType(argument)))
-        {
-            entry.OneArgument(target, argument);
-            return true;
-        }
-        if (entry.NoArgument is not null)
-        {
-            entry.NoArgument(target);
-            return true;
-        }
-        return false;
-    }
+    public static bool TryCall(Component target, string name, object? argument) => Find(target.GetType(), name)?.TryCall(target, argument) ?? false;
 
     /// <summary>Builds the routine of the operation <paramref name="name"/>; null when the type has no such routine.</summary>
     public static IEnumerator<Wait>? MakeRoutine(Component target, string name, object? argument) =>
         Find(target.GetType(), name)?.Routine?.Invoke(target, argument);
 
-    private static Entry? Find(Type type, string name) => Entries.GetOrAdd((type, name), static key => Build(key.Item1, key.Item2));
+    /// <summary>The operations of <paramref name="type"/> named <paramref name="name"/>; null when it has none.</summary>
+    public static Operation? Find(Type type, string name) => Entries.GetOrAdd((type, name), static key => Build(key.Item1, key.Item2));
 
-    private static Entry? Build(Type type, string name)
+    private static Operation? Build(Type type, string name)
     {
         MethodInfo? none = null, one = null, routine = null;
         for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
@@ -53,7 +53,7 @@ internal static class MethodCache
             }
         }
         if (none is null && one is null) return null;
-        return new Entry(
+        return new Operation(
             none is null ? null : NoArgument(none),
             one?.GetParameters()[0].ParameterType,
             one is null ? null : MakeOneArgument(one),

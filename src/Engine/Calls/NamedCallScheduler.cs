@@ -7,6 +7,8 @@ internal sealed class NamedCallScheduler(GameClock clock)
     {
         public Component Owner = null!;
         public string Name = "";
+        // Found when the call is asked for, so a repeating call does not look its name up at every firing.
+        public MethodCache.Operation? Operation;
         public double DueAt;
         public float Interval;
         public bool Cancelled;
@@ -37,11 +39,13 @@ internal sealed class NamedCallScheduler(GameClock clock)
 
     public void Schedule(Component owner, string name, float delay, float interval)
     {
-        if (!MethodCache.HasOperation(owner.GetType(), name))
+        var operation = MethodCache.Find(owner.GetType(), name);
+        if (operation is null)
             owner.Runtime.Log.Error($"Trying to call {name} on {owner.GetType().Name}, which has no such operation", owner.Object);
         var call = _spare.TryPop(out var kept) ? kept : new PendingCall();
         call.Owner = owner;
         call.Name = name;
+        call.Operation = operation;
         call.DueAt = clock.ExactTime + MathF.Max(0, delay);
         call.Interval = interval;
         call.Cancelled = false;
@@ -85,7 +89,7 @@ internal sealed class NamedCallScheduler(GameClock clock)
                 if (c.Interval > 0) c.DueAt += c.Interval;
                 else { c.Cancelled = true; }
                 _anyCancelled |= c.Cancelled;
-                c.Owner.Runtime.Guard(c.Owner, DispatchPath.NamedCall, c.Name, c.Name, static (owner, name) => MethodCache.TryCall(owner, name, null));
+                c.Owner.Runtime.Guard(c.Owner, DispatchPath.NamedCall, c.Name, c.Operation, static (owner, operation) => operation?.TryCall(owner, null) ?? false);
                 if (c.Interval <= 0) break;
             }
             if (queued.IsCurrent) _byDue.Enqueue(queued, c.DueAt);
@@ -112,6 +116,7 @@ internal sealed class NamedCallScheduler(GameClock clock)
             if (c.Cancelled)
             {
                 c.Owner = null!;
+                c.Operation = null;
                 _spare.Push(c);
             }
             else _calls[kept++] = c;

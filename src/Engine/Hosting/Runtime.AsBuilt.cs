@@ -76,7 +76,7 @@ public sealed partial class Runtime
             }
             switch (field.GetValue(c))
             {
-                case null or string or Template or Mesh or AudioClip or Texture or Particle[]: break;
+                case null or string or Template or Mesh or AudioClip or Texture or Particle[] or ParticleMove[]: break;
                 case SceneObject o when tree.Contains(o): break;
                 case Component other when tree.Contains(other.Object): break;
                 case Material m:

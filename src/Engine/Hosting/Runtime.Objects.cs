@@ -10,9 +10,15 @@ public sealed partial class Runtime
     private long _rootsMade;
     private int _building;
     private long _poseStamps;
+    // Counts the objects moved to another parent (or made roots): only such a move changes the order a walk of the
+    // scene meets the objects already there in.
+    private long _hierarchyMoves;
 
     /// <summary>The pose stamps handed out so far: the latest <see cref="SceneObject.PoseStamp"/> of any object.</summary>
     internal long PoseStampsHandedOut => _poseStamps;
+
+    /// <summary>Notes that an object was moved to another parent or made a root.</summary>
+    internal void NoteMovedInHierarchy() => _hierarchyMoves++;
 
     /// <summary>A new pose stamp, later than every one before: an object takes one each time its local pose or parent is set.</summary>
     internal long StampPose() => ++_poseStamps;
@@ -109,11 +115,10 @@ public sealed partial class Runtime
     {
         if (TagIndex.Lists(tag))
         {
-            SceneObject? first = null;
-            if (_tags.Tagged(tag) is { } tagged)
-                foreach (var o in tagged)
-                    if (IsFound(o) && (first is null || DepthFirst(o, first) < 0)) first = o;
-            return first;
+            if (_tags.Tagged(tag) is not { } tagged) return null;
+            foreach (var o in InWalkOrder(tagged))
+                if (IsFound(o)) return o;
+            return null;
         }
         foreach (var root in _roots)
             if (root.IsInWorld && !root.IsGone && FirstActive(root, tag, byTag: true) is { } found) return found;
@@ -130,13 +135,8 @@ public sealed partial class Runtime
         if (TagIndex.Lists(tag))
         {
             if (_tags.Tagged(tag) is not { } tagged) return into;
-            if (CollectFound(tagged, into)) return into;
-            // The same order as a walk of the scene would give: the pilot sums dangers in it and ties go by it. The
-            // list itself is put in that order, so the next lookups find it so (until objects are tagged or moved
-            // out of turn, e.g. a part tagged before the object it is built under).
-            tagged.Sort(DepthFirst);
-            into.Clear();
-            CollectFound(tagged, into);
+            foreach (var o in InWalkOrder(tagged))
+                if (IsFound(o)) into.Add(o);
             return into;
         }
         foreach (var root in _roots)
@@ -144,17 +144,24 @@ public sealed partial class Runtime
         return into;
     }
 
-    /// <summary>Adds the objects of <paramref name="tagged"/> a walk would find; false when they came out of the walk's order.</summary>
-    private static bool CollectFound(List<SceneObject> tagged, List<SceneObject> into)
+    /// <summary>
+    /// The tagged objects in the order a walk of the scene meets them (the pilot sums dangers in it and ties go by it).
+    /// The list is put in that order once and known to stay so until an object is tagged or moved in the hierarchy, so
+    /// the lookups of every frame in between compare no two objects.
+    /// </summary>
+    private List<SceneObject> InWalkOrder(TaggedObjects tagged)
     {
-        var inOrder = true;
-        foreach (var o in tagged)
+        if (tagged.InOrderAt == _hierarchyMoves) return tagged.Objects;
+        var objects = tagged.Objects;
+        for (var i = 1; i < objects.Count; i++)
         {
-            if (!IsFound(o)) continue;
-            if (inOrder && into.Count > 0 && DepthFirst(into[^1], o) > 0) inOrder = false;
-            into.Add(o);
+            if (DepthFirst(objects[i - 1], objects[i]) <= 0) continue;
+            // Tagged out of turn, e.g. a part tagged before the object it is built under.
+            objects.Sort(DepthFirst);
+            break;
         }
-        return inOrder;
+        tagged.InOrderAt = _hierarchyMoves;
+        return objects;
     }
 
     /// <summary>Whether a walk of the scene from its roots would reach <paramref name="o"/> through active objects only.</summary>

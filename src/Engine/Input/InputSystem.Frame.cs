@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Starwake.Engine;
 
 // How one frame's input is made: the devices polled once, joystick buttons folded into the any-joystick codes, the
@@ -34,13 +36,29 @@ public sealed partial class InputSystem
         _raw.Clear();
         Devices.Poll(_raw);
         FindUnplugged();
-        for (var b = 0; b < KeyCodes.ButtonsPerJoystick; b++)
-            for (var j = 1; j <= KeyCodes.NumberedJoysticks; j++)
-                _raw.Keys[KeyCodes.JoystickButton0 + b] |= _raw.Keys[KeyCodes.JoystickButton(j, b)];
+        FoldJoystickButtons(_raw.Keys);
         _raw.Keys[KeyCodes.Mouse0] |= _raw.MouseLeftHeld;
         NoteDeviceUsed();
         foreach (var axis in Configuration.Axes)
-            if (axis.Joystick == 0) _smoothed[axis] = Smooth(axis, _smoothed.GetValueOrDefault(axis), realSeconds);
+        {
+            if (axis.Joystick != 0) continue;
+            ref var smoothed = ref CollectionsMarshal.GetValueRefOrAddDefault(_smoothed, axis, out _);
+            smoothed = Smooth(axis, smoothed, realSeconds);
+        }
+    }
+
+    /// <summary>Holds each any-joystick button that some numbered joystick holds.</summary>
+    private static void FoldJoystickButtons(Span<bool> keys)
+    {
+        var numbered = keys.Slice(KeyCodes.Joystick1Button0, KeyCodes.NumberedJoysticks * KeyCodes.ButtonsPerJoystick);
+        // Most frames no pad button is held at all: one look over them all.
+        if (!numbered.Contains(true)) return;
+        var any = keys.Slice(KeyCodes.JoystickButton0, KeyCodes.ButtonsPerJoystick);
+        for (var j = 0; j < KeyCodes.NumberedJoysticks; j++)
+        {
+            var pad = numbered.Slice(j * KeyCodes.ButtonsPerJoystick, KeyCodes.ButtonsPerJoystick);
+            for (var b = 0; b < any.Length; b++) any[b] |= pad[b];
+        }
     }
 
     private void NoteDeviceUsed()
@@ -48,6 +66,12 @@ public sealed partial class InputSystem
         var pad = _raw.Gamepad;
         var padPressed = (pad.Buttons & ~_previousPad) != GamepadButtons.None || pad.LeftStick.LengthSquared() > 0.25f || pad.RightStick.LengthSquared() > 0.25f;
         var keyPressed = false;
+        // Held just as last frame (most frames): nothing went down.
+        if (!padPressed && _raw.Keys.AsSpan().SequenceEqual(_previousKeys))
+        {
+            if (_raw.Touches.Count > 0) LastUsedDevice = InputDeviceKind.Touch;
+            return;
+        }
         for (var k = 1; k < KeyCodes.Count && !padPressed; k++)
         {
             if (!_raw.Keys[k] || _previousKeys[k]) continue;

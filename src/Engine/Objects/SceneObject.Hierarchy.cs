@@ -35,6 +35,7 @@ public sealed partial class SceneObject
         else Runtime.RemoveRoot(this);
         Parent = parent;
         PoseStamp = Runtime.StampPose();
+        Runtime.NoteMovedInHierarchy();
         if (parent is not null) parent._children.Add(this);
         else Runtime.AddRoot(this);
         if (keepWorldPose)

@@ -36,6 +36,14 @@ public sealed partial class SceneObject
     /// </summary>
     internal long PoseStamp { get; private set; }
 
+    /// <summary>Whether this object or one above it up to its root took a pose stamp later than <paramref name="moment"/>.</summary>
+    internal bool MovedSince(long moment)
+    {
+        for (var x = this; x is not null; x = x.Parent)
+            if (x.PoseStamp > moment) return true;
+        return false;
+    }
+
     /// <summary>World position.</summary>
     public Vector3 Position
     {

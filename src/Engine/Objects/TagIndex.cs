@@ -10,24 +10,25 @@ namespace Starwake.Engine;
 /// </remarks>
 internal sealed class TagIndex
 {
-    private readonly Dictionary<string, List<SceneObject>> _byTag = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, TaggedObjects> _byTag = new(StringComparer.Ordinal);
 
     /// <summary>Whether objects with <paramref name="tag"/> are listed; untagged objects (nearly all of them) are not.</summary>
     public static bool Lists(string? tag) => tag is not null && tag != SceneObject.DefaultTag;
 
     /// <summary>The objects listed under <paramref name="tag"/>, or null when none ever was.</summary>
-    public List<SceneObject>? Tagged(string tag) => _byTag.GetValueOrDefault(tag);
+    public TaggedObjects? Tagged(string tag) => _byTag.GetValueOrDefault(tag);
 
     public void Add(SceneObject o, string? tag)
     {
         if (!Lists(tag)) return;
-        if (!_byTag.TryGetValue(tag!, out var list)) _byTag[tag!] = list = [];
-        list.Add(o);
+        if (!_byTag.TryGetValue(tag!, out var tagged)) _byTag[tag!] = tagged = new TaggedObjects();
+        tagged.Objects.Add(o);
+        tagged.InOrderAt = -1;
     }
 
     public void Remove(SceneObject o, string? tag)
     {
         // Removed in place, so the list keeps the order objects were tagged in, which is mostly the scene's order.
-        if (Lists(tag) && _byTag.TryGetValue(tag!, out var list)) list.Remove(o);
+        if (Lists(tag) && _byTag.TryGetValue(tag!, out var tagged)) tagged.Objects.Remove(o);
     }
 }

@@ -37,6 +37,8 @@ public sealed partial class PhysicsWorld
         _rayOrigin = origin;
         _rayDirection = direction / directionLength;
         _queryMask = layerMask;
+        var end = origin + _rayDirection * length;
+        PlaceUnplacedIn(new JBoundingBox(Vector3.Min(origin, end).ToJitter(), Vector3.Max(origin, end).ToJitter()), layerMask);
         try
         {
             // The post-filter records each hit and declines it, so the search goes on to every shape along the ray.
@@ -67,6 +69,7 @@ public sealed partial class PhysicsWorld
         var before = results.Count;
         var c = center.ToJitter();
         var box = new JBoundingBox(c - new JVector(radius), c + new JVector(radius));
+        PlaceUnplacedIn(box, layerMask);
         _candidates.Clear();
         _tree.Query(_candidates, box);
         var query = radius > ShapeGeometry.MinimumSize ? SupportPrimitives.CreateSphere(radius) : SupportPrimitives.CreateSphere(ShapeGeometry.MinimumSize);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision;
+using Jitter2.LinearMath;
 
 namespace Starwake.Engine;
 
@@ -25,6 +26,10 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
     private readonly Queue<ShapeProxy> _retired = new();
     // Shapes whose layer or body changed since the last step (or all, when the layer rules did).
     private readonly List<ShapeProxy> _asked = [];
+    // Shapes switched on since the last step and not yet in the tree. A new bolt is given its speed in its first frame
+    // (by its mover's start), after it was switched on: placed at once, with no motion, its box would be placed again
+    // in its first step. It is placed in the step, with its motion, or before a query that could find it.
+    private readonly List<ShapeProxy> _unplaced = [];
     private int _nextShapeId = 1;
     // The most shapes the tree has had room for (see GrowTreeFor).
     private int _treeRoom;
@@ -97,11 +102,41 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         // Placed afresh, a shape has the tree ask about each pair it is in under its new layer or body.
         foreach (var proxy in _asked)
         {
+            // One not yet in the tree is asked about every pair it is in when it is placed, just below.
+            if (!proxy.InTree) continue;
             _tree.RemoveProxy(proxy);
             _tree.AddProxy(proxy, active: true);
         }
         _asked.Clear();
+        foreach (var proxy in _unplaced) PlaceInTree(proxy);
+        _unplaced.Clear();
         _tree.Update(false, seconds);
+    }
+
+    private const float QueryMargin = 0.01f;
+
+    private void PlaceInTree(ShapeProxy proxy)
+    {
+        proxy.InTree = true;
+        _tree.AddProxy(proxy, active: true);
+    }
+
+    /// <summary>
+    /// Places the shapes not yet in the tree that a query over <paramref name="box"/> on <paramref name="layerMask"/>
+    /// could find, as they stand: the query then finds exactly what it would have had they been placed when switched on.
+    /// </summary>
+    private void PlaceUnplacedIn(JBoundingBox box, int layerMask)
+    {
+        if (_unplaced.Count == 0) return;
+        // A little wider than the query, so that rounding can only place one too many, never one too few.
+        box = new JBoundingBox(box.Min - new JVector(QueryMargin), box.Max + new JVector(QueryMargin));
+        for (var i = _unplaced.Count - 1; i >= 0; i--)
+        {
+            var proxy = _unplaced[i];
+            if (!InMask(proxy.Shape.Object.Layer, layerMask) || JBoundingBox.Disjoint(proxy.WorldBoundingBox, box)) continue;
+            PlaceInTree(proxy);
+            _unplaced.RemoveAt(i);
+        }
     }
 
     internal ShapeProxy Register(Shape shape)
@@ -117,7 +152,8 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         proxy.IsRegistered = true;
         proxy.Body = ResolveBody(shape.Object);
         proxy.Place();
-        _tree.AddProxy(proxy, active: true);
+        proxy.InTree = false;
+        _unplaced.Add(proxy);
         _shapes.Add(proxy);
         return proxy;
     }
@@ -154,7 +190,9 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
     {
         if (!proxy.IsRegistered) return;
         proxy.IsRegistered = false;
-        _tree.RemoveProxy(proxy);
+        if (proxy.InTree) _tree.RemoveProxy(proxy);
+        else _unplaced.Remove(proxy);
+        proxy.InTree = false;
         var last = _shapes[^1];
         _shapes[proxy.Slot] = last;
         last.Slot = proxy.Slot;

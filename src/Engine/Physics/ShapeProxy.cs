@@ -30,6 +30,9 @@ internal sealed class ShapeProxy(Shape shape, int id, TreeClock clock) : IDynami
 
     public bool IsRegistered { get; set; }
 
+    /// <summary>Whether the tree holds the shape's box: a shape switched on is placed at the next step (or query), not at once.</summary>
+    public bool InTree { get; set; }
+
     /// <summary>Index in the world's list of shapes.</summary>
     public int Slot { get; set; }
 

@@ -17,6 +17,9 @@ public struct Particle
     /// <summary>Size multiplier drawn at emission.</summary>
     public float SizeScale;
 
+    /// <summary>How many of its emitter's frames of motion the particle has been moved by (see <see cref="ParticleEmitter.Particles"/>).</summary>
+    internal int Moved;
+
     /// <summary>Fraction of its life gone, in [0, 1].</summary>
     public readonly float Life => Lifetime <= 0 ? 1 : MathF.Min(Age / Lifetime, 1f);
 }

@@ -7,9 +7,21 @@ namespace Starwake.Engine;
 /// <see cref="Burst"/> on each play while playing; <see cref="Stop"/> ends emission but lets live particles fade out.
 /// Particles live in world space and run on game time. Random draws come from the runtime's seeded source.
 /// </summary>
+/// <remarks>
+/// Particles age every frame (their count says whether the emitter is alive), but they are moved only when someone
+/// looks at them: each frame's motion is kept, and a read of <see cref="Particles"/> moves them by the frames they
+/// missed, step by step as the frames would have. A game run without a window never looks, so the particles that die
+/// unseen are never moved.
+/// </remarks>
 public sealed class ParticleEmitter : Component
 {
+    // Room for the motion of two seconds of frames, longer than the game's particles live; ones that live longer are
+    // moved whenever it is full.
+    private const int MovesKept = 128;
     private Particle[] _particles = new Particle[64];
+    private readonly ParticleMove[] _moves = new ParticleMove[MovesKept];
+    // Frames of motion kept so far; _moves holds the last MovesKept of them, by this count modulo its length.
+    private int _movesMade;
     private int _count;
     private int _burst;
     private float _emitCarry;
@@ -90,8 +102,15 @@ public sealed class ParticleEmitter : Component
     /// <summary>Particles alive now.</summary>
     public int ParticleCount => _count;
 
-    /// <summary>The live particles.</summary>
-    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
+    /// <summary>The live particles, where the frames so far have moved them.</summary>
+    public ReadOnlySpan<Particle> Particles
+    {
+        get
+        {
+            MoveAll();
+            return _particles.AsSpan(0, _count);
+        }
+    }
 
     /// <summary>Starts emitting (again from the start of its duration), with a burst.</summary>
     public void Play()
@@ -124,15 +143,17 @@ public sealed class ParticleEmitter : Component
         var random = Runtime.Random;
         var origin = Object.Position;
         var rotation = Object.Rotation;
+        var capHeight = CapHeight();
         for (var i = 0; i < count; i++)
         {
             ref var p = ref _particles[_count++];
-            var direction = Vector3.Transform(RandomDirection(random), rotation);
+            var direction = Vector3.Transform(RandomDirection(random, capHeight), rotation);
             p.Position = origin + (StartRadius > 0 ? RandomInSphere(random) * StartRadius : Vector3.Zero);
             p.Velocity = direction * random.Range(SpeedMin, SpeedMax);
             p.Age = 0;
             p.Lifetime = MathF.Max(1e-3f, random.Range(LifetimeMin, LifetimeMax));
             p.SizeScale = 1 + (SizeVariation > 0 ? random.Range(-SizeVariation, SizeVariation) : 0);
+            p.Moved = _movesMade;
         }
     }
 
@@ -176,25 +197,45 @@ public sealed class ParticleEmitter : Component
 
     private void Age(float dt)
     {
+        if (_count == 0) return;
+        // The oldest particle is first (emission appends, ageing keeps the order): once it would miss more frames than
+        // are kept, everyone is moved now.
+        if (_movesMade - _particles[0].Moved == MovesKept) MoveAll();
+        _moves[_movesMade++ % MovesKept] = new ParticleMove(dt, Drag > 0 ? MathF.Max(0, 1 - Drag * dt) : 1, Acceleration);
         var keep = 0;
-        var damping = Drag > 0 ? MathF.Max(0, 1 - Drag * dt) : 1;
         for (var i = 0; i < _count; i++)
         {
-            var p = _particles[i];
+            ref var p = ref _particles[i];
             p.Age += dt;
             if (p.Age >= p.Lifetime) continue;
-            p.Velocity = (p.Velocity + Acceleration * dt) * damping;
-            p.Position += p.Velocity * dt;
-            _particles[keep++] = p;
+            if (keep != i) _particles[keep] = p;
+            keep++;
         }
         _count = keep;
     }
 
-    private Vector3 RandomDirection(RandomSource random)
+    /// <summary>Moves every live particle by the frames of motion it has not been moved by yet.</summary>
+    private void MoveAll()
+    {
+        if (_count == 0 || _particles[0].Moved == _movesMade) return;
+        for (var i = 0; i < _count; i++)
+        {
+            ref var p = ref _particles[i];
+            for (; p.Moved < _movesMade; p.Moved++) _moves[p.Moved % MovesKept].Apply(ref p);
+        }
+    }
+
+    // The height of the spherical cap of directions particles leave along: 1 − cos(spread).
+    private float CapHeight()
     {
         var spread = Math.Clamp(Spread, 0f, 180f) * MathF.PI / 180f;
+        return 1 - MathF.Cos(spread);
+    }
+
+    private static Vector3 RandomDirection(RandomSource random, float capHeight)
+    {
         // Uniform over the spherical cap: cos θ is uniform between cos(spread) and 1.
-        var cos = 1 - random.Value * (1 - MathF.Cos(spread));
+        var cos = 1 - random.Value * capHeight;
         var sin = MathF.Sqrt(MathF.Max(0, 1 - cos * cos));
         var phi = random.Value * 2 * MathF.PI;
         return new Vector3(sin * MathF.Cos(phi), sin * MathF.Sin(phi), cos);

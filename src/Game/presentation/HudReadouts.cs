@@ -55,7 +55,9 @@ public sealed class HudReadouts : Component
         if (waveText is null || (index == _shownWave && count == _shownWaves)) return;
         (_shownWave, _shownWaves) = (index, count);
         var shown = Math.Min(index + 1, Math.Max(count, 1));
-        waveText.Text = string.Create(CultureInfo.InvariantCulture, $"Wave {shown} / {count}");
+        Span<char> text = stackalloc char[32];
+        text.TryWrite(CultureInfo.InvariantCulture, $"Wave {shown} / {count}", out var length);
+        waveText.SetText(text[..length]);
     }
 
     private void ShowBest(int best)

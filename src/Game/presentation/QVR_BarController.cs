@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Starwake.Game;
 
 /// <summary>A HUD fill bar with a percentage label: the first image below it shows the fill, the first text the percentage.</summary>
@@ -18,7 +20,10 @@ public class QVR_BarController : Component
         if (m_percentText is not null)
         {
             var percent = (int)MathF.Round(a_value * 100f, MidpointRounding.ToEven);
-            m_percentText.Text = Runtime.State<PercentTexts>().For(percent);
+            // Written into the label's own characters: a bar that moves every frame makes no string.
+            Span<char> text = stackalloc char[16];
+            text.TryWrite(CultureInfo.InvariantCulture, $"{percent} %", out var length);
+            m_percentText.SetText(text[..length]);
         }
         if (m_barImage is not null) m_barImage.FillAmount = a_value;
     }

@@ -62,7 +62,11 @@ public static partial class QVRGamepadManager
         var setBack = state.TimerJoysticks - now > TimeSpan.FromSeconds(Math.Max(0, seconds));
         if (state.TimerJoysticks >= now && !setBack) return;
         state.TimerJoysticks = now.AddSeconds(seconds);
-        state.Joysticks = [.. runtime.Input.GetJoystickNames()];
+        // Refilled in place: the names are fetched every few seconds of play, mostly the same ones.
+        var names = runtime.Input.GetJoystickNames();
+        var kept = state.Joysticks ??= new List<string>(names.Count);
+        kept.Clear();
+        for (var i = 0; i < names.Count; i++) kept.Add(names[i]);
     }
 
     private static GamepadManagerState State => Runtime.Current.State<GamepadManagerState>();

@@ -17,6 +17,14 @@ public class StreamedMusicTests
         { 1000, 1, true, 2000, 3 },
     };
 
+    [Fact]
+    public void Samples_out_of_range_are_clipped_to_the_loudest_16_bit_values_instead_of_wrapping()
+    {
+        var bytes = new byte[8];
+        Pcm16.Write([1.5f, -3f, 0f, 0.5f], bytes);
+        Assert.Equal([short.MaxValue, short.MinValue, 0, 16384], Enumerable.Range(0, 4).Select(i => BitConverter.ToInt16(bytes, i * 2)));
+    }
+
     [Theory]
     [MemberData(nameof(Pieces))]
     public void The_pieces_end_to_end_are_the_whole_sound_the_device_would_be_given_and_a_loop_wraps_with_no_gap(int frames, int channels, bool loops, int pieceBytes, int pieces)

@@ -43,6 +43,41 @@ public class HudJourneyTests
         Assert.True(texts.Values.Sum(t => t.Count) > readouts.Count + 3, "the readouts hardly changed: " + string.Join(" | ", texts.Values.SelectMany(t => t)));
     }
 
+    /// <summary>
+    /// A game started from the menu and played by the pilot: as the score climbs, each frame's interface shows the
+    /// session's score, and drawing it, laid out with the real font and drawn through the font renderer, makes no garbage.
+    /// </summary>
+    [WindowFact]
+    public void A_game_from_the_menu_draws_its_climbing_score_every_frame_without_garbage()
+    {
+        using var run = new WindowRun(new CommandLine { Autoplay = true });
+        run.Skip(1500);
+        Assert.Equal("SceneGame", run.Runtime.Scenes.ActiveSceneName);
+        var ui = run.Game.Ui!;
+        var frame = run.Game.GraphicsDevice.PresentationParameters;
+        var (width, height) = (frame.BackBufferWidth, frame.BackBufferHeight);
+        var session = run.Runtime.FindObjectOfType<Game.Done_GameController>()!;
+        // Drawn for a while first: the font renders each glyph of each size once, as it is first drawn.
+        for (var i = 0; i < 600; i++)
+        {
+            run.Skip(1);
+            ui.Draw(width, height);
+        }
+
+        var (bytes, changes, shown) = (0L, 0, session.score);
+        for (var i = 0; i < 2400; i++)
+        {
+            run.Skip(1);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            ui.Draw(width, height);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            if (session.score != shown) (changes, shown) = (changes + 1, session.score);
+            Assert.Contains(ui.Drawn.TextRuns, r => r.Text == $"Score: {session.score}");
+        }
+        Assert.True(changes >= 3, $"the score changed {changes} times");
+        Assert.Equal(0, bytes);
+    }
+
     // What the draw list's own layout of a label must be: its box and whole-pixel font size at this screen's scale.
     private static List<PlacedRun> FreshLayout(Runtime runtime, TextLabel label, Vector2 screen)
     {

@@ -132,6 +132,52 @@ public class ReuseTests : ReuseFixture
         Assert.Equal([Vector3.UnitX, Vector3.UnitZ], again.GetComponent<Battery>()!.aims);
     }
 
+    /// <summary>Beats by a repeating named call from its start, and once more after 2 s, saying so in the log.</summary>
+    private sealed class Beacon : Component
+    {
+        protected override void OnStart()
+        {
+            InvokeRepeating(nameof(Beat), 0.1f, 0.25f);
+            Invoke(nameof(Beat), 2f);
+        }
+
+        public void Beat() => Log.Info($"beat {Time.FrameCount}");
+    }
+
+    /// <summary>
+    /// A copy taken away with its repeating call pending and handed out again: the call its new life asks for fires on
+    /// time, counted from the new spawn, as the first life's did, and the old life's pending one never fires.
+    /// </summary>
+    [Fact]
+    public void A_named_call_asked_for_by_a_reused_copy_fires_on_time_and_its_last_lifes_does_not()
+    {
+        var beacon = new Template("Beacon", rt =>
+        {
+            var root = rt.CreateObject("Beacon");
+            root.Add(new Beacon());
+            return root;
+        }) { Reused = true };
+        (SceneObject Copy, int[] Beats) Life(int frames)
+        {
+            Host.Capture.Clear();
+            var copy = Runtime.Spawn(beacon, Vector3.Zero, Quaternion.Identity);
+            var spawnedAt = Runtime.Time.FrameCount;
+            Host.Step(frames);
+            Runtime.Destroy(copy);
+            Host.Step(Runtime.FramesBeforeReuse + 20);
+            return (copy, [.. Infos.Select(i => int.Parse(i["beat ".Length..]) - spawnedAt)]);
+        }
+
+        var first = Life(40);
+        var second = Life(80);
+
+        Assert.Same(first.Copy, second.Copy);
+        // Due 0.1 s after the start (the frame after the spawn), then every 0.25 s; nothing once taken away, not even the
+        // first life's last beat, due 2 s after its start, in the second life.
+        Assert.Equal([7, 22, 37], first.Beats);
+        Assert.Equal([7, 22, 37, 52, 67], second.Beats);
+    }
+
     /// <summary>Flies, and takes itself away after a while by a named call.</summary>
     private sealed class Dart : Component
     {

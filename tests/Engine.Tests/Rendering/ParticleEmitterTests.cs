@@ -74,6 +74,40 @@ public class ParticleEmitterTests
         Assert.Equal(0.5f, e.ColorAt(0.5f).A, 3);
     }
 
+    /// <summary>
+    /// Particles looked at only now and then (a game without a window never looks) are exactly where particles looked at
+    /// every frame are: a long life (more frames than the emitter keeps), the pull and drag changed in mid-flight, bursts
+    /// emitted while nobody looked.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(1000)]
+    public void Particles_looked_at_now_and_then_are_exactly_where_particles_looked_at_every_frame_are(int looksEvery)
+    {
+        ParticleEmitter Sparks(HeadlessHost host)
+        {
+            var e = new ParticleEmitter { Rate = 40, Burst = 10, Spread = 180, LifetimeMin = 0.2f, LifetimeMax = 3f, Acceleration = new Vector3(0, 0, -2) };
+            host.Runtime.CreateObject("Sparks").Add(e);
+            return e;
+        }
+        var (watchedHost, lookedHost) = (new HeadlessHost(seed: 4), new HeadlessHost(seed: 4));
+        var (watched, looked) = (Sparks(watchedHost), Sparks(lookedHost));
+        for (var frame = 1; frame <= 300; frame++)
+        {
+            foreach (var (host, e) in new[] { (watchedHost, watched), (lookedHost, looked) })
+            {
+                if (frame == 100) e.Drag = 0.5f;
+                if (frame == 150) { e.Acceleration = new Vector3(1, 0, 0); e.Emit(25); }
+                host.Step();
+            }
+            _ = watched.Particles;
+            if (frame % looksEvery == 0 || frame == 300)
+                Assert.Equal(watched.Particles.ToArray().Select(p => (p.Position, p.Velocity, p.Age)), looked.Particles.ToArray().Select(p => (p.Position, p.Velocity, p.Age)));
+        }
+        Assert.InRange(looked.ParticleCount, 20, 200);
+    }
+
     [Fact]
     public void Same_seed_same_particles()
     {

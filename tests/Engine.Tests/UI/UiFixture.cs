@@ -22,7 +22,7 @@ internal sealed class UiFixture
 
     public EventSystem Events { get; }
 
-    /// <summary>A control of type <typeparamref name="T"/> with a background image, centred at <paramref name="centre"/> (canvas units from the top-left).</summary>
+    /// <summary>A control of type <typeparamref name="T"/> with a background image, centred at (<paramref name="x"/>, <paramref name="y"/>) (canvas units from the top-left).</summary>
     public T Add<T>(string name, float x, float y, float w = 200, float h = 80, SceneObject? parent = null) where T : Selectable, new()
     {
         var o = Runtime.CreateObject(name, parent ?? CanvasObject);

@@ -5,7 +5,8 @@ namespace Starwake.Content.Scenes;
 /// <summary>
 /// Keeps the session's touch buttons honest: each says what it does at the moment and is dimmed while it does nothing.
 /// In play U pauses while A and Y wait; paused, U resumes and A leaves for the main menu; once the game is over Y restarts,
-/// U continues the wave and A leaves. After a win the menu offers no Continue, so U is dimmed with it.
+/// U continues the wave and A leaves. A win has emptied the game to continue, so there U starts afresh, as Y does.
+/// In a demo or a replay all three are dimmed.
 /// </summary>
 public sealed class TouchButtonWords : Component
 {
@@ -24,10 +25,12 @@ public sealed class TouchButtonWords : Component
     protected override void OnLateFrame()
     {
         if (Session is not { } s) return;
+        // A demo or a replay plays its own presses, and a watcher's press only ends the show, so no button acts then.
+        var live = DemoSession.In(Runtime) is null && ReplayTheatre.In(Runtime) is null;
         var over = s.gameOver || s.restart;
-        Show(U, over ? ContinueWord : s.IsPaused ? ResumeWord : PauseWord, live: !(s.restart && s.victory));
-        Show(A, MenuWord, live: s.restart || s.IsPaused);
-        Show(Y, RestartWord, live: s.restart);
+        Show(U, s.victory ? RestartWord : over ? ContinueWord : s.IsPaused ? ResumeWord : PauseWord, live);
+        Show(A, MenuWord, live && (s.restart || s.IsPaused));
+        Show(Y, RestartWord, live && s.restart);
     }
 
     private void Show(OnScreenButton? button, string word, bool live)

@@ -17,6 +17,7 @@ public static class SettingsScreen
     private static readonly Vector2 FrameSize = new(1500, 1000);
 
     /// <param name="hideWhileOpen">What the screen replaces while open (the menu's buttons), or null.</param>
+    /// <param name="opener">The button that opened the screen, which has the focus again when it closes.</param>
     /// <param name="inGame">Opened from the pause menu: the Controllers link, which would leave the game, is left out.</param>
     public static SettingsPanel Build(Runtime rt, SceneObject? hideWhileOpen, Selectable? opener, bool inGame)
     {

@@ -54,7 +54,7 @@ public sealed class UiDrawContext
         if (placed.Count == 0) return;
         // The label refills its layout when its text changes; the list keeps its own copy, true to this frame.
         var runs = List.NextRuns();
-        runs.AddRange(placed);
+        foreach (var run in placed) runs.Add(run with { Characters = List.Keep(run.Characters.Span) });
         List.Commands.Add(new UiDrawCommand { Kind = UiDrawKind.Text, FontPixels = size, Runs = runs });
     }
 

@@ -18,6 +18,10 @@ public sealed class UiDrawList
     private readonly List<List<PlacedRun>> _runs = [];
     private int _runsUsed;
 
+    // The characters of the labels' runs, copied as each is drawn: a label may change its text after the list is built.
+    private char[] _characters = new char[1024];
+    private int _charactersUsed;
+
     /// <summary>An empty run list for the next text command, this list's own until <see cref="Clear"/>.</summary>
     internal List<PlacedRun> NextRuns()
     {
@@ -25,6 +29,21 @@ public sealed class UiDrawList
         var runs = _runs[_runsUsed++];
         runs.Clear();
         return runs;
+    }
+
+    /// <summary>A copy of <paramref name="text"/> in this list's own characters, kept until <see cref="Clear"/>.</summary>
+    internal ReadOnlyMemory<char> Keep(ReadOnlySpan<char> text)
+    {
+        if (_charactersUsed + text.Length > _characters.Length)
+        {
+            // Runs kept so far still read the old buffer, which nothing writes again.
+            _characters = new char[Math.Max(_characters.Length * 2, text.Length)];
+            _charactersUsed = 0;
+        }
+        var kept = _characters.AsMemory(_charactersUsed, text.Length);
+        text.CopyTo(kept.Span);
+        _charactersUsed += text.Length;
+        return kept;
     }
 
     /// <summary>The context graphics draw into this list through, kept from frame to frame.</summary>
@@ -41,5 +60,6 @@ public sealed class UiDrawList
         Vertices.Clear();
         Commands.Clear();
         _runsUsed = 0;
+        _charactersUsed = 0;
     }
 }

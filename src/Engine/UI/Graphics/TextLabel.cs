@@ -27,7 +27,7 @@ public sealed class TextLabel : Graphic
             value ??= "";
             if (_text is null ? value.AsSpan().SequenceEqual(Typed) : value == _text) return;
             _text = value;
-            _runs = null;
+            Changed();
         }
     }
 
@@ -42,10 +42,22 @@ public sealed class TextLabel : Graphic
         text.CopyTo(_typed);
         _typedLength = text.Length;
         _text = null;
-        _runs = null;
+        Changed();
     }
 
     private ReadOnlySpan<char> Typed => _typed.AsSpan(0, _typedLength);
+
+    /// <summary>The text as set, tags included, without making a string of characters set by <see cref="SetText"/>.</summary>
+    internal ReadOnlyMemory<char> Characters => _text is null ? _typed.AsMemory(0, _typedLength) : _text.AsMemory();
+
+    /// <summary>Counts the changes of the text and of how it is read, so a kept layout knows it is out of date without comparing texts.</summary>
+    internal int TextVersion { get; private set; }
+
+    private void Changed()
+    {
+        _runs = null;
+        TextVersion++;
+    }
 
     /// <summary>The font size in canvas units, at least 1.</summary>
     public float FontSize
@@ -68,7 +80,7 @@ public sealed class TextLabel : Graphic
         {
             if (value == _richText) return;
             _richText = value;
-            _runs = null;
+            Changed();
         }
     }
 

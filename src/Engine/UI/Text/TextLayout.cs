@@ -11,13 +11,14 @@ public static class TextLayout
     /// A word with its trailing spaces, or a line break: a stretch of <see cref="Source"/>, so laying out a label whose
     /// text changed makes no strings unless a line is a part of a run (wrapped, trimmed or chopped).
     /// </summary>
-    internal readonly record struct Piece(string Source, int Start, int Length, Color Color, bool LineBreak)
+    internal readonly record struct Piece(ReadOnlyMemory<char> Source, int Start, int Length, Color Color, bool LineBreak)
     {
-        public ReadOnlySpan<char> Span => Source.AsSpan(Start, Length);
+        public ReadOnlySpan<char> Span => Source.Span.Slice(Start, Length);
 
-        public string Text => Start == 0 && Length == Source.Length ? Source : Source.Substring(Start, Length);
+        public ReadOnlyMemory<char> Characters => Source.Slice(Start, Length);
 
-        public bool Follows(Piece p) => ReferenceEquals(Source, p.Source) && Start == p.Start + p.Length;
+        // The same source is the same memory: the same characters of the same string or buffer.
+        public bool Follows(Piece p) => Source.Equals(p.Source) && Start == p.Start + p.Length;
     }
 
     /// <summary>The lists one layout works in, kept by whoever lays text out every frame, so a layout allocates nothing.</summary>
@@ -45,9 +46,23 @@ public static class TextLayout
     internal static void Layout(ReadOnlySpan<TextRun> runs, Color baseColor, Rect rect, float fontSize, TextAlignment alignment, bool wrap,
         ITextMeasurer measurer, Scratch scratch, List<PlacedRun> into)
     {
+        var lines = new LineBreaker(rect.Width, fontSize, wrap, measurer, scratch);
+        foreach (var run in runs) lines.Add(run.Text.AsMemory(), run.Color ?? baseColor);
+        PlaceLines(rect, fontSize, alignment, measurer, scratch, into);
+    }
+
+    /// <summary>As the other <c>Layout</c> for one run of characters in one colour: a label's plain text, however it was set.</summary>
+    internal static void Layout(ReadOnlyMemory<char> text, Color color, Rect rect, float fontSize, TextAlignment alignment, bool wrap,
+        ITextMeasurer measurer, Scratch scratch, List<PlacedRun> into)
+    {
+        new LineBreaker(rect.Width, fontSize, wrap, measurer, scratch).Add(text, color);
+        PlaceLines(rect, fontSize, alignment, measurer, scratch, into);
+    }
+
+    private static void PlaceLines(Rect rect, float fontSize, TextAlignment alignment, ITextMeasurer measurer, Scratch scratch, List<PlacedRun> into)
+    {
         var pieces = scratch.Pieces;
         var starts = scratch.LineStarts;
-        BreakLines(runs, baseColor, rect.Width, fontSize, wrap, measurer, pieces, starts);
         var lineHeight = measurer.LineHeight(fontSize);
         var (hx, vy) = Factors(alignment);
         var y = rect.Y + (rect.Height - starts.Count * lineHeight) * vy;
@@ -62,7 +77,7 @@ public static class TextLayout
             Merge(pieces, from, to, scratch.Merged);
             foreach (var p in scratch.Merged)
             {
-                if (p.Length > 0) into.Add(new PlacedRun(new Vector2(x, y), p.Text, p.Color));
+                if (p.Length > 0) into.Add(new PlacedRun(new Vector2(x, y), p.Characters, p.Color));
                 x += measurer.Width(p.Span, fontSize);
             }
             y += lineHeight;
@@ -72,16 +87,27 @@ public static class TextLayout
         scratch.Merged.Clear();
     }
 
-    // Fills pieces with every line's pieces in order and starts with the index of each line's first piece.
-    private static void BreakLines(ReadOnlySpan<TextRun> runs, Color baseColor, float maxWidth, float size, bool wrap, ITextMeasurer m,
-        List<Piece> pieces, List<int> starts)
+    // Fills the scratch's pieces with every line's pieces in order and its line starts with the index of each line's first piece.
+    private ref struct LineBreaker
     {
-        starts.Add(0);
-        var lineWidth = 0f;
-        foreach (var run in runs)
+        private readonly float _maxWidth, _size;
+        private readonly bool _wrap;
+        private readonly ITextMeasurer _measurer;
+        private readonly List<Piece> _pieces;
+        private readonly List<int> _starts;
+        private float _lineWidth;
+
+        public LineBreaker(float maxWidth, float size, bool wrap, ITextMeasurer measurer, Scratch scratch)
         {
-            var color = run.Color ?? baseColor;
-            var text = run.Text.Contains('\r') ? run.Text.Replace("\r\n", "\n") : run.Text;
+            (_maxWidth, _size, _wrap, _measurer, _pieces, _starts) = (maxWidth, size, wrap, measurer, scratch.Pieces, scratch.LineStarts);
+            _starts.Add(0);
+        }
+
+        public void Add(ReadOnlyMemory<char> source, Color color)
+        {
+            // Windows line ends break a line once, as a lone newline does.
+            if (source.Span.Contains('\r')) source = source.ToString().Replace("\r\n", "\n", StringComparison.Ordinal).AsMemory();
+            var text = source.Span;
             var start = 0;
             for (var i = 0; i <= text.Length; i++)
             {
@@ -90,11 +116,11 @@ public static class TextLayout
                 var wordEnds = !atEnd && text[i] == ' ' && (i + 1 == text.Length || text[i + 1] != ' ');
                 if (!atEnd && !breakHere && !wordEnds) continue;
                 var stop = wordEnds ? i + 1 : i;
-                if (stop > start) Place(new Piece(text, start, stop - start, color, false), maxWidth, size, wrap, m, pieces, starts, ref lineWidth);
+                if (stop > start) Place(new Piece(source, start, stop - start, color, false), _maxWidth, _size, _wrap, _measurer, _pieces, _starts, ref _lineWidth);
                 if (breakHere)
                 {
-                    starts.Add(pieces.Count);
-                    lineWidth = 0;
+                    _starts.Add(_pieces.Count);
+                    _lineWidth = 0;
                 }
                 start = breakHere ? i + 1 : stop;
             }
@@ -114,11 +140,11 @@ public static class TextLayout
         if (wrap && visible > maxWidth && maxWidth > 0)
         {
             // A word wider than the whole line is cut wherever it has to be.
-            foreach (var chunk in Chop(piece.Text, maxWidth, size, m))
+            foreach (var chunk in Chop(piece.Span.ToString(), maxWidth, size, m))
             {
                 var cw = m.Width(chunk, size);
                 if (lineWidth > 0 && lineWidth + cw > maxWidth) { starts.Add(pieces.Count); lineWidth = 0; }
-                pieces.Add(piece with { Source = chunk, Start = 0, Length = chunk.Length });
+                pieces.Add(piece with { Source = chunk.AsMemory(), Start = 0, Length = chunk.Length });
                 lineWidth += cw;
             }
             return;
@@ -167,7 +193,7 @@ public static class TextLayout
     private static Piece Joined(Piece a, Piece b)
     {
         var text = string.Concat(a.Span, b.Span);
-        return a with { Source = text, Start = 0, Length = text.Length };
+        return a with { Source = text.AsMemory(), Start = 0, Length = text.Length };
     }
 
     private static (float Horizontal, float Vertical) Factors(TextAlignment a)

@@ -9,8 +9,8 @@ namespace Starwake.Engine;
 /// </summary>
 internal sealed class TextLayoutCache
 {
-    // Text is the label's string when it holds no tags (laid out as one run, no runs made), else its parsed runs.
-    private readonly record struct Key(object Text, Color Color, Color Tint, Rect Pixels, int Size,
+    // The label's text version stands for its text: the cache is the label's own, and every change of it counts up.
+    private readonly record struct Key(int TextVersion, Color Color, Color Tint, Rect Pixels, int Size,
         TextAlignment Alignment, bool Wrap, ITextMeasurer Measurer);
 
     private Key? _key;
@@ -22,15 +22,15 @@ internal sealed class TextLayoutCache
     /// </summary>
     public List<PlacedRun> For(TextLabel label, Rect pixels, int size, ITextMeasurer measurer, TextLayout.Scratch scratch)
     {
-        var plain = !label.RichText || !label.Text.Contains('<');
-        var key = new Key(plain ? label.Text : label.Runs, label.DrawColor, label.Tint, pixels, size, label.Alignment, label.Wrap, measurer);
+        var key = new Key(label.TextVersion, label.DrawColor, label.Tint, pixels, size, label.Alignment, label.Wrap, measurer);
         if (_key == key) return _placed;
         _placed.Clear();
-        if (plain)
+        // Text without tags is laid out as one run straight from the label's characters: no string, no runs made.
+        var text = label.Characters;
+        if (!label.RichText || !text.Span.Contains('<'))
         {
             // A plain run takes the label's own colour, which the tint is already part of.
-            var run = new TextRun(label.Text, null);
-            TextLayout.Layout(new ReadOnlySpan<TextRun>(in run), key.Color, pixels, size, key.Alignment, key.Wrap, measurer, scratch, _placed);
+            TextLayout.Layout(text, key.Color, pixels, size, key.Alignment, key.Wrap, measurer, scratch, _placed);
         }
         else
         {

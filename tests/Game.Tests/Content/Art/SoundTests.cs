@@ -57,12 +57,6 @@ public class SoundTests
         Assert.Equal(0.65f, clip.Length, 2);
     }
 
-    [Fact]
-    public void Pcm16_clips_out_of_range_samples_instead_of_wrapping()
-    {
-        Assert.Equal([short.MaxValue, (short)-short.MaxValue, 0, 16384], Synth.ToPcm16([1.5f, -3f, 0f, 0.5f]));
-    }
-
     internal static double Rms(float[] s) => Math.Sqrt(s.Sum(x => (double)x * x) / s.Length);
 
     internal static double CrossingsPerSecond(float[] s)

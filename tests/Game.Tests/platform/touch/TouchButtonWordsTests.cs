@@ -1,4 +1,6 @@
 using Starwake.Content.Scenes;
+using Starwake.Game.Tests.Journeys;
+using Starwake.Game.Tests.Replays;
 using Starwake.Game.Tests.Session;
 
 namespace Starwake.Game.Tests.Touch;
@@ -10,13 +12,15 @@ public class TouchButtonWordsTests
 
     private static bool Lit(OnScreenButton b) => b.face!.Color.A > 0.3f;
 
-    private static void Tap(GameWorld world, OnScreenButton b)
+    private static void Tap(GameWorld world, OnScreenButton b) => Tap(world.Host, b);
+
+    private static void Tap(HeadlessHost host, OnScreenButton b)
     {
-        var touches = world.Host.Input.State.Touches;
+        var touches = host.Input.State.Touches;
         touches.Add(new Engine.Touch(9, TouchStage.Pixels(new(b.ScreenPosition.X, b.ScreenPosition.Y)), TouchPhase.Began));
-        world.Host.Step();
+        host.Step();
         touches.Clear();
-        world.Host.Step(2);
+        host.Step(2);
     }
 
     [Fact]
@@ -56,5 +60,43 @@ public class TouchButtonWordsTests
         Tap(world, y);
         Assert.True(world.Host.StepUntil(() => world.Runtime.Scenes.LoadCount > loads, 60));
         Assert.Empty(world.Host.Capture.Errors);
+    }
+
+    [Fact]
+    public void After_a_win_U_says_restart_and_a_tap_on_it_starts_a_fresh_game_from_wave_1()
+    {
+        var j = new Journey(Journey.Wave(bonus: 150), Journey.Wave(bonus: 250));
+        QVRPreferences.SetBoolForKey(true, QVR_EnableMobileInput.PreferenceKey);
+        j.NewGame();
+        j.UntilMessage(EndOfRunScreen.WonTitle);
+        j.Host.Step();
+        var u = j.Runtime.FindObjectOfType<QVR_EnableMobileInput>()!.button_U!;
+
+        // The won game is gone from the store, so there is no wave left to continue: U starts again, whenever it is pressed.
+        Assert.Equal((TouchButtonWords.RestartWord, true), (Word(u), Lit(u)));
+        j.UntilEndOfRun();
+        j.Host.Step();
+        Assert.Equal((TouchButtonWords.RestartWord, true), (Word(u), Lit(u)));
+
+        Tap(j.Host, u);
+        j.IntoGame();
+        Assert.Equal((0, 0, 3), (j.Session.currentWave, j.Session.score, j.Session.livesRemaining));
+        Assert.Equal(TouchButtonWords.PauseWord, Word(j.Runtime.FindObjectOfType<QVR_EnableMobileInput>()!.button_U!));
+    }
+
+    [Fact]
+    public void In_the_demo_no_touch_button_is_lit_since_a_press_only_ends_the_demo()
+    {
+        using var world = new MenuWorld(_ => QVRPreferences.SetBoolForKey(true, QVR_EnableMobileInput.PreferenceKey));
+        world.Host.StepSeconds(31);
+        Assert.NotNull(DemoSession.Current);
+        world.Host.StepSeconds(2);
+        var controls = world.Runtime.FindObjectOfType<QVR_EnableMobileInput>()!;
+        Assert.True(controls.button_U!.Object.ActiveInHierarchy, "the demo shows no touch buttons");
+        Assert.Equal((false, false, false), (Lit(controls.button_U!), Lit(controls.button_Y!), Lit(controls.button_A!)));
+
+        // The press ends the demo at once; it does not pause it.
+        Tap(world.Host, controls.button_U!);
+        Assert.Equal(MainMenuScene.Name, world.Scene);
     }
 }

@@ -41,6 +41,14 @@ public class BalanceSmokeTests
         Assert.Contains(reason, e.Message);
     }
 
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Asking_for_the_usage_is_not_a_bad_flag_and_plays_nothing(string flag)
+    {
+        Assert.True(BalanceOptions.Parse([flag]).Help);
+    }
+
     [Fact]
     public void A_seed_range_sets_the_number_of_runs()
     {

@@ -1,4 +1,4 @@
-namespace Starwake.Engine.Tests.Objects;
+namespace Starwake.Engine.Tests.Scenes;
 
 public class SceneTests
 {

@@ -1,4 +1,4 @@
-namespace Starwake.Engine.Tests.Time;
+namespace Starwake.Engine.Tests.Routines;
 
 public class RoutineStepsTests
 {

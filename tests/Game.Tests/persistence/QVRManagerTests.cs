@@ -1,6 +1,6 @@
 namespace Starwake.Game.Tests.Persistence;
 
-public class ManagerTests : PersistenceFixture
+public class QVRManagerTests : PersistenceFixture
 {
     private static readonly Template ManagerTemplate = new("QVRManager", rt =>
     {

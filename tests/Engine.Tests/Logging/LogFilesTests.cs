@@ -1,4 +1,4 @@
-namespace Starwake.Engine.Tests.Settings;
+namespace Starwake.Engine.Tests.Logging;
 
 public sealed class LogFilesTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using Starwake.Content.Scenes;
 using Starwake.Game.Tests.Flow;
 
-namespace Starwake.Game.Tests.Pads;
+namespace Starwake.Game.Tests.ParentGate;
 
 /// <summary>The parental gate over the Settings screen on an Apple tablet: no device changes anything behind it.</summary>
 public class ParentGateBlockingTests

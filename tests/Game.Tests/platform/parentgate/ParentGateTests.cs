@@ -2,7 +2,7 @@ using System.Collections;
 using System.Text.RegularExpressions;
 using Starwake.Game.Tests.Persistence;
 
-namespace Starwake.Game.Tests.Touch;
+namespace Starwake.Game.Tests.ParentGate;
 
 public partial class ParentGateTests
 {
