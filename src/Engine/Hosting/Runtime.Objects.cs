@@ -14,8 +14,11 @@ public sealed partial class Runtime
     // scene meets the objects already there in.
     private long _hierarchyMoves;
 
-    /// <summary>The pose stamps handed out so far: the latest <see cref="SceneObject.PoseStamp"/> of any object.</summary>
-    internal long PoseStampsHandedOut => _poseStamps;
+    /// <summary>
+    /// The pose stamps handed out so far (the latest <see cref="SceneObject.PoseStamp"/> of any object): while it stays
+    /// the same, no object in this runtime was moved, turned, scaled, put under another parent or put back as built.
+    /// </summary>
+    public long PoseStampsHandedOut => _poseStamps;
 
     /// <summary>Notes that an object was moved to another parent or made a root.</summary>
     internal void NoteMovedInHierarchy() => _hierarchyMoves++;
@@ -230,7 +233,7 @@ public sealed partial class Runtime
     private static SceneObject? FirstActive(SceneObject o, string text, bool byTag)
     {
         if (o.IsGone || !o.ActiveInHierarchy) return null;
-        if (byTag ? o.CompareTag(text) : o.Name == text) return o;
+        if (byTag ? o.CompareTag(text) : o.NameIs(text)) return o;
         var children = o.Children;
         for (var i = 0; i < children.Count; i++)
             if (FirstActive(children[i], text, byTag) is { } found) return found;
