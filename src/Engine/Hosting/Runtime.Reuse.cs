@@ -67,7 +67,9 @@ public sealed partial class Runtime
         for (var i = 0; i < objects.Length; i++)
         {
             var o = objects[i];
+            var typedName = o.TypedName;
             restoreObject(o, spare.ObjectsAsBuilt[i]);
+            o.TypedName = typedName;
             _tags.Add(o, o.Tag);
             var part = parts[i];
             o.RestoreParts(spare.Components.AsSpan(part.FirstComponent, part.Components), spare.Children.AsSpan(part.FirstChild, part.Children));
