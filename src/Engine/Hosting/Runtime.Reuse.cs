@@ -66,7 +66,9 @@ public sealed partial class Runtime
         for (var i = 0; i < spare.Objects.Length; i++)
         {
             var o = spare.Objects[i];
+            var typedName = o.TypedName;
             restoreObject(o, spare.ObjectsAsBuilt[i]);
+            o.TypedName = typedName;
             _tags.Add(o, o.Tag);
             o.RestoreParts(spare.Components[i], spare.Children[i]);
             var (components, asBuilt, restore) = (spare.Components[i], spare.ComponentsAsBuilt[i], spare.ComponentCopiers[i]);
