@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Starwake.Engine;
 
 /// <summary>
@@ -138,14 +140,26 @@ public sealed partial class SceneObject
     }
 
     /// <summary>Gives the object back these components and children, in this order (a reused copy as it was built).</summary>
-    internal void RestoreParts(Component[] components, SceneObject[] children)
+    internal void RestoreParts(ReadOnlySpan<Component> components, ReadOnlySpan<SceneObject> children)
     {
-        _components.Clear();
-        _components.AddRange(components);
-        _children.Clear();
-        _children.AddRange(children);
+        // Most lives add and take away nothing, and the lists are left as they are.
+        Restore(_components, components);
+        Restore(_children, children);
         // Its pose was just put back as built: whoever watched it in its earlier life must see it as moved.
         PoseStamp = TurnStamp = Runtime.StampPose();
+    }
+
+    private static void Restore<T>(List<T> list, ReadOnlySpan<T> asBuilt) where T : class
+    {
+        var now = CollectionsMarshal.AsSpan(list);
+        if (now.Length == asBuilt.Length)
+        {
+            var same = true;
+            for (var i = 0; i < now.Length && same; i++) same = ReferenceEquals(now[i], asBuilt[i]);
+            if (same) return;
+        }
+        list.Clear();
+        list.AddRange(asBuilt);
     }
 
     /// <summary>Compares the tag exactly.</summary>
