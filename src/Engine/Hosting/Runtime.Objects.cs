@@ -14,8 +14,11 @@ public sealed partial class Runtime
     // scene meets the objects already there in.
     private long _hierarchyMoves;
 
-    /// <summary>The pose stamps handed out so far: the latest <see cref="SceneObject.PoseStamp"/> of any object.</summary>
-    internal long PoseStampsHandedOut => _poseStamps;
+    /// <summary>
+    /// The pose stamps handed out so far (the latest <see cref="SceneObject.PoseStamp"/> of any object): while it stays
+    /// the same, no object in this runtime was moved, turned, scaled, put under another parent or put back as built.
+    /// </summary>
+    public long PoseStampsHandedOut => _poseStamps;
 
     /// <summary>Notes that an object was moved to another parent or made a root.</summary>
     internal void NoteMovedInHierarchy() => _hierarchyMoves++;

@@ -34,7 +34,7 @@ public sealed partial class SceneObject
         if (Parent is not null) Parent._children.Remove(this);
         else Runtime.RemoveRoot(this);
         Parent = parent;
-        PoseStamp = Runtime.StampPose();
+        PoseStamp = TurnStamp = Runtime.StampPose();
         Runtime.NoteMovedInHierarchy();
         if (parent is not null) parent._children.Add(this);
         else Runtime.AddRoot(this);

@@ -19,7 +19,7 @@ public sealed partial class SceneObject
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = value; PoseStamp = Runtime.StampPose(); }
+        set { _localRotation = value; PoseStamp = TurnStamp = Runtime.StampPose(); }
     }
 
     /// <summary>Scale relative to the parent.</summary>
@@ -36,11 +36,25 @@ public sealed partial class SceneObject
     /// </summary>
     internal long PoseStamp { get; private set; }
 
+    /// <summary>
+    /// The pose stamp taken when this object's local rotation or parent was last set: its world rotation, unlike its
+    /// position, stays as it was while the objects above it only move or scale (a boss swaying from side to side).
+    /// </summary>
+    internal long TurnStamp { get; private set; }
+
     /// <summary>Whether this object or one above it up to its root took a pose stamp later than <paramref name="moment"/>.</summary>
     internal bool MovedSince(long moment)
     {
         for (var x = this; x is not null; x = x.Parent)
             if (x.PoseStamp > moment) return true;
+        return false;
+    }
+
+    /// <summary>Whether this object or one above it up to its root was turned or put under another parent after <paramref name="moment"/>.</summary>
+    internal bool TurnedSince(long moment)
+    {
+        for (var x = this; x is not null; x = x.Parent)
+            if (x.TurnStamp > moment) return true;
         return false;
     }
 

@@ -107,7 +107,7 @@ public sealed partial class SceneObject
         _children.Clear();
         _children.AddRange(children);
         // Its pose was just put back as built: whoever watched it in its earlier life must see it as moved.
-        PoseStamp = Runtime.StampPose();
+        PoseStamp = TurnStamp = Runtime.StampPose();
     }
 
     /// <summary>Compares the tag exactly.</summary>

@@ -21,6 +21,10 @@ public class PowerupGravitation : Component
 
     private readonly List<Shape> _found = [];
     private readonly HashSet<Body> _pulled = [];
+    // The pull is due more often than frames come, so most frames pull twice, the second time straight after the first
+    // with nothing moved, turned or added in between: that pull is the last one's again, force for force.
+    private readonly List<(Body Body, Vector3 Force)> _lastPulls = [];
+    private (int Frame, long Moment, int Shapes, Vector3 Centre, float Radius, int Layers) _lastPull = (-1, 0, 0, default, 0, 0);
 
     protected override void OnStart()
     {
@@ -39,9 +43,18 @@ public class PowerupGravitation : Component
         // Switched off (a ship away from the field), it pulls nothing.
         if (!(RadiusOfInfluence >= 0) || !IsActiveAndEnabled) return;
         var centre = Object.Position;
+        var world = Runtime.PhysicsWorld;
+        var pull = (Time.FrameCount, Runtime.PoseStampsHandedOut, world.ShapeCount, centre, RadiusOfInfluence, AffectsLayers);
+        if (pull == _lastPull)
+        {
+            foreach (var (body, force) in _lastPulls) body.AddForce(force);
+            return;
+        }
+        _lastPull = pull;
+        _lastPulls.Clear();
         _found.Clear();
         _pulled.Clear();
-        Runtime.PhysicsWorld.OverlapSphere(centre, RadiusOfInfluence, _found, AffectsLayers);
+        world.OverlapSphere(centre, RadiusOfInfluence, _found, AffectsLayers);
         foreach (var shape in _found)
         {
             // An object without a body cannot be pulled; a body with several shapes is pulled once.
@@ -50,7 +63,9 @@ public class PowerupGravitation : Component
             var length = d.Length();
             d = length <= 0.00001f ? Vector3.Zero : d / length;
             body.AddForce(Pull * d);
+            _lastPulls.Add((body, Pull * d));
         }
         _found.Clear();
+        _pulled.Clear();
     }
 }

@@ -26,6 +26,9 @@ public class QVR_RotateTurret : Component
     // The report is written every frame the target is out of reach: its text is made again only when the range changes.
     private string? _beyondRange;
     private float _beyondRangeFor;
+    private RotationWatch _carrierTurn;
+    private Quaternion _carrierRotation;
+    private Quaternion _carrierInverse;
 
     /// <summary>The turret's hit points; 0 without a <see cref="Status"/>, so such a turret neither aims nor fires with a battery.</summary>
     public int HP => m_status?.HP ?? 0;
@@ -52,6 +55,19 @@ public class QVR_RotateTurret : Component
             if (point is { StillExists: true }) Runtime.Spawn(a_shot, point.Position, point.Rotation);
     }
 
+    // The carrier's world rotation and its inverse, for the read of the turret's own and the write of its new one (by the
+    // pose's own rules, to the bit): worked out again only when something above the turret turned, not while the boss
+    // that carries it merely sways.
+    private Quaternion CarrierRotation(SceneObject carrier)
+    {
+        if (_carrierTurn.Changed(carrier))
+        {
+            _carrierRotation = carrier.Rotation;
+            _carrierInverse = Quaternion.Inverse(_carrierRotation);
+        }
+        return _carrierRotation;
+    }
+
     private string BeyondRange()
     {
         if (_beyondRange is null || _beyondRangeFor != maxGunAngle)
@@ -67,9 +83,8 @@ public class QVR_RotateTurret : Component
         if (_picksNearest) target = NearestShip.From(Runtime, own == Object ? p : Object.Position);
         if (!HasTarget || HP <= 0) return;
         var dt = Time.DeltaTime;
-        // The parent's world rotation is taken once for the read and the write below (as the pose's own rules do each time).
-        var parentRotation = own.Parent?.Rotation;
-        var rotation = parentRotation is { } above ? Quaternion.Normalize(above * own.LocalRotation) : own.LocalRotation;
+        var carrier = own.Parent;
+        var rotation = carrier is null ? own.LocalRotation : Quaternion.Normalize(CarrierRotation(carrier) * own.LocalRotation);
         var u = Vector3.Transform(Vector3.UnitY, rotation);
         var t = target!.Position;
         var d = Vector3.Dot(u, t - p);
@@ -81,7 +96,7 @@ public class QVR_RotateTurret : Component
         {
             qTurret = Rotations.LookRotation(flat, u);
             var turned = TurretMath.RotateTowards(rotation, qTurret, turretDegreesPerSecond * dt);
-            own.LocalRotation = parentRotation is { } parent ? Quaternion.Normalize(Quaternion.Inverse(parent) * turned) : turned;
+            own.LocalRotation = carrier is null ? turned : Quaternion.Normalize(_carrierInverse * turned);
         }
 
         if (gun is not { StillExists: true }) return;

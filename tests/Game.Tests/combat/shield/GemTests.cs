@@ -106,6 +106,44 @@ public class GemTests
         Assert.Equal(expected.Z, body.Velocity.Z, 4);
     }
 
+    [Theory]
+    [InlineData("nothing in between", 0.4f, 0f)]
+    [InlineData("the gem carried to the other side in between", 0f, 0f)]
+    [InlineData("a second gem switched on in between", 0.4f, 0.2f)]
+    public void Two_pulls_in_one_frame_each_pull_what_is_within_reach_as_it_then_stands(string between, float firstSpeed, float secondSpeed)
+    {
+        var attractor = _world.Runtime.CreateObject("Attractor");
+        attractor.Position = new Vector3(5, 0, 5);
+        var gravitation = attractor.Add(new PowerupGravitation { AffectsLayers = PhysicsWorld.LayerMask(12), RadiusOfInfluence = 3f, Interval = 1000f });
+        Body Gem(string name, Vector3 offset)
+        {
+            var gem = _world.Runtime.CreateObject(name);
+            gem.Layer = 12;
+            gem.Position = attractor.Position + offset;
+            gem.AddComponent<SphereShape>().Radius = 0.3f;
+            return gem.AddComponent<Body>();
+        }
+        var first = Gem("First", new Vector3(2, 0, 0));
+        var second = Gem("Second", new Vector3(0, 0, -2));
+        second.Object.SetActive(false);
+        // The pull at the start is felt and then stopped, so only the two pulls below move the gems.
+        _world.Host.Step();
+        _world.Combat.PhysicsStep();
+        first.Velocity = Vector3.Zero;
+
+        gravitation.Gravitate();
+        switch (between)
+        {
+            case "the gem carried to the other side in between": first.Object.Position = attractor.Position - new Vector3(2, 0, 0); break;
+            case "a second gem switched on in between": second.Object.SetActive(true); break;
+        }
+        gravitation.Gravitate();
+        _world.Combat.PhysicsStep();
+
+        Assert.Equal(firstSpeed, first.Velocity.Length(), 4);
+        Assert.Equal(secondSpeed, second.Velocity.Length(), 4);
+    }
+
     [Fact]
     public void The_ship_draws_a_nearby_gem_in_and_collects_it()
     {

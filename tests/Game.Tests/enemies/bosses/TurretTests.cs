@@ -66,6 +66,39 @@ public class TurretTests
         Assert.True(Degrees(turret.Object.Forward, toTarget with { Y = 0 }) < 1f, $"turret faces {turret.Object.Forward}, the ship is {toTarget} away");
     }
 
+    [Theory]
+    [InlineData("turns once mid-sway")]
+    [InlineData("is put under another carrier mid-sway")]
+    public void A_turret_on_a_swaying_boss_that_then_turns_keeps_facing_a_moving_ship(string change)
+    {
+        var ship = Target(new Vector3(-6, 0, -4));
+        var boss = _world.Runtime.CreateObject("Boss");
+        var wing = _world.Runtime.CreateObject("Wing", boss);
+        wing.LocalPosition = new Vector3(1.5f, 0, 0);
+        var other = _world.Runtime.CreateObject("Other carrier");
+        other.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -1.2f);
+        var turret = Turret(configure: t => t.turretDegreesPerSecond = 90f);
+        turret.Object.SetParent(wing, keepWorldPose: false);
+        turret.Object.LocalPosition = new Vector3(0.5f, 0.3f, 0);
+
+        // The boss only slides from side to side (its rotation stays as it was worked out), turns once, and sways on;
+        // the ship crosses the field all the while.
+        for (var frame = 0; frame < 360; frame++)
+        {
+            boss.LocalPosition = new Vector3(3 * MathF.Sin(frame * 0.03f), 0, 8);
+            ship.Position += new Vector3(0.03f, 0, 0);
+            if (frame == 120)
+            {
+                if (change == "turns once mid-sway") wing.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.3f);
+                else wing.SetParent(other, keepWorldPose: false);
+            }
+            _world.Host.Step();
+        }
+        var toShip = ship.Position - turret.Object.Position;
+        Assert.True(Degrees(turret.Object.Forward, toShip with { Y = 0 }) < 1f, $"turret faces {turret.Object.Forward}, the ship is {toShip} away");
+        Assert.True(Degrees(turret.Object.Up, turret.Object.Parent!.Up) < 0.01f, "the turret still turns about its carrier's up axis only");
+    }
+
     [Fact]
     public void The_barrel_pitches_to_a_target_within_range_and_then_points_at_it()
     {
