@@ -27,8 +27,9 @@ for rid in "${platforms[@]}"; do
   folder="$out/$rid"
   rm -rf "$folder"
   echo "publish: $rid -> $folder"
-  dotnet publish src/Desktop -c Release -r "$rid" --self-contained true -p:DebugType=none -o "$folder" --nologo -v quiet \
+  dotnet publish src/Desktop -c Release -r "$rid" --self-contained true -p:DebugType=none -p:PublishDocumentationFiles=false -o "$folder" --nologo -v quiet \
     || fail "dotnet publish failed for $rid"
+  # (No symbols and no API docs: a player needs neither.)
   # The launcher finds its program by the name built into it, so it can carry the game's name.
   mv "$folder/${program/Starwake/Starwake.Desktop}" "$folder/$program"
   for f in "$program" "${natives[@]}" assets/fonts/DejaVuSans.ttf; do

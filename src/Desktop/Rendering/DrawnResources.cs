@@ -14,10 +14,12 @@ internal sealed class DrawnResources<TKey, TEntry> : IDisposable where TKey : cl
     /// <summary>Frames an entry may go undrawn before it is set aside; also how often the entries are looked over.</summary>
     public const int UnusedFrames = 60;
 
-    private readonly Dictionary<TKey, (TEntry Entry, int LastDrawn)> _entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<TKey> _unused = [];
-    private readonly List<(WeakReference<TKey> Key, TEntry Entry)> _aside = [];
-    private readonly Stack<WeakReference<TKey>> _spareReferences = new();
+    private readonly Dictionary<TKey, (TEntry Entry, int LastDrawn)> _entries = new(RoomForEntries, ReferenceEqualityComparer.Instance);
+    // Room up front for a busy wave's meshes, so the lists do not grow (and allocate) mid-game.
+    private const int RoomForEntries = 128;
+    private readonly List<TKey> _unused = new(RoomForEntries);
+    private readonly List<(WeakReference<TKey> Key, TEntry Entry)> _aside = new(RoomForEntries);
+    private readonly Stack<WeakReference<TKey>> _spareReferences = new(RoomForEntries);
     private int _frame;
 
     /// <summary>Entries held now, set-aside ones included (they still hold their GPU resources).</summary>

@@ -7,9 +7,11 @@ namespace Starwake.Engine;
 public sealed class AudioMixer
 {
     private readonly float[] _factors = [1f, 1f];
-    private readonly List<MixedVoice> _live = [];
+    // Room up front for a busy wave's sounds, so the lists do not grow (and allocate) mid-game.
+    private const int RoomForSounds = 64;
+    private readonly List<MixedVoice> _live = new(RoomForSounds);
     // Records of sounds that ended, for the next ones: shots and hits start sounds many times a second.
-    private readonly Stack<MixedVoice> _spare = new();
+    private readonly Stack<MixedVoice> _spare = new(RoomForSounds);
 
     /// <summary>The factor in [0, 1] for <paramref name="bus"/>; 1 until the player turns it down.</summary>
     public float this[AudioBus bus]

@@ -22,9 +22,9 @@ internal sealed class NamedCallScheduler(GameClock clock)
     }
 
     private const int MostFiringsPerFrame = 64;
-    private readonly List<PendingCall> _calls = [];
+    private readonly List<PendingCall> _calls = new(RoomForCalls);
     // Ended calls are kept for the next ones: a bolt's timed removal is scheduled several times a second.
-    private readonly Stack<PendingCall> _spare = new();
+    private readonly Stack<PendingCall> _spare = new(RoomForCalls);
     // Every call's current due time, earliest first, so a frame only looks at the calls that are due. Cancelled
     // calls' entries stay until they come up (or the queue is remade when they outnumber the calls held).
     // Room up front for a busy wave's bolts, so the queue does not grow (and allocate) mid-game.

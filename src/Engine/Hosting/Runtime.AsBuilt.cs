@@ -18,32 +18,34 @@ public sealed partial class Runtime
         // Plain loops: a scene load records some hundreds of copies, and iterators for each would be its garbage.
         var count = objects.Count;
         spare.Objects = [.. objects];
-        (spare.ObjectsAsBuilt, spare.Children) = (new SceneObject[count], new SceneObject[count][]);
-        (spare.Components, spare.ComponentsAsBuilt) = (new Component[count][], new Component[count][]);
-        var (shapes, bodies) = (0, 0);
+        (spare.ObjectsAsBuilt, spare.Parts) = (new SceneObject[count], new ObjectParts[count]);
+        var (children, components) = (new List<SceneObject>(), new List<Component>());
         for (var i = 0; i < count; i++)
         {
             var o = objects[i];
             spare.ObjectsAsBuilt[i] = o.Snapshot();
-            spare.Children[i] = o.Children.ToArray();
-            var live = spare.Components[i] = o.Components.ToArray();
-            var asBuilt = spare.ComponentsAsBuilt[i] = new Component[live.Length];
-            for (var j = 0; j < live.Length; j++)
-            {
-                asBuilt[j] = live[j].Snapshot();
-                if (live[j] is Shape) shapes++;
-                if (live[j] is Body) bodies++;
-            }
+            spare.Parts[i] = new ObjectParts(components.Count, o.Components.Count, children.Count, o.Children.Count);
+            components.AddRange(o.Components);
+            children.AddRange(o.Children);
+        }
+        (spare.Children, spare.Components) = ([.. children], [.. components]);
+        (spare.ComponentsAsBuilt, spare.ComponentCopiers) = (new Component[components.Count], new Action<object, object>[components.Count]);
+        var (shapes, bodies) = (0, 0);
+        for (var j = 0; j < components.Count; j++)
+        {
+            var c = components[j];
+            spare.ComponentsAsBuilt[j] = c.Snapshot();
+            spare.ComponentCopiers[j] = FieldRestorer.CopierOf(c.GetType());
+            if (c is Shape) shapes++;
+            if (c is Body) bodies++;
         }
         spare.Physics = (shapes, bodies);
-        foreach (var components in spare.Components)
-            foreach (var c in components) NoteMaterials(template, c, objects, materials, plain, collections, (lists, values));
+        foreach (var c in components) NoteMaterials(template, c, objects, materials, plain, collections, (lists, values));
         spare.Materials = [.. materials];
         spare.Plain = [.. plain];
         spare.Collections = [.. collections];
         (spare.Lists, spare.Values) = ([.. lists], [.. values]);
         FieldRestorer.Prepare(typeof(SceneObject));
-        spare.ComponentCopiers = [.. spare.Components.Select(cs => cs.Select(c => FieldRestorer.CopierOf(c.GetType())).ToArray())];
         foreach (var (live, _) in spare.Plain) FieldRestorer.Prepare(live.GetType());
     }
 

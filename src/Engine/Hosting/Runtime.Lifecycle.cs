@@ -52,8 +52,11 @@ public sealed partial class Runtime
     internal void OnActiveInHierarchyChanged(SceneObject o)
     {
         if (o.IsGone) return;
-        foreach (var c in o.Components.ToArray()) RefreshLiveness(c);
-        foreach (var child in o.Children.ToArray())
+        // Copies, as the hooks may add or move what is walked; a boss's beams switch on and off all fight long.
+        using (var components = new PooledCopy<Component>(o.Components))
+            foreach (var c in components.Items) RefreshLiveness(c);
+        using var children = new PooledCopy<SceneObject>(o.Children);
+        foreach (var child in children.Items)
             if (child.ActiveSelf) OnActiveInHierarchyChanged(child);
     }
 

@@ -233,7 +233,7 @@ public sealed partial class Runtime
     private static SceneObject? FirstActive(SceneObject o, string text, bool byTag)
     {
         if (o.IsGone || !o.ActiveInHierarchy) return null;
-        if (byTag ? o.CompareTag(text) : o.Name == text) return o;
+        if (byTag ? o.CompareTag(text) : o.NameIs(text)) return o;
         var children = o.Children;
         for (var i = 0; i < children.Count; i++)
             if (FirstActive(children[i], text, byTag) is { } found) return found;

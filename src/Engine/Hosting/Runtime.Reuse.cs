@@ -63,15 +63,19 @@ public sealed partial class Runtime
     private void PutBack(SpareCopy spare)
     {
         var restoreObject = FieldRestorer.CopierOf(typeof(SceneObject));
-        for (var i = 0; i < spare.Objects.Length; i++)
+        var (objects, parts) = (spare.Objects, spare.Parts);
+        for (var i = 0; i < objects.Length; i++)
         {
-            var o = spare.Objects[i];
+            var o = objects[i];
+            var typedName = o.TypedName;
             restoreObject(o, spare.ObjectsAsBuilt[i]);
+            o.TypedName = typedName;
             _tags.Add(o, o.Tag);
-            o.RestoreParts(spare.Components[i], spare.Children[i]);
-            var (components, asBuilt, restore) = (spare.Components[i], spare.ComponentsAsBuilt[i], spare.ComponentCopiers[i]);
-            for (var j = 0; j < components.Length; j++) restore[j](components[j], asBuilt[j]);
+            var part = parts[i];
+            o.RestoreParts(spare.Components.AsSpan(part.FirstComponent, part.Components), spare.Children.AsSpan(part.FirstChild, part.Children));
         }
+        var (components, componentsAsBuilt, restore) = (spare.Components, spare.ComponentsAsBuilt, spare.ComponentCopiers);
+        for (var j = 0; j < components.Length; j++) restore[j](components[j], componentsAsBuilt[j]);
         foreach (var (live, asBuilt) in spare.Materials) live.RestoreFrom(asBuilt);
         foreach (var (live, asBuilt) in spare.Plain) FieldRestorer.Restore(live, asBuilt);
         foreach (var (live, asBuilt) in spare.Lists)

@@ -56,7 +56,7 @@ public sealed partial class SceneObject
         {
             SceneObject? next = null;
             foreach (var child in current._children)
-                if (child.Name == part && !child.IsGone) { next = child; break; }
+                if (child.NameIs(part) && !child.IsGone) { next = child; break; }
             if (next is null) return null;
             current = next;
         }

@@ -40,8 +40,10 @@ public sealed partial class SceneObject
     {
         if (IsGone || (!isTop && !ActiveInHierarchy)) return 0;
         var delivered = DeliverMessage(name, argument);
-        var children = _children.ToArray();
-        foreach (var child in children) delivered += child.BroadcastTo(name, argument, isTop: false);
+        if (_children.Count == 0) return delivered;
+        // The children as they were when the message came (a receiver may move them); a ship's shield broadcasts every hit.
+        using var children = new PooledCopy<SceneObject>(_children);
+        foreach (var child in children.Items) delivered += child.BroadcastTo(name, argument, isTop: false);
         return delivered;
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Starwake.Engine;
 
 /// <summary>
@@ -21,8 +23,41 @@ public sealed partial class SceneObject
     /// <summary>The runtime this object lives in.</summary>
     public Runtime Runtime { get; }
 
+    // Null while the name is only in _typedName: set from characters and not read since.
+    private string? _name;
+    // The characters of the last name set by SetName; kept when a reused copy is put back, for its next name.
+    private char[]? _typedName;
+    private int _typedNameLength;
+
     /// <summary>The object's name (not unique).</summary>
-    public string Name { get; set; }
+    public string Name
+    {
+        get => _name ??= _typedName is null ? "" : new string(_typedName, 0, _typedNameLength);
+        set => _name = value;
+    }
+
+    /// <summary>
+    /// Names the object from characters (a name with a number formatted into it, say): the string is made only when the
+    /// name is next read, so a copy renamed at every spawn and never asked its name costs nothing.
+    /// </summary>
+    public void SetName(ReadOnlySpan<char> name)
+    {
+        if (_typedName is null || _typedName.Length < name.Length) _typedName = new char[Math.Max(name.Length, 32)];
+        name.CopyTo(_typedName);
+        _typedNameLength = name.Length;
+        _name = null;
+    }
+
+    /// <summary>Whether the name is <paramref name="text"/>, without making the string of a name set from characters.</summary>
+    internal bool NameIs(string text) =>
+        _name is not null ? string.Equals(_name, text, StringComparison.Ordinal) : text.AsSpan().SequenceEqual(_typedName.AsSpan(0, _typedNameLength));
+
+    /// <summary>The buffer <see cref="SetName"/> writes into: a reused copy keeps its own when put back as built.</summary>
+    internal char[]? TypedName
+    {
+        get => _typedName;
+        set => _typedName = value;
+    }
 
     private string _tag = DefaultTag;
 
@@ -97,17 +132,34 @@ public sealed partial class SceneObject
     /// <summary>On the root of a reused template's copy: the record it is put back from.</summary>
     internal SpareCopy? Spare { get; set; }
 
-    internal SceneObject Snapshot() => (SceneObject)MemberwiseClone();
+    internal SceneObject Snapshot()
+    {
+        // The copy as built holds its name as a string, never the characters this object will write again.
+        _ = Name;
+        return (SceneObject)MemberwiseClone();
+    }
 
     /// <summary>Gives the object back these components and children, in this order (a reused copy as it was built).</summary>
-    internal void RestoreParts(Component[] components, SceneObject[] children)
+    internal void RestoreParts(ReadOnlySpan<Component> components, ReadOnlySpan<SceneObject> children)
     {
-        _components.Clear();
-        _components.AddRange(components);
-        _children.Clear();
-        _children.AddRange(children);
+        // Most lives add and take away nothing, and the lists are left as they are.
+        Restore(_components, components);
+        Restore(_children, children);
         // Its pose was just put back as built: whoever watched it in its earlier life must see it as moved.
         PoseStamp = TurnStamp = Runtime.StampPose();
+    }
+
+    private static void Restore<T>(List<T> list, ReadOnlySpan<T> asBuilt) where T : class
+    {
+        var now = CollectionsMarshal.AsSpan(list);
+        if (now.Length == asBuilt.Length)
+        {
+            var same = true;
+            for (var i = 0; i < now.Length && same; i++) same = ReferenceEquals(now[i], asBuilt[i]);
+            if (same) return;
+        }
+        list.Clear();
+        list.AddRange(asBuilt);
     }
 
     /// <summary>Compares the tag exactly.</summary>

@@ -18,14 +18,23 @@ internal sealed class SpareCopy(Template template, SceneObject root, int variant
 
     public SceneObject[] ObjectsAsBuilt { get; set; } = [];
 
-    public SceneObject[][] Children { get; set; } = [];
+    // A copy waits a second or more before it is handed out again, long enough to fall out of the processor's caches:
+    // its components and children are kept in a few flat lists read straight through, not a list per object.
 
-    public Component[][] Components { get; set; } = [];
+    /// <summary>Where each object's components and children lie in the flat lists below.</summary>
+    public ObjectParts[] Parts { get; set; } = [];
 
-    public Component[][] ComponentsAsBuilt { get; set; } = [];
+    /// <summary>Every object's children as built, object after object.</summary>
+    public SceneObject[] Children { get; set; } = [];
+
+    /// <summary>Every object's components as built, object after object.</summary>
+    public Component[] Components { get; set; } = [];
+
+    /// <summary>A snapshot of each of <see cref="Components"/> as built.</summary>
+    public Component[] ComponentsAsBuilt { get; set; } = [];
 
     /// <summary>The compiled field copy of each component's type, found once when the copy is recorded, not at every hand-out.</summary>
-    public Action<object, object>[][] ComponentCopiers { get; set; } = [];
+    public Action<object, object>[] ComponentCopiers { get; set; } = [];
 
     /// <summary>Materials the components hold, and a copy of each as built.</summary>
     public (Material Live, Material AsBuilt)[] Materials { get; set; } = [];

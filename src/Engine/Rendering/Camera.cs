@@ -62,8 +62,11 @@ public sealed class Camera : Component
     public static Camera? Main(Runtime runtime)
     {
         Camera? best = null;
-        foreach (var c in runtime.FindObjectsOfType<Camera>())
+        // Asked by every big explosion and every hit on the ship: the search fills one kept list.
+        var cameras = runtime.FindObjectsOfType(runtime.State<CameraSearch>().Found);
+        foreach (var c in cameras)
             if (c.IsActiveAndEnabled && (best is null || c.Depth < best.Depth)) best = c;
+        cameras.Clear();
         return best;
     }
 }

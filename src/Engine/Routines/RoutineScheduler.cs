@@ -3,9 +3,11 @@ namespace Starwake.Engine;
 /// <summary>Runs routines cooperatively on the main thread; owned by the <see cref="Runtime"/>.</summary>
 internal sealed class RoutineScheduler(GameClock clock)
 {
-    private readonly List<RoutineRun> _routines = [];
+    // Room up front for a busy wave's routines, so the lists do not grow (and allocate) mid-game.
+    private const int RoomForRoutines = 128;
+    private readonly List<RoutineRun> _routines = new(RoomForRoutines);
     // Records of ended routines, for the next ones: routines start many times a second (a hit, a death, a ship's weave).
-    private readonly Stack<RoutineRun> _spare = new();
+    private readonly Stack<RoutineRun> _spare = new(RoomForRoutines);
     private readonly Dictionary<Type, string> _names = [];
     // Routines written as steps whose run has ended, by type, for the next take: see RoutineSteps.
     private readonly Dictionary<Type, Stack<RoutineSteps>> _keptSteps = [];
@@ -157,7 +159,7 @@ internal sealed class RoutineScheduler(GameClock clock)
     private void Keep(RoutineSteps steps)
     {
         steps.Forget();
-        if (!_keptSteps.TryGetValue(steps.GetType(), out var kept)) _keptSteps[steps.GetType()] = kept = new Stack<RoutineSteps>();
+        if (!_keptSteps.TryGetValue(steps.GetType(), out var kept)) _keptSteps[steps.GetType()] = kept = new Stack<RoutineSteps>(RoomForRoutines / 4);
         kept.Push(steps);
     }
 

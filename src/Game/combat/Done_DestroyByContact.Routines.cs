@@ -12,22 +12,36 @@ public partial class Done_DestroyByContact
     private bool _removed;
 
     /// <summary>Dormant period of a cooldown-only object: shrink, wait, grow back, warm up, then the starting hit points return.</summary>
-    public IEnumerator<Wait> RestoreHP()
+    public IEnumerator<Wait> RestoreHP() => TakeRoutine<Dormant>();
+
+    // Every knock-out of a boss's turret starts one, all fight long: kept steps like the death's below.
+    private sealed class Dormant : RoutineSteps<Done_DestroyByContact>
     {
-        if (m_cooldownEffect is not null) Runtime.Spawn(m_cooldownEffect, Object.Position, Quaternion.Identity);
-        m_qvrScale?.ScaleToEndScale();
-        yield return Wait.ForSeconds(m_cooldownTime);
-        if (m_qvrScale is not null)
+        private const int GrowBack = 1, WarmUp = 2, Restore = 3;
+
+        protected override Wait? Step(int step)
         {
-            m_qvrScale.ScaleToStartScale();
-            yield return Wait.ForSeconds(m_qvrScale.ScaleTime);
+            var o = Owner;
+            if (step == 0)
+            {
+                if (o.m_cooldownEffect is not null) o.Runtime.Spawn(o.m_cooldownEffect, o.Object.Position, Quaternion.Identity);
+                o.m_qvrScale?.ScaleToEndScale();
+                return Wait.ForSeconds(o.m_cooldownTime);
+            }
+            if (step == GrowBack && o.m_qvrScale is not null)
+            {
+                o.m_qvrScale.ScaleToStartScale();
+                return Wait.ForSeconds(o.m_qvrScale.ScaleTime);
+            }
+            if (step <= WarmUp && o.m_warmupEffect is not null)
+            {
+                o.Runtime.Spawn(o.m_warmupEffect, o.Object.Position, Quaternion.Identity);
+                NextStep = Restore;
+                return Wait.ForSeconds(o.m_warmupTime);
+            }
+            o.ObjectHP = o.m_savedHP;
+            return null;
         }
-        if (m_warmupEffect is not null)
-        {
-            Runtime.Spawn(m_warmupEffect, Object.Position, Quaternion.Identity);
-            yield return Wait.ForSeconds(m_warmupTime);
-        }
-        ObjectHP = m_savedHP;
     }
 
     /// <summary>Death: stop moving (tumbling free when asked), wait, explode, leave the replacement, score, and go.</summary>

@@ -46,6 +46,30 @@ public class ReuseTests : ReuseFixture
     }
 
     [Fact]
+    public void A_copy_renamed_from_characters_is_found_by_that_name_and_comes_back_named_as_built()
+    {
+        var turret = Turret();
+        var copy = Runtime.Spawn(turret);
+        copy.SetName("Turret (1.5)");
+        Assert.Same(copy, Runtime.FindObject("Turret (1.5)"));
+        Assert.Equal("Turret (1.5)", copy.Name);
+        // A shorter name written over a longer one that was never read.
+        copy.SetName("Turret (2.25)");
+        copy.SetName("T (3)");
+        Assert.Null(Runtime.FindObject("Turret (2.25)"));
+        Assert.Same(copy, Runtime.FindObject("T (3)"));
+        Host.Step();
+        DestroyAndWait(copy, Runtime.FramesBeforeReuse);
+
+        var again = Runtime.Spawn(turret);
+        Assert.Same(copy, again);
+        Assert.Equal("Turret", again.Name);
+        again.SetName("Turret (4)");
+        Assert.Equal("Turret (4)", again.Name);
+        Assert.Same(again.Find("Barrel"), Runtime.FindObject("Turret (4)")!.Find("Barrel"));
+    }
+
+    [Fact]
     public void A_copy_spawned_under_a_parent_comes_back_under_the_next_one_only()
     {
         var turret = Turret();

@@ -7,7 +7,7 @@ namespace Starwake.Game;
 /// field stops it, asks <see cref="AutopilotPlanner"/> for a stick and holds the matching arrow keys, and holds space
 /// while anything hostile is in the field.
 /// </summary>
-public sealed class AutopilotFlight
+public sealed partial class AutopilotFlight
 {
     /// <summary>The pilot keeps the ship within this distance of the field's centre line.</summary>
     public const float FieldHalfWidth = 8f;
@@ -43,7 +43,7 @@ public sealed class AutopilotFlight
     private readonly AutopilotPlanScratch _planning = new(ExpectedObjects);
     private readonly List<SceneObject> _tagged = new(ExpectedObjects);
     private readonly List<Shape> _shapes = [];
-    private readonly Func<SceneObject, float> _radiusOf;
+    private readonly Func<SceneObject, float> _radiusOf, _hazardRadiusOf;
     private readonly Func<SceneObject, Component?> _beamOf;
     private SceneObject? _ship;
     private SceneObject? _target;
@@ -61,6 +61,7 @@ public sealed class AutopilotFlight
     {
         _runtime = runtime;
         _radiusOf = RadiusOf;
+        _hazardRadiusOf = HazardRadiusOf;
         _beamOf = BeamOf;
     }
 
@@ -160,22 +161,6 @@ public sealed class AutopilotFlight
         return tagged.Count > 0 ? tagged[0].Root : null;
     }
 
-    // The pad is there from the pilot's first frame, as a pad that was plugged in before the game started.
-    internal void Connect(InputState state)
-    {
-        if (Pad <= 0) return;
-        while (state.JoystickNames.Count < Pad) state.JoystickNames.Add("");
-        if (state.JoystickNames[Pad - 1].Length == 0) state.JoystickNames[Pad - 1] = PadName;
-    }
-
-    private static void PressPad(InputState state, int pad, AutopilotSteer steer, bool firing)
-    {
-        // Axis 1 is the stick's x, axis 2 its y, which reads positive downwards.
-        state.JoystickAxes[pad - 1, 0] = steer.X;
-        state.JoystickAxes[pad - 1, 1] = -steer.Z;
-        if (firing) state.Keys[KeyCodes.JoystickButton(pad, 0)] = true;
-    }
-
     private void Board(SceneObject ship, float now)
     {
         _ship = ship;
@@ -217,93 +202,6 @@ public sealed class AutopilotFlight
         _max.Y = MathF.Max(_max.Y, position.Y);
     }
 
-    /// <summary>Collects the hazards and decides on fire; returns the x of a target worth lining up under, if any.</summary>
-    private float? GatherThreats(SceneObject ship, Vector2 position, float now)
-    {
-        _threats.Clear();
-        Firing = HazardsInView = false;
-        _target = null;
-        float? aimX = null;
-        var nearestAhead = float.PositiveInfinity;
-        foreach (var enemy in _runtime.FindAllWithTag(TagNames.Enemy, _tagged))
-        {
-            var at = FlatPosition(enemy, out var root);
-            if (root == ship || enemy.IsDestroyRequested) continue;
-            HazardsInView = true;
-            var (velocity, beam, radius) = _sightings.Hazard(enemy, root, now, _beamOf, _radiusOf);
-            _threats.Add(beam is null ? new AutopilotThreat(at, Flat(velocity), radius) : SeeBeam(beam, Flat(velocity)));
-            var offset = at - position;
-            if (!Firing && WorthFiringAt(offset, at)) (Firing, _target) = (true, enemy);
-            // A beam is no target: lining up under it is flying into it.
-            if (beam is null && offset.Y > AimFrom && offset.Y < AimTo && offset.Y < nearestAhead && MathF.Abs(at.X) <= FieldHalfWidth)
-            {
-                nearestAhead = offset.Y;
-                aimX = at.X;
-            }
-        }
-        return aimX;
-    }
-
-    /// <summary>Decides on fire without sizing anything up: between plans, the first hostile worth a shot settles it.</summary>
-    private void LookForTargets(SceneObject ship, Vector2 position)
-    {
-        // Whether anything hostile is in view, and whether one is worth a shot, do not depend on which one: the last
-        // one found worth a shot, still there and still worth it, settles both without a search.
-        if (_target is { } target && IsHostile(target, ship) && Flat(target.Position) is var targetAt && WorthFiringAt(targetAt - position, targetAt))
-        {
-            Firing = HazardsInView = true;
-            return;
-        }
-        Firing = HazardsInView = false;
-        _target = null;
-        foreach (var enemy in _runtime.FindAllWithTag(TagNames.Enemy, _tagged))
-        {
-            var at = FlatPosition(enemy, out var root);
-            if (root == ship || enemy.IsDestroyRequested) continue;
-            HazardsInView = true;
-            if (WorthFiringAt(at - position, at))
-            {
-                (Firing, _target) = (true, enemy);
-                return;
-            }
-        }
-    }
-
-    /// <summary>Whether the search for hostiles would find <paramref name="o"/> now and count it: tagged, it and everything above it there and active, in the world, not the ship's own and not on its way out.</summary>
-    private static bool IsHostile(SceneObject o, SceneObject ship)
-    {
-        if (!o.CompareTag(TagNames.Enemy) || o.IsDestroyRequested) return false;
-        var root = o;
-        for (; ; root = root.Parent)
-        {
-            if (!root.StillExists || !root.ActiveSelf) return false;
-            if (root.Parent is null) break;
-        }
-        return root.IsInWorld && root != ship;
-    }
-
-    // Anything in the field, or straight ahead of the ship, is worth a shot.
-    private static bool WorthFiringAt(Vector2 offset, Vector2 at) =>
-        (MathF.Abs(at.X) <= FieldHalfWidth + 2 && offset.Y > -1) || (MathF.Abs(offset.X) < AheadWidth && offset.Y > 0);
-
-    private AutopilotSteer KeepInField(Vector2 position, Vector2 velocity, AutopilotSteer steer)
-    {
-        // Let go early enough for the axis to fall back to rest before the line is crossed.
-        var stopping = _speed > 0 ? velocity * Vector2.Abs(velocity) / (2 * AutopilotPlanner.AxisRamp * _speed) : Vector2.Zero;
-        var coast = position + stopping;
-        if ((steer.X > 0 && coast.X >= FieldHalfWidth - 0.05f) || (steer.X < 0 && coast.X <= 0.05f - FieldHalfWidth)) steer = steer with { X = 0 };
-        if ((steer.Z > 0 && coast.Y >= _home.Y + Advance) || (steer.Z < 0 && coast.Y <= _home.Y - BackOff)) steer = steer with { Z = 0 };
-        return steer;
-    }
-
-    private static void Press(InputState state, AutopilotSteer steer, bool firing)
-    {
-        if (steer.X < 0) state.Keys[KeyCodes.LeftArrow] = true;
-        if (steer.X > 0) state.Keys[KeyCodes.RightArrow] = true;
-        if (steer.Z > 0) state.Keys[KeyCodes.UpArrow] = true;
-        if (steer.Z < 0) state.Keys[KeyCodes.DownArrow] = true;
-        if (firing) state.Keys[KeyCodes.Space] = true;
-    }
 
     /// <summary>
     /// How far off the pilot lines up, between −AimError and +AimError. It changes every second and a half, from a hash
@@ -317,88 +215,5 @@ public sealed class AutopilotFlight
         h *= 2246822519u;
         h ^= h >> 13;
         return Profile.AimError * ((h & 0xFFFF) / 32767.5f - 1f);
-    }
-
-    /// <summary>
-    /// What makes the object a beam: the line of a <see cref="LaserBeam"/> (its warning, before it burns) or a capsule
-    /// many times longer than it is thick (the burning part); null for anything else, which the pilot sees as round.
-    /// </summary>
-    private static Component? BeamOf(SceneObject o)
-    {
-        if (o.GetComponent<LaserBeam>() is { } line) return line;
-        return o.GetComponent<CapsuleShape>() is { } capsule && MathF.Abs(capsule.Height) >= BeamLength * 2 * capsule.Radius ? capsule : null;
-    }
-
-    /// <summary>The beam as it lies this frame, drawn along its length, moving with what carries it.</summary>
-    private static AutopilotThreat SeeBeam(Component beam, Vector2 velocity)
-    {
-        var o = beam.Object;
-        var scale = Vector3.Abs(o.LossyScale);
-        Vector3 start, end;
-        float radius;
-        if (beam is LaserBeam line)
-        {
-            // The line runs along the object's forward from its position; half its drawn width either side.
-            start = o.Position;
-            end = o.TransformPoint(new Vector3(0, 0, line.MaxDist));
-            radius = line.MaxWidth / 2 * MathF.Max(scale.X, scale.Y);
-        }
-        else
-        {
-            var capsule = (CapsuleShape)beam;
-            var (axis, along, across) = capsule.Axis switch
-            {
-                ShapeAxis.X => (Vector3.UnitX, scale.X, MathF.Max(scale.Y, scale.Z)),
-                ShapeAxis.Y => (Vector3.UnitY, scale.Y, MathF.Max(scale.X, scale.Z)),
-                _ => (Vector3.UnitZ, scale.Z, MathF.Max(scale.X, scale.Y)),
-            };
-            radius = capsule.Radius * across;
-            var half = MathF.Max(MathF.Abs(capsule.Height) * along / 2 - radius, 0);
-            var centre = o.TransformPoint(capsule.Center);
-            var direction = Vector3.Transform(axis, o.Rotation);
-            start = centre - direction * half;
-            end = centre + direction * half;
-        }
-        return new AutopilotThreat(Flat((start + end) / 2), velocity, radius, Flat((end - start) / 2));
-    }
-
-    /// <summary>How far the object's shapes reach from its position on the ground plane.</summary>
-    private float RadiusOf(SceneObject o)
-    {
-        var reach = 0f;
-        foreach (var shape in o.GetComponentsInChildren(_shapes))
-        {
-            var scale = Vector3.Abs(shape.Object.LossyScale);
-            var s = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
-            var size = shape switch
-            {
-                SphereShape sphere => sphere.Radius * s,
-                CapsuleShape capsule => (capsule.Radius + capsule.Height / 2) * s,
-                BoxShape box => new Vector2(box.Size.X * scale.X, box.Size.Z * scale.Z).Length() / 2,
-                _ => DefaultRadius,
-            };
-            var centre = Flat(shape.Object.Position + Vector3.Transform(shape.Center * shape.Object.LossyScale, shape.Object.Rotation));
-            reach = MathF.Max(reach, Vector2.Distance(centre, Flat(o.Position)) + size);
-        }
-        return reach > 0 ? MathF.Min(reach, LargestRadius) : DefaultRadius;
-    }
-
-    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
-
-    /// <summary>
-    /// The object's world position on the ground plane, and its root, from one climb up its parents: each hazard's
-    /// position is read on every plan, and a boss's parts sit deep. The sums are the very ones
-    /// <see cref="SceneObject.Position"/> makes, in the same order, so the pilot sees the same figures.
-    /// </summary>
-    private static Vector2 FlatPosition(SceneObject o, out SceneObject root)
-    {
-        var p = o.LocalPosition;
-        root = o;
-        for (var parent = o.Parent; parent is not null; parent = parent.Parent)
-        {
-            p = Vector3.Transform(p * parent.LocalScale, parent.LocalRotation) + parent.LocalPosition;
-            root = parent;
-        }
-        return Flat(p);
     }
 }

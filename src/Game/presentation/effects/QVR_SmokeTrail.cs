@@ -23,7 +23,11 @@ public class QVR_SmokeTrail : Component
         if (ConsoleSdk.IsConsole || effect is null) return;
         effectInstance = Runtime.Spawn(effect, Object.Position + offset, Quaternion.Identity);
         myParticleSystem = effectInstance.GetComponentInChildren<ParticleEmitter>();
-        effectInstance.Name = effectInstance.Name + " (" + Time.TimeSinceSceneLoad.ToString(CultureInfo.InvariantCulture) + ")";
+        // Every ship spawns a trail: its name is written as characters, made into a string only if someone asks for it.
+        Span<char> name = stackalloc char[64];
+        if (name.TryWrite(CultureInfo.InvariantCulture, $"{effectInstance.Name} ({Time.TimeSinceSceneLoad})", out var length))
+            effectInstance.SetName(name[..length]);
+        else effectInstance.Name = effectInstance.Name + " (" + Time.TimeSinceSceneLoad.ToString(CultureInfo.InvariantCulture) + ")";
     }
 
     protected override void OnFrame()

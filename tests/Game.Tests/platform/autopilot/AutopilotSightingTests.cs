@@ -120,4 +120,57 @@ public class AutopilotSightingTests
 
         public int GetHashCode(Vector2 obj) => 0;
     }
+
+    /// <summary>
+    /// A hazard's look (a bolt's dart, a rock's mesh) is tagged like the hazard and sits at its spot: the pilot sees the
+    /// hazard once, no smaller than a thing without shapes (the look's size, not the small trigger inside it). A part off
+    /// to the side, or with a shape or a beam of its own, is more of the hazard and is seen as well.
+    /// </summary>
+    [Theory]
+    [InlineData("a look at the carrier's spot", 0f, false, false, 1)]
+    [InlineData("a look off to the side", 1.5f, false, false, 2)]
+    [InlineData("a shape of its own at the carrier's spot", 0f, true, false, 2)]
+    [InlineData("a warning beam at the carrier's spot", 0f, false, true, 2)]
+    public void A_tagged_part_is_seen_as_a_hazard_of_its_own_only_where_it_adds_to_its_carrier(string name, float aside, bool shape, bool beam, int seen)
+    {
+        var stage = new AutopilotStage(build: s =>
+        {
+            s.AddShip(new Vector3(0, 0, -6));
+            var carrier = s.AddEnemy(new Vector3(3, 0, 10), new Vector3(0, 0, -4), radius: 0.3f);
+            var part = s.Runtime.CreateObject("Look");
+            part.SetParent(carrier, keepWorldPose: false);
+            part.Tag = TagNames.Enemy;
+            part.LocalPosition = new Vector3(aside, 0, 0);
+            part.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+            if (shape) part.AddComponent<SphereShape>().Radius = 0.2f;
+            if (beam) part.Add(new LaserBeam { MaxDist = 10, MaxWidth = 0.2f });
+        });
+
+        stage.Host.Step(2);
+
+        var threats = stage.Pilot.Flight.Threats;
+        Assert.True(threats.Count == seen, $"{name}: {threats.Count} hazards seen");
+        Assert.Equal(new Vector2(3, 10), threats[0].Position, new Vector2Near(0.1f));
+        Assert.Equal(new Vector2(0, -4), threats[0].Velocity, new Vector2Near(1e-3f));
+        if (seen == 1) Assert.Equal(0.6f, threats[0].Radius, 3);
+    }
+
+    /// <summary>A bolt built as the game builds one (a small trigger sphere, and a tagged dart at its spot) coming head-on is seen once and dodged.</summary>
+    [Fact]
+    public void A_bolt_with_its_look_is_seen_once_and_dodged()
+    {
+        SceneObject bolt = null!;
+        var stage = new AutopilotStage(build: s =>
+        {
+            s.AddShip(new Vector3(0, 0, -6));
+            bolt = s.AddEnemy(new Vector3(0.1f, 0, 10), new Vector3(0, 0, -9), radius: 0.23f);
+            var look = s.Runtime.CreateObject("Bolt");
+            look.SetParent(bolt, keepWorldPose: false);
+            look.Tag = TagNames.Enemy;
+        });
+
+        var closest = stage.FlyFor(2.5f, () => Assert.True(stage.Pilot.Flight.Threats.Count <= 1));
+
+        Assert.True(closest > 0.3f, $"the ship came within {closest:F2} of the bolt");
+    }
 }

@@ -20,7 +20,10 @@ public class TrailAndCapTests : PersistenceFixture
         var trail = owner.Add(new QVR_SmokeTrail { effect = Smoke });
         Host.Step();
         var smoke = trail.effectInstance!;
-        Assert.StartsWith("Smoke (", smoke.Name);
+        // Named with the seconds since the scene loaded, as default float text.
+        var seconds = smoke.Name["Smoke (".Length..^1];
+        Assert.Equal($"Smoke ({seconds})", smoke.Name);
+        Assert.Equal(seconds, float.Parse(seconds, System.Globalization.CultureInfo.InvariantCulture).ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(new Vector3(1, 0, 4.75f), smoke.Position);
 
         owner.LocalPosition = new Vector3(-2, 0, 3);

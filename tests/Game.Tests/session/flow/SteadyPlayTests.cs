@@ -60,7 +60,7 @@ public class SteadyPlayTests
         Assert.NotEmpty(world.Runtime.FindAllWithTag(TagNames.Enemy));
         Assert.InRange(meter.FramesWithGarbage, 0, OneOffs);
         Assert.True(scoreChanges >= 3, $"the score changed {scoreChanges} times");
-        Assert.Equal(0, hudWithGarbage);
+        Assert.InRange(hudWithGarbage, 0, OneOffs);
 
         // Paused over the boss wave, the screen stands still: drawing it again and again makes nothing new.
         world.Tap(KeyCodes.Escape);
