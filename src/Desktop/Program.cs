@@ -1,5 +1,4 @@
 using Starwake.Desktop;
-using Starwake.Engine;
 
 CommandLine options;
 try

@@ -1,5 +1,3 @@
-using Starwake.Engine;
-
 namespace Starwake.Gamepad;
 
 /// <summary>TV remote settings carried by the gamepad library for platform builds; no behaviour on the desktop.</summary>

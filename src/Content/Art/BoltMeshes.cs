@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Starwake.Content.Art;
 
 /// <summary>Bolts: long thin spindles along z, meant for an emissive (glowing) material.</summary>

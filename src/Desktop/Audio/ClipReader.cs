@@ -1,5 +1,3 @@
-using Starwake.Engine;
-
 namespace Starwake.Desktop.Audio;
 
 /// <summary>

@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework.Audio;
-using Starwake.Engine;
 
 namespace Starwake.Desktop.Audio;
 

@@ -1,5 +1,4 @@
 using Microsoft.Xna.Framework.Audio;
-using Starwake.Engine;
 
 namespace Starwake.Desktop.Audio;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Microsoft.Xna.Framework.Graphics;
-using Starwake.Engine;
 
 namespace Starwake.Desktop;
 

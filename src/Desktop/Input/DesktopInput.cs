@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
-using Starwake.Engine;
 using N = System.Numerics;
 
 namespace Starwake.Desktop.Input;

@@ -1,5 +1,4 @@
 using Microsoft.Xna.Framework.Input;
-using Starwake.Engine;
 
 namespace Starwake.Desktop.Input;
 

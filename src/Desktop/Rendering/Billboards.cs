@@ -1,5 +1,4 @@
 using Microsoft.Xna.Framework.Graphics;
-using Starwake.Engine;
 using N = System.Numerics;
 using Xna = Microsoft.Xna.Framework;
 

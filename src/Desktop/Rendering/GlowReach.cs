@@ -1,4 +1,3 @@
-using Starwake.Engine;
 using N = System.Numerics;
 using Xna = Microsoft.Xna.Framework;
 

@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Starwake.Engine;
 using N = System.Numerics;
 
 namespace Starwake.Desktop.Rendering;

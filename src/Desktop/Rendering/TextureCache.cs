@@ -1,5 +1,4 @@
 using Microsoft.Xna.Framework.Graphics;
-using Starwake.Engine;
 using Xna = Microsoft.Xna.Framework;
 
 namespace Starwake.Desktop.Rendering;

@@ -46,9 +46,18 @@ public static class NearestShip
 
     private static void Refresh(Runtime runtime, Ships ships)
     {
-        runtime.FindAllWithTag(TagNames.Player, ships.Tagged);
-        ships.Controllers.Clear();
-        foreach (var o in ships.Tagged) ships.Controllers.Add(o.GetComponent<Done_PlayerController>());
+        var (tagged, controllers) = (ships.Tagged, ships.Controllers);
+        runtime.FindAllWithTag(TagNames.Player, tagged);
+        // The same ships come back frame after frame: a controller found before on the ship in that place is kept (it is
+        // checked again at each use), and only a new ship's is looked up.
+        for (var i = 0; i < tagged.Count; i++)
+        {
+            if (i < controllers.Count && controllers[i] is { } kept && ReferenceEquals(kept.Object, tagged[i])) continue;
+            var found = tagged[i].GetComponent<Done_PlayerController>();
+            if (i < controllers.Count) controllers[i] = found;
+            else controllers.Add(found);
+        }
+        controllers.RemoveRange(tagged.Count, controllers.Count - tagged.Count);
         ships.Frame = runtime.Time.FrameCount;
     }
 

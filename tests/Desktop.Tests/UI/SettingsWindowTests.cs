@@ -1,4 +1,3 @@
-using Microsoft.Xna.Framework.Graphics;
 using Starwake.Content.Scenes;
 using Starwake.Desktop.Tests.Support;
 using Starwake.Game;

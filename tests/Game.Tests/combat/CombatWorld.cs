@@ -1,5 +1,4 @@
 using System.Numerics;
-using Starwake.Game;
 using Starwake.Gamepad;
 
 namespace Starwake.Game.Tests.Combat;

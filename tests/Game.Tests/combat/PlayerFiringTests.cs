@@ -1,5 +1,4 @@
 using System.Numerics;
-using Starwake.Game;
 using Starwake.Game.Tests.Persistence;
 
 namespace Starwake.Game.Tests.Combat;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Starwake.Game;
 using Starwake.Game.Tests.Persistence;
 using Starwake.Game.Tests.Combat;
 

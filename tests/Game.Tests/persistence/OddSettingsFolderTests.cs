@@ -3,7 +3,6 @@ using System.Text.Json;
 using Starwake.Content;
 using Starwake.Content.Scenes;
 using Starwake.Game.Tests.Journeys;
-using Starwake.Gamepad;
 
 namespace Starwake.Game.Tests.Persistence;
 

@@ -1,5 +1,4 @@
 using Starwake.Content.Scenes;
-using Starwake.Engine;
 
 namespace Starwake.Game.Tests.Session;
 

@@ -1,5 +1,3 @@
-using Starwake.Game.Tests.Persistence;
-
 namespace Starwake.Game.Tests.Session;
 
 public class WaveRoutineTests

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Starwake.Content.Art;
 using Starwake.Game;
 

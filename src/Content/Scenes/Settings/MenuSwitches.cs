@@ -1,4 +1,3 @@
-using System.Numerics;
 using Starwake.Game;
 
 namespace Starwake.Content.Scenes;

@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Starwake.Game;
 
 /// <summary>A text writer that keeps the first characters it is given and then stops the writing with <see cref="Full"/>.</summary>

@@ -14,6 +14,11 @@ internal sealed partial class AutopilotPlanLanes
     /// </summary>
     public void Trace(in AutopilotShip ship, Vector2 startAxis, float[] times, int samples)
     {
+        // A ship that has not moved since the last plan (at rest, as it is for a good part of any wave) flies every plan
+        // just as it did then: the ships stepped then are still right.
+        var state = (ship.Position, ship.Speed, ship.Min, ship.Max, startAxis, samples);
+        if (_tracedFor == state) return;
+        _tracedFor = state;
         // With every figure a number the quick minimum and maximum are the very clamp Vector2.Clamp makes, and the
         // ships' figures stay numbers.
         if (float.IsFinite(ship.Position.X) && float.IsFinite(ship.Position.Y) && float.IsFinite(ship.Speed) && float.IsFinite(startAxis.X)

@@ -19,6 +19,7 @@ internal sealed partial class AutopilotPlanLanes
     private readonly Vector256<float>[] _stickX, _stickZ, _letGoAfter;
     private readonly int[] _planOf, _groupStart, _groupOf, _laneOf;
     private int _traced;
+    private (Vector2 Position, float Speed, Vector2 Min, Vector2 Max, Vector2 StartAxis, int Samples)? _tracedFor;
     private readonly float[] _danger, _endX, _endY;
     // Where each group's ships are at each sample, group by group.
     private readonly Vector256<float>[] _x, _y;

@@ -1,5 +1,4 @@
 using Starwake.Content.Templates;
-using Starwake.Game.Tests.Persistence;
 
 namespace Starwake.Game.Tests.Shield;
 

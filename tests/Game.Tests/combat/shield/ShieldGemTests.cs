@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Starwake.Content.Templates;
-using Starwake.Game.Tests.Persistence;
 
 namespace Starwake.Game.Tests.Shield;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Starwake.Content;
 using Starwake.Content.Scenes;
 using Starwake.Content.Templates;
-using Starwake.Game.Tests.Persistence;
 using Starwake.Game.Tests.Session;
 
 namespace Starwake.Game.Tests.Shield;

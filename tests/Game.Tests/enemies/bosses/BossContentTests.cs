@@ -1,7 +1,6 @@
 using System.Numerics;
 using Starwake.Content.Templates;
 using Starwake.Content.Waves;
-using Starwake.Game.Tests.Persistence;
 using Starwake.Game.Tests.Session;
 
 namespace Starwake.Game.Tests.Bosses;

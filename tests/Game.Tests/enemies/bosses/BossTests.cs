@@ -1,5 +1,4 @@
 using Starwake.Game.Tests.Combat;
-using Starwake.Game.Tests.Persistence;
 
 namespace Starwake.Game.Tests.Bosses;
 

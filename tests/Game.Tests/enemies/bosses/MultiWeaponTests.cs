@@ -1,6 +1,5 @@
 using System.Numerics;
 using Starwake.Game.Tests.Combat;
-using Starwake.Game.Tests.Persistence;
 
 namespace Starwake.Game.Tests.Bosses;
 

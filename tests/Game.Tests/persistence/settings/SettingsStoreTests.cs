@@ -1,5 +1,3 @@
-using Starwake.Game.Tests.Flow;
-
 namespace Starwake.Game.Tests.Settings;
 
 /// <summary>The Settings screen's own keys: stored through the preferences, read back by the next process, bad values refused.</summary>

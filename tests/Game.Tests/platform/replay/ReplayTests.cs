@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Starwake.Game.Tests.Session;
 
 namespace Starwake.Game.Tests.Replays;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Starwake.Content.Scenes;
 using Starwake.Game.Tests.Flow;
-using Starwake.Game.Tests.Persistence;
 using Starwake.Game.Tests.Session;
 
 namespace Starwake.Game.Tests.Touch;

@@ -1,7 +1,6 @@
 using Starwake.Content.Audio;
 using Starwake.Content.Scenes;
 using Starwake.Game.Tests.Flow;
-using Starwake.Game.Tests.Persistence;
 
 namespace Starwake.Game.Tests.Polish;
 

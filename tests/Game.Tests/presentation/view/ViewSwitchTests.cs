@@ -1,6 +1,5 @@
 using System.Numerics;
 using Starwake.Content.Scenes;
-using Starwake.Game.Tests.Persistence;
 using Starwake.Game.Tests.Session;
 
 namespace Starwake.Game.Tests.View;

@@ -1,6 +1,5 @@
 using Starwake.Content;
 using Starwake.Content.Scenes;
-using Starwake.Gamepad;
 
 namespace Starwake.Game.Tests.Flow;
 

@@ -3,7 +3,6 @@ using System.Numerics;
 using System.Text.RegularExpressions;
 using Starwake.Content.Art;
 using Starwake.Content.Scenes;
-using Starwake.Game.Tests.Persistence;
 
 namespace Starwake.Game.Tests.Flow;
 

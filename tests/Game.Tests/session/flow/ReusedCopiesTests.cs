@@ -1,4 +1,3 @@
-using System.Numerics;
 using Starwake.Content.Scenes;
 
 namespace Starwake.Game.Tests.Flow;

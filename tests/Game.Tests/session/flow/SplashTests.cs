@@ -1,5 +1,4 @@
 using Starwake.Content.Scenes;
-using Starwake.Game.Tests.Persistence;
 
 namespace Starwake.Game.Tests.Flow;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using Starwake.Content.Scenes;
-using Starwake.Game.Tests.Persistence;
 
 namespace Starwake.Game.Tests.Flow;
 

@@ -1,6 +1,5 @@
 using Starwake.Content.Scenes;
 using Starwake.Content.Templates;
-using Starwake.Game.Tests.Persistence;
 
 namespace Starwake.Game.Tests.Flow;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Starwake.Content.Scenes;
 using Starwake.Game.Tests.Flow;
 
 namespace Starwake.Game.Tests.Journeys;

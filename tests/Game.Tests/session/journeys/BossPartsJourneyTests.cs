@@ -1,4 +1,3 @@
-using Starwake.Content.Scenes;
 using Starwake.Game.Tests.Flow;
 
 namespace Starwake.Game.Tests.Journeys;

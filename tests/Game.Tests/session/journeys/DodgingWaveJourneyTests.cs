@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Starwake.Content.Scenes;
 using Starwake.Content.Templates;
 using Starwake.Game.Tests.Flow;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Starwake.Content;
 using Starwake.Content.Scenes;
-using Starwake.Gamepad;
 
 namespace Starwake.Game.Tests.Journeys;
 
