@@ -17,6 +17,8 @@ public static class TrailTemplates
     private static SceneObject BuildSmoke(Runtime rt)
     {
         var o = rt.CreateObject(ShipSmoke);
+        // Its trail renames the copy "Ship Smoke (seconds)" at each spawn: the room for that name is made with the copy.
+        o.MakeRoomForName(ShipSmoke.Length + 16);
         // Faint and slow, so it reads as haze behind the engine glow rather than competing with the bolts.
         o.Add(new ParticleEmitter
         {

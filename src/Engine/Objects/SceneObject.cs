@@ -42,10 +42,19 @@ public sealed partial class SceneObject
     /// </summary>
     public void SetName(ReadOnlySpan<char> name)
     {
-        if (_typedName is null || _typedName.Length < name.Length) _typedName = new char[Math.Max(name.Length, 32)];
+        MakeRoomForName(name.Length);
         name.CopyTo(_typedName);
         _typedNameLength = name.Length;
         _name = null;
+    }
+
+    /// <summary>
+    /// Makes room for names of up to <paramref name="length"/> characters set by <see cref="SetName"/>, so that the first
+    /// of them costs nothing either: for a copy made ready before play and renamed at each spawn.
+    /// </summary>
+    public void MakeRoomForName(int length)
+    {
+        if (_typedName is null || _typedName.Length < length) _typedName = new char[Math.Max(length, 32)];
     }
 
     /// <summary>Whether the name is <paramref name="text"/>, without making the string of a name set from characters.</summary>

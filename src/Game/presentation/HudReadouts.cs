@@ -64,9 +64,7 @@ public sealed class HudReadouts : Component
     {
         if (bestText is null || best == _shownBest) return;
         _shownBest = best;
-        Span<char> text = stackalloc char[32];
-        text.TryWrite(CultureInfo.InvariantCulture, $"Best: {best}", out var length);
-        bestText.SetText(text[..length]);
+        bestText.SetText(NumberText.Write(stackalloc char[32], "Best: ", best));
     }
 
     private void FollowBoss()

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Starwake.Game;
 
 /// <summary>A HUD fill bar with a percentage label: the first image below it shows the fill, the first text the percentage.</summary>
@@ -21,9 +19,7 @@ public class QVR_BarController : Component
         {
             var percent = (int)MathF.Round(a_value * 100f, MidpointRounding.ToEven);
             // Written into the label's own characters: a bar that moves every frame makes no string.
-            Span<char> text = stackalloc char[16];
-            text.TryWrite(CultureInfo.InvariantCulture, $"{percent} %", out var length);
-            m_percentText.SetText(text[..length]);
+            m_percentText.SetText(NumberText.Write(stackalloc char[16], "", percent, " %"));
         }
         if (m_barImage is not null) m_barImage.FillAmount = a_value;
     }

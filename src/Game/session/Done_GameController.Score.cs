@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 
 namespace Starwake.Game;
 
@@ -9,9 +8,7 @@ public partial class Done_GameController
     public void UpdateScore()
     {
         if (scoreText is null) return;
-        Span<char> text = stackalloc char[32];
-        text.TryWrite(CultureInfo.InvariantCulture, $"Score: {score}", out var length);
-        scoreText.SetText(text[..length]);
+        scoreText.SetText(NumberText.Write(stackalloc char[32], "Score: ", score));
     }
 
     public void AddScore(int newScoreValue)
