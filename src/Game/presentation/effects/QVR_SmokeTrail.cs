@@ -25,9 +25,23 @@ public class QVR_SmokeTrail : Component
         myParticleSystem = effectInstance.GetComponentInChildren<ParticleEmitter>();
         // Every ship spawns a trail: its name is written as characters, made into a string only if someone asks for it.
         Span<char> name = stackalloc char[64];
-        if (name.TryWrite(CultureInfo.InvariantCulture, $"{effectInstance.Name} ({Time.TimeSinceSceneLoad})", out var length))
-            effectInstance.SetName(name[..length]);
+        if (TryWriteName(name, effectInstance.Name, Time.TimeSinceSceneLoad, out var length)) effectInstance.SetName(name[..length]);
         else effectInstance.Name = effectInstance.Name + " (" + Time.TimeSinceSceneLoad.ToString(CultureInfo.InvariantCulture) + ")";
+    }
+
+    // "name (seconds)", the seconds as default float text. Written piece by piece: an interpolated string boxes the float
+    // in code the JIT has not optimised yet, which a start that runs a few times a minute stays in.
+    private static bool TryWriteName(Span<char> into, string name, float seconds, out int length)
+    {
+        length = 0;
+        if (!name.AsSpan().TryCopyTo(into) || into.Length < name.Length + 3) return false;
+        into[name.Length] = ' ';
+        into[name.Length + 1] = '(';
+        var at = name.Length + 2;
+        if (!seconds.TryFormat(into[at..], out var digits, provider: CultureInfo.InvariantCulture) || at + digits >= into.Length) return false;
+        into[at + digits] = ')';
+        length = at + digits + 1;
+        return true;
     }
 
     protected override void OnFrame()
