@@ -22,6 +22,12 @@ internal sealed class DrawnResources<TKey, TEntry> : IDisposable where TKey : cl
     private readonly Stack<WeakReference<TKey>> _spareReferences = new(RoomForEntries);
     private int _frame;
 
+    /// <summary>Starts with weak references to spare, so the first entries set aside in play make none.</summary>
+    public DrawnResources()
+    {
+        for (var i = 0; i < RoomForEntries; i++) _spareReferences.Push(new WeakReference<TKey>(null!));
+    }
+
     /// <summary>Entries held now, set-aside ones included (they still hold their GPU resources).</summary>
     public int Count => _entries.Count + _aside.Count;
 
