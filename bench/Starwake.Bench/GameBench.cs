@@ -96,7 +96,8 @@ internal static class GameBench
             loads.Add(Figures.LoadAverage());
             runs.Add(Stretch(BusiestWave, SteadyWarmFrames, WaveFrames).Figures);
         }
-        Print("busiest_steady", runs, loads);
+        // Steady play's garbage is a fraction of a byte a frame or nothing: whole bytes would hide what is left.
+        Print("busiest_steady", runs, loads, bytesDecimals: 2);
     }
 
     public static void Headless()
@@ -153,10 +154,10 @@ internal static class GameBench
         return (game.Measure(frames), game);
     }
 
-    private static void Print(string name, List<HeadlessFigures> runs, List<double> loads) =>
+    private static void Print(string name, List<HeadlessFigures> runs, List<double> loads, int bytesDecimals = 0) =>
         Console.WriteLine($"game headless {name}: runs={runs.Count} load={Figures.Spread(loads)} " +
             $"sim_over_wall={Figures.Spread(runs.Select(r => r.SimOverWall).ToList(), 0)} " +
-            $"bytes_per_frame={Figures.Spread(runs.Select(r => r.BytesPerFrame).ToList(), 0)} " +
+            $"bytes_per_frame={Figures.Spread(runs.Select(r => r.BytesPerFrame).ToList(), bytesDecimals)} " +
             $"pilot_bytes_per_frame={Figures.Spread(runs.Select(r => r.PilotBytesPerFrame).ToList(), 0)} " +
             $"gen0={Figures.Spread(runs.Select(r => (double)r.Gen0).ToList(), 0)} gen1={Figures.Spread(runs.Select(r => (double)r.Gen1).ToList(), 0)} " +
             $"gen2={Figures.Spread(runs.Select(r => (double)r.Gen2).ToList(), 0)} pilot_share={Figures.Spread(runs.Select(r => r.PilotShare * 100).ToList(), 0)}% " +

@@ -21,8 +21,8 @@ internal static class WindowAllocations
             for (var i = 0; i < Frames; i++) game.Tick();
             var ownBytes = GC.GetAllocatedBytesForCurrentThread() - own;
             var allBytes = GC.GetTotalAllocatedBytes(precise: true) - total;
-            Console.WriteLine($"game window steady allocations: bytes_per_frame={Figures.F(allBytes / (double)Frames, 0)} " +
-                $"game_thread={Figures.F(ownBytes / (double)Frames, 0)} other_threads={Figures.F((allBytes - ownBytes) / (double)Frames, 0)} " +
+            Console.WriteLine($"game window steady allocations: bytes_per_frame={Figures.F(allBytes / (double)Frames)} " +
+                $"game_thread={Figures.F(ownBytes / (double)Frames)} other_threads={Figures.F((allBytes - ownBytes) / (double)Frames)} " +
                 $"(over {Frames} frames, 1,500 into the busiest wave) load={Figures.F(Figures.LoadAverage())}");
             sampler.Start();
             for (var i = 0; i < Frames; i++) game.Tick();

@@ -30,7 +30,7 @@ internal static class WindowSteady
             }
         }
         finally { settings.Delete(recursive: true); }
-        Console.WriteLine($"game window busiest_steady: runs={Runs} load={Figures.Spread(loads)} bytes_per_frame={Figures.Spread(bytes, 0)} gen0={Figures.Spread(gen0, 0)} (over {Frames} frames after {WarmFrames})");
+        Console.WriteLine($"game window busiest_steady: runs={Runs} load={Figures.Spread(loads)} bytes_per_frame={Figures.Spread(bytes)} gen0={Figures.Spread(gen0, 0)} (over {Frames} frames after {WarmFrames})");
     }
 
     /// <summary>The game in a 1280 × 720 window with the pilot, <see cref="WarmFrames"/> frames into the busiest wave.</summary>

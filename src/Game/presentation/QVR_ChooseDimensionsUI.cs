@@ -2,7 +2,7 @@ namespace Starwake.Game;
 
 /// <summary>
 /// The player's "2D only" switch: shows the stored view mode on the toggle on its object and stores the player's choice.
-/// The game reads the stored mode when the game scene starts.
+/// The game reads the stored mode when the game scene starts, and a game in progress takes a change at once.
 /// </summary>
 public class QVR_ChooseDimensionsUI : Component
 {
@@ -34,6 +34,8 @@ public class QVR_ChooseDimensionsUI : Component
     {
         m_Dimensions = a_bool ? 0 : 1;
         SaveValueToPreferences();
+        // Switched from the pause menu, the game in progress takes the new view at once.
+        Runtime.FindObjectOfType<Done_GameController>()?.ChangeViewMode(m_Dimensions);
     }
 
     public void SaveValueToPreferences()

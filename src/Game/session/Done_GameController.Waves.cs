@@ -36,17 +36,7 @@ public partial class Done_GameController
     public void SetupForWave(int a_waveIndex)
     {
         var def = waves[a_waveIndex].WaveV1;
-        var p = dimensions switch { 2 => cameraPosition3D, 0 => cameraPosition2D, _ => def.CameraTransform };
-        var view = p?.GetComponent<QVR_CameraTransition>();
-        var isOrthographic = view?.isOrthographic ?? true;
-        if (Camera.Main(Runtime)?.GetComponent<QVR_MoveCameraTo>() is { } mover)
-        {
-            mover.toTransform = p;
-            mover.isOrthographic = isOrthographic;
-            mover.Move();
-        }
-        viewIsOrthographic = isOrthographic;
-        if (view is not null) RotateBackground(view);
+        var view = TakeViewFor(def);
 
         ApplyWaveToShip(myPlayerController, myShieldController, def, a_waveIndex == 0, view);
         if (m_coop?.SecondShip is { } second) ApplyWaveToShip(second, second.GetComponent<QVR_ShieldController>(), def, a_waveIndex == 0, view);
@@ -71,6 +61,41 @@ public partial class Done_GameController
 
     // The wave's cooldown bounds, weapon and shield permissions and play field for one ship; a first wave (or a ship
     // joining) also starts the cooldowns at the wave's designed starting point.
+    /// <summary>
+    /// The player changed the view mode in the middle of a game (Settings from the pause menu): the wave in progress
+    /// glides to the view now asked for, and the ships keep to that view's field, rather than waiting for the next game.
+    /// </summary>
+    public void ChangeViewMode(int a_dimensions)
+    {
+        if (dimensions == a_dimensions) return;
+        dimensions = a_dimensions;
+        if (currentWave < 0 || currentWave >= waves.Count) return;
+        var view = TakeViewFor(waves[currentWave].WaveV1);
+        foreach (var ship in (Done_PlayerController?[])[myPlayerController, m_coop?.SecondShip])
+        {
+            if (ship is null) continue;
+            ship.LaserSight?.SetActive(!(view?.isOrthographic ?? true));
+            if (view is not null) ship.boundary = view.boundary;
+        }
+    }
+
+    // Glides the camera to the placement the view mode gives wave <paramref name="a_def"/>, and turns the background with it.
+    private QVR_CameraTransition? TakeViewFor(QVR_WaveV1 a_def)
+    {
+        var p = dimensions switch { 2 => cameraPosition3D, 0 => cameraPosition2D, _ => a_def.CameraTransform };
+        var view = p?.GetComponent<QVR_CameraTransition>();
+        var isOrthographic = view?.isOrthographic ?? true;
+        if (Camera.Main(Runtime)?.GetComponent<QVR_MoveCameraTo>() is { } mover)
+        {
+            mover.toTransform = p;
+            mover.isOrthographic = isOrthographic;
+            mover.Move();
+        }
+        viewIsOrthographic = isOrthographic;
+        if (view is not null) RotateBackground(view);
+        return view;
+    }
+
     private static void ApplyWaveToShip(Done_PlayerController? ship, QVR_ShieldController? shield, QVR_WaveV1 def, bool fresh, QVR_CameraTransition? view)
     {
         ship?.LaserSight?.SetActive(!(view?.isOrthographic ?? true));

@@ -74,6 +74,7 @@ public static class SettingsScreen
     {
         var keys = PlayerSettings.ResetToDefaults(MenuSwitches.Stored);
         QVR_EnableMobileInput.isEnabled = false;
+        Runtime.Current.FindObjectOfType<Done_GameController>()?.ChangeViewMode(QVR_ChooseDimensionsUI.DefaultDimensions);
         Runtime.Current.Log.Info("Settings reset to defaults; cleared: " + (keys.Count == 0 ? "nothing" : string.Join(", ", keys)));
         return [.. keys.Select(SettingsPages.CaptionOf)];
     }
