@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Text.RegularExpressions;
-using Starwake.Game.Tests.Persistence;
 
 namespace Starwake.Game.Tests.ParentGate;
 
