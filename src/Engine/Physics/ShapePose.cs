@@ -27,7 +27,7 @@ internal sealed class ShapePose
     {
         var o = shape.Object;
         var center = shape.Center;
-        if (_readAt != Never && center == _center && !MovedSince(o, _readAt)) return false;
+        if (_readAt != Never && center == _center && !o.MovedSince(_readAt)) return false;
         _readAt = o.Runtime.PoseStampsHandedOut;
         _center = center;
         Rotation = o.Rotation;
@@ -38,11 +38,4 @@ internal sealed class ShapePose
 
     /// <summary>Makes the next <see cref="Refresh"/> read, whatever the stamps say: for a shape taken on afresh.</summary>
     public void Forget() => _readAt = Never;
-
-    private static bool MovedSince(SceneObject o, long moment)
-    {
-        for (var x = o; x is not null; x = x.Parent)
-            if (x.PoseStamp > moment) return true;
-        return false;
-    }
 }

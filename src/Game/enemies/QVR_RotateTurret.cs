@@ -26,7 +26,7 @@ public class QVR_RotateTurret : Component
     // The report is written every frame the target is out of reach: its text is made again only when the range changes.
     private string? _beyondRange;
     private float _beyondRangeFor;
-    private RotationWatch _carrierTurn;
+    private PoseWatch _carrierTurn;
     private Quaternion _carrierRotation;
     private Quaternion _carrierInverse;
 
@@ -60,7 +60,7 @@ public class QVR_RotateTurret : Component
     // that carries it merely sways.
     private Quaternion CarrierRotation(SceneObject carrier)
     {
-        if (_carrierTurn.Changed(carrier))
+        if (_carrierTurn.Turned(carrier))
         {
             _carrierRotation = carrier.Rotation;
             _carrierInverse = Quaternion.Inverse(_carrierRotation);
